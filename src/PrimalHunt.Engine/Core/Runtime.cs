@@ -1,0 +1,477 @@
+using System.Collections.Concurrent;
+
+namespace PrimalHunt.Engine;
+
+/// <summary>
+/// The running game: its objects, clock, input, physics, scenes and services, and the frame loop.
+/// One runtime is current at a time; scripts reach it through their components or <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private static readonly Predicate<SceneObject> IsDestroyedObject = o => o.IsDestroyed;
+    private static readonly Predicate<Component> IsDestroyedComponent = c => c.IsDestroyed;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _focusListeners = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBuffer = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<(SceneObject Obj, double Due)> _delayedDestroys = new();
+    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private readonly List<bool> _focusEvents = new();
+    private long _nextId;
+    private int _buildDepth;
+    private bool _cleanupDue;
+
+    public Runtime(IKeyValueStore? store = null, IPlatformServices? platform = null, int seed = 1)
+    {
+        Log = new GameLog();
+        Clock = new Clock();
+        Random = new GameRandom(seed);
+        Input = new InputState();
+        Scheduler = new DelayedCalls(Clock, Log);
+        Routines = new Routines(Clock, Log);
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this);
+        Store = store ?? new MemoryStore();
+        Platform = platform ?? new HeadlessPlatform();
+        Audio = new AudioSettings();
+        Environment = new RenderEnvironment();
+        Pointer = new UiPointer(this);
+        Current = this;
+    }
+
+    /// <summary>The runtime scripts run in (the last one created or made current).</summary>
+    public static Runtime? Current { get; private set; }
+
+    public Clock Clock { get; }
+    public GameLog Log { get; }
+    public GameRandom Random { get; }
+    public InputState Input { get; }
+    public DelayedCalls Scheduler { get; }
+    public Routines Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+    public IKeyValueStore Store { get; set; }
+    public IPlatformServices Platform { get; set; }
+    public AudioSettings Audio { get; }
+    public RenderEnvironment Environment { get; }
+    public UiPointer Pointer { get; }
+
+    /// <summary>Whether the UI pointer is processed each frame (off while the backend captures the pointer for looking).</summary>
+    public bool PointerEnabled { get; set; } = true;
+
+    /// <summary>Drawable parts, kept here so the backend does not walk the whole hierarchy.</summary>
+    public List<MeshRenderer> Renderers { get; } = new();
+    public List<Camera> Cameras { get; } = new();
+    public List<Light> Lights { get; } = new();
+    public List<AudioSource> AudioSources { get; } = new();
+    public List<UiCanvas> Canvases { get; } = new();
+
+    /// <summary>Raised on the main thread when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised after a scene has been built and started its objects.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public int ObjectCount => _objects.Count;
+
+    public void MakeCurrent() => Current = this;
+
+    // ---- the frame -------------------------------------------------------------------------------
+
+    /// <summary>Runs one frame with the given real seconds since the last one.</summary>
+    public void Step(double realDelta)
+    {
+        Current = this;
+        Clock.Advance(realDelta);
+        DeliverFocus();
+        if (PointerEnabled) Pointer.Process();
+        Physics.Step(Clock.DeltaTime);
+        RunStarts();
+        RunUpdates(_updaters, late: false);
+        RunStarts();
+        RunUpdates(_lateUpdaters, late: true);
+        Scheduler.RunDue();
+        Routines.ResumeDue();
+        DrainMainThread();
+        RunDelayedDestroys();
+        ProcessDestroys();
+        Scenes.ApplyPending();
+        Scenes.AdvanceLoads();
+        Cleanup();
+        if (!Audio.BackendAttached) Audio.ClearPending();
+        Input.EndFrame();
+    }
+
+    /// <summary>Queues work to run on the main thread during the next frame (safe from any thread).</summary>
+    public void RunOnMainThread(Action work) => _mainThread.Enqueue(work);
+
+    /// <summary>Reports a focus change of the window; delivered at the start of the next frame.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        lock (_focusEvents) _focusEvents.Add(focused);
+    }
+
+    /// <summary>Asks the application to quit: scripts hear it, then the platform closes.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        foreach (var c in _objects.SelectMany(o => o.Components).ToArray())
+        {
+            if (c.IsDestroyed || !c.TypeInfo.HasQuit) continue;
+            try { c.OnApplicationQuit(); }
+            catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.OnApplicationQuit", e); }
+        }
+        try { Store.Flush(); }
+        catch (Exception e) { Log.Write($"Saving on quit failed: {e.Message}"); }
+        Platform.Quit();
+    }
+
+    // ---- building --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Builds objects as one batch: their creation steps run after the whole batch exists, all of them
+    /// before any enable step, and start steps come just before each script's first update.
+    /// </summary>
+    public void Build(Action build)
+    {
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+            if (_buildDepth == 0) FlushPendingAwake();
+        }
+    }
+
+    public bool IsBuilding => _buildDepth > 0;
+
+    // ---- finding ---------------------------------------------------------------------------------
+
+    /// <summary>The first active object with this name.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && !o.PendingDestroy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not.</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        return list;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            o.GetComponents(list);
+        }
+        return list;
+    }
+
+    public IEnumerable<SceneObject> Roots()
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Transform.Parent is null) yield return o;
+    }
+
+    // ---- destroying ------------------------------------------------------------------------------
+
+    internal void Destroy(SceneObject obj, float delay)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((obj, Clock.Time + delay));
+            return;
+        }
+        if (obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        TearDown(c);
+        c.Owner.RemoveComponent(c);
+        _cleanupDue = true;
+    }
+
+    /// <summary>Destroys every root object not marked to survive scene loads, at once (scene change).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in Roots().ToArray())
+            if (!root.KeepAcrossLoads) DestroyNow(root);
+        _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
+        Cleanup();
+    }
+
+    // ---- registration (called by objects and components) --------------------------------------
+
+    internal long Register(SceneObject obj)
+    {
+        _objects.Add(obj);
+        return _nextId++;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.TypeInfo.HasUpdate) _updaters.Add(c);
+        if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
+        if (c.TypeInfo.HasFocus) _focusListeners.Add(c);
+        c.OnAttached();
+        if (IsBuilding)
+        {
+            _pendingAwake.Add(c);
+            return;
+        }
+        if (!c.Owner.ActiveInHierarchy) return;
+        AwakeOne(c);
+        EnableOne(c);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        if (IsBuilding) return;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (active)
+            {
+                AwakeOne(c);
+                if (!obj.ActiveInHierarchy) return; // its creation step turned it off again
+                EnableOne(c);
+            }
+            else
+            {
+                DisableOne(c);
+                Routines.StopAll(c);
+            }
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (IsBuilding || !c.Awoken || !c.Owner.ActiveInHierarchy) return;
+        if (c.Enabled) EnableOne(c);
+        else DisableOne(c);
+    }
+
+    // ---- internals -------------------------------------------------------------------------------
+
+    private void FlushPendingAwake()
+    {
+        var batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        foreach (var c in batch)
+            if (!c.IsDestroyed && c.Owner.ActiveInHierarchy) AwakeOne(c);
+        foreach (var c in batch)
+            if (!c.IsDestroyed && c.Owner.ActiveInHierarchy) EnableOne(c);
+    }
+
+    private void AwakeOne(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        try { c.Awake(); }
+        catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.Awake", e); }
+    }
+
+    private void EnableOne(Component c)
+    {
+        if (!c.Enabled || c.EnabledCalled || c.IsDestroyed || !c.Owner.ActiveInHierarchy) return;
+        c.EnabledCalled = true;
+        if (!c.Started) _startQueue.Add(c);
+        try { c.OnEnable(); }
+        catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.OnEnable", e); }
+    }
+
+    private void DisableOne(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        try { c.OnDisable(); }
+        catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.OnDisable", e); }
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBuffer.Clear();
+        _startBuffer.AddRange(_startQueue);
+        _startQueue.Clear();
+        for (var i = 0; i < _startBuffer.Count; i++)
+        {
+            var c = _startBuffer[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            try { c.Start(); }
+            catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.Start", e); }
+        }
+        _startBuffer.Clear();
+    }
+
+    private void RunUpdates(List<Component> list, bool late)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
+            try
+            {
+                if (late) c.LateUpdate();
+                else c.Update();
+            }
+            catch (Exception e)
+            {
+                Log.ScriptFailure($"{c.GetType().Name}.{(late ? "LateUpdate" : "Update")}", e);
+            }
+        }
+    }
+
+    private void DeliverFocus()
+    {
+        bool[] events;
+        lock (_focusEvents)
+        {
+            if (_focusEvents.Count == 0) return;
+            events = _focusEvents.ToArray();
+            _focusEvents.Clear();
+        }
+        foreach (var focused in events)
+        {
+            HasFocus = focused;
+            FocusChanged?.Invoke(focused);
+            foreach (var c in _focusListeners.ToArray())
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                try { c.OnApplicationFocus(focused); }
+                catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.OnApplicationFocus", e); }
+            }
+        }
+    }
+
+    private void DrainMainThread()
+    {
+        // only what was queued before this point runs now; work queued by this work waits a frame
+        var n = _mainThread.Count;
+        for (var i = 0; i < n && _mainThread.TryDequeue(out var work); i++)
+        {
+            try { work(); }
+            catch (Exception e) { Log.ScriptFailure("main-thread work", e); }
+        }
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        var now = Clock.Time;
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = _delayedDestroys[i];
+            if (obj.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
+            if (due > now) continue;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(obj, 0f);
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var batch = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        foreach (var obj in batch) DestroyNow(obj);
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // children first, then the object itself, so a parent's destroy step sees nothing half-gone
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.Owner);
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++) TearDown(comps[i]);
+        obj.IsDestroyed = true;
+        obj.ForceInactive();
+        if (obj.Transform.Parent is { } p && !p.Owner.IsDestroyed) obj.Transform.SetParent(null);
+        _cleanupDue = true;
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnabledCalled) DisableOne(c);
+        Routines.StopAll(c);
+        Scheduler.CancelAll(c);
+        if (c.Awoken)
+        {
+            try { c.OnDestroy(); }
+            catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.OnDestroy", e); }
+        }
+        c.IsDestroyed = true;
+        try { c.OnDetached(); }
+        catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name} detach", e); }
+    }
+
+    private void Cleanup()
+    {
+        if (!_cleanupDue) return;
+        _cleanupDue = false;
+        _objects.RemoveAll(IsDestroyedObject);
+        _updaters.RemoveAll(IsDestroyedComponent);
+        _lateUpdaters.RemoveAll(IsDestroyedComponent);
+        _focusListeners.RemoveAll(IsDestroyedComponent);
+    }
+
+    internal void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using System.Text;
+
+namespace PrimalHunt.Engine;
+
+/// <summary>
+/// The input of one frame, filled by the backend (or a test) before the frame runs and cleared after.
+/// Pointer positions are on the 1280 x 720 reference canvas.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly bool[] _mouseHeld = new bool[3];
+    private readonly bool[] _mousePressed = new bool[3];
+    private readonly bool[] _mouseReleased = new bool[3];
+    private readonly HashSet<PadButton> _padHeld = new();
+    private readonly HashSet<PadButton> _padPressed = new();
+    private readonly float[] _padAxes = new float[6];
+    private readonly StringBuilder _typed = new();
+
+    public InputState()
+    {
+        ResetBindings();
+    }
+
+    /// <summary>Mouse motion this frame, in pixels (the axes "Mouse X" and "Mouse Y"; up is positive Y).</summary>
+    public Vector2 MouseDelta { get; set; }
+
+    public float Wheel { get; set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PadConnected { get; set; }
+
+    /// <summary>Set by the game: capture the pointer for mouse look. The backend applies it.</summary>
+    public bool PointerCaptureWanted { get; set; }
+
+    /// <summary>Key per action; the desktop settings overwrite these with the player's own.</summary>
+    public Dictionary<GameAction, Key> Bindings { get; } = new();
+
+    public string TypedText => _typed.ToString();
+
+    public bool HasTypedText => _typed.Length > 0;
+
+    public bool AnyKey
+    {
+        get
+        {
+            if (_held.Count > 0 || _padHeld.Count > 0) return true;
+            foreach (var b in _mouseHeld) if (b) return true;
+            return false;
+        }
+    }
+
+    public bool AnyPressed
+    {
+        get
+        {
+            if (_pressed.Count > 0 || _padPressed.Count > 0) return true;
+            foreach (var b in _mousePressed) if (b) return true;
+            return false;
+        }
+    }
+
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse X" => MouseDelta.X,
+        "Mouse Y" => MouseDelta.Y,
+        "Horizontal" => Math.Clamp((IsHeld(GameAction.MoveRight) ? 1f : 0f) - (IsHeld(GameAction.MoveLeft) ? 1f : 0f) + Pad(PadAxis.LeftX), -1f, 1f),
+        "Vertical" => Math.Clamp((IsHeld(GameAction.MoveForward) ? 1f : 0f) - (IsHeld(GameAction.MoveBack) ? 1f : 0f) - Pad(PadAxis.LeftY), -1f, 1f),
+        "Mouse ScrollWheel" => Wheel,
+        _ => 0f,
+    };
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    public bool WasPressed(Key key) => _pressed.Contains(key);
+
+    public bool WasReleased(Key key) => _released.Contains(key);
+
+    public bool IsHeld(MouseButton b) => _mouseHeld[(int)b];
+
+    public bool WasPressed(MouseButton b) => _mousePressed[(int)b];
+
+    public bool WasReleased(MouseButton b) => _mouseReleased[(int)b];
+
+    public bool IsHeld(PadButton b) => _padHeld.Contains(b);
+
+    public bool WasPressed(PadButton b) => _padPressed.Contains(b);
+
+    public float Pad(PadAxis axis) => _padAxes[(int)axis];
+
+    public bool IsHeld(GameAction action) => Bindings.TryGetValue(action, out var k) && _held.Contains(k);
+
+    public bool WasPressed(GameAction action) => Bindings.TryGetValue(action, out var k) && _pressed.Contains(k);
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            if (_held.Add(key)) _pressed.Add(key);
+        }
+        else if (_held.Remove(key))
+        {
+            _released.Add(key);
+        }
+    }
+
+    public void SetMouse(MouseButton b, bool down)
+    {
+        var i = (int)b;
+        if (down && !_mouseHeld[i]) _mousePressed[i] = true;
+        if (!down && _mouseHeld[i]) _mouseReleased[i] = true;
+        _mouseHeld[i] = down;
+    }
+
+    public void SetPad(PadButton b, bool down)
+    {
+        if (down)
+        {
+            if (_padHeld.Add(b)) _padPressed.Add(b);
+        }
+        else
+        {
+            _padHeld.Remove(b);
+        }
+    }
+
+    public void SetPadAxis(PadAxis axis, float value) => _padAxes[(int)axis] = value;
+
+    public void AddTypedText(string text) => _typed.Append(text);
+
+    public void AddTypedChar(char c) => _typed.Append(c);
+
+    /// <summary>Releases everything held (focus loss: keys let go while away are never seen).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var k in _held) _released.Add(k);
+        _held.Clear();
+        for (var i = 0; i < 3; i++)
+        {
+            if (_mouseHeld[i]) _mouseReleased[i] = true;
+            _mouseHeld[i] = false;
+        }
+        _padHeld.Clear();
+    }
+
+    public void ResetBindings()
+    {
+        Bindings.Clear();
+        Bindings[GameAction.MoveForward] = Key.W;
+        Bindings[GameAction.MoveBack] = Key.S;
+        Bindings[GameAction.MoveLeft] = Key.A;
+        Bindings[GameAction.MoveRight] = Key.D;
+        Bindings[GameAction.Run] = Key.LeftShift;
+        Bindings[GameAction.Jump] = Key.Space;
+        Bindings[GameAction.Reload] = Key.R;
+        Bindings[GameAction.Pause] = Key.Escape;
+        Bindings[GameAction.NextWeapon] = Key.Q;
+    }
+
+    /// <summary>Clears the one-frame parts: presses, releases, motion, wheel and typed text.</summary>
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        _padPressed.Clear();
+        Array.Clear(_mousePressed);
+        Array.Clear(_mouseReleased);
+        MouseDelta = Vector2.Zero;
+        Wheel = 0;
+        _typed.Clear();
+    }
+}

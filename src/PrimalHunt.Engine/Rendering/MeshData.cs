@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace PrimalHunt.Engine;
+
+/// <summary>
+/// Triangle mesh data, built once and shared by every renderer that shows it (the backend uploads it once).
+/// Vertex colours tint the material colour; missing arrays are filled with defaults.
+/// </summary>
+public sealed class MeshData
+{
+    public MeshData(string name, Vector3[] positions, Vector3[] normals, int[] indices, Vector2[]? uvs = null,
+        Rgba[]? colors = null)
+    {
+        if (normals.Length != positions.Length) throw new ArgumentException("One normal per position.");
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form triangles.");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+        Uvs = uvs ?? new Vector2[positions.Length];
+        Colors = colors;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        BoundsMin = positions.Length > 0 ? min : Vector3.Zero;
+        BoundsMax = positions.Length > 0 ? max : Vector3.Zero;
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] Uvs { get; }
+    public Rgba[]? Colors { get; }
+    public int[] Indices { get; }
+    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMax { get; }
+
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+}
+
+/// <summary>A picture in memory (RGBA, row 0 at the top), generated in code.</summary>
+public sealed class TextureData
+{
+    public TextureData(string name, int width, int height, byte[] rgba, bool repeat = true, bool smooth = true)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("RGBA bytes must be width x height x 4.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+        Repeat = repeat;
+        Smooth = smooth;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+    public bool Repeat { get; }
+    public bool Smooth { get; }
+}
+
+/// <summary>How a surface looks: a colour, an optional texture with an offset, lit or not.</summary>
+public sealed class Material
+{
+    public Material(string name, Rgba color)
+    {
+        Name = name;
+        Color = color;
+    }
+
+    public string Name { get; }
+    public Rgba Color { get; set; }
+    public TextureData? Texture { get; set; }
+
+    /// <summary>Texture offset in UV units (scrolling water and road tiles move this).</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Drawn at full brightness, unaffected by the sun (muzzle flashes, markers).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Self-lighting added to the lit colour, 0 to 1.</summary>
+    public float Emission { get; set; }
+
+    /// <summary>Skips distance fog (sky-like elements, HUD-near objects).</summary>
+    public bool NoFog { get; set; }
+
+    public bool IsTransparent => Color.A < 0.999f;
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color)
+    {
+        Texture = Texture,
+        TextureOffset = TextureOffset,
+        TextureScale = TextureScale,
+        Unlit = Unlit,
+        Emission = Emission,
+        NoFog = NoFog,
+    };
+}
