@@ -1,3 +1,0 @@
-namespace PrimalHunt.Game;
-/// <summary>Marker for the game assembly.</summary>
-public static class GameAssembly { }

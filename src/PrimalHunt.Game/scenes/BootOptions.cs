@@ -1,0 +1,33 @@
+namespace PrimalHunt.Game;
+
+/// <summary>The ladder of a level chosen on the command line.</summary>
+public enum LadderMode
+{
+    Jungle = 1,
+    Winter = 2,
+    Sniper = 3,
+}
+
+/// <summary>How the desktop (or a test) asks the game to start.</summary>
+public sealed record BootOptions
+{
+    /// <summary>A scene to open instead of the normal start (a registered name such as "showcase" or "sandbox").</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Straight into a level, with the hand-over the menu would have made.</summary>
+    public LadderMode? LevelMode { get; init; }
+
+    public int LevelNumber { get; init; } = 1;
+
+    /// <summary>The gun to use (0-based index into the mode's gun list); null keeps the saved choice.</summary>
+    public int? Gun { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public bool AutoplayNext { get; init; }
+
+    public bool WithoutAds { get; init; }
+
+    /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
+    public string? Environment { get; init; }
+}

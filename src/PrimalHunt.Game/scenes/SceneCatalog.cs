@@ -1,0 +1,31 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// Every scene of the game by name and build index, in one place. The first three are the game's own;
+/// the others are development scenes reached with --scene.
+/// </summary>
+public static class SceneCatalog
+{
+    public const string Splash = "Splash";
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+    public const string GamePlayAlias = "Gameplay";
+    public const string Showcase = "showcase";
+    public const string Sandbox = "sandbox";
+
+    public const int SplashIndex = 0;
+    public const int MainMenuIndex = 1;
+    public const int GamePlayIndex = 2;
+
+    /// <summary>Development scene builders, registered by the parts that own them.</summary>
+    private static readonly Dictionary<string, (int Index, Action<Runtime> Build)> Extra = new();
+
+    public static void RegisterExtra(string name, int buildIndex, Action<Runtime> build) => Extra[name] = (buildIndex, build);
+
+    public static void RegisterAll(Runtime runtime)
+    {
+        foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
+    }
+}
