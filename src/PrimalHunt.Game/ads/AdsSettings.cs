@@ -1,0 +1,34 @@
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The ad service's settings as the first scene gives them, and the settings of the services underneath,
+/// so a test can make ads instant, always filled, always watched or never available.
+/// </summary>
+public sealed record AdsSettings
+{
+    public bool WithoutAds { get; init; }
+    public bool UseLowEndDeviceFlag { get; init; } = true;
+    public bool UseInternetChecker { get; init; }
+    public AdsType AdsType { get; init; } = AdsType.TestAds;
+    public bool EnableLogs { get; init; } = true;
+    public bool UseAppOpenAd { get; init; } = true;
+
+    public string AppOpenAdID { get; init; } = "hn-live:primalhunt/app-open";
+    public string BannerAdIDRight { get; init; } = "hn-live:primalhunt/banner-right";
+    public string BannerAdIDLeft { get; init; } = "hn-live:primalhunt/banner-left";
+    public string RectBannerAdID { get; init; } = "hn-live:primalhunt/rect";
+    public AdScreenPosition RectBannerPos { get; init; } = AdScreenPosition.BottomLeft;
+    public string InterstitialAdID { get; init; } = "hn-live:primalhunt/interstitial";
+    public string RewardedVideoAdID { get; init; } = "hn-live:primalhunt/rewarded";
+    public string RewardedInsterstitialAdID { get; init; } = "hn-live:primalhunt/rewarded-interstitial";
+
+    /// <summary>Targeting keyword carried by the rewarded-interstitial request.</summary>
+    public string RewardedInterstitialKeyword { get; init; } = "hunting-games";
+
+    /// <summary>Value of the analytics sign-up-method user property.</summary>
+    public string SignUpProvider { get; init; } = "guest";
+
+    public AdNetworkSettings Network { get; init; } = new();
+    public RewardedVideoWrapperSettings Wrapper { get; init; } = new();
+    public AnalyticsSettings Analytics { get; init; } = new();
+}

@@ -1,0 +1,5 @@
+namespace PrimalHunt.Game;
+
+public sealed class RewardedAd
+{
+}
