@@ -1,0 +1,231 @@
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Audio;
+
+/// <summary>
+/// Plays the engine's audio requests through the sound card. Each clip is loaded once; each source owns one
+/// voice (an alias of the clip) for play/stop/loop, and one-shots take voices from a small pool per clip so
+/// shots overlap. Without a sound device it runs silent and says so once.
+/// </summary>
+internal sealed class DesktopAudio : IDisposable
+{
+    private const int OneShotVoices = 6;
+    private readonly Runtime _runtime;
+    private readonly Dictionary<AudioClip, Sound> _clips = new();
+    private readonly Dictionary<AudioClip, List<OneShot>> _oneShots = new();
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly List<AudioSource> _gone = new();
+    private bool _paused;
+    private bool _disposed;
+
+    public DesktopAudio(Runtime runtime, bool mute)
+    {
+        _runtime = runtime;
+        Muted = mute;
+        Raylib.InitAudioDevice();
+        Available = Raylib.IsAudioDeviceReady();
+        runtime.Log.Write(Available ? "Audio: output device ready." : "Audio: no output device, running silent.");
+        runtime.Audio.BackendAttached = true;
+    }
+
+    public bool Available { get; }
+
+    public bool Muted { get; set; }
+
+    /// <summary>Drains the frame's requests and keeps loops, pause and volumes current.</summary>
+    public void Update()
+    {
+        var settings = _runtime.Audio;
+        if (!Available)
+        {
+            settings.ClearPending();
+            return;
+        }
+        Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f));
+        foreach (var cmd in settings.Pending)
+        {
+            try { Apply(cmd); }
+            catch (Exception e) { _runtime.Log.Write($"Audio: {cmd.Kind} of '{cmd.Clip?.Name}' failed: {e.Message}"); }
+        }
+        settings.ClearPending();
+        if (settings.Paused != _paused) SetPaused(settings.Paused);
+        KeepVoices();
+    }
+
+    private void Apply(AudioCommand cmd)
+    {
+        var source = cmd.Source;
+        switch (cmd.Kind)
+        {
+            case AudioCommandKind.Play when cmd.Clip is not null:
+            {
+                var voice = VoiceFor(source, cmd.Clip);
+                Raylib.StopSound(voice.Sound);
+                SetVolume(voice.Sound, source, cmd.Volume);
+                Raylib.SetSoundPitch(voice.Sound, Math.Clamp(source.Pitch, 0.1f, 4f));
+                Raylib.PlaySound(voice.Sound);
+                voice.Looping = source.Loop;
+                if (_paused && source.Channel != AudioChannel.Interface) Raylib.PauseSound(voice.Sound);
+                break;
+            }
+            case AudioCommandKind.PlayOneShot when cmd.Clip is not null:
+            {
+                var shot = FreeOneShot(cmd.Clip);
+                SetVolume(shot.Sound, source, cmd.Volume);
+                Raylib.SetSoundPitch(shot.Sound, Math.Clamp(source.Pitch, 0.1f, 4f));
+                Raylib.PlaySound(shot.Sound);
+                if (_paused && source.Channel != AudioChannel.Interface) Raylib.PauseSound(shot.Sound);
+                break;
+            }
+            case AudioCommandKind.Stop:
+                if (_voices.TryGetValue(source, out var v))
+                {
+                    Raylib.StopSound(v.Sound);
+                    v.Looping = false;
+                }
+                break;
+        }
+    }
+
+    private void SetVolume(Sound sound, AudioSource source, float volume)
+    {
+        if (source.Mute)
+        {
+            Raylib.SetSoundVolume(sound, 0);
+            return;
+        }
+        var controls = _runtime.Platform.Controls;
+        var channel = source.Channel == AudioChannel.Music ? controls.MusicVolume : controls.EffectsVolume;
+        var v = Math.Clamp(volume, 0f, 1f) * Math.Clamp(channel, 0f, 1f) * Distance(source);
+        Raylib.SetSoundVolume(sound, v);
+    }
+
+    /// <summary>Spatial sources fade with distance from the active world camera.</summary>
+    private float Distance(AudioSource source)
+    {
+        if (!source.Spatial || source.IsDestroyed) return 1f;
+        var listener = Camera.Active(_runtime, RenderLayer.World);
+        if (listener is null) return 1f;
+        var d = System.Numerics.Vector3.Distance(listener.Transform.Position, source.Transform.Position);
+        const float full = 5f;
+        return d <= full ? 1f : Math.Clamp(full / d, 0.05f, 1f);
+    }
+
+    private void KeepVoices()
+    {
+        _gone.Clear();
+        foreach (var (source, voice) in _voices)
+        {
+            if (source.IsDestroyed)
+            {
+                _gone.Add(source);
+                continue;
+            }
+            if (voice.Looping && !_paused && !Raylib.IsSoundPlaying(voice.Sound))
+            {
+                if (source.Loop && source.IsPlaying) Raylib.PlaySound(voice.Sound);
+                else voice.Looping = false;
+            }
+            if (Raylib.IsSoundPlaying(voice.Sound)) SetVolume(voice.Sound, source, source.Volume);
+        }
+        foreach (var source in _gone)
+        {
+            var voice = _voices[source];
+            Raylib.StopSound(voice.Sound);
+            Raylib.UnloadSoundAlias(voice.Sound);
+            _voices.Remove(source);
+        }
+    }
+
+    private void SetPaused(bool paused)
+    {
+        _paused = paused;
+        foreach (var (source, voice) in _voices)
+        {
+            if (source.Channel == AudioChannel.Interface) continue;
+            if (paused) Raylib.PauseSound(voice.Sound);
+            else Raylib.ResumeSound(voice.Sound);
+        }
+        foreach (var list in _oneShots.Values)
+        foreach (var shot in list)
+        {
+            if (paused) Raylib.PauseSound(shot.Sound);
+            else Raylib.ResumeSound(shot.Sound);
+        }
+    }
+
+    private Voice VoiceFor(AudioSource source, AudioClip clip)
+    {
+        if (_voices.TryGetValue(source, out var voice))
+        {
+            if (voice.Clip == clip) return voice;
+            Raylib.StopSound(voice.Sound);
+            Raylib.UnloadSoundAlias(voice.Sound);
+        }
+        voice = new Voice(clip, Raylib.LoadSoundAlias(Load(clip)));
+        _voices[source] = voice;
+        return voice;
+    }
+
+    private OneShot FreeOneShot(AudioClip clip)
+    {
+        if (!_oneShots.TryGetValue(clip, out var list)) _oneShots[clip] = list = new List<OneShot>();
+        foreach (var shot in list)
+            if (!Raylib.IsSoundPlaying(shot.Sound)) return shot;
+        if (list.Count < OneShotVoices)
+        {
+            var shot = new OneShot(Raylib.LoadSoundAlias(Load(clip)));
+            list.Add(shot);
+            return shot;
+        }
+        // every voice busy: restart the oldest
+        var oldest = list[0];
+        list.RemoveAt(0);
+        list.Add(oldest);
+        Raylib.StopSound(oldest.Sound);
+        return oldest;
+    }
+
+    private Sound Load(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var sound)) return sound;
+        var wav = WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        _clips[clip] = sound;
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _runtime.Audio.BackendAttached = false;
+        if (!Available) return;
+        foreach (var voice in _voices.Values) Raylib.UnloadSoundAlias(voice.Sound);
+        foreach (var list in _oneShots.Values)
+        foreach (var shot in list) Raylib.UnloadSoundAlias(shot.Sound);
+        foreach (var sound in _clips.Values) Raylib.UnloadSound(sound);
+        _voices.Clear();
+        _oneShots.Clear();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private sealed class Voice
+    {
+        public Voice(AudioClip clip, Sound sound)
+        {
+            Clip = clip;
+            Sound = sound;
+        }
+
+        public AudioClip Clip { get; }
+        public Sound Sound { get; }
+        public bool Looping { get; set; }
+    }
+
+    private readonly record struct OneShot(Sound Sound);
+}

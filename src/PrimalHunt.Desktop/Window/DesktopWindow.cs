@@ -1,0 +1,218 @@
+using System.Diagnostics;
+using PrimalHunt.Desktop.Audio;
+using PrimalHunt.Desktop.Input;
+using PrimalHunt.Desktop.Rendering;
+using PrimalHunt.Desktop.Ui;
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Window;
+
+/// <summary>
+/// The game's native window: it paces frames, feeds input into the runtime, draws the runtime's scene and
+/// UI, plays its sounds, and takes screenshots. It holds no game state of its own.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly InputMapper _input;
+    private readonly DesktopAudio _audio;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly FrameStats _stats = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private WindowConfig _config;
+    private double _lastFrame;
+    private bool _focused = true;
+    private bool _overlay;
+    private bool _screenshotWanted;
+    private bool _disposed;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public DesktopWindow(Runtime runtime, WindowConfig config)
+    {
+        if (!CanOpen(out var reason)) throw new InvalidOperationException(reason);
+        _runtime = runtime;
+        _config = config;
+        _windowedWidth = Math.Max(320, config.Width);
+        _windowedHeight = Math.Max(180, config.Height);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (config.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_windowedWidth, _windowedHeight, config.Title);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (config.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        ApplyPacing();
+
+        _input = new InputMapper(runtime);
+        _audio = new DesktopAudio(runtime, config.Mute);
+        _scene = new SceneRenderer(runtime);
+        _ui = new UiRenderer(runtime);
+        _lastFrame = _clock.Elapsed.TotalSeconds;
+        runtime.Log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(config.VSync ? "on" : "off")}, frame cap {config.FrameCap}.");
+    }
+
+    /// <summary>Whether a window can open here; a window without a display would take the process down.</summary>
+    public static bool CanOpen(out string reason)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+            var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+            if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
+            {
+                reason = "No display found (DISPLAY and WAYLAND_DISPLAY are unset). Run with --headless, " +
+                         "or under a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" ...";
+                return false;
+            }
+        }
+        reason = "";
+        return true;
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || _runtime.QuitRequested;
+
+    /// <summary>Where F12 writes its timestamped pictures.</summary>
+    public string ScreenshotFolder { get; set; } = Path.Combine(Environment.CurrentDirectory, "screenshots");
+
+    public WindowConfig Config => _config;
+
+    /// <summary>Reads the frame's input and window events; returns the real seconds since the last frame.</summary>
+    public double BeginFrame()
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var delta = now - _lastFrame;
+        _lastFrame = now;
+        _stats.Add(delta);
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            if (!focused)
+            {
+                _input.Release(untilClick: true);
+                _runtime.Input.ReleaseAll();
+            }
+            _runtime.NotifyFocus(focused);
+            ApplyPacing();
+        }
+
+        _input.Poll(CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _focused);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ApplyConfig(_config with { Fullscreen = !IsFullscreen });
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay = !_overlay;
+        return Math.Max(0, delta);
+    }
+
+    /// <summary>Draws the scene, the UI canvases and the overlays, and plays the frame's sounds.</summary>
+    public void Draw()
+    {
+        _audio.Update();
+        Raylib.BeginDrawing();
+        Render();
+        if (_screenshotWanted)
+        {
+            _screenshotWanted = false;
+            try
+            {
+                Directory.CreateDirectory(ScreenshotFolder);
+                Capture(ScreenshotNames.Next(ScreenshotFolder, DateTime.Now));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _runtime.Log.Write($"Screenshot failed: {e.Message}");
+            }
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the current frame again and writes it to a PNG at exactly this path.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // the back buffer is undefined after a swap, so the picture is taken from a fresh drawing
+        Raylib.BeginDrawing();
+        Render();
+        Capture(full);
+        Raylib.EndDrawing();
+    }
+
+    public void ApplyConfig(WindowConfig config)
+    {
+        var old = _config;
+        _config = config;
+        if (config.VSync != old.VSync)
+        {
+            if (config.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (config.Fullscreen != IsFullscreen)
+        {
+            if (config.Fullscreen)
+            {
+                _windowedWidth = Raylib.GetScreenWidth();
+                _windowedHeight = Raylib.GetScreenHeight();
+            }
+            Raylib.ToggleBorderlessWindowed();
+            if (!config.Fullscreen) Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+        else if (!config.Fullscreen && (config.Width != old.Width || config.Height != old.Height))
+        {
+            _windowedWidth = Math.Max(320, config.Width);
+            _windowedHeight = Math.Max(180, config.Height);
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+        if (config.Title != old.Title) Raylib.SetWindowTitle(config.Title);
+        _audio.Muted = config.Mute;
+        ApplyPacing();
+    }
+
+    private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ApplyPacing()
+    {
+        var cap = _focused ? _config.FrameCap : _config.UnfocusedFrameCap;
+        Raylib.SetTargetFPS(Math.Max(0, cap));
+    }
+
+    private void Render()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        _scene.Draw(width, height);
+        _ui.Draw(CanvasMapping.For(width, height));
+        if (_overlay) FrameOverlay.Draw(_stats, width);
+    }
+
+    private void Capture(string fullPath)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, fullPath)) throw new IOException($"Could not write {fullPath}.");
+            _runtime.Log.Write($"Screenshot saved: {fullPath}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _input.Release(untilClick: false);
+        _ui.Dispose();
+        _scene.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Window;
+
+/// <summary>The F3 overlay: frames per second, mean and worst frame time, and a bar per recent frame.</summary>
+internal static class FrameOverlay
+{
+    public static void Draw(FrameStats stats, int screenWidth)
+    {
+        const int w = 260, h = 90, graphH = 40;
+        var x = screenWidth - w - 10;
+        const int y = 10;
+        Raylib.DrawRectangle(x, y, w, h, new Color(0, 0, 0, 170));
+        var mean = stats.MeanMs;
+        var fps = mean > 0 ? 1000f / mean : 0;
+        var text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps  {1:0.0} ms  worst {2:0.0}", fps, mean, stats.WorstMs);
+        Raylib.DrawText(text, x + 8, y + 8, 16, Color.White);
+        var baseY = y + h - 8;
+        // a line at 16.7 ms: bars above it missed a 60 Hz frame
+        Raylib.DrawLine(x + 8, baseY - graphH / 2, x + w - 8, baseY - graphH / 2, new Color(255, 255, 255, 80));
+        var n = Math.Min(stats.Count, w - 16);
+        for (var i = 0; i < n; i++)
+        {
+            var ms = stats[stats.Count - n + i];
+            var bar = (int)Math.Clamp(ms / 33.3f * graphH, 1, graphH);
+            var c = ms > 33.4f ? new Color(230, 70, 60, 255) : ms > 16.8f ? new Color(240, 190, 60, 255) : new Color(90, 210, 120, 255);
+            Raylib.DrawLine(x + 8 + i, baseY, x + 8 + i, baseY - bar, c);
+        }
+    }
+}
