@@ -1,0 +1,13 @@
+namespace PrimalHunt.Game;
+
+/// <summary>What a creature is doing.</summary>
+public enum CreatureMood
+{
+    Wander,
+    Notice,
+    Chase,
+    Attack,
+    Flee,
+    Hurt,
+    Dead,
+}

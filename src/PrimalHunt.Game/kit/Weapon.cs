@@ -1,0 +1,45 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// One gun of the weapon set, with its rounds and its state. Its object is the gun held in view; only the
+/// current weapon's object is active.
+/// </summary>
+public sealed class Weapon : Component
+{
+    public GunSpec Spec { get; set; } = GunCatalog.Slots[0];
+
+    public int Slot { get; set; }
+
+    /// <summary>Rounds in the magazine.</summary>
+    public int Rounds { get; set; }
+
+    /// <summary>Rounds carried beyond the magazine.</summary>
+    public int Reserve { get; set; } = 120;
+
+    public bool Reloading => ReloadLeft > 0f;
+
+    /// <summary>Seconds of game time until the reload ends.</summary>
+    public float ReloadLeft { get; internal set; }
+
+    /// <summary>Seconds of game time until the next shot may leave.</summary>
+    public float Cooldown { get; internal set; }
+
+    /// <summary>Seconds left in a melee swing's wind-up; above 0 while a swing is under way.</summary>
+    public float MeleeSwingDelay { get; set; }
+
+    /// <summary>A melee swing is landing.</summary>
+    public bool MeleeActive { get; set; }
+
+    public MeshRenderer? MuzzleFlash { get; set; }
+
+    public AudioClip? ShotSound { get; set; }
+
+    public AudioClip? ReloadSound { get; set; }
+
+    /// <summary>Where shots and arrows leave the gun (falls back to the gun's own transform).</summary>
+    public Transform? Muzzle { get; set; }
+
+    public void Refill() => Rounds = Spec.Magazine;
+}
