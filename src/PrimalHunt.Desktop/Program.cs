@@ -1,2 +1,50 @@
+using PrimalHunt.Desktop.Automation;
+using PrimalHunt.Desktop.Cli;
+using PrimalHunt.Desktop.Loop;
+
 namespace PrimalHunt.Desktop;
-internal static class Program { private static int Main() => 0; }
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.InfoText is { } info)
+        {
+            Console.Out.WriteLine(info);
+            return 0;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {parsed.Error}");
+            return 2;
+        }
+
+        AutomationScript? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            script = ScriptFile.Load(path, out var problem);
+            if (script is null)
+            {
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: {problem}");
+                return 2;
+            }
+        }
+
+        try
+        {
+            using var app = new DesktopApp(options, script);
+            return app.Run(loop => Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true; // end the loop cleanly so the game saves
+                loop.RequestStop();
+            });
+        }
+        catch (Exception e)
+        {
+            // a failure nobody caught: one clear line, not a stack trace
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: the game stopped on an internal error: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+    }
+}

@@ -15,9 +15,13 @@ public static class SceneCatalog
     public const string Showcase = "showcase";
     public const string Sandbox = "sandbox";
 
+    /// <summary>A scene with nothing in it: the bare cost of a frame, for benches.</summary>
+    public const string Empty = "empty";
+
     public const int SplashIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GamePlayIndex = 2;
+    public const int EmptyIndex = 99;
 
     /// <summary>Development scene builders, registered by the parts that own them.</summary>
     private static readonly Dictionary<string, (int Index, Action<Runtime> Build)> Extra = new();
@@ -26,6 +30,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(Runtime runtime)
     {
+        runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

@@ -1,0 +1,166 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Desktop.Automation;
+
+/// <summary>
+/// Plays an automation script against the running game, a step before each frame. Commands that act
+/// (click, key, type, screenshot) take one frame each so the game sees them; expectations take none;
+/// wait counts the loop's real time.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private const double TimeEpsilon = 1e-9;
+
+    private readonly AutomationScript _script;
+    private int _next;
+    private double? _waitUntil;
+    private Key _heldKey = Key.None;
+
+    public ScriptRunner(AutomationScript script) => _script = script;
+
+    public bool Finished => Failure is not null || _next >= _script.Commands.Count && _waitUntil is null;
+
+    public ScriptFailure? Failure { get; private set; }
+
+    /// <summary>A screenshot the script asked for in this frame, to be taken once the frame is drawn.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    /// <summary>The line of the command being run (or last run), for messages.</summary>
+    public int CurrentLine => _next > 0 && _next <= _script.Commands.Count ? _script.Commands[_next - 1].Line : 0;
+
+    /// <summary>"file:line" of the command being run.</summary>
+    public string CurrentLineLabel() => $"{_script.Source}:{CurrentLine}";
+
+    /// <summary>Runs commands until one needs a frame to pass; called after input is read and before the frame runs.</summary>
+    public void BeforeFrame(Runtime runtime)
+    {
+        PendingScreenshot = null;
+        if (_heldKey != Key.None)
+        {
+            runtime.Input.SetKey(_heldKey, false);
+            _heldKey = Key.None;
+        }
+        if (_waitUntil is { } until)
+        {
+            if (runtime.Clock.RealTime < until - TimeEpsilon) return;
+            _waitUntil = null;
+        }
+        while (Failure is null && _next < _script.Commands.Count)
+        {
+            var command = _script.Commands[_next++];
+            if (Run(runtime, command)) return;
+        }
+    }
+
+    /// <summary>Runs one command; true when it takes the rest of this frame.</summary>
+    private bool Run(Runtime runtime, ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Wait:
+                if (c.Seconds <= 0) return false;
+                _waitUntil = runtime.Clock.RealTime + c.Seconds;
+                return true;
+            case ScriptVerb.Click:
+                Click(runtime, c);
+                return true;
+            case ScriptVerb.Key:
+                runtime.Input.SetKey(c.Key, true);
+                _heldKey = c.Key;
+                return true;
+            case ScriptVerb.Type:
+                TypeText(runtime, c.Text);
+                return true;
+            case ScriptVerb.ExpectActive:
+                if (runtime.Find(c.Argument) is null)
+                    Fail(1, c, runtime.FindIncludingInactive(c.Argument) is null
+                        ? $"expected '{c.Argument}' to be active, but there is no object of that name"
+                        : $"expected '{c.Argument}' to be active, but it is inactive");
+                return false;
+            case ScriptVerb.ExpectText:
+                ExpectText(runtime, c);
+                return false;
+            case ScriptVerb.Screenshot:
+                PendingScreenshot = c.Argument;
+                return true;
+            case ScriptVerb.Quit:
+                runtime.Quit();
+                _next = _script.Commands.Count;
+                return true;
+            default:
+                Fail(2, c, $"cannot run '{c.Verb}'");
+                return false;
+        }
+    }
+
+    private void Click(Runtime runtime, ScriptCommand c)
+    {
+        UiSelectable? found = null;
+        var anyActive = false;
+        foreach (var obj in runtime.Objects)
+        {
+            if (obj.Name != c.Argument || !obj.ActiveInHierarchy || obj.IsDestroyed) continue;
+            anyActive = true;
+            var widget = obj.GetComponent<UiSelectable>();
+            if (widget is null) continue;
+            found = widget;
+            if (widget.CanInteract) break;
+        }
+        if (found is null)
+        {
+            if (anyActive) Fail(1, c, $"cannot click '{c.Argument}': it has no button or other control");
+            else if (runtime.FindIncludingInactive(c.Argument) is not null) Fail(1, c, $"cannot click '{c.Argument}': it is inactive");
+            else Fail(2, c, $"cannot click '{c.Argument}': there is no object of that name");
+            return;
+        }
+        if (!found.CanInteract)
+        {
+            Fail(1, c, $"cannot click '{c.Argument}': it is not interactable");
+            return;
+        }
+        found.Click();
+    }
+
+    /// <summary>Types into the focused text field (a scripted click focuses one without the pointer), else as keyboard text.</summary>
+    private static void TypeText(Runtime runtime, string text)
+    {
+        if (runtime.Pointer.Focused is null)
+        {
+            foreach (var field in runtime.FindComponents<UiTextInput>())
+            {
+                if (!field.IsFocused || !field.CanInteract) continue;
+                field.Type(text);
+                return;
+            }
+        }
+        runtime.Input.AddTypedText(text);
+    }
+
+    private void ExpectText(Runtime runtime, ScriptCommand c)
+    {
+        var obj = runtime.Find(c.Argument);
+        if (obj is null)
+        {
+            Fail(1, c, runtime.FindIncludingInactive(c.Argument) is null
+                ? $"expected '{c.Argument}' to show \"{c.Text}\", but there is no object of that name"
+                : $"expected '{c.Argument}' to show \"{c.Text}\", but it is inactive");
+            return;
+        }
+        var shown = ShownText(obj);
+        if (shown is null) Fail(1, c, $"expected '{c.Argument}' to show \"{c.Text}\", but it has no text");
+        else if (shown != c.Text) Fail(1, c, $"expected '{c.Argument}' to show \"{c.Text}\", but it shows \"{shown}\"");
+    }
+
+    /// <summary>The text of the object's own UiText, else of its first child (depth first) that has one.</summary>
+    private static string? ShownText(SceneObject obj)
+    {
+        if (obj.GetComponent<UiText>() is { } own) return own.Text;
+        if (obj.GetComponent<UiTextInput>() is { } field) return field.Text;
+        foreach (var child in obj.Transform.Children)
+            if (ShownText(child.Owner) is { } text) return text;
+        return null;
+    }
+
+    private void Fail(int exitCode, ScriptCommand c, string message) =>
+        Failure = new ScriptFailure(exitCode, $"{_script.Source}:{c.Line}: {message}");
+}

@@ -1,0 +1,237 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Reflection;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Desktop.Cli;
+
+/// <summary>The game's command line: every flag, checked, into <see cref="ParsedOptions"/>. Pure: no files, no window.</summary>
+public static class CommandLine
+{
+    public const string ProgramName = "primal-hunt";
+
+    /// <summary>Environments the sandbox scene knows.</summary>
+    public static readonly IReadOnlyList<string> Environments = ["jungle", "snow", "sniper", "winter"];
+
+    private const int MinSide = 320;
+    private const int MaxSide = 16384;
+
+    public static string Version =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    public static CliParseResult Parse(string[] args)
+    {
+        var o = new Definitions();
+        var parse = o.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
+        if (parse.GetResult(o.Help) is not null)
+        {
+            var text = new StringWriter();
+            parse.Invoke(new InvocationConfiguration { Output = text, Error = text });
+            return CliParseResult.Info(text.ToString().TrimEnd());
+        }
+        if (parse.GetResult(o.Version) is not null && parse.Errors.Count == 0)
+            return CliParseResult.Info($"Primal Hunt {Version}");
+        if (parse.Errors.Count > 0)
+            return CliParseResult.Fail(string.Join(System.Environment.NewLine, parse.Errors.Select(e => Describe(e.Message)).Distinct()));
+
+        var options = new ParsedOptions
+        {
+            Headless = parse.GetValue(o.Headless),
+            DataDir = parse.GetValue(o.DataDir),
+            Width = parse.GetValue(o.Size)?.Width,
+            Height = parse.GetValue(o.Size)?.Height,
+            Fullscreen = parse.GetValue(o.Fullscreen),
+            Mute = parse.GetValue(o.Mute),
+            WithoutAds = parse.GetValue(o.WithoutAds),
+            Seed = parse.GetValue(o.Seed),
+            Scene = parse.GetValue(o.Scene),
+            Level = parse.GetValue(o.Level),
+            Gun = parse.GetValue(o.Gun),
+            Autoplay = parse.GetValue(o.Autoplay),
+            AutoplayNext = parse.GetValue(o.AutoplayNext),
+            Environment = parse.GetValue(o.Env),
+            ScriptPath = parse.GetValue(o.Script),
+            Frames = parse.GetValue(o.Frames),
+            ScreenshotPath = parse.GetValue(o.Screenshot),
+            Report = parse.GetValue(o.Report),
+        };
+        return Check(options) is { } problem ? CliParseResult.Fail(problem) : CliParseResult.Run(options);
+    }
+
+    /// <summary>Reads "jungle:5", "winter:3", "sniper:15" (also "safari:N"; a bare ladder name means level 1).</summary>
+    public static LevelChoice? ParseLevel(string text, out string? error)
+    {
+        error = null;
+        var parts = text.Split(':');
+        if (parts.Length > 2 || parts[0].Length == 0)
+        {
+            error = $"--level: '{text}' is not a level; use jungle:N, winter:N or sniper:N";
+            return null;
+        }
+        (LadderMode Mode, int Count)? ladder = parts[0].ToLowerInvariant() switch
+        {
+            "jungle" => (LadderMode.Jungle, 30),
+            "winter" or "safari" => (LadderMode.Winter, 10),
+            "sniper" => (LadderMode.Sniper, 15),
+            _ => null,
+        };
+        if (ladder is not { } l)
+        {
+            error = $"--level: unknown ladder '{parts[0]}'; use jungle, winter or sniper";
+            return null;
+        }
+        var number = 1;
+        if (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out number))
+        {
+            error = $"--level: '{parts[1]}' in '{text}' is not a level number";
+            return null;
+        }
+        if (number < 1 || number > l.Count)
+        {
+            error = $"--level: {parts[0].ToLowerInvariant()} has levels 1 to {l.Count}, not {number}";
+            return null;
+        }
+        return new LevelChoice(l.Mode, number);
+    }
+
+    /// <summary>Reads "1280x720" (also with 'X' or '*').</summary>
+    public static (int Width, int Height)? ParseSize(string text, out string? error)
+    {
+        error = null;
+        var parts = text.Split('x', 'X', '*');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            error = $"--size: '{text}' is not a size; use WIDTHxHEIGHT, e.g. 1280x720";
+            return null;
+        }
+        if (w < MinSide || h < MinSide / 2 || w > MaxSide || h > MaxSide)
+        {
+            error = $"--size: {w}x{h} is out of range ({MinSide}x{MinSide / 2} to {MaxSide}x{MaxSide})";
+            return null;
+        }
+        return (w, h);
+    }
+
+    /// <summary>Rules that span more than one flag.</summary>
+    private static string? Check(ParsedOptions o)
+    {
+        if (o.Headless && o.ScreenshotPath is not null)
+            return "--screenshot: a headless run draws nothing, so there is nothing to capture; drop --headless (use xvfb-run without a display)";
+        if (o.Scene is not null && o.Level is not null)
+            return "--scene and --level both choose where to start; give one of them";
+        if (o.Gun is not null && o.Level is null)
+            return "--gun needs --level (the gun is chosen for that level's mode)";
+        if ((o.Autoplay || o.AutoplayNext) && o.Level is null)
+            return $"{(o.Autoplay ? "--autoplay" : "--autoplay-next")} needs --level";
+        return null;
+    }
+
+    /// <summary>System.CommandLine's wording, made to name the flag and say where to look.</summary>
+    private static string Describe(string message)
+    {
+        const string unrecognized = "Unrecognized command or argument ";
+        if (message.StartsWith(unrecognized, StringComparison.Ordinal))
+            return $"unknown option or argument {message[unrecognized.Length..].TrimEnd('.')}; see --help";
+        return message;
+    }
+
+    private static int? ParseInt(ArgumentResult result, string flag, int min, int max)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{flag}: '{text}' is not a whole number");
+            return null;
+        }
+        if (value < min || value > max)
+        {
+            result.AddError($"{flag}: {value} is out of range ({min} to {max})");
+            return null;
+        }
+        return value;
+    }
+
+    private static string? ParseText(ArgumentResult result, string flag)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError($"{flag}: needs a value");
+            return null;
+        }
+        return text;
+    }
+
+    /// <summary>The flags, built fresh per parse so nothing is shared between callers.</summary>
+    private sealed class Definitions
+    {
+        public readonly RootCommand Root = new("Primal Hunt: a first-person dinosaur-hunting game.");
+        public readonly HelpOption Help;
+        public readonly VersionOption Version;
+
+        public readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no audio on a virtual clock (1/60 s a frame, as fast as the machine allows)" };
+        public readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved state, log and analytics (default: the user's data folder)", HelpName = "DIR" };
+        public readonly Option<(int Width, int Height)?> Size = new("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen" };
+        public readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off" };
+        public readonly Option<bool> WithoutAds = new("--without-ads") { Description = "Run without any ads" };
+        public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source, to repeat a run", HelpName = "N" };
+        public readonly Option<string?> Scene = new("--scene") { Description = "Open this registered scene instead of the normal start", HelpName = "NAME" };
+        public readonly Option<LevelChoice?> Level = new("--level") { Description = "Straight into a level: jungle:1-30, winter:1-10 or sniper:1-15", HelpName = "LADDER:N" };
+        public readonly Option<int?> Gun = new("--gun") { Description = "The gun to play the level with (its 0-based place in the mode's gun list)", HelpName = "N" };
+        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "The player aims at and shoots the level's targets, so the level plays to its end unattended" };
+        public readonly Option<bool> AutoplayNext = new("--autoplay-next") { Description = "With --autoplay: go on to the next level after each completed one" };
+        public readonly Option<string?> Env = new("--env") { Description = "Environment of the sandbox scene: jungle, snow, sniper or winter", HelpName = "NAME" };
+        public readonly Option<string?> Script = new("--script") { Description = "Run an automation script (wait, click, key, type, expect-active, expect-text, screenshot, quit)", HelpName = "FILE" };
+        public readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
+        public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame", HelpName = "PATH" };
+        public readonly Option<bool> Report = new("--report") { Description = "Print one closing line of key=value pairs (frames, fps, frame times, memory, level outcome)" };
+
+        public Definitions()
+        {
+            Help = Root.Options.OfType<HelpOption>().First();
+            Version = Root.Options.OfType<VersionOption>().First();
+            Size.CustomParser = r =>
+            {
+                var size = ParseSize(r.Tokens[0].Value, out var error);
+                if (error is not null) r.AddError(error);
+                return size;
+            };
+            Level.CustomParser = r =>
+            {
+                var level = ParseLevel(r.Tokens[0].Value, out var error);
+                if (error is not null) r.AddError(error);
+                return level;
+            };
+            Seed.CustomParser = r => ParseInt(r, "--seed", int.MinValue, int.MaxValue);
+            Gun.CustomParser = r => ParseInt(r, "--gun", 0, 99);
+            Frames.CustomParser = r => ParseInt(r, "--frames", 1, int.MaxValue);
+            DataDir.CustomParser = r => ParseText(r, "--data-dir");
+            Scene.CustomParser = r => ParseText(r, "--scene");
+            Script.CustomParser = r => ParseText(r, "--script");
+            Screenshot.CustomParser = r => ParseText(r, "--screenshot");
+            Env.CustomParser = r =>
+            {
+                var name = ParseText(r, "--env")?.ToLowerInvariant();
+                if (name is not null && !Environments.Contains(name))
+                {
+                    r.AddError($"--env: unknown environment '{name}'; use {string.Join(", ", Environments)}");
+                    return null;
+                }
+                return name;
+            };
+            foreach (var option in new Option[]
+                     {
+                         Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Seed, Scene, Level, Gun, Autoplay,
+                         AutoplayNext, Env, Script, Frames, Screenshot, Report,
+                     })
+                Root.Options.Add(option);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Desktop.Cli;
+
+/// <summary>A level chosen on the command line: its ladder and 1-based number.</summary>
+public sealed record LevelChoice(LadderMode Mode, int Number);
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+public sealed record ParsedOptions
+{
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public bool WithoutAds { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public LevelChoice? Level { get; init; }
+    public int? Gun { get; init; }
+    public bool Autoplay { get; init; }
+    public bool AutoplayNext { get; init; }
+    public string? Environment { get; init; }
+    public string? ScriptPath { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Report { get; init; }
+
+    /// <summary>The game's side of the options.</summary>
+    public BootOptions ToBootOptions() => new()
+    {
+        Scene = Scene,
+        LevelMode = Level?.Mode,
+        LevelNumber = Level?.Number ?? 1,
+        Gun = Gun,
+        Autoplay = Autoplay,
+        AutoplayNext = AutoplayNext,
+        WithoutAds = WithoutAds,
+        Environment = Environment,
+    };
+}

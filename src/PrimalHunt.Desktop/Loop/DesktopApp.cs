@@ -1,0 +1,138 @@
+using PrimalHunt.Desktop.Automation;
+using PrimalHunt.Desktop.Cli;
+using PrimalHunt.Desktop.Platform;
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Desktop.Loop;
+
+/// <summary>
+/// One run of the game from checked options: the runtime and its services, the game's start, the loop
+/// (windowed or headless), the report, and a clean exit.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    private readonly ParsedOptions _options;
+    private readonly AutomationScript? _script;
+    private readonly TextWriter _out;
+    private readonly TextWriter _err;
+    private RotatingLogFile? _logFile;
+
+    public DesktopApp(ParsedOptions options, AutomationScript? script, TextWriter? output = null, TextWriter? error = null)
+    {
+        _options = options;
+        _script = script;
+        _out = output ?? Console.Out;
+        _err = error ?? Console.Error;
+        Platform = new DesktopPlatform(ResolveDataFolder(options, out var folderProblem));
+        Seed = options.Seed ?? System.Random.Shared.Next();
+        Runtime = new Runtime(new MemoryStore(), Platform, Seed);
+        Platform.Log = Runtime.Log;
+        AttachLog(folderProblem);
+        if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
+        else Runtime.Clock.SetDateSource(() => DateTime.Now);
+        Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
+    }
+
+    public Runtime Runtime { get; }
+
+    public DesktopPlatform Platform { get; }
+
+    /// <summary>The seed of this run (the one given, else a fresh one), logged so a run can be repeated.</summary>
+    public int Seed { get; }
+
+    /// <summary>Opens the window for a windowed run; null with the reason when there is no display.</summary>
+    public Func<DesktopApp, (IFrameHost? Host, string? Problem)>? WindowFactory { get; init; }
+
+    /// <summary>Runs to the end and returns the process exit code.</summary>
+    public int Run(Action<GameLoop>? onLoopCreated = null)
+    {
+        if (_options.Headless && _script?.Commands.FirstOrDefault(c => c.Verb == ScriptVerb.Screenshot) is { } shot)
+            return Fail(2, $"{_script.Source}:{shot.Line}: screenshot: a headless run draws nothing, so there is nothing to capture");
+        if (_options.Scene is { } scene && UnknownScene(scene) is { } sceneProblem) return Fail(2, sceneProblem);
+
+        IFrameHost host;
+        if (_options.Headless)
+        {
+            host = new HeadlessFrameHost();
+        }
+        else
+        {
+            var (window, problem) = WindowFactory?.Invoke(this) ?? (null, "this build has no window; run with --headless");
+            if (window is null) return Fail(2, problem ?? "the window could not be opened");
+            host = window;
+        }
+
+        using (host)
+        {
+            GameBootstrap.Start(Runtime, _options.ToBootOptions());
+            var loop = new GameLoop(Runtime, host)
+            {
+                Script = _script is null ? null : new ScriptRunner(_script),
+                MaxFrames = _options.Frames,
+                FinalScreenshot = _options.ScreenshotPath,
+                QuitSignal = () => Platform.QuitCalled,
+                EndWhenScriptDone = _options.Headless,
+            };
+            onLoopCreated?.Invoke(loop);
+            var outcome = loop.Run();
+            if (outcome.Message is not null) _err.WriteLine($"{CommandLine.ProgramName}: {outcome.Message}");
+            if (_options.Report) _out.WriteLine(RunReport.Format(loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime))));
+            return outcome.ExitCode;
+        }
+    }
+
+    public void Dispose()
+    {
+        _logFile?.Dispose();
+        _logFile = null;
+    }
+
+    private string? UnknownScene(string name)
+    {
+        SceneCatalog.RegisterAll(Runtime);
+        if (Runtime.Scenes.Get(name) is not null) return null;
+        var known = string.Join(", ", Runtime.Scenes.Registered.Select(s => s.Name).Order(StringComparer.Ordinal));
+        return $"--scene: unknown scene '{name}'; known scenes: {known}";
+    }
+
+    private int Fail(int code, string message)
+    {
+        _err.WriteLine($"{CommandLine.ProgramName}: {message}");
+        return code;
+    }
+
+    private static string? ResolveDataFolder(ParsedOptions options, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return Path.GetFullPath(options.DataDir ?? DesktopFolders.Data());
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problem = $"Data folder '{options.DataDir}' is not a usable path ({e.Message}); nothing is written to disk this run.";
+            return null;
+        }
+    }
+
+    /// <summary>The log goes to the console and to game.log in the data folder; an unwritable folder is one line and the game goes on.</summary>
+    private void AttachLog(string? folderProblem)
+    {
+        Runtime.Log.AddSink(line => _out.WriteLine(line));
+        if (folderProblem is not null)
+        {
+            Runtime.Log.Write(folderProblem);
+            return;
+        }
+        if (Platform.DataFolder is not { } folder) return;
+        _logFile = RotatingLogFile.Open(Path.Combine(folder, "game.log"), out var problem);
+        if (_logFile is null)
+        {
+            Runtime.Log.Write($"Data folder {folder} cannot be written ({problem}); nothing is written to disk this run.");
+            Platform.DataFolder = null;
+            return;
+        }
+        Runtime.Log.AddSink(_logFile.Write);
+    }
+}

@@ -1,0 +1,110 @@
+using PrimalHunt.Desktop.Automation;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Desktop.Loop;
+
+/// <summary>
+/// Runs frames until the game quits, the window closes, the frame budget is spent or a script fails:
+/// input, script step, game frame, draw, screenshot. On the way out the game hears it is quitting
+/// and the store is flushed.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly Runtime _runtime;
+    private readonly IFrameHost _host;
+    private volatile bool _stopAsked;
+
+    public GameLoop(Runtime runtime, IFrameHost host)
+    {
+        _runtime = runtime;
+        _host = host;
+    }
+
+    public ScriptRunner? Script { get; init; }
+
+    /// <summary>Stop after this many frames (null: run until something ends the run).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Saved once the last frame is drawn.</summary>
+    public string? FinalScreenshot { get; init; }
+
+    /// <summary>Extra reason to stop, e.g. the platform was asked to quit without the runtime knowing.</summary>
+    public Func<bool>? QuitSignal { get; init; }
+
+    /// <summary>With a script done and nothing else to wait for, a headless run ends; a window stays for the player.</summary>
+    public bool EndWhenScriptDone { get; init; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Asks the loop to end after the current frame (Ctrl+C); safe from any thread.</summary>
+    public void RequestStop() => _stopAsked = true;
+
+    public LoopOutcome Run()
+    {
+        var outcome = LoopOutcome.Success;
+        Stats.Start();
+        while (!ShouldEnd())
+        {
+            Stats.BeginFrame();
+            var delta = _host.BeginFrame();
+            Script?.BeforeFrame(_runtime);
+            if (Script?.Failure is { } failure)
+            {
+                outcome = new LoopOutcome(failure.ExitCode, failure.Message);
+                break;
+            }
+            _runtime.Step(delta);
+            _host.Draw();
+            if (Script?.PendingScreenshot is { } shot && !TrySave(shot, out var problem))
+            {
+                outcome = new LoopOutcome(1, $"{Script.CurrentLineLabel()}: {problem}");
+                Stats.EndFrame();
+                break;
+            }
+            Stats.EndFrame();
+        }
+        if (outcome.ExitCode == 0 && FinalScreenshot is not null && !TrySave(FinalScreenshot, out var error))
+            outcome = new LoopOutcome(1, $"--screenshot: {error}");
+        Shutdown();
+        return outcome;
+    }
+
+    private bool ShouldEnd()
+    {
+        if (_stopAsked || _runtime.QuitRequested || _host.ShouldClose) return true;
+        if (QuitSignal?.Invoke() == true) return true;
+        if (MaxFrames is { } max && Stats.Frames >= max) return true;
+        return EndWhenScriptDone && Script is { Finished: true };
+    }
+
+    private bool TrySave(string path, out string? problem)
+    {
+        problem = null;
+        if (!_host.CanCapture)
+        {
+            problem = "a headless run draws nothing, so there is nothing to capture";
+            return false;
+        }
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            _host.SaveScreenshot(full);
+            _runtime.Log.Write($"Screenshot saved to {full}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot save a screenshot to '{path}': {e.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>The game hears it is quitting (which flushes the store) even when the loop ended for another reason.</summary>
+    private void Shutdown()
+    {
+        if (!_runtime.QuitRequested) _runtime.Quit();
+        try { _runtime.Store.Flush(); }
+        catch (Exception e) { _runtime.Log.Write($"Saving on exit failed: {e.Message}"); }
+    }
+}

@@ -1,0 +1,37 @@
+namespace PrimalHunt.Desktop.Platform;
+
+/// <summary>Where the game keeps its files on this machine, by each platform's own rule.</summary>
+public static class DesktopFolders
+{
+    private const string LinuxName = "primal-hunt";
+    private const string WindowsName = "PrimalHunt";
+
+    /// <summary>Saved state, log, analytics: $XDG_DATA_HOME/primal-hunt, else ~/.local/share/primal-hunt; %APPDATA%\PrimalHunt on Windows.</summary>
+    public static string Data(Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), WindowsName);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Home(env), "Library", "Application Support", WindowsName);
+        return Path.Combine(XdgOr(env, "XDG_DATA_HOME", Path.Combine(Home(env), ".local", "share")), LinuxName);
+    }
+
+    /// <summary>Desktop settings: $XDG_CONFIG_HOME/primal-hunt, else ~/.config/primal-hunt; the platform's own elsewhere.</summary>
+    public static string Config(Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), WindowsName);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Home(env), "Library", "Preferences", WindowsName);
+        return Path.Combine(XdgOr(env, "XDG_CONFIG_HOME", Path.Combine(Home(env), ".config")), LinuxName);
+    }
+
+    /// <summary>The XDG rule: an absolute path in the variable wins, anything else is ignored.</summary>
+    private static string XdgOr(Func<string, string?> env, string variable, string fallback) =>
+        env(variable) is { Length: > 0 } value && Path.IsPathRooted(value) ? value : fallback;
+
+    private static string Home(Func<string, string?> env) =>
+        env("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+}

@@ -1,0 +1,107 @@
+using PrimalHunt.Desktop.Cli;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Tests.Cli;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, string> Rejected => new()
+    {
+        { "--bogus", "unknown option or argument '--bogus'" },
+        { "stray", "unknown option or argument 'stray'" },
+        { "--size 1280", "--size: '1280' is not a size" },
+        { "--size 1280xabc", "--size: '1280xabc' is not a size" },
+        { "--size 10x10", "--size: 10x10 is out of range" },
+        { "--level jungle:31", "--level: jungle has levels 1 to 30, not 31" },
+        { "--level winter:11", "--level: winter has levels 1 to 10, not 11" },
+        { "--level sniper:0", "--level: sniper has levels 1 to 15, not 0" },
+        { "--level sniper:x", "--level: 'x' in 'sniper:x' is not a level number" },
+        { "--level desert:2", "--level: unknown ladder 'desert'" },
+        { "--level jungle:1:2", "--level: 'jungle:1:2' is not a level" },
+        { "--frames 0", "--frames: 0 is out of range" },
+        { "--frames ten", "--frames: 'ten' is not a whole number" },
+        { "--seed 1.5", "--seed: '1.5' is not a whole number" },
+        { "--gun -1 --level jungle:1", "--gun: -1 is out of range" },
+        { "--env moon", "--env: unknown environment 'moon'" },
+        { "--headless --screenshot shot.png", "--screenshot: a headless run draws nothing" },
+        { "--scene empty --level jungle:2", "--scene and --level both choose" },
+        { "--gun 2", "--gun needs --level" },
+        { "--autoplay", "--autoplay needs --level" },
+        { "--autoplay-next", "--autoplay-next needs --level" },
+        { "--frames", "--frames" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void Bad_arguments_are_errors_that_name_the_flag(string args, string expected)
+    {
+        var result = CommandLine.Parse(args.Split(' '));
+
+        Assert.Null(result.Options);
+        Assert.Null(result.InfoText);
+        Assert.Contains(expected, result.Error);
+    }
+
+    [Fact]
+    public void Every_flag_is_read_into_the_options()
+    {
+        var result = CommandLine.Parse([
+            "--headless", "--data-dir", "/tmp/d", "--size", "1600x900", "--fullscreen", "--mute", "--without-ads",
+            "--seed", "-7", "--level", "Sniper:15", "--gun", "3", "--autoplay", "--autoplay-next", "--env", "Snow",
+            "--script", "run.txt", "--frames", "120", "--report",
+        ]);
+
+        var o = Assert.IsType<ParsedOptions>(result.Options);
+        Assert.Equal(new ParsedOptions
+        {
+            Headless = true, DataDir = "/tmp/d", Width = 1600, Height = 900, Fullscreen = true, Mute = true, WithoutAds = true,
+            Seed = -7, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 3, Autoplay = true, AutoplayNext = true,
+            Environment = "snow", ScriptPath = "run.txt", Frames = 120, Report = true,
+        }, o);
+        var boot = o.ToBootOptions();
+        Assert.Equal((LadderMode?)LadderMode.Sniper, boot.LevelMode);
+        Assert.Equal(15, boot.LevelNumber);
+        Assert.True(boot.WithoutAds && boot.Autoplay && boot.AutoplayNext);
+        Assert.Equal("snow", boot.Environment);
+    }
+
+    [Theory]
+    [InlineData("jungle:30", LadderMode.Jungle, 30)]
+    [InlineData("winter:1", LadderMode.Winter, 1)]
+    [InlineData("safari:10", LadderMode.Winter, 10)]
+    [InlineData("sniper", LadderMode.Sniper, 1)]
+    public void Levels_read_as_ladder_and_number(string text, LadderMode mode, int number)
+    {
+        Assert.Equal(new LevelChoice(mode, number), CommandLine.ParseLevel(text, out var error));
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void No_arguments_is_a_plain_windowed_start()
+    {
+        var o = CommandLine.Parse([]).Options;
+
+        Assert.Equal(new ParsedOptions(), o);
+        Assert.Equal(new BootOptions(), o!.ToBootOptions());
+    }
+
+    [Theory]
+    [InlineData("--help", "--level <LADDER:N>")]
+    [InlineData("-h", "--autoplay")]
+    [InlineData("--version", "Primal Hunt 0.")]
+    public void Help_and_version_are_text_to_print(string flag, string expected)
+    {
+        var result = CommandLine.Parse([flag]);
+
+        Assert.Null(result.Error);
+        Assert.Contains(expected, result.InfoText);
+    }
+
+    [Fact]
+    public void An_at_sign_is_a_value_not_a_response_file()
+    {
+        var o = CommandLine.Parse(["--data-dir", "@nowhere"]).Options;
+
+        Assert.Equal("@nowhere", o?.DataDir);
+    }
+}

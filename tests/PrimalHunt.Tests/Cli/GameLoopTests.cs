@@ -1,0 +1,120 @@
+using PrimalHunt.Desktop.Cli;
+using PrimalHunt.Desktop.Loop;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Tests.Cli;
+
+public class GameLoopTests
+{
+    [Fact]
+    public void Frames_stop_the_run_and_the_store_is_flushed_on_the_way_out()
+    {
+        var store = new MemoryStore();
+        var runtime = new Runtime(store);
+        var loop = new GameLoop(runtime, new HeadlessFrameHost()) { MaxFrames = 90 };
+
+        Assert.Equal(LoopOutcome.Success, loop.Run());
+        Assert.Equal(90, loop.Stats.Frames);
+        Assert.Equal(90, runtime.Clock.FrameCount);
+        Assert.Equal(1.5, runtime.Clock.RealTime, 6);
+        Assert.True(runtime.QuitRequested);
+        Assert.True(store.FlushCount >= 1);
+    }
+
+    [Fact]
+    public void The_games_quit_ends_the_loop_at_the_end_of_that_frame()
+    {
+        var runtime = new Runtime();
+        runtime.Build(() => new SceneObject("Quitter", runtime: runtime).AddComponent<QuitAfterFrames>());
+
+        new GameLoop(runtime, new HeadlessFrameHost()).Run();
+
+        Assert.Equal(10, runtime.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void A_platform_quit_that_bypassed_the_runtime_still_ends_the_run()
+    {
+        var platform = new HeadlessPlatform();
+        var runtime = new Runtime(platform: platform);
+        var frames = 0;
+        var loop = new GameLoop(runtime, new HeadlessFrameHost()) { QuitSignal = () => ++frames > 5 };
+
+        loop.Run();
+
+        Assert.Equal(5, loop.Stats.Frames);
+        Assert.True(runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_report_line_is_key_value_pairs_in_order()
+    {
+        var loop = new GameLoop(new Runtime(), new HeadlessFrameHost()) { MaxFrames = 3 };
+        loop.Run();
+
+        var line = RunReport.Format(loop.Stats.ReportFields().Append(("outcome", "")).Append(("level", "jungle 2")));
+
+        Assert.Matches(@"^frames=3 fps=[0-9.]+ mean_ms=[0-9.]+ worst_ms=[0-9.]+ rss_mb=[0-9.]+ outcome=none level=jungle_2$", line);
+    }
+
+    [Fact]
+    public void A_headless_run_writes_its_log_into_the_data_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ph-loop-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var output = new StringWriter();
+            var options = new ParsedOptions { Headless = true, DataDir = folder, Scene = "empty", Frames = 5, Report = true, Seed = 42 };
+            using (var app = new DesktopApp(options, null, output, output))
+                Assert.Equal(0, app.Run());
+
+            var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+            Assert.Contains("seed 42", log);
+            Assert.StartsWith("frames=5 ", output.ToString().TrimEnd().Split('\n')[^1]);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_one_log_line_and_the_run_goes_on()
+    {
+        var blocker = Path.GetTempFileName(); // a file where the folder should be
+        try
+        {
+            var output = new StringWriter();
+            var options = new ParsedOptions { Headless = true, DataDir = Path.Combine(blocker, "data"), Scene = "empty", Frames = 3 };
+            using var app = new DesktopApp(options, null, output, output);
+
+            Assert.Equal(0, app.Run());
+            Assert.Null(app.Platform.DataFolder);
+            Assert.Single(app.Runtime.Log.Lines, l => l.Contains("cannot be written"));
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_bad_argument()
+    {
+        var error = new StringWriter();
+        using var app = new DesktopApp(new ParsedOptions { Headless = true, Scene = "nowhere" }, null, new StringWriter(), error);
+
+        Assert.Equal(2, app.Run());
+        Assert.Contains("--scene: unknown scene 'nowhere'; known scenes: ", error.ToString());
+    }
+
+    private sealed class QuitAfterFrames : Component
+    {
+        private int _frames;
+
+        protected internal override void Update()
+        {
+            if (++_frames == 10) Runtime.Quit();
+        }
+    }
+}
