@@ -109,6 +109,7 @@ public sealed class Runtime
         Scenes.ApplyPending();
         Scenes.AdvanceLoads();
         Cleanup();
+        if (Store is IPeriodicFlush periodic) periodic.Tick(Clock.RealTime);
         if (!Audio.BackendAttached) Audio.ClearPending();
         Input.EndFrame();
     }

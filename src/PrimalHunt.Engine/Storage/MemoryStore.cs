@@ -15,9 +15,14 @@ public class MemoryStore : IKeyValueStore
         foreach (var (k, v) in initial) _values[k] = v;
     }
 
+    private long _version;
+
     public bool IsDirty { get; protected set; }
 
-    public int FlushCount { get; private set; }
+    /// <summary>Bumped by every change; a flush compares it to know whether it wrote the latest state.</summary>
+    public long Version => Interlocked.Read(ref _version);
+
+    public int FlushCount { get; protected set; }
 
     public int Count
     {
@@ -55,6 +60,21 @@ public class MemoryStore : IKeyValueStore
         lock (_gate) return new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
     }
 
+    /// <summary>A copy of every key and value with the version it belongs to.</summary>
+    protected (Dictionary<string, StoredValue> Values, long Version) VersionedSnapshot()
+    {
+        lock (_gate) return (new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal), _version);
+    }
+
+    /// <summary>Clears the dirty flag after a write of <paramref name="version"/>, unless something changed since.</summary>
+    protected void MarkWritten(long version)
+    {
+        lock (_gate)
+        {
+            if (_version == version) IsDirty = false;
+        }
+    }
+
     /// <summary>Replaces everything (loading a file).</summary>
     protected void ReplaceAll(IReadOnlyDictionary<string, StoredValue> values)
     {
@@ -76,6 +96,7 @@ public class MemoryStore : IKeyValueStore
         {
             if (_values.TryGetValue(key, out var old) && old == value) return;
             _values[key] = value;
+            Interlocked.Increment(ref _version);
             IsDirty = true;
         }
         OnChanged();

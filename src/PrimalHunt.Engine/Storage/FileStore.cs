@@ -1,0 +1,314 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace PrimalHunt.Engine;
+
+/// <summary>
+/// The saved state on disk: <c>save.json</c> in a data folder, with a format version and a checksum of its
+/// values so a damaged file is found and never loaded. A flush writes a temporary file, forces it to the disk
+/// and renames it over the old one, which stays behind as <c>save.json.bak</c>. A bad file is moved aside as
+/// <c>save.json.corrupt-&lt;timestamp&gt;</c> and the store starts from the backup or from defaults. Nothing here
+/// throws into the game: a failed flush is logged once, keeps the data dirty and is tried again later.
+/// </summary>
+public sealed class FileStore : MemoryStore, IPeriodicFlush
+{
+    public const string FileName = "save.json";
+    public const int FormatVersion = 1;
+
+    /// <summary>A flush waits for the changes to pause this long...</summary>
+    public const double QuietSeconds = 0.5;
+
+    /// <summary>...but never longer than this after the first unsaved change.</summary>
+    public const double MaxDelaySeconds = 2.0;
+
+    /// <summary>Pause after a failed flush before the next try.</summary>
+    public const double RetrySeconds = 5.0;
+
+    private readonly TimeProvider _time;
+    private readonly List<string> _earlyLines = new();
+    private readonly object _flushGate = new();
+    private Action<string>? _log;
+    private long _seenVersion = -1;
+    private double _lastChange;
+    private double _dirtySince = double.NaN;
+    private double _retryAt = double.NegativeInfinity;
+    private bool _mainTrusted;
+    private bool _failing;
+
+    /// <param name="folder">The data folder; created when missing.</param>
+    /// <param name="log">Where the store's few lines go; lines written before a log exists wait for <see cref="AttachLog"/>.</param>
+    /// <param name="time">Only names the files moved aside.</param>
+    public FileStore(string folder, Action<string>? log = null, TimeProvider? time = null)
+    {
+        Folder = Path.GetFullPath(folder);
+        MainPath = Path.Join(Folder, FileName);
+        BackupPath = MainPath + ".bak";
+        TempPath = MainPath + ".tmp";
+        _log = log;
+        _time = time ?? TimeProvider.System;
+        Load();
+    }
+
+    public string Folder { get; }
+
+    public string MainPath { get; }
+
+    public string BackupPath { get; }
+
+    public string TempPath { get; }
+
+    /// <summary>Which file the state came from at start: <c>save.json</c>, <c>save.json.bak</c> or null (defaults).</summary>
+    public string? LoadedFrom { get; private set; }
+
+    /// <summary>True while flushes fail (a full or read-only disk); the data stays dirty and is retried.</summary>
+    public bool IsFailing => _failing;
+
+    /// <summary>Sends the store's lines to a log from now on, starting with any written before.</summary>
+    public void AttachLog(Action<string> log)
+    {
+        string[] early;
+        lock (_earlyLines)
+        {
+            _log = log;
+            early = _earlyLines.ToArray();
+            _earlyLines.Clear();
+        }
+        foreach (var line in early) log(line);
+    }
+
+    public override void Flush()
+    {
+        lock (_flushGate)
+        {
+            if (!IsDirty) return;
+            var (values, version) = VersionedSnapshot();
+            try
+            {
+                var bytes = Serialize(values);
+                Directory.CreateDirectory(Folder);
+                using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    file.Write(bytes);
+                    file.Flush(flushToDisk: true);
+                }
+                // the old file becomes the backup only when it is known good; File.Replace needs it to exist
+                if (_mainTrusted && File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+                else File.Move(TempPath, MainPath, overwrite: true);
+                _mainTrusted = true;
+                MarkWritten(version);
+                FlushCount++;
+                if (_failing)
+                {
+                    _failing = false;
+                    Write($"Saved state: writing {MainPath} works again.");
+                }
+            }
+            catch (Exception e)
+            {
+                DeleteQuietly(TempPath);
+                if (!_failing)
+                {
+                    _failing = true;
+                    Write($"Saved state: could not write {MainPath} ({e.GetType().Name}: {e.Message}); keeping the changes and trying again.");
+                }
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Tick(double realTime)
+    {
+        if (!IsDirty) return;
+        var version = Version;
+        if (version != _seenVersion)
+        {
+            _seenVersion = version;
+            _lastChange = realTime;
+            if (double.IsNaN(_dirtySince)) _dirtySince = realTime;
+        }
+        if (realTime < _retryAt) return;
+        if (realTime - _lastChange < QuietSeconds && realTime - _dirtySince < MaxDelaySeconds) return;
+        Flush();
+        if (_failing) _retryAt = realTime + RetrySeconds;
+        else if (!IsDirty) _dirtySince = double.NaN;
+    }
+
+    // ---- loading ---------------------------------------------------------------------------------
+
+    private void Load()
+    {
+        var problems = new List<string>();
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (Exception e)
+        {
+            problems.Add($"the folder cannot be created ({e.Message})");
+        }
+        // an unfinished flush left this; it was never acknowledged, so it is never trusted
+        DeleteQuietly(TempPath);
+
+        var mainExists = File.Exists(MainPath);
+        if (mainExists && TryLoad(MainPath, problems))
+        {
+            LoadedFrom = FileName;
+            _mainTrusted = true;
+        }
+        else
+        {
+            if (!mainExists && File.Exists(BackupPath)) problems.Add($"{FileName} is missing");
+            if (File.Exists(BackupPath) && TryLoad(BackupPath, problems))
+            {
+                LoadedFrom = Path.GetFileName(BackupPath);
+                // write the main file again soon, so the next start does not depend on the backup
+                IsDirty = true;
+            }
+        }
+        if (problems.Count == 0) return;
+        var start = LoadedFrom is null ? "started from defaults" : $"started from {LoadedFrom}";
+        Write($"Saved state in {Folder}: {string.Join("; ", problems)}; {start}.");
+    }
+
+    private bool TryLoad(string path, List<string> problems)
+    {
+        var name = Path.GetFileName(path);
+        string? reason;
+        Dictionary<string, StoredValue>? values = null;
+        try
+        {
+            reason = Parse(File.ReadAllBytes(path), out values);
+        }
+        catch (Exception e)
+        {
+            reason = $"cannot be read ({e.Message})";
+        }
+        if (reason is null)
+        {
+            ReplaceAll(values!);
+            return true;
+        }
+        problems.Add($"{name} {reason}, {MoveAside(path)}");
+        return false;
+    }
+
+    /// <summary>Checks a file's bytes; null when good (with its values), else what is wrong with it.</summary>
+    internal static string? Parse(byte[] bytes, out Dictionary<string, StoredValue> values)
+    {
+        values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        if (bytes.Length == 0) return "is empty";
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            return "is not valid JSON";
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object ||
+                !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number ||
+                !root.TryGetProperty("checksum", out var checksum) || checksum.ValueKind != JsonValueKind.String ||
+                !root.TryGetProperty("values", out var stored) || stored.ValueKind != JsonValueKind.Object)
+                return "has an unexpected shape";
+            if (!format.TryGetInt32(out var version) || version != FormatVersion)
+                return $"has an unknown format version ({format.GetRawText()})";
+            try
+            {
+                if (!string.Equals(checksum.GetString(), Checksum(JsonMarshal.GetRawUtf8Value(stored)), StringComparison.Ordinal))
+                    return "fails its checksum";
+                foreach (var property in stored.EnumerateObject())
+                {
+                    StoredValue value;
+                    if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var i)) value = StoredValue.Of(i);
+                    else if (property.Value.ValueKind == JsonValueKind.String) value = StoredValue.Of(property.Value.GetString()!);
+                    else return $"holds a value of an unknown type under \"{property.Name}\"";
+                    if (!values.TryAdd(property.Name, value)) return $"repeats the key \"{property.Name}\"";
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // text that is not valid UTF-8 or UTF-16
+                return "is not valid JSON";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The file's bytes: the values in key order, their checksum and the format version.</summary>
+    internal static byte[] Serialize(IReadOnlyDictionary<string, StoredValue> values)
+    {
+        var keys = values.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
+        using var valuesJson = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(valuesJson, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var key in keys)
+            {
+                var v = values[key];
+                if (v.Int is { } i) writer.WriteNumber(key, i);
+                else writer.WriteString(key, v.Text ?? "");
+            }
+            writer.WriteEndObject();
+        }
+        var body = valuesJson.ToArray();
+        using var file = new MemoryStream(body.Length + 128);
+        file.Write(Encoding.UTF8.GetBytes($"{{\n\"format\": {FormatVersion},\n\"checksum\": \"{Checksum(body)}\",\n\"values\": "));
+        file.Write(body);
+        file.Write("\n}\n"u8);
+        return file.ToArray();
+    }
+
+    internal static string Checksum(ReadOnlySpan<byte> valuesJson) => Convert.ToHexStringLower(SHA256.HashData(valuesJson));
+
+    /// <summary>Moves a bad file out of the way (never over the backup) and says where it went.</summary>
+    private string MoveAside(string path)
+    {
+        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return $"kept as {Path.GetFileName(target)}";
+        }
+        catch (Exception e)
+        {
+            return $"and could not be moved aside ({e.Message})";
+        }
+    }
+
+    private void Write(string line)
+    {
+        Action<string>? log;
+        lock (_earlyLines)
+        {
+            log = _log;
+            if (log is null)
+            {
+                _earlyLines.Add(line);
+                return;
+            }
+        }
+        try { log(line); }
+        catch (Exception) { /* a broken log never stops the game */ }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception)
+        {
+            // nothing to do: it is never read, and the next flush replaces it
+        }
+    }
+}
