@@ -1,6 +1,8 @@
 using PrimalHunt.Desktop.Automation;
 using PrimalHunt.Desktop.Cli;
 using PrimalHunt.Desktop.Platform;
+using PrimalHunt.Desktop.Settings;
+using PrimalHunt.Desktop.Window;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
@@ -29,6 +31,8 @@ public sealed class DesktopApp : IDisposable
         Runtime = new Runtime(new MemoryStore(), Platform, Seed);
         Platform.Log = Runtime.Log;
         AttachLog(folderProblem);
+        Settings = options.Headless ? DesktopSettingsService.InMemory(Runtime) : DesktopSettingsService.Load(Runtime);
+        Platform.Settings = Settings;
         if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
         else Runtime.Clock.SetDateSource(() => DateTime.Now);
         Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
@@ -37,6 +41,8 @@ public sealed class DesktopApp : IDisposable
     public Runtime Runtime { get; }
 
     public DesktopPlatform Platform { get; }
+
+    public DesktopSettingsService Settings { get; }
 
     /// <summary>The seed of this run (the one given, else a fresh one), logged so a run can be repeated.</summary>
     public int Seed { get; }
@@ -58,7 +64,7 @@ public sealed class DesktopApp : IDisposable
         }
         else
         {
-            var (window, problem) = WindowFactory?.Invoke(this) ?? (null, "this build has no window; run with --headless");
+            var (window, problem) = (WindowFactory ?? OpenWindow)(this);
             if (window is null) return Fail(2, problem ?? "the window could not be opened");
             host = window;
         }
@@ -86,6 +92,17 @@ public sealed class DesktopApp : IDisposable
     {
         _logFile?.Dispose();
         _logFile = null;
+    }
+
+    private static (IFrameHost? Host, string? Problem) OpenWindow(DesktopApp app)
+    {
+        if (!DesktopWindow.CanOpen(out var reason)) return (null, reason);
+        var window = new DesktopWindow(app.Runtime, WindowFrameHost.ConfigFor(app._options, app.Settings.Current));
+        if (app.Platform.DataFolder is { } folder) window.ScreenshotFolder = Path.Combine(folder, "screenshots");
+        var host = new WindowFrameHost(window);
+        app.Settings.DisplayApplier = host.ApplySettings;
+        app.Settings.Apply();
+        return (host, null);
     }
 
     private string? UnknownScene(string name)

@@ -90,7 +90,6 @@ public sealed class GameLoop
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
             _host.SaveScreenshot(full);
-            _runtime.Log.Write($"Screenshot saved to {full}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

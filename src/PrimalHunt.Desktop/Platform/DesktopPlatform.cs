@@ -28,6 +28,8 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public ControlSettings Controls { get; } = new();
 
+    public IPlayerSettings? Settings { get; set; }
+
     public bool QuitCalled { get; private set; }
 
     /// <summary>An up, non-loopback interface with an address; probed at most every couple of seconds.</summary>

@@ -19,6 +19,9 @@ public interface IPlatformServices
 
     /// <summary>Closes the application at the end of the frame.</summary>
     void Quit();
+
+    /// <summary>The player's settings, where the platform keeps them (null: nothing to change).</summary>
+    IPlayerSettings? Settings => null;
 }
 
 /// <summary>The player's control and view settings, as the game reads them.</summary>

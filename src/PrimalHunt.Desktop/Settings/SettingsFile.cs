@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Desktop.Settings;
+
+/// <summary>
+/// settings.json: the player's settings as JSON, written atomically (a temporary file flushed to disk,
+/// then renamed over the old one). Values the file lacks keep their defaults; unknown keys or actions
+/// in the bindings are ignored.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>The settings in the file; null and why when it cannot be read.</summary>
+    public static PlayerSettings? Read(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            var dto = JsonSerializer.Deserialize<Dto>(File.ReadAllText(path), Json);
+            if (dto is null)
+            {
+                problem = "the file is empty";
+                return null;
+            }
+            return dto.ToSettings().Normalized();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or ArgumentException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    public static void Write(string path, PlayerSettings settings)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, Dto.From(settings), Json);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    /// <summary>The file's shape: plain values, the colour as "#RRGGBBAA", bindings as action name to key name.</summary>
+    private sealed class Dto
+    {
+        public float? MouseSensitivity { get; set; }
+        public float? ScopedSensitivity { get; set; }
+        public bool? InvertY { get; set; }
+        public float? FieldOfView { get; set; }
+        public bool? BorderlessFullscreen { get; set; }
+        public bool? VSync { get; set; }
+        public int? FrameCap { get; set; }
+        public int? UnfocusedFrameCap { get; set; }
+        public float? MasterVolume { get; set; }
+        public float? EffectsVolume { get; set; }
+        public float? MusicVolume { get; set; }
+        public float? CrosshairSize { get; set; }
+        public string? CrosshairColor { get; set; }
+        public bool? ViewBob { get; set; }
+        public bool? HoldToAim { get; set; }
+        public Dictionary<string, string>? Bindings { get; set; }
+
+        public static Dto From(PlayerSettings s)
+        {
+            var (r, g, b, a) = s.CrosshairColor.ToBytes();
+            return new Dto
+            {
+                MouseSensitivity = s.MouseSensitivity,
+                ScopedSensitivity = s.ScopedSensitivity,
+                InvertY = s.InvertY,
+                FieldOfView = s.FieldOfView,
+                BorderlessFullscreen = s.BorderlessFullscreen,
+                VSync = s.VSync,
+                FrameCap = s.FrameCap,
+                UnfocusedFrameCap = s.UnfocusedFrameCap,
+                MasterVolume = s.MasterVolume,
+                EffectsVolume = s.EffectsVolume,
+                MusicVolume = s.MusicVolume,
+                CrosshairSize = s.CrosshairSize,
+                CrosshairColor = string.Create(CultureInfo.InvariantCulture, $"#{r:X2}{g:X2}{b:X2}{a:X2}"),
+                ViewBob = s.ViewBob,
+                HoldToAim = s.HoldToAim,
+                Bindings = s.Bindings.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value.ToString()),
+            };
+        }
+
+        public PlayerSettings ToSettings()
+        {
+            var d = new PlayerSettings();
+            var bindings = PlayerSettings.DefaultBindings.ToDictionary();
+            foreach (var (action, key) in Bindings ?? new())
+                if (Enum.TryParse<GameAction>(action, true, out var a) && Enum.TryParse<Key>(key, true, out var k) && Enum.IsDefined(k))
+                    bindings[a] = k;
+            return new PlayerSettings
+            {
+                MouseSensitivity = MouseSensitivity ?? d.MouseSensitivity,
+                ScopedSensitivity = ScopedSensitivity ?? d.ScopedSensitivity,
+                InvertY = InvertY ?? d.InvertY,
+                FieldOfView = FieldOfView ?? d.FieldOfView,
+                BorderlessFullscreen = BorderlessFullscreen ?? d.BorderlessFullscreen,
+                VSync = VSync ?? d.VSync,
+                FrameCap = FrameCap ?? d.FrameCap,
+                UnfocusedFrameCap = UnfocusedFrameCap ?? d.UnfocusedFrameCap,
+                MasterVolume = MasterVolume ?? d.MasterVolume,
+                EffectsVolume = EffectsVolume ?? d.EffectsVolume,
+                MusicVolume = MusicVolume ?? d.MusicVolume,
+                CrosshairSize = CrosshairSize ?? d.CrosshairSize,
+                CrosshairColor = CrosshairColor is { } hex ? ParseColor(hex) : d.CrosshairColor,
+                ViewBob = ViewBob ?? d.ViewBob,
+                HoldToAim = HoldToAim ?? d.HoldToAim,
+                Bindings = bindings,
+            };
+        }
+
+        private static Rgba ParseColor(string hex)
+        {
+            var digits = hex.TrimStart('#');
+            if ((digits.Length != 6 && digits.Length != 8) || !digits.All(char.IsAsciiHexDigit))
+                throw new FormatException($"crosshairColor '{hex}' is not #RRGGBB or #RRGGBBAA");
+            return Rgba.Hex(digits);
+        }
+    }
+}
