@@ -31,6 +31,7 @@ public sealed class DesktopApp : IDisposable
         Runtime = new Runtime(new MemoryStore(), Platform, Seed);
         Platform.Log = Runtime.Log;
         AttachLog(folderProblem);
+        if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write);
         Settings = options.Headless ? DesktopSettingsService.InMemory(Runtime) : DesktopSettingsService.Load(Runtime);
         Platform.Settings = Settings;
         if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
@@ -124,7 +125,9 @@ public sealed class DesktopApp : IDisposable
         problem = null;
         try
         {
-            return Path.GetFullPath(options.DataDir ?? DesktopFolders.Data());
+            var folder = options.DataDir ?? DataFolders.Default();
+            if (folder is null) problem = "No home folder is known, so nothing is written to disk this run (--data-dir DIR gives one).";
+            return folder is null ? null : Path.GetFullPath(folder);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {

@@ -38,7 +38,7 @@ public sealed class FrameStats
     {
         yield return ("frames", Frames.ToString(CultureInfo.InvariantCulture));
         yield return ("fps", FramesPerSecond.ToString("0.0", CultureInfo.InvariantCulture));
-        yield return ("mean_ms", MeanMs.ToString("0.000", CultureInfo.InvariantCulture));
+        yield return ("mean_ms", MeanMs.ToString("0.0000", CultureInfo.InvariantCulture));
         yield return ("worst_ms", WorstMs.ToString("0.000", CultureInfo.InvariantCulture));
         yield return ("rss_mb", (Environment.WorkingSet / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture));
     }

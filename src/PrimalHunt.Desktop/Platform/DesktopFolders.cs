@@ -1,21 +1,10 @@
 namespace PrimalHunt.Desktop.Platform;
 
-/// <summary>Where the game keeps its files on this machine, by each platform's own rule.</summary>
+/// <summary>Where the desktop settings live on this machine, by each platform's own rule (saved state: <see cref="Engine.DataFolders"/>).</summary>
 public static class DesktopFolders
 {
     private const string LinuxName = "primal-hunt";
     private const string WindowsName = "PrimalHunt";
-
-    /// <summary>Saved state, log, analytics: $XDG_DATA_HOME/primal-hunt, else ~/.local/share/primal-hunt; %APPDATA%\PrimalHunt on Windows.</summary>
-    public static string Data(Func<string, string?>? env = null)
-    {
-        env ??= Environment.GetEnvironmentVariable;
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), WindowsName);
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(Home(env), "Library", "Application Support", WindowsName);
-        return Path.Combine(XdgOr(env, "XDG_DATA_HOME", Path.Combine(Home(env), ".local", "share")), LinuxName);
-    }
 
     /// <summary>Desktop settings: $XDG_CONFIG_HOME/primal-hunt, else ~/.config/primal-hunt; the platform's own elsewhere.</summary>
     public static string Config(Func<string, string?>? env = null)

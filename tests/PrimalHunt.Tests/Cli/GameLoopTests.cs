@@ -66,10 +66,15 @@ public class GameLoopTests
             var output = new StringWriter();
             var options = new ParsedOptions { Headless = true, DataDir = folder, Scene = "empty", Frames = 5, Report = true, Seed = 42 };
             using (var app = new DesktopApp(options, null, output, output))
+            {
+                Assert.IsType<FileStore>(app.Runtime.Store);
+                app.Runtime.Store.SetInt("probe", 7);
                 Assert.Equal(0, app.Run());
+            }
 
             var log = File.ReadAllText(Path.Combine(folder, "game.log"));
             Assert.Contains("seed 42", log);
+            Assert.Equal(7, new FileStore(folder).GetInt("probe"));
             Assert.StartsWith("frames=5 ", output.ToString().TrimEnd().Split('\n')[^1]);
         }
         finally
@@ -90,6 +95,7 @@ public class GameLoopTests
 
             Assert.Equal(0, app.Run());
             Assert.Null(app.Platform.DataFolder);
+            Assert.IsNotType<FileStore>(app.Runtime.Store);
             Assert.Single(app.Runtime.Log.Lines, l => l.Contains("cannot be written"));
         }
         finally

@@ -51,15 +51,15 @@ public class PlatformTests
     }
 
     [Theory]
-    [InlineData("/xdg/data", "/xdg/config", "/xdg/data/primal-hunt", "/xdg/config/primal-hunt")]
-    [InlineData(null, null, "/home/p/.local/share/primal-hunt", "/home/p/.config/primal-hunt")]
-    [InlineData("relative/path", "", "/home/p/.local/share/primal-hunt", "/home/p/.config/primal-hunt")]
-    public void Folders_follow_the_xdg_rule(string? dataHome, string? configHome, string data, string config)
+    [InlineData("/xdg/config", "/xdg/config/primal-hunt")]
+    [InlineData(null, "/home/p/.config/primal-hunt")]
+    [InlineData("relative/path", "/home/p/.config/primal-hunt")]
+    [InlineData("", "/home/p/.config/primal-hunt")]
+    public void The_settings_folder_follows_the_xdg_rule(string? configHome, string config)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string? Env(string name) => name switch { "XDG_DATA_HOME" => dataHome, "XDG_CONFIG_HOME" => configHome, "HOME" => "/home/p", _ => null };
+        string? Env(string name) => name switch { "XDG_CONFIG_HOME" => configHome, "HOME" => "/home/p", _ => null };
 
-        Assert.Equal(data, DesktopFolders.Data(Env));
         Assert.Equal(config, DesktopFolders.Config(Env));
     }
 
