@@ -1,5 +1,125 @@
+using System.Globalization;
+using PrimalHunt.Engine;
+
 namespace PrimalHunt.Game;
 
+/// <summary>
+/// The advertising service: initialization, banner views, the four full-screen formats, an app-state
+/// notifier and a main-thread executor. It serves the studio's house ads with a simulated latency and fill.
+/// </summary>
 public sealed class AdNetwork
 {
+    public const int BannerSortOrder = 1000;
+
+    private readonly ServiceTimers _timers;
+    private readonly List<BannerView> _banners = new();
+    private int _nextCreative;
+
+    public AdNetwork(Runtime runtime, AdNetworkSettings? settings = null)
+    {
+        Runtime = runtime;
+        Settings = settings ?? new AdNetworkSettings();
+        _timers = new ServiceTimers(runtime, "AdNetwork");
+        BannerCanvas = _timers.Host;
+        BannerCanvas.AddComponent<UiCanvas>().SortOrder = BannerSortOrder;
+        runtime.FocusChanged += AppState.OnFocusChanged;
+    }
+
+    public Runtime Runtime { get; }
+    public AdNetworkSettings Settings { get; }
+    public AppStateNotifier AppState { get; } = new();
+
+    /// <summary>The canvas the banners sit on.</summary>
+    public SceneObject BannerCanvas { get; }
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>When set, ad events are delivered through the main-thread executor rather than at once.</summary>
+    public bool RaiseEventsOnMainThread { get; set; }
+
+    /// <summary>The full-screen ad on screen, if any.</summary>
+    public FullScreenAd? Showing { get; internal set; }
+
+    public IReadOnlyList<BannerView> Banners => _banners;
+
+    public void Initialize(Action<AdNetworkStatus?> onDone)
+    {
+        _timers.After(Settings.InitializationSeconds, () =>
+        {
+            if (Settings.InitializationFails)
+            {
+                onDone(null);
+                return;
+            }
+            IsInitialized = true;
+            onDone(new AdNetworkStatus("ready: house ads"));
+        });
+    }
+
+    /// <summary>The main-thread executor: runs the work during the next frame update.</summary>
+    public void RunOnMainThread(Action work) => Runtime.RunOnMainThread(work);
+
+    public BannerView CreateBanner(string adUnitId, AdSize size, AdScreenPosition position)
+    {
+        var banner = new BannerView(this, adUnitId, size, position);
+        _banners.Add(banner);
+        return banner;
+    }
+
+    public void LoadInterstitial(string adUnitId, AdRequest request, Action<InterstitialAd?, AdError?> onLoaded) =>
+        Load(adUnitId, (c, info) => new InterstitialAd(this, adUnitId, c, info), onLoaded);
+
+    public void LoadRewarded(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
+        Load(adUnitId, (c, info) => new RewardedAd(this, adUnitId, c, info), onLoaded);
+
+    public void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, AdError?> onLoaded) =>
+        Load(adUnitId, (c, info) => new RewardedInterstitialAd(this, adUnitId, c, info), onLoaded);
+
+    public void LoadAppOpen(string adUnitId, AdRequest request, Action<AppOpenAd?, AdError?> onLoaded) =>
+        Load(adUnitId, (c, info) => new AppOpenAd(this, adUnitId, c, info), onLoaded);
+
+    /// <summary>Delivers an ad event: through the executor when so told, else at once.</summary>
+    internal void Raise(Action handler)
+    {
+        if (RaiseEventsOnMainThread) RunOnMainThread(handler);
+        else handler();
+    }
+
+    /// <summary>Serves a creative for an ad unit after the load latency, or an error.</summary>
+    internal void Fill(string adUnitId, Action<HouseAd?, AdError?> onDone)
+    {
+        var started = Runtime.Clock.RealTime;
+        _timers.After(Settings.LoadLatencySeconds, () =>
+        {
+            if (string.IsNullOrWhiteSpace(adUnitId)) { onDone(null, new AdError("Invalid ad unit id.")); return; }
+            if (!Runtime.Platform.IsNetworkReachable) { onDone(null, new AdError("Network unreachable.")); return; }
+            if (Settings.Catalog.Count == 0 || !Runtime.Random.Chance((float)Settings.FillRate))
+            {
+                onDone(null, new AdError("No fill: no ad to show for this request."));
+                return;
+            }
+            var creative = Settings.Catalog[_nextCreative++ % Settings.Catalog.Count];
+            LastLatencyMs = (Runtime.Clock.RealTime - started) * 1000;
+            onDone(creative, null);
+        });
+    }
+
+    internal void Forget(BannerView banner) => _banners.Remove(banner);
+
+    private double LastLatencyMs { get; set; }
+
+    private void Load<T>(string adUnitId, Func<HouseAd, string, T> create, Action<T?, AdError?> onLoaded) where T : FullScreenAd
+    {
+        Fill(adUnitId, (creative, error) =>
+        {
+            if (creative is null)
+            {
+                onLoaded(null, error);
+                return;
+            }
+            var info = string.Create(CultureInfo.InvariantCulture,
+                $"[unit {adUnitId}; house ad \"{creative.Title}\"; served in {LastLatencyMs:0} ms]");
+            onLoaded(create(creative, info), null);
+        });
+    }
 }

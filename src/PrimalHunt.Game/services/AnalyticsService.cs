@@ -1,5 +1,109 @@
+using System.Text.Json;
+using PrimalHunt.Engine;
+
 namespace PrimalHunt.Game;
 
+/// <summary>One recorded analytics event.</summary>
+public sealed record AnalyticsEvent(DateTime Time, string Name);
+
+/// <summary>
+/// The analytics service: a dependency check that completes on a worker thread, a collection switch,
+/// user properties, a visit timeout, and events by name appended as JSON lines to analytics.jsonl in the
+/// data folder (kept in memory only when there is none). It never throws at its caller.
+/// </summary>
 public sealed class AnalyticsService
 {
+    public const string FileName = "analytics.jsonl";
+    public const string SignUpMethodProperty = "sign_up_method";
+
+    private readonly Runtime _runtime;
+    private readonly object _gate = new();
+    private readonly List<AnalyticsEvent> _events = new();
+    private readonly Dictionary<string, string> _userProperties = new();
+    private bool _fileFailed;
+
+    public AnalyticsService(Runtime runtime, AnalyticsSettings? settings = null)
+    {
+        _runtime = runtime;
+        Settings = settings ?? new AnalyticsSettings();
+    }
+
+    public AnalyticsSettings Settings { get; }
+
+    public bool CollectionEnabled { get; private set; } = true;
+
+    public TimeSpan VisitTimeout { get; private set; } = TimeSpan.FromMinutes(30);
+
+    /// <summary>The file events go to, or null while there is no data folder.</summary>
+    public string? FilePath => Settings.WriteFile && _runtime.Platform.DataFolder is { } folder ? Path.Combine(folder, FileName) : null;
+
+    public IReadOnlyList<AnalyticsEvent> Events
+    {
+        get { lock (_gate) return _events.ToArray(); }
+    }
+
+    public IReadOnlyDictionary<string, string> UserProperties
+    {
+        get { lock (_gate) return new Dictionary<string, string>(_userProperties); }
+    }
+
+    public bool HasEvent(string name)
+    {
+        lock (_gate) return _events.Exists(e => e.Name == name);
+    }
+
+    /// <summary>Checks what the service needs; the answer arrives on a worker thread.</summary>
+    public Task CheckDependencies(Action<DependencyStatus> onDone) => Task.Run(() =>
+    {
+        try { onDone(Settings.DependencyStatus); }
+        catch (Exception e) { _runtime.Log.Write($"Analytics: dependency callback failed: {e.Message}"); }
+    });
+
+    public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+
+    public void SetVisitTimeout(TimeSpan timeout) => VisitTimeout = timeout;
+
+    public void SetUserProperty(string name, string value)
+    {
+        lock (_gate) _userProperties[name ?? ""] = value ?? "";
+    }
+
+    /// <summary>Records an event by name, as given (no shortening, no checks).</summary>
+    public void LogEvent(string name)
+    {
+        if (!CollectionEnabled) return;
+        try
+        {
+            var e = new AnalyticsEvent(_runtime.Clock.LocalNow, name ?? "");
+            lock (_gate)
+            {
+                _events.Add(e);
+                if (_events.Count > Settings.KeepEvents) _events.RemoveRange(0, _events.Count - Settings.KeepEvents);
+                Append(e);
+            }
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Write($"Analytics: event not recorded: {ex.Message}");
+        }
+    }
+
+    private void Append(AnalyticsEvent e)
+    {
+        if (_fileFailed || FilePath is not { } path) return;
+        try
+        {
+            var line = JsonSerializer.Serialize(new AnalyticsLine(e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), e.Name));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, line + "\n");
+        }
+        catch (Exception ex)
+        {
+            // one line, then memory only: a bad disk never stops the game
+            _fileFailed = true;
+            _runtime.Log.Write($"Analytics: cannot write {path} ({ex.Message}); events are kept in memory only.");
+        }
+    }
+
+    private sealed record AnalyticsLine(string time, string name);
 }

@@ -1,0 +1,68 @@
+namespace PrimalHunt.Game;
+
+public sealed partial class AdsManager
+{
+    /// <summary>How long a loaded app-open ad may be shown.</summary>
+    public static readonly TimeSpan AppOpenLifetime = TimeSpan.FromHours(4);
+
+    public void LoadAppOpenAd()
+    {
+        if (withoutAds || isLowEndDevice || !UseAppOpenAd) return;
+        if (appOpenAd is not null)
+        {
+            appOpenAd.Destroy();
+            appOpenAd = null;
+        }
+        showLog("Loading the app open ad.");
+        var request = new AdRequest();
+        Network.LoadAppOpen(AppOpenAdID, request, (ad, error) =>
+        {
+            if (error is not null || ad is null)
+            {
+                showLog("app open ad failed to load an ad with error : " + error);
+                return;
+            }
+            showLog("App open ad loaded with response : " + ad.GetResponseInfo());
+            AppOpenExpireTime = Clock.LocalNow + AppOpenLifetime;
+            appOpenAd = ad;
+            RegisterAppOpenEventHandlers(ad);
+        });
+    }
+
+    private void RegisterAppOpenEventHandlers(AppOpenAd ad)
+    {
+        ad.Closed += () =>
+        {
+            Queue(LoadAppOpenAd);
+            showLog("App open ad full screen content closed.");
+        };
+        ad.FailedToOpen += error =>
+        {
+            Queue(LoadAppOpenAd);
+            showLog("App open ad failed to open full screen content with error : " + error);
+        };
+    }
+
+    /// <summary>Loaded, showable and not yet expired.</summary>
+    public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && Clock.LocalNow < AppOpenExpireTime;
+
+    /// <summary>Shows the app-open ad unless the cooldown holds it back; reloads a missing or expired one.</summary>
+    public void ShowAppOpenAd()
+    {
+        if (withoutAds || isLowEndDevice) return;
+        if (!IsAppOpenAdAvailable)
+        {
+            LoadAppOpenAd();
+            showLog("App open ad is not ready yet.");
+            return;
+        }
+        showLog("Showing app open ad.");
+        if (canshowAppOpenAd) appOpenAd!.Show();
+    }
+
+    public void OnAppStateChanged(AppState state)
+    {
+        if (state != AppState.Foreground) return;
+        if (!withoutAds && !isLowEndDevice && UseAppOpenAd) ShowAppOpenAd();
+    }
+}

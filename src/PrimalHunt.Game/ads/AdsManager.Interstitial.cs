@@ -1,0 +1,96 @@
+using System.Collections;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+public sealed partial class AdsManager
+{
+    public void LoadInterstitial()
+    {
+        if (withoutAds) return;
+        if (interstitialAdObj is not null)
+        {
+            showLog("Destroying interstitial ad.");
+            interstitialAdObj.Destroy();
+            interstitialAdObj = null;
+        }
+        showLog("Loading interstitial ad.");
+        var request = new AdRequest();
+        Network.LoadInterstitial(InterstitialAdID, request, (ad, error) =>
+        {
+            if (error is not null || ad is null)
+            {
+                showLog(error is not null
+                    ? "Interstitial ad failed to load an ad with error : " + error
+                    : "Unexpected error: Interstitial load event fired with null ad and null error.");
+                return;
+            }
+            showLog("Interstitial ad loaded with response : " + ad.GetResponseInfo());
+            interstitialAdObj = ad;
+            RegisterEventHandlers(ad);
+        });
+    }
+
+    private void RegisterEventHandlers(InterstitialAd ad)
+    {
+        ad.ImpressionRecorded += () =>
+        {
+            LogEvent("Interstitial_1_Impression_Recorded");
+            showLog("Interstitial ad recorded an impression.");
+        };
+        ad.Clicked += () =>
+        {
+            LogEvent("Interstitial_1_Ad_Clicked");
+            showLog("Interstitial ad was clicked.");
+        };
+        ad.Closed += () =>
+        {
+            adloadingImage?.SetActive(false);
+            ScheduleAppOpenReEnable();
+            ShowAppOpenAd();
+            Queue(LoadInterstitial);
+            showLog("Interstitial ad full screen content closed.");
+        };
+        ad.FailedToOpen += error =>
+        {
+            adloadingImage?.SetActive(false);
+            ScheduleAppOpenReEnable();
+            Queue(LoadInterstitial);
+            showLog("Interstitial ad failed to open full screen content with error : " + error);
+        };
+    }
+
+    /// <summary>Shows the interstitial 2 s of real time after the loading overlay, or starts a reload.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (withoutAds) return;
+        if (interstitialAdObj is not null && interstitialAdObj.CanShowAd())
+        {
+            adloadingImage?.SetActive(true);
+            showLog("Showing interstitial ad 1");
+            canshowAppOpenAd = false;
+            StartRoutine(showInstAd(1));
+            return;
+        }
+        Queue(LoadInterstitial);
+        showLog("Interstitial ad is not ready yet.");
+    }
+
+    private IEnumerator showInstAd(int temp)
+    {
+        yield return Wait.RealSeconds(2f);
+        if (temp == 1) interstitialAdObj?.Show();
+        adloadingImage?.SetActive(false);
+    }
+
+    /// <summary>The app-open cooldown ends 2 s after another full-screen ad closes or fails to open.</summary>
+    private void ScheduleAppOpenReEnable()
+    {
+        if (UseAppOpenAd && !isLowEndDevice) Invoke(makeAppOpenAdBoolTrue, 2f);
+    }
+
+    public void makeAppOpenAdBoolTrue()
+    {
+        if (!withoutAds) canshowAppOpenAd = true;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Small builders for the ads' UI objects (the desktop's UI renderer draws them like any other).</summary>
+public static class AdUi
+{
+    public static readonly Rgba BadgeColor = Rgba.Hex("#FFC62E");
+    public static readonly Rgba InstallColor = Rgba.Hex("#2BB34A");
+    public static readonly Rgba Ink = Rgba.Hex("#1B1B1F");
+
+    /// <summary>A root canvas that outlives scene loads and draws above the game.</summary>
+    public static SceneObject Canvas(Runtime runtime, string name, int sortOrder)
+    {
+        var obj = new SceneObject(name, null, runtime) { KeepAcrossLoads = true };
+        obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    public static UiRect Place(SceneObject obj, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = obj.GetComponent<UiRect>() ?? obj.AddComponent<UiRect>();
+        rect.AnchoredAt(anchor, offset, size);
+        return rect;
+    }
+
+    public static SceneObject Panel(SceneObject parent, string name, Rgba color, Rgba? gradientBottom = null,
+        ImageShape shape = ImageShape.RoundedRect, float? cornerRadius = null)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UiRect>();
+        var image = obj.AddComponent<UiImage>();
+        image.Color = color;
+        image.GradientBottom = gradientBottom;
+        image.Shape = shape;
+        image.CornerRadius = cornerRadius;
+        return obj;
+    }
+
+    public static UiText Label(SceneObject parent, string name, string text, float fontSize, Rgba color,
+        bool bold = false, TextAlign align = TextAlign.Left)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UiRect>();
+        var label = obj.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = bold;
+        label.Align = align;
+        return label;
+    }
+
+    public static UiButton Button(SceneObject parent, string name, string caption, float fontSize, Rgba color, Rgba textColor,
+        Action onClick, float? cornerRadius = null)
+    {
+        var obj = Panel(parent, name, color, color.Scaled(0.8f), ImageShape.RoundedRect, cornerRadius);
+        var button = obj.AddComponent<UiButton>();
+        button.Color = color;
+        button.OnClick.AddListener(onClick);
+        var label = Label(obj, name + "Label", caption, fontSize, textColor, bold: true, align: TextAlign.Center);
+        label.Owner.GetComponent<UiRect>()!.Stretch();
+        return button;
+    }
+
+    /// <summary>The small "Ad" marker every ad carries ("Test Ad" on sample units).</summary>
+    public static SceneObject Badge(SceneObject parent, bool test, Vector2 anchor, Vector2 offset, float scale = 1f)
+    {
+        var badge = Panel(parent, "AdBadge", BadgeColor, null, ImageShape.RoundedRect, 4 * scale);
+        Place(badge, anchor, offset, new Vector2((test ? 62 : 30) * scale, 18 * scale));
+        var text = Label(badge, "AdBadgeText", test ? "Test Ad" : "Ad", 13 * scale, Ink, bold: true, align: TextAlign.Center);
+        text.Owner.GetComponent<UiRect>()!.Stretch();
+        return badge;
+    }
+
+    /// <summary>The round game icon: the title's initials on the accent colour.</summary>
+    public static SceneObject Icon(SceneObject parent, HouseAd ad, Vector2 anchor, Vector2 offset, float size)
+    {
+        var icon = Panel(parent, "AdIcon", ad.Accent, ad.Accent.Scaled(0.75f), ImageShape.RoundedRect, size * 0.22f);
+        Place(icon, anchor, offset, new Vector2(size, size));
+        icon.GetComponent<UiImage>()!.Border = Rgba.White.WithAlpha(0.85f);
+        var glyph = Label(icon, "AdIconGlyph", ad.Glyph, size * 0.42f, ad.Secondary, bold: true, align: TextAlign.Center);
+        glyph.Owner.GetComponent<UiRect>()!.Stretch();
+        return icon;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>What a full-screen ad view shows and whom it tells.</summary>
+public sealed record FullScreenAdContent(
+    HouseAd Creative,
+    bool Test,
+    bool Rewarded,
+    double VideoSeconds,
+    double CloseDelaySeconds,
+    AdViewerBehaviour Behaviour,
+    Action OnClicked,
+    Action? OnRewardEarned,
+    Action OnClosed);
+
+/// <summary>
+/// A full-screen ad drawn over everything. The close control appears after a short delay; a rewarded
+/// video counts down (only while the window has focus) and earns its reward when it reaches the end.
+/// Closing before that forfeits the reward.
+/// </summary>
+public sealed class FullScreenAdView : Component
+{
+    public const string CloseButtonName = "AdCloseButton";
+    public const string InstallButtonName = "AdInstallButton";
+    public const int SortOrder = 1100;
+
+    private FullScreenAdContent _content = null!;
+    private SceneObject _closeButton = null!;
+    private UiText _countdown = null!;
+    private UiImage? _progress;
+    private double _watched;
+
+    public bool RewardEarned { get; private set; }
+    public bool IsClosed { get; private set; }
+    public HouseAd Creative => _content.Creative;
+
+    public static FullScreenAdView Present(Runtime runtime, string name, FullScreenAdContent content)
+    {
+        var root = AdUi.Canvas(runtime, name, SortOrder);
+        var view = root.AddComponent<FullScreenAdView>();
+        view._content = content;
+        view.Build(root);
+        return view;
+    }
+
+    /// <summary>Closes the ad (the close control does this); a rewarded video closed early pays nothing.</summary>
+    public void Close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        Destroy(Owner);
+        _content.OnClosed();
+    }
+
+    protected override void Update()
+    {
+        if (IsClosed) return;
+        if (!_content.Rewarded || Runtime.HasFocus) _watched += Clock.UnscaledDeltaTime;
+        var c = _content;
+        if (c.Rewarded && !RewardEarned && _watched >= c.VideoSeconds)
+        {
+            RewardEarned = true;
+            c.OnRewardEarned?.Invoke();
+        }
+        var closable = _watched >= c.CloseDelaySeconds || RewardEarned;
+        _closeButton.SetActive(closable);
+        UpdateCountdown(closable);
+        switch (c.Behaviour)
+        {
+            case AdViewerBehaviour.CloseEarly when !RewardEarned:
+                Close();
+                break;
+            case AdViewerBehaviour.WatchToEnd when c.Rewarded ? RewardEarned : closable:
+                Close();
+                break;
+        }
+    }
+
+    private void UpdateCountdown(bool closable)
+    {
+        var c = _content;
+        if (c.Rewarded)
+        {
+            var left = Math.Max(0, (int)Math.Ceiling(c.VideoSeconds - _watched));
+            _countdown.Text = RewardEarned ? "Reward earned!" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
+            if (_progress is not null) _progress.FillAmount = c.VideoSeconds <= 0 ? 1f : (float)Math.Min(1, _watched / c.VideoSeconds);
+        }
+        else
+        {
+            var left = Math.Max(0, (int)Math.Ceiling(c.CloseDelaySeconds - _watched));
+            _countdown.Text = closable ? "" : left.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void OnInstall()
+    {
+        Runtime.Platform.OpenUrl(_content.Creative.Url);
+        _content.OnClicked();
+    }
+
+    private void Build(SceneObject root)
+    {
+        var ad = _content.Creative;
+        var backdrop = AdUi.Panel(root, "AdBackdrop", ad.Secondary.Scaled(0.55f), Rgba.Black, ImageShape.Rect);
+        backdrop.GetComponent<UiRect>()!.Stretch();
+
+        var card = AdUi.Panel(backdrop, "AdCard", ad.Primary, ad.Secondary, ImageShape.RoundedRect, 24);
+        AdUi.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 500));
+        card.GetComponent<UiImage>()!.Border = ad.Accent.WithAlpha(0.6f);
+
+        var art = AdUi.Panel(card, "AdArt", ad.Accent.WithAlpha(0.3f), ad.Secondary.WithAlpha(0.35f), ImageShape.RoundedRect, 18);
+        AdUi.Place(art, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(712, 200));
+        AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
+
+        var title = AdUi.Label(card, "AdTitle", ad.Title, 50, Rgba.White, bold: true, align: TextAlign.Center);
+        title.Outline = ad.Secondary;
+        AdUi.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 238), new Vector2(700, 62));
+        var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 26, Rgba.White.WithAlpha(0.92f), align: TextAlign.Center);
+        AdUi.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 304), new Vector2(680, 64));
+
+        var install = AdUi.Button(card, InstallButtonName, ad.CallToAction, 30, AdUi.InstallColor, Rgba.White, OnInstall, 14);
+        AdUi.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(340, 72));
+        AdUi.Badge(card, _content.Test, new Vector2(0, 0), new Vector2(16, 16), 1.3f);
+
+        _countdown = AdUi.Label(root, "AdCountdown", "", 24, Rgba.White, bold: true, align: TextAlign.Right);
+        _countdown.Outline = Rgba.Black;
+        AdUi.Place(_countdown.Owner, new Vector2(1, 0), new Vector2(-84, 26), new Vector2(300, 36));
+
+        if (_content.Rewarded)
+        {
+            var track = AdUi.Panel(root, "AdProgressTrack", Rgba.White.WithAlpha(0.25f), null, ImageShape.Rect);
+            AdUi.Place(track, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1280, 8));
+            var bar = AdUi.Panel(track, "AdProgress", ad.Accent, null, ImageShape.Rect);
+            bar.GetComponent<UiRect>()!.Stretch();
+            _progress = bar.GetComponent<UiImage>()!;
+            _progress.Fill = FillMethod.Horizontal;
+            _progress.FillAmount = 0;
+        }
+
+        var close = AdUi.Button(root, CloseButtonName, "X", 28, Rgba.Black.WithAlpha(0.7f), Rgba.White, Close, 26);
+        AdUi.Place(close.Owner, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(52, 52));
+        close.Owner.GetComponent<UiImage>()!.Shape = ImageShape.Circle;
+        close.Owner.GetComponent<UiImage>()!.Border = Rgba.White.WithAlpha(0.8f);
+        _closeButton = close.Owner;
+        _closeButton.SetActive(false);
+        UpdateCountdown(false);
+    }
+}

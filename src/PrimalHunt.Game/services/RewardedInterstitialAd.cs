@@ -1,5 +1,0 @@
-namespace PrimalHunt.Game;
-
-public sealed class RewardedInterstitialAd
-{
-}

@@ -1,0 +1,54 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// Real-time timers of a service (load latency, initialization), run on the main thread by a host object
+/// that outlives scene loads. Real time, so a paused game (time scale 0) still gets its ads.
+/// </summary>
+public sealed class ServiceTimers
+{
+    private readonly List<(double Due, Action Work)> _pending = new();
+    private readonly Runtime _runtime;
+
+    public ServiceTimers(Runtime runtime, string hostName)
+    {
+        _runtime = runtime;
+        Host = new SceneObject(hostName, null, runtime) { KeepAcrossLoads = true };
+        Host.AddComponent<ServiceTimerPump>().Timers = this;
+    }
+
+    /// <summary>The service's own root object; its UI hangs below it.</summary>
+    public SceneObject Host { get; }
+
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Runs work on the main thread once this many real seconds have passed (0: next frame).</summary>
+    public void After(double seconds, Action work) => _pending.Add((_runtime.Clock.RealTime + Math.Max(0, seconds), work));
+
+    internal void RunDue()
+    {
+        if (_pending.Count == 0) return;
+        var now = _runtime.Clock.RealTime;
+        var due = new List<Action>();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Due > now) continue;
+            due.Add(_pending[i].Work);
+            _pending.RemoveAt(i--);
+        }
+        foreach (var work in due)
+        {
+            try { work(); }
+            catch (Exception e) { _runtime.Log.Write($"Error in {Host.Name}: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
+}
+
+/// <summary>Drives a service's timers from the frame loop.</summary>
+public sealed class ServiceTimerPump : Component
+{
+    public ServiceTimers? Timers { get; set; }
+
+    protected override void Update() => Timers?.RunDue();
+}
