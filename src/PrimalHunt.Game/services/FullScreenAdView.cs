@@ -58,8 +58,13 @@ public sealed class FullScreenAdView : Component
     protected override void Update()
     {
         if (IsClosed) return;
-        if (!_content.Rewarded || Runtime.HasFocus) _watched += Clock.UnscaledDeltaTime;
         var c = _content;
+        if (c.Behaviour == AdViewerBehaviour.CloseEarly)
+        {
+            Close();
+            return;
+        }
+        if (!c.Rewarded || Runtime.HasFocus) _watched += Clock.UnscaledDeltaTime;
         if (c.Rewarded && !RewardEarned && _watched >= c.VideoSeconds)
         {
             RewardEarned = true;
@@ -68,15 +73,7 @@ public sealed class FullScreenAdView : Component
         var closable = _watched >= c.CloseDelaySeconds || RewardEarned;
         _closeButton.SetActive(closable);
         UpdateCountdown(closable);
-        switch (c.Behaviour)
-        {
-            case AdViewerBehaviour.CloseEarly when !RewardEarned:
-                Close();
-                break;
-            case AdViewerBehaviour.WatchToEnd when c.Rewarded ? RewardEarned : closable:
-                Close();
-                break;
-        }
+        if (c.Behaviour == AdViewerBehaviour.WatchToEnd && (c.Rewarded ? RewardEarned : closable)) Close();
     }
 
     private void UpdateCountdown(bool closable)
