@@ -20,6 +20,12 @@ internal static class Program
             return 2;
         }
 
+        if (!options.Headless && !Window.DesktopWindow.CanOpen(out var noDisplay))
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {noDisplay}");
+            return 2;
+        }
+
         AutomationScript? script = null;
         if (options.ScriptPath is { } path)
         {
@@ -30,6 +36,9 @@ internal static class Program
                 return 2;
             }
         }
+
+        if (options.Headless && options.Frames is null && script is null)
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: running headless until the game quits; Ctrl+C stops it, --frames N after N frames.");
 
         try
         {

@@ -39,6 +39,19 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    [Fact]
+    public void The_game_reaches_the_settings_through_the_platform()
+    {
+        var platform = new PrimalHunt.Desktop.Platform.DesktopPlatform(null);
+        var runtime = new Runtime(platform: platform);
+        platform.Settings = DesktopSettingsService.InMemory(runtime);
+
+        runtime.Platform.Settings!.Update(s => s with { InvertY = true });
+
+        Assert.True(runtime.Platform.Controls.InvertY);
+        Assert.Null(new HeadlessPlatform() is IPlatformServices p ? p.Settings : null);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
