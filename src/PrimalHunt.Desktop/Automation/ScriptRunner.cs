@@ -18,7 +18,7 @@ public sealed class ScriptRunner
 
     public ScriptRunner(AutomationScript script) => _script = script;
 
-    public bool Finished => Failure is not null || _next >= _script.Commands.Count && _waitUntil is null;
+    public bool Finished => Failure is not null || (_next >= _script.Commands.Count && _waitUntil is null);
 
     public ScriptFailure? Failure { get; private set; }
 

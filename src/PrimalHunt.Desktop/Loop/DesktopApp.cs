@@ -48,9 +48,6 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The seed of this run (the one given, else a fresh one), logged so a run can be repeated.</summary>
     public int Seed { get; }
 
-    /// <summary>Opens the window for a windowed run; null with the reason when there is no display.</summary>
-    public Func<DesktopApp, (IFrameHost? Host, string? Problem)>? WindowFactory { get; init; }
-
     /// <summary>Runs to the end and returns the process exit code.</summary>
     public int Run(Action<GameLoop>? onLoopCreated = null)
     {
@@ -65,14 +62,21 @@ public sealed class DesktopApp : IDisposable
         }
         else
         {
-            var (window, problem) = (WindowFactory ?? OpenWindow)(this);
+            var (window, problem) = OpenWindow(this);
             if (window is null) return Fail(2, problem ?? "the window could not be opened");
             host = window;
         }
 
         using (host)
         {
-            GameBootstrap.Start(Runtime, _options.ToBootOptions());
+            try
+            {
+                GameBootstrap.Start(Runtime, _options.ToBootOptions());
+            }
+            catch (Exception e)
+            {
+                return InternalError(e);
+            }
             var loop = new GameLoop(Runtime, host)
             {
                 Script = _script is null ? null : new ScriptRunner(_script),
@@ -82,7 +86,15 @@ public sealed class DesktopApp : IDisposable
                 EndWhenScriptDone = _options.Headless,
             };
             onLoopCreated?.Invoke(loop);
-            var outcome = loop.Run();
+            LoopOutcome outcome;
+            try
+            {
+                outcome = loop.Run();
+            }
+            catch (Exception e)
+            {
+                return InternalError(e);
+            }
             if (outcome.Message is not null) _err.WriteLine($"{CommandLine.ProgramName}: {outcome.Message}");
             if (_options.Report) _out.WriteLine(RunReport.Format(loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime))));
             return outcome.ExitCode;
@@ -112,6 +124,13 @@ public sealed class DesktopApp : IDisposable
         if (Runtime.Scenes.Get(name) is not null) return null;
         var known = string.Join(", ", Runtime.Scenes.Registered.Select(s => s.Name).Order(StringComparer.Ordinal));
         return $"--scene: unknown scene '{name}'; known scenes: {known}";
+    }
+
+    /// <summary>A failure nobody caught: the whole story to game.log, one line to the console.</summary>
+    private int InternalError(Exception e)
+    {
+        _logFile?.Write($"Internal error: {e}");
+        return Fail(1, $"the game stopped on an internal error: {e.GetType().Name}: {e.Message}");
     }
 
     private int Fail(int code, string message)

@@ -43,29 +43,35 @@ public sealed class GameLoop
     {
         var outcome = LoopOutcome.Success;
         Stats.Start();
-        while (!ShouldEnd())
+        try
         {
-            Stats.BeginFrame();
-            var delta = _host.BeginFrame();
-            Script?.BeforeFrame(_runtime);
-            if (Script?.Failure is { } failure)
+            while (!ShouldEnd())
             {
-                outcome = new LoopOutcome(failure.ExitCode, failure.Message);
-                break;
-            }
-            _runtime.Step(delta);
-            _host.Draw();
-            if (Script?.PendingScreenshot is { } shot && !TrySave(shot, out var problem))
-            {
-                outcome = new LoopOutcome(1, $"{Script.CurrentLineLabel()}: {problem}");
+                Stats.BeginFrame();
+                var delta = _host.BeginFrame();
+                Script?.BeforeFrame(_runtime);
+                if (Script?.Failure is { } failure)
+                {
+                    outcome = new LoopOutcome(failure.ExitCode, failure.Message);
+                    break;
+                }
+                _runtime.Step(delta);
+                _host.Draw();
                 Stats.EndFrame();
-                break;
+                if (Script?.PendingScreenshot is { } shot && !TrySave(shot, out var problem))
+                {
+                    outcome = new LoopOutcome(1, $"{Script.CurrentLineLabel()}: {problem}");
+                    break;
+                }
             }
-            Stats.EndFrame();
+            if (outcome.ExitCode == 0 && FinalScreenshot is not null && !TrySave(FinalScreenshot, out var error))
+                outcome = new LoopOutcome(1, $"--screenshot: {error}");
         }
-        if (outcome.ExitCode == 0 && FinalScreenshot is not null && !TrySave(FinalScreenshot, out var error))
-            outcome = new LoopOutcome(1, $"--screenshot: {error}");
-        Shutdown();
+        finally
+        {
+            // even after a crash the game hears it is quitting and its progress is kept
+            Shutdown();
+        }
         return outcome;
     }
 
@@ -102,8 +108,14 @@ public sealed class GameLoop
     /// <summary>The game hears it is quitting (which flushes the store) even when the loop ended for another reason.</summary>
     private void Shutdown()
     {
-        if (!_runtime.QuitRequested) _runtime.Quit();
-        try { _runtime.Store.Flush(); }
-        catch (Exception e) { _runtime.Log.Write($"Saving on exit failed: {e.Message}"); }
+        try
+        {
+            if (!_runtime.QuitRequested) _runtime.Quit();
+            _runtime.Store.Flush();
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Write($"Saving on exit failed: {e.Message}");
+        }
     }
 }

@@ -47,6 +47,18 @@ public class GameLoopTests
     }
 
     [Fact]
+    public void A_crash_in_the_loop_still_quits_the_game_and_keeps_its_progress()
+    {
+        var store = new MemoryStore();
+        var runtime = new Runtime(store);
+        runtime.Store.SetInt("coins", 300);
+
+        Assert.Throws<InvalidOperationException>(() => new GameLoop(runtime, new FailingHost()).Run());
+        Assert.True(runtime.QuitRequested);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
     public void The_report_line_is_key_value_pairs_in_order()
     {
         var loop = new GameLoop(new Runtime(), new HeadlessFrameHost()) { MaxFrames = 3 };
@@ -112,6 +124,29 @@ public class GameLoopTests
 
         Assert.Equal(2, app.Run());
         Assert.Contains("--scene: unknown scene 'nowhere'; known scenes: ", error.ToString());
+    }
+
+    private sealed class FailingHost : IFrameHost
+    {
+        private int _frames;
+
+        public bool ShouldClose => false;
+
+        public bool CanCapture => false;
+
+        public double BeginFrame() => ++_frames < 3 ? 1.0 / 60 : throw new InvalidOperationException("lost the display");
+
+        public void Draw()
+        {
+        }
+
+        public void SaveScreenshot(string path)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class QuitAfterFrames : Component
