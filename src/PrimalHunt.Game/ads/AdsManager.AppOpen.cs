@@ -29,19 +29,8 @@ public sealed partial class AdsManager
         });
     }
 
-    private void RegisterAppOpenEventHandlers(AppOpenAd ad)
-    {
-        ad.Closed += () =>
-        {
-            Queue(LoadAppOpenAd);
-            showLog("App open ad full screen content closed.");
-        };
-        ad.FailedToOpen += error =>
-        {
-            Queue(LoadAppOpenAd);
-            showLog("App open ad failed to open full screen content with error : " + error);
-        };
-    }
+    private void RegisterAppOpenEventHandlers(AppOpenAd ad) =>
+        RegisterFullScreenHandlers(ad, AppOpenLines, _ => Queue(LoadAppOpenAd));
 
     /// <summary>Loaded, showable and not yet expired.</summary>
     public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && Clock.LocalNow < AppOpenExpireTime;

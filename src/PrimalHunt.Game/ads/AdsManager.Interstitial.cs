@@ -31,34 +31,14 @@ public sealed partial class AdsManager
         });
     }
 
-    private void RegisterEventHandlers(InterstitialAd ad)
+    private void RegisterEventHandlers(InterstitialAd ad) => RegisterFullScreenHandlers(ad, InterstitialLines, closed =>
     {
-        ad.ImpressionRecorded += () =>
-        {
-            LogEvent("Interstitial_1_Impression_Recorded");
-            showLog("Interstitial ad recorded an impression.");
-        };
-        ad.Clicked += () =>
-        {
-            LogEvent("Interstitial_1_Ad_Clicked");
-            showLog("Interstitial ad was clicked.");
-        };
-        ad.Closed += () =>
-        {
-            adloadingImage?.SetActive(false);
-            ScheduleAppOpenReEnable();
-            ShowAppOpenAd();
-            Queue(LoadInterstitial);
-            showLog("Interstitial ad full screen content closed.");
-        };
-        ad.FailedToOpen += error =>
-        {
-            adloadingImage?.SetActive(false);
-            ScheduleAppOpenReEnable();
-            Queue(LoadInterstitial);
-            showLog("Interstitial ad failed to open full screen content with error : " + error);
-        };
-    }
+        adloadingImage?.SetActive(false);
+        ScheduleAppOpenReEnable();
+        // with the cooldown still on, this only reloads a missing or expired app-open ad
+        if (closed) ShowAppOpenAd();
+        Queue(LoadInterstitial);
+    });
 
     /// <summary>Shows the interstitial 2 s of real time after the loading overlay, or starts a reload.</summary>
     public void ShowInterstitialAd()

@@ -80,57 +80,17 @@ public sealed partial class AdsManager
         });
     }
 
-    private void RegisterEventRewardedAdHandlers(RewardedAd ad)
+    private void RegisterEventRewardedAdHandlers(RewardedAd ad) => RegisterFullScreenHandlers(ad, RewardedLines, _ =>
     {
-        ad.ImpressionRecorded += () =>
-        {
-            LogEvent("RewardedVideo_Ad_Impression_Recorded");
-            showLog("Rewarded ad recorded an impression.");
-        };
-        ad.Clicked += () =>
-        {
-            LogEvent("RewardedVideo_Ad_Clicked");
-            showLog("Rewarded ad was clicked.");
-        };
-        ad.Closed += () =>
-        {
-            ScheduleAppOpenReEnable();
-            Queue(LoadRewardedAd);
-            showLog("Rewarded ad full screen content closed.");
-        };
-        ad.FailedToOpen += error =>
-        {
-            ScheduleAppOpenReEnable();
-            Queue(LoadRewardedAd);
-            showLog("Rewarded ad failed to open full screen content with error : " + error);
-        };
-    }
+        ScheduleAppOpenReEnable();
+        Queue(LoadRewardedAd);
+    });
 
-    private void RegisterRewardedInstEventHandlers(RewardedInterstitialAd ad)
+    private void RegisterRewardedInstEventHandlers(RewardedInterstitialAd ad) => RegisterFullScreenHandlers(ad, RewardedInterstitialLines, _ =>
     {
-        ad.ImpressionRecorded += () =>
-        {
-            LogEvent("Rewarded_InterstitialAd_Impression_Recorded");
-            showLog("Rewarded interstitial ad recorded an impression.");
-        };
-        ad.Clicked += () =>
-        {
-            LogEvent("Rewarded_InterstitialAd_Clicked");
-            showLog("Rewarded interstitial ad was clicked.");
-        };
-        ad.Closed += () =>
-        {
-            ScheduleAppOpenReEnable();
-            Queue(LoadRewardedInterstitial);
-            showLog("Rewarded interstitial ad full screen content closed.");
-        };
-        ad.FailedToOpen += error =>
-        {
-            ScheduleAppOpenReEnable();
-            Queue(LoadRewardedInterstitial);
-            showLog("Rewarded interstitial ad failed to open full screen content with error : " + error);
-        };
-    }
+        ScheduleAppOpenReEnable();
+        Queue(LoadRewardedInterstitial);
+    });
 
     private bool RewardedReady => rewardAdObj is not null && rewardAdObj.CanShowAd();
 

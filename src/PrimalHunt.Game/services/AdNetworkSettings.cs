@@ -27,6 +27,9 @@ public sealed record AdNetworkSettings
 
     public IReadOnlyList<HouseAd> Catalog { get; init; } = HouseAdCatalog.Default;
 
+    /// <summary>Hold the game's time and sound while a full-screen ad is on screen.</summary>
+    public bool PauseGameWhileShowing { get; init; } = true;
+
     /// <summary>Every load fills at once and every full-screen ad is watched to the end and closes itself.</summary>
     public static AdNetworkSettings Instant => new()
     {

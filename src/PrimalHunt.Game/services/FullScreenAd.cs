@@ -63,7 +63,8 @@ public abstract class FullScreenAd
             s.Viewer,
             () => _network.Raise(() => Clicked?.Invoke()),
             onRewardEarned is null ? null : () => _network.Raise(() => onRewardEarned(_network.Settings.Reward)),
-            OnViewClosed);
+            OnViewClosed,
+            s.PauseGameWhileShowing);
         View = FullScreenAdView.Present(_network.Runtime, "AdFullScreen", content);
         _network.Showing = this;
         _network.Raise(() => ImpressionRecorded?.Invoke());

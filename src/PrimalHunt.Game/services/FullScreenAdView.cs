@@ -14,7 +14,8 @@ public sealed record FullScreenAdContent(
     AdViewerBehaviour Behaviour,
     Action OnClicked,
     Action? OnRewardEarned,
-    Action OnClosed);
+    Action OnClosed,
+    bool PauseGame = true);
 
 /// <summary>
 /// A full-screen ad drawn over everything. The close control appears after a short delay; a rewarded
@@ -32,6 +33,9 @@ public sealed class FullScreenAdView : Component
     private UiText _countdown = null!;
     private UiImage? _progress;
     private double _watched;
+    private float _scaleBefore = 1f;
+    private bool _pausedTime;
+    private bool _pausedAudio;
 
     public bool RewardEarned { get; private set; }
     public bool IsClosed { get; private set; }
@@ -43,6 +47,7 @@ public sealed class FullScreenAdView : Component
         var view = root.AddComponent<FullScreenAdView>();
         view._content = content;
         view.Build(root);
+        if (content.PauseGame) view.PauseUnderneath();
         return view;
     }
 
@@ -52,6 +57,7 @@ public sealed class FullScreenAdView : Component
         if (IsClosed) return;
         IsClosed = true;
         Destroy(Owner);
+        ResumeUnderneath();
         _content.OnClosed();
     }
 
@@ -74,6 +80,32 @@ public sealed class FullScreenAdView : Component
         _closeButton.SetActive(closable);
         UpdateCountdown(closable);
         if (c.Behaviour == AdViewerBehaviour.WatchToEnd && (c.Rewarded ? RewardEarned : closable)) Close();
+    }
+
+    /// <summary>
+    /// The game stands still under a full-screen ad, as it would behind one on a phone; what the game
+    /// itself changed in the meantime is left alone.
+    /// </summary>
+    private void PauseUnderneath()
+    {
+        _scaleBefore = Clock.Scale;
+        if (_scaleBefore != 0f)
+        {
+            Clock.Scale = 0f;
+            _pausedTime = true;
+        }
+        if (!Runtime.Audio.Paused)
+        {
+            Runtime.Audio.Paused = true;
+            _pausedAudio = true;
+        }
+    }
+
+    private void ResumeUnderneath()
+    {
+        if (_pausedTime && Clock.Scale == 0f) Clock.Scale = _scaleBefore;
+        if (_pausedAudio && Runtime.Audio.Paused) Runtime.Audio.Paused = false;
+        _pausedTime = _pausedAudio = false;
     }
 
     private void UpdateCountdown(bool closable)

@@ -60,7 +60,8 @@ public sealed class RewardedVideoWrapper
                 _showing = null;
                 FetchIfNeeded();
                 onFinished(watched);
-            });
+            },
+            Settings.PauseGameWhileShowing);
         // the view knows at close whether the video reached its end; that is the whole answer
         _showing = FullScreenAdView.Present(_runtime, "AdRewardedVideo", content);
     }

@@ -17,6 +17,9 @@ public sealed record RewardedVideoWrapperSettings
 
     public IReadOnlyList<HouseAd> Catalog { get; init; } = HouseAdCatalog.Default;
 
+    /// <summary>Hold the game's time and sound while a full-screen ad is on screen.</summary>
+    public bool PauseGameWhileShowing { get; init; } = true;
+
     /// <summary>A video is ready at once and always watched to the end.</summary>
     public static RewardedVideoWrapperSettings AlwaysWatched => new()
     {

@@ -116,6 +116,27 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void AFullScreenAdHoldsTheGameAndItsInstallButtonOpensTheGamesPage()
+    {
+        var f = new AdsFixture(AdsFixture.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player } });
+        f.RunStartupSchedule();
+        f.Ads.ShowInterstitialAd();
+        f.Host.RunSeconds(2.1);
+        Assert.Equal(0f, f.Runtime.Clock.Scale);
+        Assert.True(f.Runtime.Audio.Paused);
+
+        f.Host.Click(FullScreenAdView.InstallButtonName);
+        f.Host.Frame();
+        Assert.Equal(f.Ads.interstitialAdObj!.Creative.Url, Assert.Single(f.Host.Platform.OpenedUrls));
+        Assert.True(f.Ads.Analytics.HasEvent("Interstitial_1_Ad_Clicked"));
+        Assert.Contains("Interstitial ad was clicked.", f.Host.Log);
+
+        f.Host.Click(FullScreenAdView.CloseButtonName);
+        Assert.Equal(1f, f.Runtime.Clock.Scale);
+        Assert.False(f.Runtime.Audio.Paused);
+    }
+
+    [Fact]
     public void AppOpenAdExpiresFourHoursAfterItsLoad()
     {
         var now = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Local);
