@@ -4,8 +4,15 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Tests.Cli;
 
-public class GameLoopTests
+public sealed class GameLoopTests : IDisposable
 {
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ph-loop-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+    }
+
     [Fact]
     public void Frames_stop_the_run_and_the_store_is_flushed_on_the_way_out()
     {
@@ -72,27 +79,18 @@ public class GameLoopTests
     [Fact]
     public void A_headless_run_writes_its_log_into_the_data_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "ph-loop-" + Guid.NewGuid().ToString("N"));
-        try
+        var output = new StringWriter();
+        var options = new ParsedOptions { Headless = true, DataDir = _folder, Scene = "empty", Frames = 5, Report = true, Seed = 42 };
+        using (var app = new DesktopApp(options, null, output, output))
         {
-            var output = new StringWriter();
-            var options = new ParsedOptions { Headless = true, DataDir = folder, Scene = "empty", Frames = 5, Report = true, Seed = 42 };
-            using (var app = new DesktopApp(options, null, output, output))
-            {
-                Assert.IsType<FileStore>(app.Runtime.Store);
-                app.Runtime.Store.SetInt("probe", 7);
-                Assert.Equal(0, app.Run());
-            }
+            Assert.IsType<FileStore>(app.Runtime.Store);
+            app.Runtime.Store.SetInt("probe", 7);
+            Assert.Equal(0, app.Run());
+        }
 
-            var log = File.ReadAllText(Path.Combine(folder, "game.log"));
-            Assert.Contains("seed 42", log);
-            Assert.Equal(7, new FileStore(folder).GetInt("probe"));
-            Assert.StartsWith("frames=5 ", output.ToString().TrimEnd().Split('\n')[^1]);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        }
+        Assert.Contains("seed 42", File.ReadAllText(Path.Combine(_folder, "game.log")));
+        Assert.Equal(7, new FileStore(_folder).GetInt("probe"));
+        Assert.StartsWith("frames=5 ", output.ToString().TrimEnd().Split('\n')[^1]);
     }
 
     [Fact]
@@ -120,10 +118,22 @@ public class GameLoopTests
     public void An_unknown_scene_is_a_bad_argument()
     {
         var error = new StringWriter();
-        using var app = new DesktopApp(new ParsedOptions { Headless = true, Scene = "nowhere" }, null, new StringWriter(), error);
+        using var app = new DesktopApp(new ParsedOptions { Headless = true, Scene = "nowhere", DataDir = _folder }, null, new StringWriter(), error);
 
         Assert.Equal(2, app.Run());
         Assert.Contains("--scene: unknown scene 'nowhere'; known scenes: ", error.ToString());
+    }
+
+    [Fact]
+    public void A_script_screenshot_in_a_headless_run_is_refused_before_anything_runs()
+    {
+        var script = PrimalHunt.Desktop.Automation.AutomationScript.Parse("wait 1\nscreenshot a.png", "run.txt", out _);
+        var error = new StringWriter();
+        using var app = new DesktopApp(new ParsedOptions { Headless = true, Scene = "empty", DataDir = _folder }, script, new StringWriter(), error);
+
+        Assert.Equal(2, app.Run());
+        Assert.Contains("run.txt:2: screenshot: a headless run draws nothing", error.ToString());
+        Assert.Equal(0, app.Runtime.Clock.FrameCount);
     }
 
     private sealed class FailingHost : IFrameHost
