@@ -31,4 +31,33 @@ public sealed record AdsSettings
     public AdNetworkSettings Network { get; init; } = new();
     public RewardedVideoWrapperSettings Wrapper { get; init; } = new();
     public AnalyticsSettings Analytics { get; init; } = new();
+
+    /// <summary>The settings of a start from the command line: ads switched off on request, and under
+    /// autoplay every full-screen ad closes itself so an unattended run never waits on a close click.</summary>
+    public static AdsSettings For(BootOptions options)
+    {
+        var settings = new AdsSettings { WithoutAds = options.WithoutAds };
+        return options.Autoplay ? settings.SelfClosing() : settings;
+    }
+
+    /// <summary>The same, with every full-screen ad and wrapper video watched to its end and closing itself.</summary>
+    public AdsSettings SelfClosing() => this with
+    {
+        Network = Network with { Viewer = AdViewerBehaviour.WatchToEnd },
+        Wrapper = Wrapper with { Viewer = AdViewerBehaviour.WatchToEnd },
+    };
+
+    /// <summary>For tests: every ad loads at once, and every ad and wrapper video is watched and closes itself.</summary>
+    public static AdsSettings Instant => new()
+    {
+        Network = AdNetworkSettings.Instant,
+        Wrapper = RewardedVideoWrapperSettings.AlwaysWatched,
+    };
+
+    /// <summary>For tests: no ad of any kind is ever available.</summary>
+    public static AdsSettings NoAdsAvailable => new()
+    {
+        Network = AdNetworkSettings.NeverFilled,
+        Wrapper = RewardedVideoWrapperSettings.NeverAvailable,
+    };
 }

@@ -38,6 +38,22 @@ public sealed class StartupScheduleTests
     }
 
     [Fact]
+    public void UnderAutoplayFullScreenAdsCloseThemselvesAndPlayResumes()
+    {
+        AdsManager.instance = null;
+        var host = new HeadlessHost();
+        var ads = AdsManager.Create(host.Runtime, AdsSettings.For(new BootOptions { Autoplay = true }));
+        host.RunSeconds(7);
+        ads.ShowInterstitialAd();
+        host.RunSeconds(2.1);
+        Assert.IsType<InterstitialAd>(ads.Network.Showing);
+        Assert.Equal(0f, host.Clock.Scale);
+        host.RunSeconds(3.1);
+        Assert.Null(ads.Network.Showing);
+        Assert.Equal(1f, host.Clock.Scale);
+    }
+
+    [Fact]
     public void LowEndDeviceNeverLoadsTheLeftBannerAppOpenOrRewardedInterstitial()
     {
         AdsManager.instance = null;
