@@ -26,6 +26,7 @@ public sealed class StateAnimator : Component
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, bool> _bools = new();
     private readonly Dictionary<IkGoal, (Vector3 Position, float Weight)> _ik = new();
+    private readonly Dictionary<IkGoal, (Quaternion Rotation, float Weight)> _ikRotations = new();
 
     public string CurrentState { get; private set; } = "";
 
@@ -87,6 +88,16 @@ public sealed class StateAnimator : Component
 
     public (Vector3 Position, float Weight) GetIk(IkGoal goal) => _ik.GetValueOrDefault(goal);
 
+    /// <summary>Orientation an IK goal reaches for, with its weight (0 leaves the animated rotation).</summary>
+    public void SetIkRotation(IkGoal goal, Quaternion rotation, float weight) =>
+        _ikRotations[goal] = (rotation, Math.Clamp(weight, 0, 1));
+
+    public (Quaternion Rotation, float Weight) GetIkRotation(IkGoal goal) =>
+        _ikRotations.TryGetValue(goal, out var r) ? r : (Quaternion.Identity, 0f);
+
+    /// <summary>Raised at the end of each of the animator's frame steps, for scripts that set IK goals.</summary>
+    public event Action? IkPass;
+
     protected internal override void Update()
     {
         StateTime += Clock.DeltaTime * Speed;
@@ -97,11 +108,13 @@ public sealed class StateAnimator : Component
                 if (!_triggers.Contains(trigger) || (from is not null && from != CurrentState)) continue;
                 _triggers.Remove(trigger);
                 Enter(to);
+                IkPass?.Invoke();
                 return;
             }
         }
         if (_states.TryGetValue(CurrentState, out var s) && !s.Loop && s.Next is not null && StateTime >= s.Length)
             Enter(s.Next);
+        IkPass?.Invoke();
     }
 
     private void Enter(string state)
