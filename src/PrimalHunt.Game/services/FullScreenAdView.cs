@@ -36,6 +36,7 @@ public sealed class FullScreenAdView : Component
     private float _scaleBefore = 1f;
     private bool _pausedTime;
     private bool _pausedAudio;
+    private bool _captureWanted;
 
     public bool RewardEarned { get; private set; }
     public bool IsClosed { get; private set; }
@@ -47,7 +48,7 @@ public sealed class FullScreenAdView : Component
         var view = root.AddComponent<FullScreenAdView>();
         view._content = content;
         view.Build(root);
-        if (content.PauseGame) view.PauseUnderneath();
+        view.PauseUnderneath();
         return view;
     }
 
@@ -82,12 +83,35 @@ public sealed class FullScreenAdView : Component
         if (c.Behaviour == AdViewerBehaviour.WatchToEnd && (c.Rewarded ? RewardEarned : closable)) Close();
     }
 
+    /// <summary>The player needs the pointer for the ad's buttons: the game's wish to capture it waits until the ad closes.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsClosed || !Input.PointerCaptureWanted) return;
+        _captureWanted = true;
+        Input.PointerCaptureWanted = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        // removed by something other than its close control: the game still gets itself back
+        if (IsClosed) return;
+        IsClosed = true;
+        ResumeUnderneath();
+        _content.OnClosed();
+    }
+
     /// <summary>
     /// The game stands still under a full-screen ad, as it would behind one on a phone; what the game
     /// itself changed in the meantime is left alone.
     /// </summary>
     private void PauseUnderneath()
     {
+        if (Input.PointerCaptureWanted)
+        {
+            _captureWanted = true;
+            Input.PointerCaptureWanted = false;
+        }
+        if (!_content.PauseGame) return;
         _scaleBefore = Clock.Scale;
         if (_scaleBefore != 0f)
         {
@@ -105,7 +129,8 @@ public sealed class FullScreenAdView : Component
     {
         if (_pausedTime && Clock.Scale == 0f) Clock.Scale = _scaleBefore;
         if (_pausedAudio && Runtime.Audio.Paused) Runtime.Audio.Paused = false;
-        _pausedTime = _pausedAudio = false;
+        if (_captureWanted) Input.PointerCaptureWanted = true;
+        _pausedTime = _pausedAudio = _captureWanted = false;
     }
 
     private void UpdateCountdown(bool closable)

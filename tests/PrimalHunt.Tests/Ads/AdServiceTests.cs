@@ -116,14 +116,16 @@ public sealed class AdServiceTests
     }
 
     [Fact]
-    public void AFullScreenAdHoldsTheGameAndItsInstallButtonOpensTheGamesPage()
+    public void AFullScreenAdHoldsTheGameFreesThePointerAndItsInstallButtonOpensTheGamesPage()
     {
         var f = new AdsFixture(AdsFixture.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player } });
         f.RunStartupSchedule();
+        f.Runtime.Input.PointerCaptureWanted = true; // the player is looking around
         f.Ads.ShowInterstitialAd();
         f.Host.RunSeconds(2.1);
         Assert.Equal(0f, f.Runtime.Clock.Scale);
         Assert.True(f.Runtime.Audio.Paused);
+        Assert.False(f.Runtime.Input.PointerCaptureWanted);
 
         f.Host.Click(FullScreenAdView.InstallButtonName);
         f.Host.Frame();
@@ -134,6 +136,7 @@ public sealed class AdServiceTests
         f.Host.Click(FullScreenAdView.CloseButtonName);
         Assert.Equal(1f, f.Runtime.Clock.Scale);
         Assert.False(f.Runtime.Audio.Paused);
+        Assert.True(f.Runtime.Input.PointerCaptureWanted);
     }
 
     [Fact]
