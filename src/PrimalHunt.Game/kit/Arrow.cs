@@ -9,6 +9,8 @@ namespace PrimalHunt.Game;
 /// </summary>
 public sealed class Arrow : Component
 {
+    private static readonly Vector3 Up = new(0, 1, 0);
+
     private float _life;
 
     public RigidBody Body { get; set; } = null!;
@@ -46,7 +48,7 @@ public sealed class Arrow : Component
         var speed = v.Length();
         if (speed < 1e-3f) return;
         var dir = v / speed;
-        Transform.Rotation = MathUtil.LookRotation(dir, Vector3.UnitY);
+        Transform.Rotation = MathUtil.LookRotation(dir, Up);
         // look ahead one frame of flight: physics moves the body after this, so a hit is found first
         if (!Runtime.Physics.Raycast(Transform.Position, dir, out var hit, speed * dt + 0.3f, KitLayers.ShotMask)) return;
         StickInto(hit, dir);

@@ -66,6 +66,9 @@ public sealed partial class CreatureBrain : Component
 
     public CreatureMood Mood { get; private set; } = CreatureMood.Wander;
 
+    /// <summary>Still counted among the living (the damage component takes it off the registry at death).</summary>
+    public bool Registered { get; internal set; }
+
     /// <summary>Switches the AI off (its routines stop with <see cref="Component.StopAllRoutines"/>).</summary>
     public void Disable() => Enabled = false;
 

@@ -29,10 +29,16 @@ public sealed class CreatureRegistry : Component
 
     public void Add(CreatureBrain creature)
     {
-        if (!_creatures.Contains(creature)) _creatures.Add(creature);
+        if (creature.Registered) return;
+        creature.Registered = true;
+        _creatures.Add(creature);
     }
 
-    public bool Remove(CreatureBrain creature) => _creatures.Remove(creature);
+    public bool Remove(CreatureBrain creature)
+    {
+        creature.Registered = false;
+        return _creatures.Remove(creature);
+    }
 
     public bool Contains(CreatureBrain creature) => _creatures.Contains(creature);
 }

@@ -11,7 +11,7 @@ public static class GunCatalog
     /// <summary>Safari list index (0, 1, 2) to weapon slot.</summary>
     public static readonly IReadOnlyList<int> SafariSlots = [1, 0, 5];
 
-    public static readonly IReadOnlyList<GunSpec> Slots =
+    public static readonly IReadOnlyList<GunStats> Slots =
     [
         new("Scout Rifle", GunKind.Rifle, 0.45f, 34f, 0.6f, 2.2f, 8, 1.8f),
         new("Ranch Carbine", GunKind.Rifle, 0.32f, 30f, 0.8f, 1.8f, 12, 1.6f),
@@ -28,5 +28,5 @@ public static class GunCatalog
         new("Ridge Semi-Auto", GunKind.Sniper, 0.5f, 80f, 0.08f, 3.5f, 10, 2.4f, ScopedFieldOfView: 15f),
     ];
 
-    public static GunSpec? At(int slot) => slot >= 0 && slot < Slots.Count ? Slots[slot] : null;
+    public static GunStats? At(int slot) => slot >= 0 && slot < Slots.Count ? Slots[slot] : null;
 }

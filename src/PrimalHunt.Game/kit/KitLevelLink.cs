@@ -3,9 +3,10 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>What a player's shot reports when it meets a creature's damage component.</summary>
+/// <summary>A hit on a creature's damage component: by the player's shot, an arrow or another creature.</summary>
 public readonly record struct CreatureHit(
-    SceneObject Creature, float Damage, Vector3 Direction, Vector3 AttackerPosition, Transform? Attacker);
+    SceneObject Creature, float Damage, Vector3 Direction, Vector3 AttackerPosition, Transform? Attacker,
+    bool IsPlayer = true);
 
 /// <summary>
 /// Where the kit meets the level's controllers that it does not own: the menu's gun list and mode, the

@@ -8,7 +8,7 @@ namespace PrimalHunt.Game;
 /// </summary>
 public sealed class Weapon : Component
 {
-    public GunSpec Spec { get; set; } = GunCatalog.Slots[0];
+    public GunStats Stats { get; set; } = GunCatalog.Slots[0];
 
     public int Slot { get; set; }
 
@@ -41,5 +41,5 @@ public sealed class Weapon : Component
     /// <summary>Where shots and arrows leave the gun (falls back to the gun's own transform).</summary>
     public Transform? Muzzle { get; set; }
 
-    public void Refill() => Rounds = Spec.Magazine;
+    public void Refill() => Rounds = Stats.Magazine;
 }

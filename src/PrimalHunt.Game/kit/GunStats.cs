@@ -16,7 +16,7 @@ public enum GunKind
 /// A gun's tuning. Spread and recoil are degrees; the fire interval and reload are seconds of game time.
 /// Bows and crossbows shoot arrows instead of rays.
 /// </summary>
-public sealed record GunSpec(
+public sealed record GunStats(
     string Name,
     GunKind Kind,
     float FireInterval,

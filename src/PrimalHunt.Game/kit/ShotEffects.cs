@@ -1,0 +1,118 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// Tracers and impact puffs, from small pools made once, so firing creates no objects. Blood on flesh,
+/// dust on anything else.
+/// </summary>
+public sealed class ShotEffects : Component
+{
+    private const int TracerCount = 12;
+    private const int ImpactCount = 16;
+    private const float TracerLife = 0.06f;
+    private const float ImpactLife = 0.4f;
+
+    private readonly (SceneObject Obj, float Left)[] _tracers = new (SceneObject, float)[TracerCount];
+    private readonly (SceneObject Obj, Material Mat, float Left, Rgba Color)[] _impacts = new (SceneObject, Material, float, Rgba)[ImpactCount];
+    private int _nextTracer;
+    private int _nextImpact;
+
+    public static readonly Rgba BloodColor = new(0.55f, 0.02f, 0.02f);
+    public static readonly Rgba DustColor = new(0.55f, 0.5f, 0.42f);
+
+    protected override void Awake()
+    {
+        var tracerMat = new Material("tracer", new Rgba(1f, 0.9f, 0.55f, 0.85f)) { Unlit = true, NoFog = true };
+        for (var i = 0; i < TracerCount; i++)
+        {
+            var o = new SceneObject("Tracer", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = KitShapes.Cube;
+            r.Material = tracerMat;
+            o.SetActive(false);
+            _tracers[i] = (o, 0f);
+        }
+        for (var i = 0; i < ImpactCount; i++)
+        {
+            var o = new SceneObject("Impact", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
+            var mat = new Material("impact", DustColor);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = KitShapes.Sphere;
+            r.Material = mat;
+            o.SetActive(false);
+            _impacts[i] = (o, mat, 0f, DustColor);
+        }
+    }
+
+    public int LiveTracers
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in _tracers) if (t.Obj.ActiveSelf) n++;
+            return n;
+        }
+    }
+
+    public void Tracer(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        var len = d.Length();
+        if (len < 0.5f) return;
+        ref var slot = ref _tracers[_nextTracer];
+        _nextTracer = (_nextTracer + 1) % TracerCount;
+        var t = slot.Obj.Transform;
+        t.SetParent(null);
+        // a short streak travelling from the muzzle, not a beam to the target
+        var streak = MathF.Min(len * 0.6f, 6f);
+        var mid = from + d / len * MathF.Min(len * 0.5f, 3f + streak * 0.5f);
+        t.Position = mid;
+        t.Rotation = MathUtil.LookRotation(d / len, new Vector3(0, 1, 0));
+        t.LocalScale = new Vector3(0.025f, 0.025f, streak);
+        slot.Obj.SetActive(true);
+        slot.Left = TracerLife;
+    }
+
+    public void Impact(Vector3 point, Vector3 normal, bool flesh)
+    {
+        ref var slot = ref _impacts[_nextImpact];
+        _nextImpact = (_nextImpact + 1) % ImpactCount;
+        var t = slot.Obj.Transform;
+        t.SetParent(null);
+        t.Position = point + normal * 0.05f;
+        t.LocalScale = new Vector3(flesh ? 0.22f : 0.18f);
+        slot.Color = flesh ? BloodColor : DustColor;
+        slot.Mat.Color = slot.Color;
+        slot.Obj.SetActive(true);
+        slot.Left = ImpactLife;
+    }
+
+    protected override void Update()
+    {
+        var dt = Clock.DeltaTime;
+        for (var i = 0; i < TracerCount; i++)
+        {
+            ref var t = ref _tracers[i];
+            if (t.Left <= 0f) continue;
+            t.Left -= Clock.UnscaledDeltaTime;
+            if (t.Left <= 0f) t.Obj.SetActive(false);
+        }
+        for (var i = 0; i < ImpactCount; i++)
+        {
+            ref var p = ref _impacts[i];
+            if (p.Left <= 0f) continue;
+            p.Left -= dt;
+            if (p.Left <= 0f)
+            {
+                p.Obj.SetActive(false);
+                continue;
+            }
+            var k = p.Left / ImpactLife;
+            var tr = p.Obj.Transform;
+            tr.LocalScale *= 1f + dt * 2.5f;
+            p.Mat.Color = p.Color.WithAlpha(k);
+        }
+    }
+}

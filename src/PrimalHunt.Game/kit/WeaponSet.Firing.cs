@@ -1,0 +1,245 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+public sealed partial class WeaponSet
+{
+    public const string CurrentSniperKey = "CurrentSniperPlayer";
+    private const float MuzzleFlashSeconds = 0.05f;
+    private const float ArrowSpeed = 55f;
+
+    private float _flashLeft;
+    private float _zoom;
+    private bool _aimToggled;
+
+    /// <summary>The slot used when the saved choice names no gun of this set (sandbox, tests).</summary>
+    public int DefaultSlot { get; set; }
+
+    public ShotEffects? Effects { get; set; }
+
+    /// <summary>Builds an arrow object for bows and crossbows (unset: arrows are plain boxes).</summary>
+    public Func<Runtime, SceneObject>? MakeArrow { get; set; }
+
+    /// <summary>Zoom of the wheel, 0 (none) to 1 (full), while aiming.</summary>
+    public float Zoom => _zoom;
+
+    /// <summary>Shots fired since the start (the bench and tests read it).</summary>
+    public int ShotsFired { get; private set; }
+
+    /// <summary>Where the last shot's ray ended, or null when it met nothing.</summary>
+    public RayHit? LastHit { get; private set; }
+
+    public event Action<Weapon>? Fired;
+
+    public void Select(int slot)
+    {
+        if (slot < 0 || slot >= _slots.Length || _slots[slot] is null) return;
+        for (var i = 0; i < _slots.Length; i++) _slots[i]?.Owner.SetActive(i == slot);
+        CurrentSlot = slot;
+        var w = _slots[slot]!;
+        w.ReloadLeft = 0;
+        Aiming = false;
+        _aimToggled = false;
+    }
+
+    protected override void Awake()
+    {
+        Walker ??= Owner.GetComponentInParent<PlayerWalker>();
+    }
+
+    protected override void Start()
+    {
+        var wanted = StartingSlot(Runtime.Store, KitLevelLink.GunsMode()) ?? DefaultSlot;
+        if (wanted < 0 || wanted >= _slots.Length || _slots[wanted] is null) wanted = DefaultSlot;
+        if (wanted < 0 || wanted >= _slots.Length || _slots[wanted] is null) wanted = FirstFilledSlot();
+        foreach (var w in _slots)
+            if (w is not null && w.Rounds == 0) w.Refill();
+        if (wanted >= 0) Select(wanted);
+    }
+
+    private int FirstFilledSlot()
+    {
+        for (var i = 0; i < _slots.Length; i++)
+            if (_slots[i] is not null) return i;
+        return -1;
+    }
+
+    protected override void Update()
+    {
+        var dt = Clock.DeltaTime;
+        var w = Current;
+        if (_flashLeft > 0f)
+        {
+            _flashLeft -= Clock.UnscaledDeltaTime;
+            if (_flashLeft <= 0f && w?.MuzzleFlash is { } flash) flash.Enabled = false;
+        }
+        if (w is null) return;
+        if (w.Cooldown > 0f) w.Cooldown -= dt;
+        if (w.Reloading)
+        {
+            w.ReloadLeft -= dt;
+            if (w.ReloadLeft <= 0f) FinishReload(w);
+        }
+        var controlled = InControl && Clock.Scale > 0f && !(Walker?.Owner.GetComponent<PlayerVitals>()?.IsDead ?? false);
+        if (controlled)
+        {
+            UpdateAim(w);
+            if (Input.WasPressed(GameAction.Reload) || Input.WasPressed(PadButton.West)) StartReload(w);
+            var trigger = Input.Pad(PadAxis.RightTrigger) > 0.5f;
+            var wantsFire = w.Stats.Automatic
+                ? Input.IsHeld(MouseButton.Left) || trigger
+                : Input.WasPressed(MouseButton.Left) || (trigger && !_triggerWasDown);
+            _triggerWasDown = trigger;
+            if (wantsFire) TryFire(w);
+            if (Input.Wheel != 0f && Aiming) _zoom = Math.Clamp(_zoom + Input.Wheel * 0.2f, 0f, 1f);
+        }
+        else if (Aiming)
+        {
+            Aiming = false;
+        }
+        ApplyView(w);
+        ApplyScope(w);
+    }
+
+    private bool _triggerWasDown;
+
+    private void UpdateAim(Weapon w)
+    {
+        var held = Input.IsHeld(MouseButton.Right) || Input.Pad(PadAxis.LeftTrigger) > 0.5f;
+        if (Runtime.Platform.Controls.HoldToAim)
+        {
+            Aiming = held && !w.Reloading;
+        }
+        else
+        {
+            if (Input.WasPressed(MouseButton.Right)) _aimToggled = !_aimToggled;
+            if (w.Reloading) _aimToggled = false;
+            Aiming = _aimToggled;
+        }
+        if (!Aiming) _zoom = 0f;
+    }
+
+    /// <summary>Fires the current gun once if it can; false when it is cooling down, reloading or empty.</summary>
+    public bool TryFire(Weapon w)
+    {
+        if (w.Cooldown > 0f || w.Reloading) return false;
+        if (w.Rounds <= 0)
+        {
+            StartReload(w);
+            return false;
+        }
+        w.Rounds--;
+        w.Cooldown = w.Stats.FireInterval;
+        ShotsFired++;
+        if (w.MuzzleFlash is not null)
+        {
+            w.MuzzleFlash.Enabled = true;
+            _flashLeft = MuzzleFlashSeconds;
+        }
+        if (w.ShotSound is not null) w.Owner.GetComponent<AudioSource>()?.PlayOneShot(w.ShotSound);
+        if (w.Stats.ShootsArrows) LooseArrow(w);
+        else
+        {
+            for (var i = 0; i < w.Stats.Pellets; i++) Shoot(w);
+        }
+        Walker?.Kick(w.Stats.Recoil * (Aiming ? 0.5f : 1f) * 0.4f);
+        _recoil = MathF.Min(1.5f, _recoil + w.Stats.Recoil * 0.25f);
+        Fired?.Invoke(w);
+        if (w.Rounds == 0) StartReload(w);
+        return true;
+    }
+
+    private void Shoot(Weapon w)
+    {
+        var eye = ViewCamera?.Transform ?? Transform;
+        var origin = eye.Position;
+        var dir = SpreadDirection(eye, w.Stats.Spread * (Aiming ? 0.35f : 1f));
+        var from = (w.Muzzle ?? w.Transform).Position;
+        if (Runtime.Physics.Raycast(origin, dir, out var hit, w.Stats.Range, KitLayers.ShotMask))
+        {
+            LastHit = hit;
+            Effects?.Tracer(from, hit.Point);
+            Effects?.Impact(hit.Point, hit.Normal, hit.Object.CompareTag(KitLayers.FleshTag) || hit.Object.Layer == KitLayers.Creature);
+            // the shot's damage comes from the player's eyes, dealt by the gun itself
+            RouteHit(hit.Object, new CreatureHit(hit.Object, w.Stats.Damage, dir, origin, w.Transform));
+        }
+        else
+        {
+            LastHit = null;
+            Effects?.Tracer(from, origin + dir * MathF.Min(w.Stats.Range, 200f));
+        }
+    }
+
+    private Vector3 SpreadDirection(Transform eye, float spreadDegrees)
+    {
+        var forward = eye.Forward;
+        if (spreadDegrees <= 0f) return forward;
+        var c = Random.InsideUnitCircle() * MathF.Tan(spreadDegrees * MathUtil.Deg2Rad);
+        return Vector3.Normalize(forward + eye.Right * c.X + eye.Up * c.Y);
+    }
+
+    private void LooseArrow(Weapon w)
+    {
+        var eye = ViewCamera?.Transform ?? Transform;
+        var dir = SpreadDirection(eye, w.Stats.Spread * (Aiming ? 0.35f : 1f));
+        var obj = MakeArrow?.Invoke(Runtime) ?? DefaultArrow(Runtime);
+        obj.Transform.Position = eye.Position + dir * 0.8f;
+        obj.Transform.Rotation = MathUtil.LookRotation(dir, new Vector3(0, 1, 0));
+        var arrow = obj.GetComponent<Arrow>()!;
+        arrow.Damage = w.Stats.Damage;
+        arrow.Origin = eye.Position;
+        arrow.Shooter = w.Transform;
+        arrow.Body.Velocity = dir * ArrowSpeed;
+    }
+
+    private static SceneObject DefaultArrow(Runtime runtime)
+    {
+        var obj = new SceneObject("Arrow", null, runtime) { Layer = KitLayers.IgnoreShots };
+        var shaft = new SceneObject("Shaft", obj);
+        shaft.Transform.LocalScale = new Vector3(0.03f, 0.03f, 0.8f);
+        var r = shaft.AddComponent<MeshRenderer>();
+        r.Mesh = KitShapes.Cube;
+        r.Material = ArrowMaterial;
+        var body = obj.AddComponent<RigidBody>();
+        body.Drag = 0.02f;
+        body.UseGravity = true;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.05f, 0.05f, 0.8f);
+        box.IsTrigger = true;
+        var arrow = obj.AddComponent<Arrow>();
+        arrow.Body = body;
+        arrow.Box = box;
+        return obj;
+    }
+
+    private static readonly Material ArrowMaterial = new("arrow", new Rgba(0.45f, 0.32f, 0.2f));
+
+    public void StartReload(Weapon w)
+    {
+        if (w.Reloading || w.Rounds >= w.Stats.Magazine || w.Reserve <= 0) return;
+        w.ReloadLeft = w.Stats.ReloadSeconds;
+        if (w.ReloadSound is not null) w.Owner.GetComponent<AudioSource>()?.PlayOneShot(w.ReloadSound);
+    }
+
+    private static void FinishReload(Weapon w)
+    {
+        w.ReloadLeft = 0;
+        var need = w.Stats.Magazine - w.Rounds;
+        var take = Math.Min(need, w.Reserve);
+        w.Rounds += take;
+        w.Reserve -= take;
+    }
+
+    /// <summary>
+    /// In Sniper levels the level's scope shows while the player aims a scoped gun; the held model is the
+    /// level's gun model of the saved Sniper choice.
+    /// </summary>
+    private void ApplyScope(Weapon w)
+    {
+        var scoped = Aiming && w.Stats.HasScope;
+        if (Walker is not null) Walker.Scoped = scoped;
+        if (Scope is null || KitLevelLink.LevelMode() != 3) return;
+        Scope.Show(scoped, Runtime.Store.GetInt(CurrentSniperKey) + GunCatalog.FirstSniperSlot);
+    }
+}
