@@ -43,7 +43,7 @@ public sealed partial class CreatureBrain
 
     protected override void Update()
     {
-        if (!Registered)
+        if (IsDead)
         {
             ShowDeath();
             return;
@@ -93,7 +93,7 @@ public sealed partial class CreatureBrain
 
     private void ChooseTarget(PlayerVitals? player, bool playerAlive)
     {
-        if (TargetBrain is { } other && (!other.Registered || other.IsDestroyed))
+        if (TargetBrain is { } other && (other.IsDead || other.IsDestroyed))
         {
             // its foe is dead: calm down
             TargetBrain = null;
@@ -151,9 +151,9 @@ public sealed partial class CreatureBrain
         if (attack.MuzzleFlash is not null) attack.MuzzleFlash.Enabled = true;
         if (TargetBrain is { } foe)
         {
-            KitLevelLink.DamageCreature(new CreatureHit(foe.Owner, attack.Damage,
-                Vector3.Normalize(MathUtil.Flat(foe.Transform.Position - Transform.Position) + new Vector3(0, 1e-4f, 0)),
-                Transform.Position, Transform, IsPlayer: false));
+            var dir = MathUtil.Flat(foe.Transform.Position - Transform.Position);
+            dir = dir.LengthSquared() > 1e-8f ? Vector3.Normalize(dir) : Transform.Forward;
+            foe.GetComponent<CharacterDamage>()?.ApplyDamage(attack.Damage, dir, Transform.Position, Transform, false, false);
         }
         else if (Target is not null && PlayerVitals is { } player && Target == player.Transform)
         {

@@ -69,6 +69,11 @@ public sealed partial class CreatureBrain : Component
     /// <summary>Still counted among the living (the damage component takes it off the registry at death).</summary>
     public bool Registered { get; internal set; }
 
+    private CharacterDamage? _damage;
+
+    /// <summary>Dead: taken off the registry at death, or out of hit points.</summary>
+    public bool IsDead => !Registered || _damage is { hitPoints: <= 0f };
+
     /// <summary>Switches the AI off (its routines stop with <see cref="Component.StopAllRoutines"/>).</summary>
     public void Disable() => Enabled = false;
 
@@ -79,6 +84,7 @@ public sealed partial class CreatureBrain : Component
         Agent ??= GetComponent<CreatureSteering>();
         Attack ??= GetComponent<CreatureAttack>();
         if (Colliders.Count == 0) Owner.GetComponents(Colliders);
+        _damage = GetComponent<CharacterDamage>();
         Registry ??= CreatureRegistry.For(Runtime);
         Registry.Add(this);
     }

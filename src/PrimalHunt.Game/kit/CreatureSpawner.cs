@@ -50,7 +50,7 @@ public sealed class CreatureSpawner : Component
     protected override void Update()
     {
         for (var i = _spawned.Count - 1; i >= 0; i--)
-            if (_spawned[i].IsDestroyed) _spawned.RemoveAt(i);
+            if (_spawned[i].IsDestroyed || _spawned[i].IsDead) _spawned.RemoveAt(i);
         _nextSpawnIn -= Clock.DeltaTime;
         if (_nextSpawnIn > 0 || _spawned.Count >= MaxAlive) return;
         _nextSpawnIn = Interval;

@@ -23,21 +23,11 @@ public static class KitLevelLink
     /// <summary>Called when the player dies.</summary>
     public static Action LevelFail { get; set; } = () => { };
 
-    /// <summary>
-    /// Applies a player's shot to a creature's damage component; false when the object has none (then the
-    /// shot is routed by tag instead).
-    /// </summary>
-    public static Func<CreatureHit, bool> DamageCreature { get; set; } = _ => false;
-
-    /// <summary>True when the object carries a damage component that takes shots.</summary>
-    public static Func<SceneObject, bool> HasDamage { get; set; } = _ => false;
 
     public static void Reset()
     {
         GunsMode = () => 0;
         LevelMode = () => 0;
         LevelFail = () => { };
-        DamageCreature = _ => false;
-        HasDamage = _ => false;
     }
 }

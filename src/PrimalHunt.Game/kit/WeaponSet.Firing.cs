@@ -43,6 +43,18 @@ public sealed partial class WeaponSet
         _aimToggled = false;
     }
 
+    /// <summary>Switches to the next slot that holds a gun.</summary>
+    public void SelectNext()
+    {
+        for (var k = 1; k <= _slots.Length; k++)
+        {
+            var i = (Math.Max(CurrentSlot, 0) + k) % _slots.Length;
+            if (_slots[i] is null) continue;
+            Select(i);
+            return;
+        }
+    }
+
     protected override void Awake()
     {
         Walker ??= Owner.GetComponentInParent<PlayerWalker>();

@@ -26,9 +26,11 @@ public sealed partial class WeaponSet
     {
         if (obj.Layer != KitLayers.Creature) return HitOutcome.None;
         var outcome = HitOutcome.None;
-        if (KitLevelLink.HasDamage(obj) && obj.GetComponent<StateAnimator>() is { Enabled: true }
-            && KitLevelLink.DamageCreature(hit))
+        if (obj.GetComponent<CharacterDamage>() is { } damage && obj.GetComponent<StateAnimator>() is { Enabled: true })
+        {
+            damage.ApplyDamage(hit.Damage, hit.Direction, hit.AttackerPosition, hit.Attacker, hit.IsPlayer, false, null, 0f);
             outcome |= HitOutcome.Damaged;
+        }
         if (obj.CompareTag(KitLayers.TargetTag))
         {
             obj.SendMessage(TargetHitMessage);

@@ -31,6 +31,7 @@ public static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
+        runtime.Scenes.Register(Sandbox, SandboxScene.BuildIndex, SandboxScene.Build);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

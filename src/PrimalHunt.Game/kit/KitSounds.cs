@@ -1,0 +1,56 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Stand-in sounds made in code: shots, reload clicks, the player's grunts. Made once each.</summary>
+public static class KitSounds
+{
+    private const int Rate = 22050;
+    private static readonly Dictionary<GunKind, AudioClip> Shots = new();
+    private static AudioClip? _reload;
+    private static AudioClip? _hurt;
+    private static AudioClip? _death;
+
+    public static AudioClip Shot(GunKind kind)
+    {
+        if (Shots.TryGetValue(kind, out var clip)) return clip;
+        clip = kind switch
+        {
+            GunKind.Bow or GunKind.Crossbow => Burst("twang", 0.25f, 0.35f, 18f, tone: 180f, toneMix: 0.6f),
+            GunKind.Pistol => Burst("pistol shot", 0.22f, 0.8f, 26f),
+            GunKind.Sniper => Burst("sniper shot", 0.6f, 1f, 9f, tone: 55f, toneMix: 0.3f),
+            GunKind.Shotgun => Burst("shotgun blast", 0.45f, 1f, 12f, tone: 70f, toneMix: 0.25f),
+            _ => Burst("rifle shot", 0.3f, 0.9f, 18f, tone: 90f, toneMix: 0.2f),
+        };
+        Shots[kind] = clip;
+        return clip;
+    }
+
+    public static AudioClip Reload => _reload ??= Burst("reload click", 0.08f, 0.5f, 60f, tone: 1400f, toneMix: 0.5f);
+
+    public static AudioClip Hurt => _hurt ??= Burst("grunt", 0.25f, 0.5f, 10f, tone: 140f, toneMix: 0.8f);
+
+    public static AudioClip Death => _death ??= Burst("death groan", 0.9f, 0.6f, 3f, tone: 95f, toneMix: 0.85f);
+
+    /// <summary>A decaying noise burst mixed with a falling tone; seeded, so every run sounds the same.</summary>
+    private static AudioClip Burst(string name, float seconds, float volume, float decay, float tone = 0f, float toneMix = 0f)
+    {
+        var n = (int)(seconds * Rate);
+        var samples = new float[n];
+        var seed = (uint)name.Length * 2654435761u + 12345u;
+        var phase = 0.0;
+        var low = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            seed = seed * 1664525u + 1013904223u;
+            var noise = (seed >> 8) / 8388608f - 1f;
+            low += (noise - low) * 0.35f; // a little low-pass for body
+            var t = i / (float)Rate;
+            var env = MathF.Exp(-t * decay) * MathF.Min(1f, t * 400f);
+            phase += 2 * Math.PI * tone * (1f - 0.5f * t / seconds) / Rate;
+            var s = low * (1f - toneMix) + (float)Math.Sin(phase) * toneMix;
+            samples[i] = Math.Clamp(s * env * volume, -1f, 1f);
+        }
+        return new AudioClip(name, samples, Rate);
+    }
+}

@@ -1,0 +1,46 @@
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Tests.Kit;
+
+public class StartingSlotTests
+{
+    [Theory]
+    [InlineData(1, 4, 2, 0, 4)]
+    [InlineData(2, 4, 2, 0, 12)]
+    [InlineData(3, 4, 2, 5, 5)]
+    [InlineData(3, 4, 2, 0, 0)]
+    public void The_saved_choice_of_the_menus_gun_list_gives_the_slot(int gunsMode, int jungle, int sniper, int safari, int slot)
+    {
+        var store = new MemoryStore();
+        store.SetInt("CurrentPlayer", jungle);
+        store.SetInt("CurrentSniperPlayer", sniper);
+        store.SetInt("CurrentSafariPlayer", safari);
+
+        Assert.Equal(slot, WeaponSet.StartingSlot(store, gunsMode));
+    }
+
+    [Fact]
+    public void Without_a_gun_list_there_is_no_saved_choice()
+    {
+        var store = new MemoryStore();
+        store.SetInt("CurrentPlayer", 3);
+        Assert.Null(WeaponSet.StartingSlot(store, 0));
+    }
+
+    [Fact]
+    public void The_weapon_set_starts_on_the_sniper_slot_and_falls_back_when_that_slot_is_empty()
+    {
+        var f = new KitFixture();
+        f.Runtime.Store.SetInt("CurrentSniperPlayer", 1);
+        KitLevelLink.GunsMode = () => 2;
+        var all = f.Player();
+        var only = f.Player(slots: [0, 5]);
+        only.Weapons.DefaultSlot = 5;
+        f.Host.Frames(2);
+
+        Assert.Equal(11, all.Weapons.CurrentSlot);
+        Assert.True(all.Weapons.Current!.Owner.ActiveSelf);
+        Assert.Equal(5, only.Weapons.CurrentSlot);
+    }
+}
