@@ -6,6 +6,9 @@ namespace PrimalHunt.Tests.Kit;
 
 public class CreatureBrainTests
 {
+    private static readonly Vector3 Up = new(0, 1, 0);
+    private static readonly Vector3 Ahead = new(0, 0, 1);
+
     [Fact]
     public void A_provoked_creature_turns_on_the_player_chases_and_bites()
     {
@@ -36,7 +39,7 @@ public class CreatureBrainTests
         var player = f.Player(new Vector3(0, 0, 0));
         player.Walker.InControl = false;
         var brain = f.Creature(new Vector3(0, 0, 20));
-        brain.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        brain.Transform.Rotation = MathUtil.LookRotation(-Ahead, Up);
 
         Assert.True(f.Host.RunUntil(() => brain.Target == player.Root.Transform, 5));
     }

@@ -6,6 +6,9 @@ namespace PrimalHunt.Tests.Kit;
 
 public class HitRoutingTests
 {
+    private static readonly Vector3 Up = new(0, 1, 0);
+    private static readonly Vector3 Ahead = new(0, 0, 1);
+
     [Theory]
     // layer, tag, damage component, animator enabled -> damaged, target message, protected message
     [InlineData(13, "Untagged", true, true, true, false, false)]
@@ -30,7 +33,7 @@ public class HitRoutingTests
             counter = obj.AddComponent<MessageCounter>();
         });
 
-        var outcome = WeaponSet.RouteHit(obj, new CreatureHit(obj, 30f, Vector3.UnitZ, Vector3.Zero, null));
+        var outcome = WeaponSet.RouteHit(obj, new CreatureHit(obj, 30f, Ahead, Vector3.Zero, null));
 
         Assert.Equal(damaged, outcome.HasFlag(WeaponSet.HitOutcome.Damaged));
         if (damage is not null) Assert.Equal(damaged ? 70f : 100f, damage.hitPoints);
@@ -50,7 +53,7 @@ public class HitRoutingTests
         var weapon = player.Weapons.Current!;
         var eyes = player.Eyes.Transform;
         eyes.Owner.Transform.Parent!.LocalRotation = MathUtil.LookRotation(
-            Vector3.Normalize(new Vector3(0, 1.5f, 20) - eyes.Position), Vector3.UnitY);
+            Vector3.Normalize(new Vector3(0, 1.5f, 20) - eyes.Position), Up);
         var stats = weapon.Stats with { Spread = 0f };
         weapon.Stats = stats;
         var aim = eyes.Forward; // recoil lifts the view after the shot
