@@ -12,21 +12,39 @@ public static class MathUtil
     public static Quaternion FromEulerDegrees(Vector3 e) =>
         Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
 
+    /// <summary>
+    /// Euler degrees (each in [0, 360)) that <see cref="FromEulerDegrees"/> turns back into the same rotation,
+    /// straight up and straight down included (there the roll is folded into the yaw).
+    /// </summary>
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // inverse of CreateFromYawPitchRoll (yaw Y, pitch X, roll Z)
-        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
-        var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        var roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        // read the angles off the turned axes: better conditioned than the quaternion terms near the poles
+        var forward = Vector3.Transform(Vector3.UnitZ, q);
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        var flat = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        var pitch = MathF.Atan2(-forward.Y, flat);
+        float yaw, roll;
+        if (flat < 1e-4f)
+        {
+            // looking straight up or down: yaw and roll turn about the same axis, so all of it goes to the yaw
+            roll = 0f;
+            yaw = MathF.Atan2(-right.Z, right.X);
+        }
+        else
+        {
+            yaw = MathF.Atan2(forward.X, forward.Z);
+            roll = MathF.Atan2(right.Y, up.Y);
+        }
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
     public static float Wrap360(float degrees)
     {
         degrees %= 360f;
-        return degrees < 0 ? degrees + 360f : degrees;
+        if (degrees < 0) degrees += 360f;
+        return degrees >= 360f ? 0f : degrees; // a tiny negative angle rounds up to 360
     }
 
     /// <summary>Signed angle in (-180, 180].</summary>

@@ -280,12 +280,13 @@ public sealed class Runtime
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        if (IsBuilding) return;
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
+            // a component of the batch being built gets its creation and enable steps when the batch ends
+            if (IsBuilding && !c.Awoken) continue;
             if (active)
             {
                 AwakeOne(c);
@@ -302,7 +303,7 @@ public sealed class Runtime
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (IsBuilding || !c.Awoken || !c.Owner.ActiveInHierarchy) return;
+        if (!c.Awoken || !c.Owner.ActiveInHierarchy) return;
         if (c.Enabled) EnableOne(c);
         else DisableOne(c);
     }
@@ -458,6 +459,9 @@ public sealed class Runtime
         {
             try { c.OnDestroy(); }
             catch (Exception e) { Log.ScriptFailure($"{c.GetType().Name}.OnDestroy", e); }
+            // whatever the destroy step itself started goes too
+            Routines.StopAll(c);
+            Scheduler.CancelAll(c);
         }
         c.IsDestroyed = true;
         try { c.OnDetached(); }

@@ -188,6 +188,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         Runtime.OnActiveChanged(this, now);
-        foreach (var child in Transform.Children) child.Owner.RefreshActive();
+        // by index: an enable step may add or move children while this runs
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.RefreshActive();
     }
 }

@@ -99,18 +99,23 @@ public sealed class Transform
     /// <summary>Finds a descendant by a name or a slash-separated path of names ("Panel/Button").</summary>
     public Transform? Find(string path)
     {
+        // walks the path without splitting it: clips look their targets up every frame
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current._children)
             {
-                if (c.Owner.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.Owner.Name)) { next = c; break; }
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of all descendants by name.</summary>

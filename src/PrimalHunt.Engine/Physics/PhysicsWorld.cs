@@ -46,12 +46,12 @@ public sealed class PhysicsWorld
 
     public bool IsIgnored(Collider a, Collider b) => _ignored.Contains(PairKey(a, b));
 
-    /// <summary>The nearest hit along a ray on the layers of the mask.</summary>
+    /// <summary>The nearest hit along a ray on the layers of the mask; shapes the ray starts inside are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = 1000f,
         int layerMask = AllLayers, bool hitTriggers = false, Collider? ignore = null) =>
         Cast(origin, direction, 0f, out hit, maxDistance, layerMask, hitTriggers, ignore);
 
-    /// <summary>A sphere swept along a ray: the nearest collider it touches.</summary>
+    /// <summary>A sphere swept along a ray: the nearest collider it touches, leaving out those it overlaps at the start.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit, float maxDistance = 1000f,
         int layerMask = AllLayers, bool hitTriggers = false, Collider? ignore = null) =>
         Cast(origin, direction, radius, out hit, maxDistance, layerMask, hitTriggers, ignore);
@@ -101,6 +101,8 @@ public sealed class PhysicsWorld
             if (((1 << c.Owner.Layer) & layerMask) == 0) continue;
             if (c is not TerrainCollider && !RayTouchesBounds(origin, direction, c.Bounds, radius, MathF.Min(best, maxDistance)))
                 continue;
+            // a cast never reports a shape it starts inside (a shot from within the shooter's own body)
+            if (c is not TerrainCollider && c.OverlapsSphere(origin, radius)) continue;
             if (c.Raycast(origin, direction, MathF.Min(best, maxDistance), radius, out var h) && h.Distance < best)
             {
                 best = h.Distance;

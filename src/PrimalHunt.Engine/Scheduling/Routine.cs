@@ -20,6 +20,7 @@ public sealed class Routine
     internal double Due;
     internal WaitCondition? Condition;
     internal Routine? Child;
+    internal bool OwnsChild;    // the child was a yielded iterator, so it is part of this routine
     internal Routine? WaitingParent;
     internal long LastStepFrame;
 }

@@ -150,10 +150,12 @@ public sealed class Routines
             case Routine child:
                 r.Kind = Child;
                 r.Child = child;
+                r.OwnsChild = false;
                 if (!child.IsDone) child.WaitingParent = r;
                 break;
             case IEnumerator nested:
                 r.Kind = Child;
+                r.OwnsChild = true;
                 r.Child = Start(r.Owner, nested);
                 if (!r.Child.IsDone) r.Child.WaitingParent = r;
                 break;
@@ -166,6 +168,12 @@ public sealed class Routines
     private void Finish(Routine r)
     {
         r.IsDone = true;
+        // inner first, so its finally blocks run before the outer one's
+        if (r.Kind == Child && r.OwnsChild && r.Child is { IsDone: false } nested)
+        {
+            nested.WaitingParent = null;
+            Finish(nested);
+        }
         r.Owner.Routines?.Remove(r);
         if (r.Body is IDisposable d) SafeDispose(d);
         _compactDue = true;

@@ -9,14 +9,35 @@ public sealed class UiCanvas : Component
 
     protected internal override void OnDetached() => Runtime.Canvases.Remove(this);
 
+    private static readonly Comparison<UiCanvas> DrawOrder =
+        (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Owner.Id.CompareTo(b.Owner.Id);
+
     /// <summary>Live canvases, bottom first.</summary>
     public static List<UiCanvas> InDrawOrder(Runtime runtime)
     {
         var list = new List<UiCanvas>();
-        foreach (var c in runtime.Canvases)
-            if (c.IsActiveAndEnabled) list.Add(c);
-        list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Owner.Id.CompareTo(b.Owner.Id));
+        InDrawOrder(runtime, list);
         return list;
+    }
+
+    /// <summary>Live canvases, bottom first, into a list the caller keeps (the frame loop allocates nothing).</summary>
+    public static void InDrawOrder(Runtime runtime, List<UiCanvas> into)
+    {
+        into.Clear();
+        foreach (var c in runtime.Canvases)
+            if (c.IsActiveAndEnabled) into.Add(c);
+        // insertion sort: stable, allocation-free, and there are only a handful of canvases
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && DrawOrder(into[j], c) > 0)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
     }
 }
 

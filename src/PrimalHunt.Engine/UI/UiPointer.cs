@@ -9,7 +9,9 @@ namespace PrimalHunt.Engine;
 public sealed class UiPointer
 {
     private readonly Runtime _runtime;
+    private readonly List<UiCanvas> _canvases = new();
     private UiSelectable? _pressed;
+    private UiSelectable? _hovered;
     private UiSlider? _dragging;
 
     internal UiPointer(Runtime runtime) => _runtime = runtime;
@@ -25,7 +27,8 @@ public sealed class UiPointer
     /// </summary>
     public static (UiWidget? Top, UiSelectable? Selectable) HitTest(Runtime runtime, Vector2 point)
     {
-        var canvases = UiCanvas.InDrawOrder(runtime);
+        var canvases = runtime.Pointer._canvases;
+        UiCanvas.InDrawOrder(runtime, canvases);
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var top = TopmostIn(canvases[i].Transform, point);
@@ -64,6 +67,12 @@ public sealed class UiPointer
         var point = input.PointerPosition;
         var (top, hover) = HitTest(_runtime, point);
         OverUi = top is not null;
+        if (hover != _hovered)
+        {
+            if (_hovered is not null) _hovered.IsHovered = false;
+            _hovered = hover;
+            if (hover is not null) hover.IsHovered = true;
+        }
 
         if (input.WasPressed(MouseButton.Left))
         {

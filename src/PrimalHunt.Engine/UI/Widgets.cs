@@ -1,3 +1,4 @@
+using System.Text;
 using System.Numerics;
 
 namespace PrimalHunt.Engine;
@@ -221,15 +222,15 @@ public sealed class UiTextInput : UiSelectable
 
     public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
 
-    /// <summary>Types characters one edit at a time, as a keyboard would.</summary>
+    /// <summary>Types characters one edit at a time, as a keyboard would (a surrogate pair is one character).</summary>
     public void Type(string chars)
     {
-        foreach (var ch in chars)
+        foreach (var rune in chars.EnumerateRunes())
         {
-            if (char.IsControl(ch)) continue;
-            if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
-            if (!Accepts(ch)) continue;
-            _text += ch;
+            if (Rune.IsControl(rune)) continue;
+            if (CharacterLimit > 0 && _text.Length + rune.Utf16SequenceLength > CharacterLimit) return;
+            if (!Accepts(rune)) continue;
+            _text += rune.ToString();
             OnValueChanged.Invoke(_text);
         }
     }
@@ -254,16 +255,23 @@ public sealed class UiTextInput : UiSelectable
         if (CanInteract) IsFocused = true;
     }
 
-    private bool Accepts(char ch) => Content switch
+    private bool Accepts(Rune ch) => Content switch
     {
-        InputContent.IntegerNumber => char.IsAsciiDigit(ch) || (ch == '-' && _text.Length == 0),
-        InputContent.Alphanumeric => char.IsLetterOrDigit(ch),
+        InputContent.IntegerNumber => (ch.IsAscii && char.IsAsciiDigit((char)ch.Value)) || (ch.Value == '-' && _text.Length == 0),
+        InputContent.Alphanumeric => Rune.IsLetterOrDigit(ch),
         _ => true,
     };
 
     private void SetText(string value, bool notify)
     {
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        value ??= "";
+        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+        {
+            // never cut a surrogate pair in half
+            var cut = CharacterLimit;
+            if (char.IsHighSurrogate(value[cut - 1]) && char.IsLowSurrogate(value[cut])) cut--;
+            value = value[..cut];
+        }
         if (_text == value) return;
         _text = value;
         if (notify) OnValueChanged.Invoke(_text);
