@@ -1,21 +1,210 @@
+using System.Numerics;
 using PrimalHunt.Engine;
 using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Rendering;
 
-/// <summary>Draws the runtime's 3D scene.</summary>
+/// <summary>
+/// Draws the runtime's 3D scene: the sky, the world layer through the active world camera (opaque first, then
+/// transparent from far to near, static props of one mesh and material in instanced batches), snow, and
+/// the weapon layer through its own camera in front of everything.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly Runtime _runtime;
+    // fewer than this many copies are cheaper drawn one by one
+    private const int MinBatch = 4;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
-    public SceneRenderer(Runtime runtime) => _runtime = runtime;
+    private readonly Runtime _runtime;
+    private readonly GpuMeshes _gpu = new();
+    private readonly LitShader _lit;
+    private readonly LitShader _instanced;
+    private readonly SkyPass _sky = new();
+    private readonly SnowPass _snow = new();
+    private readonly List<Light> _points = new();
+    private readonly List<Item> _opaque = new();
+    private readonly List<Item> _transparent = new();
+    private readonly Dictionary<(MeshData, Engine.Material), List<Matrix4x4>> _batches = new();
+    private readonly Vector4[] _planes = new Vector4[6];
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+    private int _frame;
+
+    public SceneRenderer(Runtime runtime)
+    {
+        _runtime = runtime;
+        _lit = new LitShader(instanced: false);
+        _instanced = new LitShader(instanced: true);
+        if (!_lit.IsValid) runtime.Log.Write("Renderer: the lighting shader did not compile; drawing unlit.");
+    }
+
+    /// <summary>Draw calls and triangles of the last frame (the F3 overlay shows them).</summary>
+    public (int Draws, int Triangles) LastFrame { get; private set; }
+
+    private int _draws;
+    private int _triangles;
 
     public void Draw(int width, int height)
     {
-        Raylib.ClearBackground(new Color(40, 44, 52, 255));
+        _draws = 0;
+        _triangles = 0;
+        if (++_frame % 600 == 0) _gpu.Sweep();
+        var controls = _runtime.Platform.Controls;
+        var aspect = width / (float)Math.Max(1, height);
+        var env = _runtime.Environment;
+        var worldCamera = Camera.Active(_runtime, RenderLayer.World);
+        var time = (float)_runtime.Clock.RealTime;
+        if (worldCamera is null)
+        {
+            Raylib.ClearBackground(new Color(26, 28, 33, 255));
+        }
+        else
+        {
+            var view = new ViewSetup(worldCamera, controls, aspect);
+            _sky.Draw(env, view, width, height, time);
+            DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time);
+        }
+        var weaponCamera = Camera.Active(_runtime, RenderLayer.Weapon);
+        if (weaponCamera is not null)
+            DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time);
+        LastFrame = (_draws, _triangles);
+    }
+
+    private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        var projection = nearSliver ? ViewMath.NearSliver(view.Projection) : view.Projection;
+        Rlgl.SetMatrixProjection(ViewMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(ViewMath.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        Collect(layer, view);
+        CollectPointLights(view.Eye);
+        _lit.SetFrame(env, view.Eye, _points);
+        _instanced.SetFrame(env, view.Eye, _points);
+        var fog = layer == RenderLayer.World;
+
+        foreach (var item in _opaque) DrawItem(item, fog);
+        DrawBatches(fog);
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var item in _transparent) DrawItem(item, fog);
+            Rlgl.EnableDepthMask();
+        }
+        if (snow)
+        {
+            Rlgl.DisableBackfaceCulling();
+            _snow.Draw(view, time);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void Collect(RenderLayer layer, in ViewSetup view)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var list in _batches.Values) list.Clear();
+        ViewMath.FrustumPlanes(view.ViewProjection, _planes);
+        foreach (var r in _runtime.Renderers)
+        {
+            if (r.Layer != layer || !r.IsVisible) continue;
+            var mesh = r.Mesh!;
+            var material = r.Material!;
+            var world = r.Transform.WorldMatrix;
+            var localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            var center = Vector3.Transform(localCenter, world);
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+            if (!ViewMath.SphereVisible(_planes, center, radius)) continue;
+            if (material.IsTransparent)
+            {
+                _transparent.Add(new Item(mesh, material, world, Vector3.DistanceSquared(center, view.Eye)));
+            }
+            else if (r.Static && mesh.VertexCount <= 65535)
+            {
+                if (!_batches.TryGetValue((mesh, material), out var batch)) _batches[(mesh, material)] = batch = new List<Matrix4x4>();
+                batch.Add(world);
+            }
+            else
+            {
+                _opaque.Add(new Item(mesh, material, world, 0));
+            }
+        }
+        // group by material so the texture and flags change as little as possible
+        _opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
+    }
+
+    private void CollectPointLights(Vector3 eye)
+    {
+        _points.Clear();
+        foreach (var l in _runtime.Lights)
+            if (l.Kind == LightKind.Point && l.IsActiveAndEnabled && l.Intensity > 0) _points.Add(l);
+        if (_points.Count > ShaderSources.MaxPointLights)
+            _points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+    }
+
+    private void DrawItem(in Item item, bool fog)
+    {
+        _lit.SetMaterial(item.Material, TextureOf(item.Material), fog);
+        var transform = ViewMath.ToRaylib(item.World);
+        foreach (var chunk in _gpu.Get(item.Mesh))
+        {
+            Raylib.DrawMesh(chunk, _lit.Material, transform);
+            _draws++;
+        }
+        _triangles += item.Mesh.TriangleCount;
+    }
+
+    private unsafe void DrawBatches(bool fog)
+    {
+        foreach (var ((mesh, material), worlds) in _batches)
+        {
+            if (worlds.Count == 0) continue;
+            if (worlds.Count < MinBatch || !_instanced.IsValid)
+            {
+                foreach (var w in worlds) DrawItem(new Item(mesh, material, w, 0), fog);
+                continue;
+            }
+            if (_instanceBuffer.Length < worlds.Count) _instanceBuffer = new Matrix4x4[worlds.Count * 2];
+            for (var i = 0; i < worlds.Count; i++) _instanceBuffer[i] = ViewMath.ToRaylib(worlds[i]);
+            _instanced.SetMaterial(material, TextureOf(material), fog);
+            var chunk = _gpu.Get(mesh)[0];
+            fixed (Matrix4x4* m = _instanceBuffer) Raylib.DrawMeshInstanced(chunk, _instanced.Material, m, worlds.Count);
+            _draws++;
+            _triangles += mesh.TriangleCount * worlds.Count;
+        }
+    }
+
+    private Texture2D TextureOf(Engine.Material m) =>
+        m.Texture is { } t ? _gpu.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     public void Dispose()
     {
+        _gpu.Dispose();
+        _lit.Dispose();
+        _instanced.Dispose();
+        _sky.Dispose();
     }
+
+    private readonly record struct Item(MeshData Mesh, Engine.Material Material, Matrix4x4 World, float Distance);
 }

@@ -21,6 +21,7 @@ public static class SceneCatalog
     public const int SplashIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GamePlayIndex = 2;
+    public const int ShowcaseIndex = 90;
     public const int EmptyIndex = 99;
 
     /// <summary>Development scene builders, registered by the parts that own them.</summary>
@@ -32,6 +33,7 @@ public static class SceneCatalog
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
         runtime.Scenes.Register(Sandbox, SandboxScene.BuildIndex, SandboxScene.Build);
+        runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

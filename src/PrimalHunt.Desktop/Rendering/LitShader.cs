@@ -1,0 +1,98 @@
+using System.Numerics;
+using PrimalHunt.Desktop.Window;
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Rendering;
+
+/// <summary>The lighting and fog shader with its uniform locations; one for single draws, one instanced.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _unlit, _emission;
+    private readonly int _texOffset, _texScale, _pointCount, _pointPos, _pointColor, _pointRange;
+    private readonly Vector3[] _pos = new Vector3[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _col = new Vector3[ShaderSources.MaxPointLights];
+    private readonly float[] _range = new float[ShaderSources.MaxPointLights];
+    private bool _globalFog;
+
+    public LitShader(bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _viewPos = Loc("viewPos");
+        Shader.Locs[(int)ShaderLocationIndex.VectorView] = _viewPos;
+        _sunDir = Loc("sunDir");
+        _sunColor = Loc("sunColor");
+        _ambient = Loc("ambient");
+        _fogColor = Loc("fogColor");
+        _fogRange = Loc("fogRange");
+        _fogOn = Loc("fogOn");
+        _unlit = Loc("unlit");
+        _emission = Loc("emission");
+        _texOffset = Loc("texOffset");
+        _texScale = Loc("texScale");
+        _pointCount = Loc("pointCount");
+        _pointPos = Loc("pointPos");
+        _pointColor = Loc("pointColor");
+        _pointRange = Loc("pointRange");
+        Raylib_cs.Material material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The one raylib material every draw shares; colour and texture are set per draw.</summary>
+    public Raylib_cs.Material Material { get; }
+
+    public bool IsValid => Shader.Id > 0;
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    /// <summary>Sun, ambient, fog, the camera and the nearest point lights, once per frame.</summary>
+    public void SetFrame(RenderEnvironment env, Vector3 eye, IReadOnlyList<Light> points)
+    {
+        SetVec3(_viewPos, eye);
+        SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? -Vector3.UnitY : env.SunDirection));
+        SetVec3(_sunColor, Rgb(env.SunColor));
+        SetVec3(_ambient, Rgb(env.Ambient));
+        SetVec3(_fogColor, Rgb(env.FogColor));
+        var range = new Vector2(env.FogStart, env.FogEnd);
+        Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
+        _globalFog = env.Fog;
+        var n = Math.Min(points.Count, ShaderSources.MaxPointLights);
+        for (var i = 0; i < n; i++)
+        {
+            var l = points[i];
+            _pos[i] = l.Transform.Position;
+            _col[i] = Rgb(l.Color) * l.Intensity;
+            _range[i] = MathF.Max(0.01f, l.Range);
+        }
+        Raylib.SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        fixed (Vector3* p = _pos) Raylib.SetShaderValueV(Shader, _pointPos, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* c = _col) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, n);
+        fixed (float* r = _range) Raylib.SetShaderValueV(Shader, _pointRange, r, ShaderUniformDataType.Float, n);
+    }
+
+    /// <summary>Colour, texture and surface flags of one engine material.</summary>
+    public void SetMaterial(Engine.Material m, Texture2D texture, bool fogAllowed)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToColor();
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.SetShaderValue(Shader, _unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _emission, m.Emission, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogOn, _globalFog && fogAllowed && !m.NoFog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _texOffset, m.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _texScale, m.TextureScale, ShaderUniformDataType.Vec2);
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    internal static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        if (IsValid) Raylib.UnloadShader(Shader);
+    }
+}

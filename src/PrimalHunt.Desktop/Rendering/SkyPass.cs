@@ -1,0 +1,69 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Rendering;
+
+/// <summary>Paints the sky behind everything in one full-screen pass (or clears to the fog colour without one).</summary>
+internal sealed class SkyPass : IDisposable
+{
+    private readonly Shader _shader;
+    private readonly int _resolution, _right, _up, _forward, _tanHalf, _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _clouds, _time;
+
+    public SkyPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _resolution = Loc("resolution");
+        _right = Loc("camRight");
+        _up = Loc("camUp");
+        _forward = Loc("camForward");
+        _tanHalf = Loc("tanHalf");
+        _zenith = Loc("zenith");
+        _horizon = Loc("horizon");
+        _ground = Loc("ground");
+        _sunToward = Loc("sunToward");
+        _sunColor = Loc("sunColor");
+        _sunSize = Loc("sunSize");
+        _clouds = Loc("clouds");
+        _time = Loc("time");
+    }
+
+    private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    public void Draw(RenderEnvironment env, in ViewSetup view, int width, int height, float time)
+    {
+        var sky = env.Sky;
+        if (sky is null || _shader.Id == 0)
+        {
+            Raylib.ClearBackground(Window.RaylibColor.ToColor(env.Fog ? env.FogColor : new Rgba(0.1f, 0.11f, 0.13f)));
+            return;
+        }
+        Raylib.ClearBackground(Window.RaylibColor.ToColor(sky.Horizon));
+        Set(_resolution, new Vector2(width, height));
+        Set(_right, view.Right);
+        Set(_up, view.Up);
+        Set(_forward, view.Forward);
+        var tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        Set(_tanHalf, new Vector2(tanY * width / Math.Max(1, height), tanY));
+        Set(_zenith, LitShader.Rgb(sky.Zenith));
+        Set(_horizon, LitShader.Rgb(sky.Horizon));
+        Set(_ground, LitShader.Rgb(sky.Ground));
+        Set(_sunToward, -Vector3.Normalize(env.SunDirection));
+        Set(_sunColor, LitShader.Rgb(sky.SunColor));
+        Raylib.SetShaderValue(_shader, _sunSize, Math.Clamp(sky.SunSize, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _clouds, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.DrawRectangle(0, 0, width, height, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec2);
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        if (_shader.Id > 0) Raylib.UnloadShader(_shader);
+    }
+}
