@@ -187,6 +187,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The uploaded texture of a picture (shared with the UI).</summary>
+    public Texture2D Texture(TextureData data) => _gpu.Get(data);
+
     private Texture2D TextureOf(Engine.Material m) =>
         m.Texture is { } t ? _gpu.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

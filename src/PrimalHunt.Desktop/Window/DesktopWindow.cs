@@ -51,7 +51,7 @@ public sealed class DesktopWindow : IDisposable
         _input = new InputMapper(runtime);
         _audio = new DesktopAudio(runtime, config.Mute);
         _scene = new SceneRenderer(runtime);
-        _ui = new UiRenderer(runtime);
+        _ui = new UiRenderer(runtime, _scene.Texture);
         _lastFrame = _clock.Elapsed.TotalSeconds;
         runtime.Log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(config.VSync ? "on" : "off")}, frame cap {config.FrameCap}.");
     }

@@ -1,0 +1,185 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Ui;
+
+/// <summary>
+/// Filled shapes in window pixels: rounded rectangles with a vertical gradient, an optional texture and a
+/// partial fill (from the left, from the bottom, or clockwise from the top), and rounded borders.
+/// </summary>
+internal static class ShapePainter
+{
+    private static readonly List<Vector2> Outline = new();
+    private static readonly List<Vector2> Inner = new();
+    private static readonly List<Vector2> Work = new();
+
+    public static void Fill(CanvasRect r, float radius, Color top, Color bottom, FillMethod fill = FillMethod.None,
+        float amount = 1f, Texture2D? texture = null, Rectangle uv = default)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (fill != FillMethod.None && amount <= 0) return;
+        BuildOutline(Outline, r, radius);
+        switch (fill)
+        {
+            case FillMethod.Horizontal when amount < 1:
+                ClipKeep(Outline, p => p.X <= r.X + r.Width * amount, (a, b) => AtX(a, b, r.X + r.Width * amount));
+                break;
+            case FillMethod.Vertical when amount < 1:
+                ClipKeep(Outline, p => p.Y >= r.Bottom - r.Height * amount, (a, b) => AtY(a, b, r.Bottom - r.Height * amount));
+                break;
+            case FillMethod.Radial when amount < 1:
+                RadialFan(r, amount, top, bottom, texture, uv);
+                return;
+        }
+        if (Outline.Count < 3) return;
+        var center = Vector2.Zero;
+        foreach (var p in Outline) center += p;
+        center /= Outline.Count;
+        Fan(center, Outline, r, top, bottom, texture, uv, closed: true);
+    }
+
+    public static void Border(CanvasRect r, float radius, float thickness, Color color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || thickness <= 0 || color.A == 0) return;
+        var t = MathF.Min(thickness, MathF.Min(r.Width, r.Height) / 2);
+        BuildOutline(Outline, r, radius, fixedSegments: Segments(radius));
+        BuildOutline(Inner, new CanvasRect(r.X + t, r.Y + t, r.Width - 2 * t, r.Height - 2 * t), MathF.Max(0, radius - t), fixedSegments: Segments(radius));
+        var n = Math.Min(Outline.Count, Inner.Count);
+        Rlgl.CheckRenderBatchLimit(n * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            V(Outline[i]); V(Inner[i]); V(Outline[j]);
+            V(Outline[j]); V(Inner[i]); V(Inner[j]);
+        }
+        Rlgl.End();
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2.5f), 3, 12);
+
+    /// <summary>Clockwise points (on screen) round a rectangle with rounded corners.</summary>
+    private static void BuildOutline(List<Vector2> into, CanvasRect r, float radius, int fixedSegments = 0)
+    {
+        into.Clear();
+        radius = Math.Clamp(radius, 0, MathF.Min(r.Width, r.Height) / 2);
+        if (radius < 0.5f && fixedSegments == 0)
+        {
+            into.Add(new Vector2(r.X, r.Y));
+            into.Add(new Vector2(r.Right, r.Y));
+            into.Add(new Vector2(r.Right, r.Bottom));
+            into.Add(new Vector2(r.X, r.Bottom));
+            return;
+        }
+        var seg = fixedSegments > 0 ? fixedSegments : Segments(radius);
+        Corner(into, new Vector2(r.Right - radius, r.Y + radius), radius, -90, seg);
+        Corner(into, new Vector2(r.Right - radius, r.Bottom - radius), radius, 0, seg);
+        Corner(into, new Vector2(r.X + radius, r.Bottom - radius), radius, 90, seg);
+        Corner(into, new Vector2(r.X + radius, r.Y + radius), radius, 180, seg);
+    }
+
+    private static void Corner(List<Vector2> into, Vector2 c, float radius, float startDeg, int seg)
+    {
+        for (var i = 0; i <= seg; i++)
+        {
+            var a = (startDeg + 90f * i / seg) * MathF.PI / 180f;
+            into.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+    }
+
+    /// <summary>Keeps the part of a convex polygon on one side of a line (one step of polygon clipping).</summary>
+    private static void ClipKeep(List<Vector2> poly, Func<Vector2, bool> inside, Func<Vector2, Vector2, Vector2> cross)
+    {
+        Work.Clear();
+        for (var i = 0; i < poly.Count; i++)
+        {
+            var a = poly[i];
+            var b = poly[(i + 1) % poly.Count];
+            var ina = inside(a);
+            var inb = inside(b);
+            if (ina) Work.Add(a);
+            if (ina != inb) Work.Add(cross(a, b));
+        }
+        poly.Clear();
+        poly.AddRange(Work);
+    }
+
+    private static Vector2 AtX(Vector2 a, Vector2 b, float x) => Vector2.Lerp(a, b, (x - a.X) / (b.X - a.X));
+
+    private static Vector2 AtY(Vector2 a, Vector2 b, float y) => Vector2.Lerp(a, b, (y - a.Y) / (b.Y - a.Y));
+
+    /// <summary>A pie from 12 o'clock clockwise, bounded by the shape's outline.</summary>
+    private static void RadialFan(CanvasRect r, float amount, Color top, Color bottom, Texture2D? texture, Rectangle uv)
+    {
+        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Work.Clear();
+        var steps = Math.Max(2, (int)(72 * amount));
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = (-90f + 360f * amount * i / steps) * MathF.PI / 180f;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Work.Add(center + dir * RayToOutline(center, dir));
+        }
+        Fan(center, Work, r, top, bottom, texture, uv, closed: false);
+    }
+
+    private static float RayToOutline(Vector2 origin, Vector2 dir)
+    {
+        // the outline is convex and holds the origin: the nearest exit through any edge is the boundary
+        var best = float.MaxValue;
+        for (var i = 0; i < Outline.Count; i++)
+        {
+            var a = Outline[i];
+            var b = Outline[(i + 1) % Outline.Count];
+            var e = b - a;
+            var den = dir.X * e.Y - dir.Y * e.X;
+            if (MathF.Abs(den) < 1e-6f) continue;
+            var w = a - origin;
+            var t = (w.X * e.Y - w.Y * e.X) / den;
+            var s = (w.X * dir.Y - w.Y * dir.X) / den;
+            if (t >= 0 && s >= -1e-4f && s <= 1.0001f) best = MathF.Min(best, t);
+        }
+        return best == float.MaxValue ? 0 : best;
+    }
+
+    private static void Fan(Vector2 center, List<Vector2> points, CanvasRect r, Color top, Color bottom, Texture2D? texture, Rectangle uv, bool closed)
+    {
+        var n = points.Count;
+        var tris = closed ? n : n - 1;
+        if (tris <= 0) return;
+        Rlgl.CheckRenderBatchLimit(tris * 3);
+        // a texture only sticks to a fresh draw call of the batch, so textured fans get one of their own
+        if (texture is not null) Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        if (texture is { } tex) Rlgl.SetTexture(tex.Id);
+        for (var i = 0; i < tris; i++)
+        {
+            Vertex(center, r, top, bottom, texture, uv);
+            Vertex(points[i], r, top, bottom, texture, uv);
+            Vertex(points[(i + 1) % n], r, top, bottom, texture, uv);
+        }
+        Rlgl.End();
+        if (texture is null) return;
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Vertex(Vector2 p, CanvasRect r, Color top, Color bottom, Texture2D? texture, Rectangle uv)
+    {
+        var ty = Math.Clamp((p.Y - r.Y) / r.Height, 0f, 1f);
+        Rlgl.Color4ub(Lerp(top.R, bottom.R, ty), Lerp(top.G, bottom.G, ty), Lerp(top.B, bottom.B, ty), Lerp(top.A, bottom.A, ty));
+        if (texture is not null)
+        {
+            var tx = (p.X - r.X) / r.Width;
+            Rlgl.TexCoord2f(uv.X + uv.Width * tx, uv.Y + uv.Height * ty);
+        }
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+
+    private static byte Lerp(byte a, byte b, float t) => (byte)Math.Clamp((int)MathF.Round(a + (b - a) * t), 0, 255);
+}

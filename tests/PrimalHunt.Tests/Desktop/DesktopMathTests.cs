@@ -1,0 +1,120 @@
+using System.Numerics;
+using PrimalHunt.Desktop.Audio;
+using PrimalHunt.Desktop.Input;
+using PrimalHunt.Desktop.Rendering;
+using PrimalHunt.Desktop.Window;
+
+namespace PrimalHunt.Tests.Desktop;
+
+public class DesktopMathTests
+{
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0f, 0f)] // drift inside the dead zone reads zero
+    [InlineData(1f, 0f, 1f, 0f)] // full deflection stays full
+    [InlineData(0f, -1f, 0f, -1f)]
+    public void RadialDeadZoneZeroesDriftAndKeepsFullDeflection(float x, float y, float ex, float ey)
+    {
+        var v = PadDeadZone.Radial(new Vector2(x, y));
+        Assert.Equal(ex, v.X, 3);
+        Assert.Equal(ey, v.Y, 3);
+    }
+
+    [Fact]
+    public void RadialDeadZoneKeepsDirectionAndStartsFromZero()
+    {
+        var diagonal = PadDeadZone.Radial(new Vector2(0.5f, 0.5f));
+        Assert.Equal(diagonal.X, diagonal.Y, 4);
+        var justOutside = PadDeadZone.Radial(new Vector2(PadDeadZone.Stick + 0.01f, 0));
+        Assert.InRange(justOutside.X, 0.001f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void TriggersRestingAtMinusOneReadZero(float raw, float expected) => Assert.Equal(expected, PadDeadZone.Trigger(raw), 4);
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 0f, 0f)]
+    [InlineData(1920, 1080, 1.5f, 0f, 0f)]
+    [InlineData(1000, 1000, 0.78125f, 0f, 218.75f)] // square window: bars above and below
+    [InlineData(2560, 720, 1f, 640f, 0f)] // wide window: bars left and right
+    public void CanvasIsLetterboxedWithOneScale(int w, int h, float scale, float ox, float oy)
+    {
+        var m = CanvasMapping.For(w, h);
+        Assert.Equal(scale, m.Scale, 4);
+        Assert.Equal(ox, m.Offset.X, 2);
+        Assert.Equal(oy, m.Offset.Y, 2);
+        var corner = m.ToCanvas(m.ToWindow(new Vector2(1280, 720)));
+        Assert.Equal(1280, corner.X, 2);
+        Assert.Equal(720, corner.Y, 2);
+    }
+
+    [Fact]
+    public void WavHeaderAndSamplesAreWellFormed()
+    {
+        var wav = WavEncoder.Encode(new[] { 0f, 1f, -1f, 2f, float.NaN }, 22050);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(wav, 8, 4));
+        Assert.Equal(44 + 10, wav.Length);
+        Assert.Equal(22050, BitConverter.ToInt32(wav, 24));
+        Assert.Equal(10, BitConverter.ToInt32(wav, 40));
+        short S(int i) => BitConverter.ToInt16(wav, 44 + i * 2);
+        Assert.Equal(0, S(0));
+        Assert.Equal(32767, S(1));
+        Assert.Equal(-32767, S(2));
+        Assert.Equal(32767, S(3)); // clipped, not wrapped round
+        Assert.Equal(0, S(4));
+    }
+
+    [Fact]
+    public void ScreenshotNamesNeverOverwrite()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ph-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var when = new DateTime(2026, 1, 2, 3, 4, 5);
+            var first = ScreenshotNames.Next(dir, when);
+            File.WriteAllText(first, "");
+            var second = ScreenshotNames.Next(dir, when);
+            Assert.NotEqual(first, second);
+            Assert.EndsWith("screenshot_2026-01-02_03-04-05.png", first);
+            Assert.EndsWith("_2.png", second);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void ViewShowsTheEngineRightOnTheRightAndCullsWhatIsBehind()
+    {
+        // camera at the origin looking along +z (the engine's forward), +x is the engine's right
+        var view = ViewMath.View(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY);
+        var proj = ViewMath.Perspective(60, 16f / 9f, 0.1f, 100f);
+        var vp = view * proj;
+        var clip = Vector4.Transform(new Vector4(1, 1, 5, 1), vp);
+        Assert.True(clip.X / clip.W > 0, "right of the camera lands right on screen");
+        Assert.True(clip.Y / clip.W > 0, "above lands up");
+        Assert.InRange(clip.Z / clip.W, -1f, 1f);
+
+        Span<Vector4> planes = stackalloc Vector4[6];
+        ViewMath.FrustumPlanes(vp, planes);
+        Assert.True(ViewMath.SphereVisible(planes, new Vector3(0, 0, 10), 1));
+        Assert.False(ViewMath.SphereVisible(planes, new Vector3(0, 0, -10), 1));
+        Assert.False(ViewMath.SphereVisible(planes, new Vector3(0, 0, 150), 1));
+        Assert.True(ViewMath.SphereVisible(planes, new Vector3(0, 0, -1), 1.5f), "a big sphere round the eye is kept");
+    }
+
+    [Fact]
+    public void NearSliverKeepsTheGunInFrontOfTheWorld()
+    {
+        var proj = ViewMath.Perspective(60, 1.5f, 0.05f, 10f);
+        var gun = Vector4.Transform(new Vector4(0, 0, -9.9f, 1), ViewMath.NearSliver(proj));
+        var world = Vector4.Transform(new Vector4(0, 0, -0.3f, 1), ViewMath.Perspective(60, 1.5f, 0.1f, 1000f));
+        Assert.True(gun.Z / gun.W < world.Z / world.W, "the farthest gun point is nearer than a world point 0.3 m away");
+    }
+}

@@ -1,0 +1,31 @@
+using PrimalHunt.Desktop.Ui;
+
+namespace PrimalHunt.Tests.Desktop;
+
+public class TextLayoutTests
+{
+    // every character 10 units wide at size 20 (half the size)
+    private static float Width(string s, float size) => s.Length * size / 2;
+
+    [Theory]
+    [InlineData("one two three", 80f, true, new[] { "one two", "three" })]
+    [InlineData("one two three", 80f, false, new[] { "one two three" })]
+    [InlineData("a\nb c", 1000f, true, new[] { "a", "b c" })]
+    [InlineData("abcdefghijkl", 50f, true, new[] { "abcde", "fghij", "kl" })] // a word too wide is cut
+    [InlineData("", 50f, true, new[] { "" })]
+    public void LinesWrapOnWordsAndKeepBreaks(string text, float width, bool wrap, string[] expected) =>
+        Assert.Equal(expected, TextLayout.Lines(text, width, wrap, s => Width(s, 20)));
+
+    [Fact]
+    public void ShrinkToFitFindsASizeThatFitsButNotBelowHalf()
+    {
+        var fits = TextLayout.FitSize("hello", 20, 1000, 100, wrap: true, shrink: true, Width);
+        Assert.Equal(20, fits);
+        var shrunk = TextLayout.FitSize("hello world", 20, 80, 24, wrap: false, shrink: true, Width);
+        Assert.InRange(shrunk, 10, 14.6f);
+        Assert.True(Width("hello world", shrunk) <= 80.5f);
+        var floor = TextLayout.FitSize(new string('x', 200), 20, 50, 24, wrap: false, shrink: true, Width);
+        Assert.Equal(10, floor);
+        Assert.Equal(20, TextLayout.FitSize("hello world", 20, 80, 24, wrap: false, shrink: false, Width));
+    }
+}
