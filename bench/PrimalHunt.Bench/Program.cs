@@ -13,7 +13,12 @@ internal static class Program
             var frames = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 100_000;
             return HeadlessBench.Run(scene, frames);
         }
-        Console.Error.WriteLine("usage: PrimalHunt.Bench headless [SCENE] [FRAMES]");
+        if (args.Length > 0 && args[0] == "kit")
+        {
+            var frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 6000;
+            return KitBench.Run(frames);
+        }
+        Console.Error.WriteLine("usage: PrimalHunt.Bench headless [SCENE] [FRAMES] | kit [FRAMES]");
         return 2;
     }
 }
