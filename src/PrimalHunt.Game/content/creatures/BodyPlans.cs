@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace PrimalHunt.Game;
+
+/// <summary>The proportions of each species (metres), tuned by eye against the species' real build.</summary>
+internal static class BodyPlans
+{
+    public static BodyPlan For(Dino s) => s switch
+    {
+        Dino.Spinosaurus => new BodyPlan
+        {
+            HipHeight = 2.7f, HipsRadii = new(0.75f, 0.85f, 1.4f), ChestOffset = new(0, 0.05f, 1.6f),
+            ChestRadii = new(0.7f, 0.8f, 1.2f), LegRadius = 0.24f, FootLength = 0.8f, ArmLength = 1.2f, ArmRadius = 0.13f,
+            NeckLength = 1.4f, NeckPitch = 28f, NeckRadius = 0.45f, NeckTipRadius = 0.3f,
+            HeadRadii = new(0.3f, 0.34f, 0.5f), SnoutLength = 1.2f, SnoutRadius = 0.17f, HeadPitch = 10f,
+            SnoutSquash = new(0.8f, 0.85f),
+            TailLength = 5.2f, TailRadius = 0.55f, TailDroop = 4f,
+        },
+        Dino.Dilophosaurus => new BodyPlan
+        {
+            HipHeight = 1.45f, HipsRadii = new(0.36f, 0.42f, 0.7f), ChestOffset = new(0, 0.02f, 0.75f),
+            ChestRadii = new(0.32f, 0.38f, 0.55f), LegRadius = 0.12f, FootLength = 0.42f, ArmLength = 0.6f, ArmRadius = 0.065f,
+            NeckLength = 0.8f, NeckPitch = 32f, NeckRadius = 0.2f, NeckTipRadius = 0.13f,
+            HeadRadii = new(0.14f, 0.17f, 0.25f), SnoutLength = 0.38f, SnoutRadius = 0.09f,
+            TailLength = 2.9f, TailRadius = 0.26f,
+        },
+        Dino.Ankylosaurus => new BodyPlan
+        {
+            Quadruped = true, HipHeight = 1.25f, HipsRadii = new(1.0f, 0.62f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
+            ChestRadii = new(0.9f, 0.55f, 1.0f), LegRadius = 0.2f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
+            NeckLength = 0.45f, NeckPitch = 0f, NeckRadius = 0.42f, NeckTipRadius = 0.36f,
+            HeadRadii = new(0.38f, 0.26f, 0.3f), SnoutLength = 0.22f, SnoutRadius = 0.2f, HeadPitch = 12f, Teeth = false,
+            TailLength = 2.8f, TailRadius = 0.42f, TailDroop = 4f,
+        },
+        Dino.Parasaurolophus => new BodyPlan
+        {
+            HipHeight = 2.2f, HipsRadii = new(0.6f, 0.7f, 1.05f), ChestOffset = new(0, -0.05f, 1.15f),
+            ChestRadii = new(0.55f, 0.65f, 0.85f), LegRadius = 0.2f, FootLength = 0.55f, ArmLength = 1.1f, ArmRadius = 0.1f,
+            NeckLength = 1.0f, NeckPitch = 40f, NeckRadius = 0.32f, NeckTipRadius = 0.2f,
+            HeadRadii = new(0.17f, 0.22f, 0.34f), SnoutLength = 0.38f, SnoutRadius = 0.12f, HeadPitch = 18f, Teeth = false,
+            SnoutSquash = new(1.25f, 0.6f),
+            TailLength = 3.8f, TailRadius = 0.42f,
+        },
+        Dino.Dimetrodon => new BodyPlan
+        {
+            Quadruped = true, HipHeight = 0.55f, HipsRadii = new(0.32f, 0.26f, 0.6f), ChestOffset = new(0, 0.02f, 0.7f),
+            ChestRadii = new(0.3f, 0.25f, 0.45f), LegRadius = 0.075f, KneeAngle = -10f, Sprawl = 55f, FootLength = 0.18f,
+            ElbowAngle = 0f, NeckLength = 0.18f, NeckPitch = 10f, NeckRadius = 0.2f, NeckTipRadius = 0.17f,
+            HeadRadii = new(0.15f, 0.2f, 0.22f), SnoutLength = 0.26f, SnoutRadius = 0.1f, HeadPitch = 6f,
+            TailLength = 1.5f, TailRadius = 0.17f, TailDroop = 10f,
+        },
+        Dino.Brachiosaurus => new BodyPlan
+        {
+            Quadruped = true, HipHeight = 4.2f, HipsRadii = new(1.35f, 1.45f, 2.0f), ChestOffset = new(0, 0.9f, 2.3f),
+            ChestRadii = new(1.4f, 1.65f, 1.9f), LegRadius = 0.42f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f,
+            NeckLength = 7.5f, NeckPitch = 62f, NeckRadius = 0.75f, NeckTipRadius = 0.3f,
+            HeadRadii = new(0.3f, 0.34f, 0.45f), SnoutLength = 0.45f, SnoutRadius = 0.2f, HeadPitch = 20f, Teeth = false,
+            TailLength = 6.5f, TailRadius = 0.8f, TailDroop = 14f,
+        },
+        Dino.Camptosaurus => new BodyPlan
+        {
+            HipHeight = 1.5f, HipsRadii = new(0.45f, 0.52f, 0.8f), ChestOffset = new(0, -0.06f, 0.85f),
+            ChestRadii = new(0.42f, 0.48f, 0.65f), LegRadius = 0.15f, FootLength = 0.42f, ArmLength = 0.85f, ArmRadius = 0.09f,
+            NeckLength = 0.65f, NeckPitch = 30f, NeckRadius = 0.24f, NeckTipRadius = 0.15f,
+            HeadRadii = new(0.14f, 0.18f, 0.25f), SnoutLength = 0.28f, SnoutRadius = 0.1f, HeadPitch = 14f, Teeth = false,
+            TailLength = 2.4f, TailRadius = 0.3f,
+        },
+        Dino.Triceratops => new BodyPlan
+        {
+            Quadruped = true, HipHeight = 2.0f, HipsRadii = new(1.0f, 0.9f, 1.35f), ChestOffset = new(0, -0.15f, 1.5f),
+            ChestRadii = new(0.95f, 0.85f, 1.1f), LegRadius = 0.28f, KneeAngle = -8f, FootLength = 0.45f, ElbowAngle = 16f,
+            NeckLength = 0.55f, NeckPitch = -8f, NeckRadius = 0.55f, NeckTipRadius = 0.48f,
+            HeadRadii = new(0.5f, 0.5f, 0.6f), SnoutLength = 0.55f, SnoutRadius = 0.3f, HeadPitch = 18f, Teeth = false,
+            TailLength = 2.4f, TailRadius = 0.5f, TailDroop = 12f,
+        },
+        Dino.Velociraptor => new BodyPlan
+        {
+            HipHeight = 0.55f, HipsRadii = new(0.14f, 0.16f, 0.3f), ChestOffset = new(0, 0.02f, 0.3f),
+            ChestRadii = new(0.13f, 0.15f, 0.22f), LegRadius = 0.045f, FootLength = 0.17f, KneeAngle = -30f,
+            ArmLength = 0.32f, ArmRadius = 0.03f, NeckLength = 0.3f, NeckPitch = 40f, NeckRadius = 0.075f,
+            NeckTipRadius = 0.05f, HeadRadii = new(0.06f, 0.07f, 0.1f), SnoutLength = 0.14f, SnoutRadius = 0.04f,
+            HeadPitch = 30f, TailLength = 1.1f, TailRadius = 0.09f, TailDroop = -4f,
+        },
+        _ => new BodyPlan(),
+    };
+}

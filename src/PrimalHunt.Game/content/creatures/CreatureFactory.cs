@@ -1,0 +1,162 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Builds creatures as hierarchies of jointed parts over the shared species models.</summary>
+public static class CreatureFactory
+{
+    /// <summary>Physics layer of creatures: the player's weapon treats hits on it as hits on creatures.</summary>
+    public const int CreatureLayer = 13;
+
+    /// <summary>Parts that carry ragdoll bodies; "Chest" is the one a corpse is pushed by.</summary>
+    private static readonly string[] RagdollParts =
+        { CreatureJoints.Hips, CreatureJoints.Chest, CreatureJoints.Head, CreatureJoints.Tail1, CreatureJoints.LegL, CreatureJoints.LegR };
+
+    private static MeshData? _markerLive;
+    private static MeshData? _markerDead;
+
+    public static CreatureRig Build(Dino species, Transform? parent, CreatureBuildOptions? options = null) =>
+        Build(species, parent, options ?? CreatureBuildOptions.Default, DinoTable.Get(species).Name);
+
+    public static CreatureRig Build(Dino species, Transform? parent, CreatureBuildOptions options, string name)
+    {
+        var model = CreatureModel.Get(species);
+        var root = new SceneObject(name, parent) { Layer = CreatureLayer };
+        if (Math.Abs(options.Scale - 1f) > 1e-4f) root.Transform.LocalScale = new Vector3(options.Scale);
+        var joints = new Dictionary<string, Transform>();
+        foreach (var joint in model.Joints)
+        {
+            var jointParent = joint.Parent is null ? root.Transform : joints[joint.Parent];
+            var obj = new SceneObject(joint.Name, jointParent) { Layer = CreatureLayer };
+            obj.Transform.LocalPosition = joint.RestPosition;
+            obj.Transform.LocalRotation = joint.RestRotation;
+            if (joint.Mesh is not null)
+            {
+                var r = obj.AddComponent<MeshRenderer>();
+                r.Mesh = joint.Mesh;
+                r.Material = ContentMaterials.VertexLit;
+            }
+            joints[joint.Name] = obj.Transform;
+        }
+
+        var bodies = new List<RigidBody>();
+        if (model.Info.Ragdoll && options.RagdollBodies)
+            foreach (var part in RagdollParts)
+            {
+                var body = joints[part].Owner.AddComponent<RigidBody>();
+                body.IsKinematic = true;
+                body.Mass = 1f;
+                body.Drag = 0.5f;
+                bodies.Add(body);
+            }
+
+        if (options.Collider) AddBodyCollider(root, model);
+        var marker = options.Marker ? BuildMarker(root, model.HeadHeight + 0.6f + model.Info.Height * 0.08f, options.MarkerVisible) : null;
+        StateAnimator? animator = null;
+        if (options.Animator)
+        {
+            animator = root.AddComponent<StateAnimator>();
+            AddStandardStates(animator);
+        }
+        var poser = root.AddComponent<CreaturePoser>();
+        var rig = new CreatureRig(root, model, joints, marker, animator, poser, bodies);
+        poser.Bind(rig);
+        return rig;
+    }
+
+    /// <summary>The creature states: loops for idle, walk and run; attack and hit return to idle; death holds.</summary>
+    public static void AddStandardStates(StateAnimator animator)
+    {
+        animator.AddState(new AnimatorState(CreatureStates.Idle, 3f));
+        animator.AddState(new AnimatorState(CreatureStates.Walk, 1f));
+        animator.AddState(new AnimatorState(CreatureStates.Run, 1f));
+        animator.AddState(new AnimatorState(CreatureStates.Attack, 1.1f, Loop: false, Next: CreatureStates.Idle));
+        animator.AddState(new AnimatorState(CreatureStates.Hit, 0.45f, Loop: false, Next: CreatureStates.Idle));
+        animator.AddState(new AnimatorState(CreatureStates.Death, 2f, Loop: false));
+        animator.AddTransition(CreatureStates.AttackTrigger, CreatureStates.Attack);
+        animator.AddTransition(CreatureStates.HitTrigger, CreatureStates.Hit);
+        animator.AddTransition(CreatureStates.DieTrigger, CreatureStates.Death);
+    }
+
+    private static void AddBodyCollider(SceneObject root, CreatureModel model)
+    {
+        // the torso, legs and head at rest; the thin tail tip is left out so near misses stay misses
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var world = new Dictionary<string, Matrix4x4>();
+        foreach (var j in model.Joints)
+        {
+            var local = Matrix4x4.CreateFromQuaternion(j.RestRotation) * Matrix4x4.CreateTranslation(j.RestPosition);
+            var m = j.Parent is null ? local : local * world[j.Parent];
+            world[j.Name] = m;
+            if (j.Mesh is null || j.Name is CreatureJoints.Tail2 or CreatureJoints.Tail3) continue;
+            foreach (var corner in Corners(j.Mesh.BoundsMin, j.Mesh.BoundsMax))
+            {
+                var p = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        min.Y = MathF.Max(0, min.Y);
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = (min + max) * 0.5f;
+        box.Size = max - min;
+    }
+
+    private static IEnumerable<Vector3> Corners(Vector3 a, Vector3 b)
+    {
+        for (var i = 0; i < 8; i++)
+            yield return new Vector3((i & 1) == 0 ? a.X : b.X, (i & 2) == 0 ? a.Y : b.Y, (i & 4) == 0 ? a.Z : b.Z);
+    }
+
+    /// <summary>
+    /// The marker: "EmenyS" holds one child ("Sign") whose children are the live sign (index 0, shown) and
+    /// the dead sign (index 1, hidden until the kill).
+    /// </summary>
+    private static SceneObject BuildMarker(SceneObject root, float height, bool visible)
+    {
+        var marker = new SceneObject(CreatureJoints.Marker, root);
+        marker.Transform.LocalPosition = new Vector3(0, height, 0);
+        var sign = new SceneObject(CreatureJoints.MarkerSign, marker);
+        var live = new SceneObject(CreatureJoints.MarkerLive, sign);
+        var dead = new SceneObject(CreatureJoints.MarkerDead, sign);
+        if (visible)
+        {
+            AddRenderer(live, MarkerLiveMesh(), ContentMaterials.MarkRed);
+            AddRenderer(dead, MarkerDeadMesh(), ContentMaterials.MarkDead);
+        }
+        dead.SetActive(false);
+        return marker;
+    }
+
+    private static void AddRenderer(SceneObject obj, MeshData mesh, Material material)
+    {
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+
+    /// <summary>A downward-pointing diamond, readable from every side.</summary>
+    private static MeshData MarkerLiveMesh() => _markerLive ??= BuildDiamond("Marker.Live", Rgba.White);
+
+    private static MeshData MarkerDeadMesh() => _markerDead ??= BuildCross();
+
+    private static MeshData BuildDiamond(string name, Rgba color)
+    {
+        var mb = new MeshBuilder();
+        mb.Cylinder(new Vector3(0, 0.12f, 0), new Vector3(0, -0.35f, 0), 0.22f, 0, color, 4, flat: true, caps: false);
+        mb.Cylinder(new Vector3(0, 0.12f, 0), new Vector3(0, 0.3f, 0), 0.22f, 0, color, 4, flat: true, caps: false);
+        return mb.Build(name);
+    }
+
+    private static MeshData BuildCross()
+    {
+        var mb = new MeshBuilder();
+        mb.At(Vector3.Zero, new Vector3(0, 0, 45));
+        mb.Box(Vector3.Zero, new Vector3(0.1f, 0.5f, 0.1f), Rgba.White);
+        mb.At(Vector3.Zero, new Vector3(0, 0, -45));
+        mb.Box(Vector3.Zero, new Vector3(0.1f, 0.5f, 0.1f), Rgba.White);
+        return mb.Build("Marker.Dead");
+    }
+}

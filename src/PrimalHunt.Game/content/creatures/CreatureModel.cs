@@ -1,0 +1,327 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The shared model of a species: its joints at rest and one mesh per joint. Built once per species and
+/// reused by every creature of that species.
+/// </summary>
+public sealed class CreatureModel
+{
+    private static readonly Dictionary<Dino, CreatureModel> Cache = new();
+    private static readonly object CacheLock = new();
+
+    private CreatureModel(DinoInfo info, IReadOnlyList<JointRest> joints, float headHeight)
+    {
+        Info = info;
+        Joints = joints;
+        HeadHeight = headHeight;
+        TriangleCount = joints.Sum(j => j.Mesh?.TriangleCount ?? 0);
+    }
+
+    public DinoInfo Info { get; }
+
+    /// <summary>Joints in parent-before-child order.</summary>
+    public IReadOnlyList<JointRest> Joints { get; }
+
+    public int TriangleCount { get; }
+
+    /// <summary>Height of the head above the ground at rest (eye height for the AI, marker placement).</summary>
+    public float HeadHeight { get; }
+
+    public JointRest Joint(string name) => Joints.First(j => j.Name == name);
+
+    public static CreatureModel Get(Dino species)
+    {
+        lock (CacheLock)
+        {
+            if (!Cache.TryGetValue(species, out var model))
+            {
+                model = Build(DinoTable.Get(species), BodyPlans.For(species));
+                Cache[species] = model;
+            }
+            return model;
+        }
+    }
+
+    private static CreatureModel Build(DinoInfo info, BodyPlan plan)
+    {
+        var b = new ModelAssembly(info, plan);
+        b.Assemble();
+        return new CreatureModel(info, b.Joints, b.HeadHeight);
+    }
+
+    /// <summary>Lays out the skeleton of a plan and builds the mesh of each joint.</summary>
+    private sealed class ModelAssembly
+    {
+        private readonly DinoInfo _info;
+        private readonly BodyPlan _p;
+        private readonly Dictionary<string, Matrix4x4> _world = new();
+
+        public ModelAssembly(DinoInfo info, BodyPlan plan)
+        {
+            _info = info;
+            _p = plan;
+        }
+
+        public List<JointRest> Joints { get; } = new();
+
+        public float HeadHeight { get; private set; }
+
+        private Rgba Skin => _info.Skin;
+        private Rgba Belly => _info.Belly;
+
+        public void Assemble()
+        {
+            var p = _p;
+            Add(CreatureJoints.Pivot, null, Vector3.Zero, Vector3.Zero, null);
+            Add(CreatureJoints.Hips, CreatureJoints.Pivot, new Vector3(0, p.HipHeight, 0), Vector3.Zero, HipsMesh());
+            Add(CreatureJoints.Chest, CreatureJoints.Hips, p.ChestOffset, Vector3.Zero, ChestMesh());
+            var neckBase = new Vector3(0, p.ChestRadii.Y * 0.35f, p.ChestRadii.Z * 0.7f);
+            Add(CreatureJoints.Neck, CreatureJoints.Chest, neckBase, new Vector3(-p.NeckPitch, 0, 0), NeckMesh());
+            Add(CreatureJoints.Head, CreatureJoints.Neck, new Vector3(0, 0, p.NeckLength), new Vector3(p.NeckPitch + p.HeadPitch, 0, 0), HeadMesh());
+            Add(CreatureJoints.Jaw, CreatureJoints.Head, new Vector3(0, -p.HeadRadii.Y * 0.38f, p.HeadRadii.Z * 0.35f), Vector3.Zero, JawMesh());
+            HeadHeight = Vector3.Transform(new Vector3(0, p.HeadRadii.Y, p.HeadRadii.Z * 0.5f), _world[CreatureJoints.Head]).Y;
+
+            var seg = p.TailLength / 3f;
+            float[] radii = { p.TailRadius, p.TailRadius * 0.62f, p.TailRadius * 0.34f, p.TailRadius * 0.07f };
+            Add(CreatureJoints.Tail1, CreatureJoints.Hips, new Vector3(0, p.HipsRadii.Y * 0.2f, -p.HipsRadii.Z * 0.85f),
+                new Vector3(-p.TailDroop, 0, 0), TailMesh(0, seg, radii));
+            Add(CreatureJoints.Tail2, CreatureJoints.Tail1, new Vector3(0, 0, -seg), new Vector3(p.TailDroop * 0.3f, 0, 0), TailMesh(1, seg, radii));
+            Add(CreatureJoints.Tail3, CreatureJoints.Tail2, new Vector3(0, 0, -seg), new Vector3(p.TailDroop * 0.4f, 0, 0), TailMesh(2, seg, radii));
+
+            AddHindLeg(-1);
+            AddHindLeg(1);
+            if (p.Quadruped)
+            {
+                AddFrontLeg(-1);
+                AddFrontLeg(1);
+            }
+            else
+            {
+                AddArm(-1);
+                AddArm(1);
+            }
+        }
+
+        private void Add(string name, string? parent, Vector3 pos, Vector3 euler, MeshData? mesh)
+        {
+            var local = Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(euler)) * Matrix4x4.CreateTranslation(pos);
+            _world[name] = parent is null ? local : local * _world[parent];
+            Joints.Add(new JointRest(name, parent, pos, euler, mesh));
+        }
+
+        private MeshBuilder NewMesh() => new();
+
+        private MeshData Finish(MeshBuilder mb, string joint)
+        {
+            DinoFeatures.Decorate(_info, _p, joint, mb);
+            return mb.Build($"{_info.Name}.{joint}");
+        }
+
+        // ---- torso, neck, head ------------------------------------------------------------------
+
+        private MeshData HipsMesh()
+        {
+            var mb = NewMesh();
+            mb.Ellipsoid(new Vector3(0, 0, -_p.HipsRadii.Z * 0.12f), _p.HipsRadii, Skin, 10, 7, belly: Belly,
+                pattern: DinoFeatures.SkinPattern(_info));
+            return Finish(mb, CreatureJoints.Hips);
+        }
+
+        private MeshData ChestMesh()
+        {
+            var mb = NewMesh();
+            mb.Ellipsoid(Vector3.Zero, _p.ChestRadii, Skin, 10, 7, belly: Belly, pattern: DinoFeatures.SkinPattern(_info));
+            return Finish(mb, CreatureJoints.Chest);
+        }
+
+        private MeshData NeckMesh()
+        {
+            var p = _p;
+            var mb = NewMesh();
+            var l = p.NeckLength;
+            var mid = (p.NeckRadius + p.NeckTipRadius) * 0.5f;
+            var path = l > 2f
+                ? new[] { new Vector3(0, 0, -p.NeckRadius * 0.5f), new Vector3(0, 0, l * 0.33f), new Vector3(0, 0, l * 0.66f), new Vector3(0, 0, l) }
+                : new[] { new Vector3(0, 0, -p.NeckRadius * 0.5f), new Vector3(0, 0, l * 0.5f), new Vector3(0, 0, l) };
+            var radii = l > 2f
+                ? new[] { p.NeckRadius, p.NeckRadius * 0.72f + p.NeckTipRadius * 0.28f, p.NeckRadius * 0.4f + p.NeckTipRadius * 0.6f, p.NeckTipRadius }
+                : new[] { p.NeckRadius, mid, p.NeckTipRadius };
+            mb.Tube(path, radii, Skin, 8, capStart: false, capEnd: false, squash: new Vector2(0.85f, 1f), belly: Belly);
+            return Finish(mb, CreatureJoints.Neck);
+        }
+
+        private MeshData HeadMesh()
+        {
+            var p = _p;
+            var h = p.HeadRadii;
+            var mb = NewMesh();
+            mb.Ellipsoid(new Vector3(0, 0.02f * h.Y, h.Z * 0.45f), h, Skin, 9, 6, belly: Belly);
+            var snoutStart = new Vector3(0, -h.Y * 0.12f, h.Z * 0.7f);
+            var snoutEnd = new Vector3(0, -h.Y * 0.25f, h.Z + p.SnoutLength);
+            mb.Tube(new[] { snoutStart, snoutEnd }, new[] { p.SnoutRadius, p.SnoutRadius * 0.78f }, Skin, 7, capStart: false,
+                squash: p.SnoutSquash, belly: Belly);
+            // eyes: dark with a bright rim read as alive even at a distance
+            var eyeR = MathF.Max(0.025f, h.Y * 0.17f);
+            var eyeColor = p.Teeth ? Rgba.Hex("#E0B21E") : Rgba.Hex("#2A1D12");
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var e = new Vector3(side * h.X * 0.78f, h.Y * 0.32f, h.Z * 0.78f);
+                mb.Sphere(e, eyeR, eyeColor, 5, 3, flat: true);
+                mb.Sphere(e + new Vector3(side * eyeR * 0.55f, 0, eyeR * 0.2f), eyeR * 0.55f, Rgba.Hex("#0E0A08"), 4, 3, flat: true);
+            }
+            if (p.Teeth) TeethRow(mb, snoutStart, snoutEnd, -1f);
+            return Finish(mb, CreatureJoints.Head);
+        }
+
+        private MeshData JawMesh()
+        {
+            var p = _p;
+            var h = p.HeadRadii;
+            var mb = NewMesh();
+            var end = new Vector3(0, -p.SnoutRadius * 0.1f, h.Z * 0.62f + p.SnoutLength * 0.95f);
+            mb.Tube(new[] { new Vector3(0, 0, -h.Z * 0.1f), end }, new[] { h.X * 0.62f, p.SnoutRadius * 0.62f }, Belly.Scaled(0.95f), 6,
+                squash: new Vector2(p.SnoutSquash.X, 0.45f));
+            // the inside of the mouth shows when the jaw drops
+            var tongueLen = end.Z * 0.85f;
+            mb.Box(new Vector3(0, h.Y * 0.1f, tongueLen * 0.5f), new Vector3(h.X * 0.7f * p.SnoutSquash.X, 0.02f + h.Y * 0.05f, tongueLen), Rgba.Hex("#7A2A2A"));
+            if (p.Teeth) TeethRow(mb, new Vector3(0, h.Y * 0.12f, h.Z * 0.1f), end + new Vector3(0, h.Y * 0.12f, 0), 1f);
+            return Finish(mb, CreatureJoints.Jaw);
+        }
+
+        /// <summary>Two rows of small fangs along a snout, pointing down (upper jaw) or up (lower jaw).</summary>
+        private void TeethRow(MeshBuilder mb, Vector3 from, Vector3 to, float dir)
+        {
+            var white = Rgba.Hex("#F2EEDC");
+            var width = _p.SnoutRadius * 0.75f * _p.SnoutSquash.X;
+            var tooth = MathF.Max(0.02f, _p.SnoutRadius * 0.35f);
+            const int count = 5;
+            foreach (var side in new[] { -1f, 1f })
+                for (var i = 0; i < count; i++)
+                {
+                    var t = (i + 0.5f) / count;
+                    var basePt = Vector3.Lerp(from, to, t) + new Vector3(side * width * (1.05f - t * 0.3f), dir < 0 ? -_p.SnoutRadius * 0.55f : 0, 0);
+                    var tip = basePt + new Vector3(0, dir * tooth, 0);
+                    var a = basePt + new Vector3(0, 0, -tooth * 0.4f);
+                    var c = basePt + new Vector3(0, 0, tooth * 0.4f);
+                    mb.FlatTriangle(a, tip, c, white);
+                    mb.FlatTriangle(a, c, tip, white);
+                }
+        }
+
+        private MeshData TailMesh(int index, float seg, float[] radii)
+        {
+            var mb = NewMesh();
+            var last = index == 2;
+            var path = new[] { new Vector3(0, 0, seg * 0.12f), new Vector3(0, 0, -seg * 0.5f), new Vector3(0, 0, -seg * (last ? 1f : 1.04f)) };
+            var r = new[] { radii[index], (radii[index] + radii[index + 1]) * 0.5f, radii[index + 1] };
+            mb.Tube(path, r, Skin, 7, capStart: false, capEnd: last, squash: new Vector2(0.75f, 1f), belly: Belly);
+            return Finish(mb, CreatureJoints.Tail[index]);
+        }
+
+        // ---- limbs ------------------------------------------------------------------------------
+
+        private void AddHindLeg(int side)
+        {
+            var p = _p;
+            var thighName = side < 0 ? CreatureJoints.LegL : CreatureJoints.LegR;
+            var shinName = side < 0 ? CreatureJoints.ShinL : CreatureJoints.ShinR;
+            var anchor = new Vector3(side * p.HipsRadii.X * 0.72f, -p.HipsRadii.Y * 0.15f, 0.05f * p.HipsRadii.Z);
+            var jointHeight = p.HipHeight + anchor.Y;
+            var thighEuler = new Vector3(p.KneeAngle, 0, side * -p.Sprawl);
+            var shinEuler = new Vector3(p.Quadruped ? -p.KneeAngle * 1.6f : -p.KneeAngle * 2f, 0, side * p.Sprawl);
+            var (thigh, shin, footRot) = SolveLimb(jointHeight, thighEuler, shinEuler, 0.95f, p.LegRadius * 0.5f);
+            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, !p.Quadruped));
+            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, !p.Quadruped));
+        }
+
+        private void AddFrontLeg(int side)
+        {
+            var p = _p;
+            var upperName = side < 0 ? CreatureJoints.ArmL : CreatureJoints.ArmR;
+            var lowerName = side < 0 ? CreatureJoints.ForearmL : CreatureJoints.ForearmR;
+            var anchor = new Vector3(side * p.ChestRadii.X * 0.7f, -p.ChestRadii.Y * 0.25f, p.ChestRadii.Z * 0.3f);
+            var jointHeight = p.HipHeight + p.ChestOffset.Y + anchor.Y;
+            var upperEuler = new Vector3(p.ElbowAngle, 0, side * -p.Sprawl);
+            var lowerEuler = new Vector3(-p.ElbowAngle * 2f, 0, side * p.Sprawl);
+            var r = p.LegRadius * 0.9f;
+            var (upper, lower, footRot) = SolveLimb(jointHeight, upperEuler, lowerEuler, 0.95f, r * 0.5f);
+            Add(upperName, CreatureJoints.Chest, anchor, upperEuler, ThighMesh(upperName, upper, r, false));
+            Add(lowerName, upperName, new Vector3(0, -upper, 0), lowerEuler, ShinMesh(lowerName, lower, r, footRot, p.FootLength * 0.75f, false));
+        }
+
+        private void AddArm(int side)
+        {
+            var p = _p;
+            var upperName = side < 0 ? CreatureJoints.ArmL : CreatureJoints.ArmR;
+            var lowerName = side < 0 ? CreatureJoints.ForearmL : CreatureJoints.ForearmR;
+            var anchor = new Vector3(side * p.ChestRadii.X * 0.62f, -p.ChestRadii.Y * 0.3f, p.ChestRadii.Z * 0.55f);
+            var upper = p.ArmLength * 0.55f;
+            var lower = p.ArmLength * 0.45f;
+            var mbU = NewMesh();
+            mbU.Tube(new[] { new Vector3(0, upper * 0.15f, 0), new Vector3(0, -upper, 0) }, new[] { p.ArmRadius * 1.4f, p.ArmRadius }, Skin, 5, capStart: false);
+            Add(upperName, CreatureJoints.Chest, anchor, new Vector3(-35, 0, side * -10), Finish(mbU, upperName));
+            var mbL = NewMesh();
+            mbL.Tube(new[] { Vector3.Zero, new Vector3(0, -lower, 0) }, new[] { p.ArmRadius, p.ArmRadius * 0.8f }, Skin, 5);
+            var claw = Rgba.Hex("#2B2520");
+            for (var k = -1; k <= 1; k++)
+                mbL.Cylinder(new Vector3(k * p.ArmRadius * 0.6f, -lower, 0), new Vector3(k * p.ArmRadius * 0.8f, -lower - p.ArmRadius * 2.2f, p.ArmRadius * 1.2f),
+                    p.ArmRadius * 0.35f, 0, claw, 3);
+            Add(lowerName, upperName, new Vector3(0, -upper, 0), new Vector3(-50, 0, 0), Finish(mbL, lowerName));
+        }
+
+        /// <summary>
+        /// Lengths of a two-part limb whose foot just reaches the ground from a joint at the given height, and the
+        /// rotation (in the lower part's space) that lays the foot flat and pointing forward.
+        /// </summary>
+        private static (float Upper, float Lower, Quaternion Foot) SolveLimb(float jointHeight, Vector3 upperEuler, Vector3 lowerEuler,
+            float ratio, float footThickness)
+        {
+            var r1 = MathUtil.FromEulerDegrees(upperEuler);
+            var r2 = r1 * MathUtil.FromEulerDegrees(lowerEuler);
+            var v1 = -Vector3.Transform(-MeshBuilder.Up, r1).Y;
+            var v2 = -Vector3.Transform(-MeshBuilder.Up, r2).Y;
+            var l = (jointHeight - footThickness) / MathF.Max(0.1f, ratio * v1 + v2);
+            return (ratio * l, l, Quaternion.Inverse(r2));
+        }
+
+        private MeshData ThighMesh(string name, float length, float radius, bool muscular)
+        {
+            var mb = NewMesh();
+            if (muscular)
+                mb.Ellipsoid(new Vector3(0, -length * 0.38f, 0.02f), new Vector3(radius * 1.6f, length * 0.6f, radius * 2.1f), Skin, 7, 5, belly: Belly);
+            else
+                mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length, 0) },
+                    new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false, belly: Belly);
+            return Finish(mb, name);
+        }
+
+        private MeshData ShinMesh(string name, float length, float radius, Quaternion footRot, float footLength, bool clawed)
+        {
+            var mb = NewMesh();
+            mb.Tube(new[] { new Vector3(0, radius * 0.5f, 0), new Vector3(0, -length, 0) }, new[] { radius * 1.05f, radius * 0.8f }, Skin, 6,
+                capStart: false, capEnd: false);
+            mb.PartTransform = Matrix4x4.CreateFromQuaternion(footRot) * Matrix4x4.CreateTranslation(0, -length, 0);
+            if (clawed)
+            {
+                mb.Ellipsoid(new Vector3(0, 0, footLength * 0.15f), new Vector3(radius * 1.2f, radius * 0.5f, footLength * 0.45f), Skin, 6, 4);
+                var claw = Rgba.Hex("#2B2520");
+                for (var k = -1; k <= 1; k++)
+                {
+                    var start = new Vector3(k * radius * 0.7f, 0, footLength * 0.45f);
+                    mb.Cylinder(start, start + new Vector3(k * radius * 0.4f, -radius * 0.3f, footLength * 0.42f), radius * 0.35f, 0, claw, 4);
+                }
+            }
+            else
+            {
+                // pillar feet of the big walkers, with a dark sole rim
+                mb.Cylinder(new Vector3(0, radius * 0.3f, footLength * 0.05f), new Vector3(0, -radius * 0.45f, footLength * 0.12f),
+                    radius * 1.0f, radius * 1.3f, Skin.Scaled(0.8f), 8);
+            }
+            mb.ResetPart();
+            return Finish(mb, name);
+        }
+    }
+}
