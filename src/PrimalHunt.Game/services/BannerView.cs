@@ -112,7 +112,7 @@ public sealed class BannerView
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 11, Rgba.White.WithAlpha(0.85f));
         AdUi.Place(tagline.Owner, new Vector2(0, 0), new Vector2(52, 26), new Vector2(176, 20));
         var install = AdUi.Button(card, "AdBannerInstall", "INSTALL", 13, AdUi.InstallColor, Rgba.White, OnInstall, 5);
-        AdUi.Place(install.Owner, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(76, 30));
+        AdUi.Place(install.Owner, new Vector2(1, 0.5f), new Vector2(-6, 5), new Vector2(76, 28));
         AdUi.Badge(card, test, new Vector2(1, 0), new Vector2(0, 0), 0.8f);
     }
 
