@@ -33,6 +33,7 @@ public static class SceneCatalog
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
         runtime.Scenes.Register(Sandbox, SandboxScene.BuildIndex, SandboxScene.Build);
+        runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseScene.BuildIndex, AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
