@@ -21,7 +21,7 @@ public static class SceneCatalog
     public const int SplashIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GamePlayIndex = 2;
-    public const int ShowcaseIndex = 90;
+    public const int ShowcaseIndex = 92;
     public const int EmptyIndex = 99;
 
     /// <summary>Development scene builders, registered by the parts that own them.</summary>

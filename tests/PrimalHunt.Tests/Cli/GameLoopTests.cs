@@ -115,6 +115,17 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Fact]
+    public void Every_scene_the_command_line_can_open_is_registered_under_its_own_index()
+    {
+        var runtime = new Runtime();
+        PrimalHunt.Game.SceneCatalog.RegisterAll(runtime);
+
+        var names = runtime.Scenes.Registered.Select(s => s.Name).ToArray();
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "empty", "sandbox", "showcase", "ads" });
+        Assert.Equal(names.Length, runtime.Scenes.Registered.Select(s => s.BuildIndex).Distinct().Count());
+    }
+
+    [Fact]
     public void An_unknown_scene_is_a_bad_argument()
     {
         var error = new StringWriter();
