@@ -83,12 +83,13 @@ public sealed class FullScreenAdView : Component
         if (c.Behaviour == AdViewerBehaviour.WatchToEnd && (c.Rewarded ? RewardEarned : closable)) Close();
     }
 
-    /// <summary>The player needs the pointer for the ad's buttons: the game's wish to capture it waits until the ad closes.</summary>
+    /// <summary>
+    /// What the game asks for while the ad is up (resume its time or sound, capture the pointer for
+    /// looking) waits until the ad closes: the player needs the pointer for the ad's buttons.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (IsClosed || !Input.PointerCaptureWanted) return;
-        _captureWanted = true;
-        Input.PointerCaptureWanted = false;
+        if (!IsClosed) PauseUnderneath();
     }
 
     protected override void OnDestroy()
@@ -101,8 +102,8 @@ public sealed class FullScreenAdView : Component
     }
 
     /// <summary>
-    /// The game stands still under a full-screen ad, as it would behind one on a phone; what the game
-    /// itself changed in the meantime is left alone.
+    /// The game stands still under a full-screen ad, as it would behind one on a phone, and gets the
+    /// time scale it last asked for back when the ad closes.
     /// </summary>
     private void PauseUnderneath()
     {
@@ -112,9 +113,9 @@ public sealed class FullScreenAdView : Component
             Input.PointerCaptureWanted = false;
         }
         if (!_content.PauseGame) return;
-        _scaleBefore = Clock.Scale;
-        if (_scaleBefore != 0f)
+        if (Clock.Scale != 0f)
         {
+            _scaleBefore = Clock.Scale;
             Clock.Scale = 0f;
             _pausedTime = true;
         }

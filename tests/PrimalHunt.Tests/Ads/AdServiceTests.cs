@@ -133,6 +133,11 @@ public sealed class AdServiceTests
         Assert.True(f.Ads.Analytics.HasEvent("Interstitial_1_Ad_Clicked"));
         Assert.Contains("Interstitial ad was clicked.", f.Host.Log);
 
+        // the game resumes its time underneath (a focus handler, say): that waits for the close
+        f.Runtime.Clock.Scale = 1f;
+        f.Host.Frame();
+        Assert.Equal(0f, f.Runtime.Clock.Scale);
+
         f.Host.Click(FullScreenAdView.CloseButtonName);
         Assert.Equal(1f, f.Runtime.Clock.Scale);
         Assert.False(f.Runtime.Audio.Paused);
