@@ -4,21 +4,22 @@ namespace PrimalHunt.Bench;
 
 internal static class Program
 {
-    /// <summary>Usage: headless [SCENE] [FRAMES] (defaults: empty, 100000).</summary>
+    /// <summary>The bench modes by their first argument; a new mode is one more line here.</summary>
+    private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Modes = new()
+    {
+        ["engine"] = ("engine [FRAMES]", a => EngineBench.Run(Count(a, 0, 3000))),
+        ["headless"] = ("headless [SCENE] [FRAMES]", a => HeadlessBench.Run(a.Length > 0 ? a[0] : "empty", Count(a, 1, 100_000))),
+        ["kit"] = ("kit [FRAMES]", a => KitBench.Run(Count(a, 0, 6000))),
+    };
+
     private static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "headless")
-        {
-            var scene = args.Length > 1 ? args[1] : "empty";
-            var frames = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 100_000;
-            return HeadlessBench.Run(scene, frames);
-        }
-        if (args.Length > 0 && args[0] == "kit")
-        {
-            var frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 6000;
-            return KitBench.Run(frames);
-        }
-        Console.Error.WriteLine("usage: PrimalHunt.Bench headless [SCENE] [FRAMES] | kit [FRAMES]");
+        if (args.Length > 0 && Modes.TryGetValue(args[0], out var mode)) return mode.Run(args[1..]);
+        Console.Error.WriteLine("usage: PrimalHunt.Bench " + string.Join(" | ", Modes.Values.Select(m => m.Usage)));
         return 2;
     }
+
+    /// <summary>A positive count from the mode's arguments, or the default.</summary>
+    internal static int Count(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
 }

@@ -16,16 +16,12 @@ public sealed class DelayedCalls
         public bool Dead;
     }
 
-    private sealed class DueOrder : IComparer<Entry>
+    // a cached comparison: sorting through an IComparer makes a new delegate on every sort
+    private static readonly Comparison<Entry> DueOrder = (a, b) =>
     {
-        public static readonly DueOrder Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            var c = a.Due.CompareTo(b.Due);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        }
-    }
+        var c = a.Due.CompareTo(b.Due);
+        return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+    };
 
     private readonly Clock _clock;
     private readonly GameLog _log;
@@ -117,7 +113,7 @@ public sealed class DelayedCalls
         }
         if (write < _entries.Count) _entries.RemoveRange(write, _entries.Count - write);
         if (_due.Count == 0) return;
-        if (_due.Count > 1) _due.Sort(DueOrder.Instance);
+        if (_due.Count > 1) _due.Sort(DueOrder);
 
         _running = true;
         try
