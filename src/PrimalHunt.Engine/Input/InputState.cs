@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly HashSet<PadButton> _padHeld = new();
     private readonly HashSet<PadButton> _padPressed = new();
     private readonly float[] _padAxes = new float[6];
+    private readonly HashSet<GameAction> _actionsPressed = new();
     private readonly StringBuilder _typed = new();
 
     public InputState()
@@ -92,9 +93,17 @@ public sealed class InputState
 
     public float Pad(PadAxis axis) => _padAxes[(int)axis];
 
-    public bool IsHeld(GameAction action) => Bindings.TryGetValue(action, out var k) && _held.Contains(k);
+    public bool IsHeld(GameAction action) =>
+        _actionsPressed.Contains(action) || (Bindings.TryGetValue(action, out var k) && _held.Contains(k));
 
-    public bool WasPressed(GameAction action) => Bindings.TryGetValue(action, out var k) && _pressed.Contains(k);
+    public bool WasPressed(GameAction action) =>
+        _actionsPressed.Contains(action) || (Bindings.TryGetValue(action, out var k) && _pressed.Contains(k));
+
+    /// <summary>
+    /// An on-screen control (fire, aim, reload) used this frame: the action counts as pressed and held until the
+    /// frame ends, whatever key it is bound to.
+    /// </summary>
+    public void PressAction(GameAction action) => _actionsPressed.Add(action);
 
     public void SetKey(Key key, bool down)
     {
@@ -167,6 +176,7 @@ public sealed class InputState
         _pressed.Clear();
         _released.Clear();
         _padPressed.Clear();
+        _actionsPressed.Clear();
         Array.Clear(_mousePressed);
         Array.Clear(_mouseReleased);
         MouseDelta = Vector2.Zero;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -12,14 +13,87 @@ public static class GameBootstrap
     {
         Options = options;
         SceneCatalog.RegisterAll(runtime);
+        SplashScene.Ads = SplashScene.Ads with { WithoutAds = options.WithoutAds };
         if (options.Scene is { } scene)
         {
+            // any scene but the first finds the ad service alive, as it would after the splash
+            if (runtime.Scenes.Get(scene)?.BuildIndex != SceneCatalog.SplashIndex) SplashScene.EnsureAdService(runtime);
             runtime.Scenes.LoadNow(scene);
+            return;
+        }
+        if (options.LevelMode is { } mode)
+        {
+            StartLevel(runtime, mode, options.LevelNumber, options.Gun);
             return;
         }
         if (runtime.Scenes.Get(SceneCatalog.SplashIndex) is not null) runtime.Scenes.LoadNow(SceneCatalog.SplashIndex);
     }
 
+    /// <summary>What is wrong with a straight-into-a-level choice, or null when the menu could have made it.</summary>
+    public static string? CheckLevelChoice(LadderMode mode, int level, int? gun)
+    {
+        var ladder = LadderOutcome.For((int)mode);
+        if (ladder is null) return $"unknown ladder {mode}";
+        if (level < 1 || level > ladder.LastLevel) return $"{mode} has levels 1-{ladder.LastLevel}, not {level}";
+        var guns = MenuHandOver.GunCount(mode);
+        if (gun is { } g && (g < 0 || g >= guns)) return $"the {mode} gun list has guns 0-{guns - 1}, not {g}";
+        return null;
+    }
+
+    /// <summary>
+    /// Straight into a level: the ad service first (as the splash makes it), the splash's flags, and the menu's
+    /// defaults and hand-over for the chosen ladder, level and gun; then the level scene.
+    /// </summary>
+    public static void StartLevel(Runtime runtime, LadderMode mode, int level, int? gun)
+    {
+        if (CheckLevelChoice(mode, level, gun) is { } problem)
+        {
+            runtime.Log.Write($"Level start: {problem}; the saved gun is used.");
+            gun = null;
+            level = Math.Clamp(level, 1, LadderOutcome.For((int)mode)?.LastLevel ?? 1);
+        }
+        SplashScene.EnsureAdService(runtime);
+        var store = runtime.Store;
+        store.SetInt("is_Start", 1);
+        store.SetInt("is_Want_DailyReward_Open", 0);
+        store.SetInt("is_Want_Profile_Open", 0);
+        MenuHandOver.WriteFirstStartDefaults(store);
+        GUIManager.totalLevel = GUIManager.JungleLadderLength;
+        GUIManager? menu = null;
+        runtime.Build(() => menu = new SceneObject("GUIManager", null, runtime).AddComponent<GUIManager>());
+        MenuHandOver.ChooseLevel(store, menu!, mode, level, gun);
+        _coinsBefore = CoinBalance.Read(store);
+        runtime.Scenes.LoadNow(SceneCatalog.GamePlay);
+    }
+
+    private static int? _coinsBefore;
+
     /// <summary>The game's fields of the closing report line (mode, level, outcome, coins), when in a level.</summary>
-    public static IReadOnlyList<(string Key, string Value)> ReportFields(Runtime runtime) => Array.Empty<(string, string)>();
+    public static IReadOnlyList<(string Key, string Value)> ReportFields(Runtime runtime)
+    {
+        if (LadderOutcome.For(GUIManager.Mode) is not { } ladder || _coinsBefore is not { } before) return Array.Empty<(string, string)>();
+        var gm = GameManager.instance is { IsDestroyed: false } live ? live : null;
+        var outcome = gm switch
+        {
+            { IsCompleting: true } => "complete",
+            { ShowFailAd: false } => "fail",
+            _ => "none",
+        };
+        var level = gm is null ? runtime.Store.GetInt(ladder.LevelKey) : OwnLevelOf(gm, ladder.Mode);
+        return new[]
+        {
+            ("mode", ((LadderMode)ladder.Mode).ToString().ToLowerInvariant()),
+            ("level", level.ToString(CultureInfo.InvariantCulture)),
+            ("outcome", outcome),
+            ("coins_before", before.ToString(CultureInfo.InvariantCulture)),
+            ("coins_after", CoinBalance.Read(runtime.Store).ToString(CultureInfo.InvariantCulture)),
+        };
+    }
+
+    private static int OwnLevelOf(GameManager gm, int mode) => mode switch
+    {
+        1 => gm.levelNumber,
+        2 => gm.levelNumberWinter,
+        _ => gm.SniperLevelNumber,
+    };
 }

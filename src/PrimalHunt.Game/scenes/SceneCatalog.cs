@@ -35,6 +35,9 @@ public static class SceneCatalog
         runtime.Scenes.Register(Sandbox, SandboxScene.BuildIndex, SandboxScene.Build);
         runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseScene.BuildIndex, AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
+        SplashScene.Register(runtime);
+        PlaceholderMenuScene.Register(runtime);
+        GamePlayScene.Register(runtime);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

@@ -1,0 +1,38 @@
+using System.Collections;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Types its text out one character at a time, with a key sound, each time it is enabled.</summary>
+public sealed class AutoTypeText : Component
+{
+    public float letterPause = 0.2f;
+    public AudioClip? sound;
+    public string word = "";
+
+    private UiText? Text => GetComponent<UiText>();
+
+    protected override void OnEnable()
+    {
+        if (Text is not { } text) return;
+        word = text.Text;
+        text.Text = "";
+        StartRoutine(TypeText(text));
+    }
+
+    protected override void OnDisable()
+    {
+        if (Text is { } text) text.Text = "";
+    }
+
+    private IEnumerator TypeText(UiText text)
+    {
+        foreach (var letter in word)
+        {
+            text.Text += letter;
+            // "Music" has no writer, so the key sound plays whenever a clip is set
+            if (Runtime.Store.GetInt("Music") == 0 && sound is not null) GetComponent<AudioSource>()?.PlayOneShot(sound);
+            yield return Wait.Seconds(letterPause);
+        }
+    }
+}

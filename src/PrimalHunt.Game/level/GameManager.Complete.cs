@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Globalization;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>The hunt is over: hide the HUD and, 2 s later, pay and show the complete panel.</summary>
+    public void callComplete()
+    {
+        // a level ends one way only: not after it failed, and not twice (which would pay twice)
+        if (IsCompleting || !ShowFailAd) return;
+        IsCompleting = true;
+        SetActive(Lm?.Controls, false);
+        SetActive(Lm?.ControlsSniper, false);
+        SetActive(Lm?.MiniMap, false);
+        SetActive(Lm?.MiniMap2, false);
+        SetActive(Lm?.leveltext_Parent, false);
+        SetActive(Lm?.enemytext_parent, false);
+        SetActive(IronSight, false);
+        SetActive(CrossMark, false);
+        if (levelNumberWinter == 1) SetActive(Lm?.PanelFade, true);
+        else SetActive(Lm?.safariMode, false);
+        Invoke(CoompleteAnim, 2f);
+    }
+
+    /// <summary>Pays the level's coins, records the progress and shows the complete panel.</summary>
+    public void CoompleteAnim()
+    {
+        CoinBalance.Add(Store, LevelCoins);
+        if (LadderOutcome.For(Mode) is { } ladder)
+        {
+            if (levelNumberWinter == 1) StartRoutine(LevelCompleteScene1());
+            Store.SetInt(ladder.ScrollerKey, OwnLevel(ladder) + 1);
+            RaisePlayed(ladder);
+            SendLevelEvent(ladder.CompleteEvent, ladder);
+        }
+        if (levelNumberWinter == 1) return;
+        ShowCompletePanel(hideCaption: true);
+    }
+
+    /// <summary>Winter level 1 ends with its cut-scene before the complete panel.</summary>
+    public IEnumerator LevelCompleteScene1()
+    {
+        yield return Wait.Seconds(1f);
+        SetActive(Lm?.PanelFade, false);
+        SetActive(Level1CompleteScene, true);
+        yield return Wait.Seconds(10f);
+        SetActive(Level1CompleteScene, false);
+        ShowCompletePanel(hideCaption: false);
+    }
+
+    /// <summary>Starts the coin counters of the complete panel.</summary>
+    public void CheckScoreCount()
+    {
+        ScorePerSecond.isLevelComplete = true;
+        ScorePerSecond.isScoreComplete = true;
+    }
+
+    public void DoubleCoinsAd() => AdsManager.RequestRewarded(GiveDoubleCoins);
+
+    /// <summary>Reward of the double-coins ad: a further 300 coins, shown at once.</summary>
+    public void GiveDoubleCoins()
+    {
+        var balance = CoinBalance.Add(Store, LevelCoins);
+        // a reward paid after its scene is gone still pays, but has no panel to refresh
+        if (IsDestroyed) return;
+        if (coin_collect is not null) coin_collect.Text = balance.ToString(CultureInfo.InvariantCulture);
+        ScorePerSecond.instance?.CheckScore();
+    }
+
+    private void ShowCompletePanel(bool hideCaption)
+    {
+        SetActive(levelCompleteMenu, true);
+        if (hideCaption) SetActive(LvlCompleteTxt, false);
+        if (coin_collect is not null) coin_collect.Text = CoinBalance.Read(Store).ToString(CultureInfo.InvariantCulture);
+        Ads?.ShowRectBanner(AdScreenPosition.BottomLeft);
+        Ads?.ShowAppOpenAd();
+        Ads?.ShowInterstitialAd();
+        SetActive(completeSound, true);
+        SetActive(Lm?.HealthTxt, false);
+        ScorePerSecond.instance?.CheckScore();
+        Invoke(CheckScoreCount, 1.5f);
+    }
+}

@@ -1,0 +1,36 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>The player is hunting: no panel is open, the game runs and the play HUD is up.</summary>
+    public bool PlayerInControl
+    {
+        get
+        {
+            if (Clock.Scale <= 0f || !ShowFailAd || IsCompleting) return false;
+            if (IsOpen(pauseMenu) || IsOpen(levelCompleteMenu) || IsOpen(levelFailMenu) || IsOpen(HealthPanel) ||
+                IsOpen(loadingPanel) || IsOpen(Lm?.StartPanel)) return false;
+            return IsOpen(Lm?.Controls) || IsOpen(Lm?.ControlsSniper) || IsOpen(Lm?.safariPanel);
+        }
+    }
+
+    /// <summary>Mouse look owns the pointer only while the player hunts; Esc pauses and resumes.</summary>
+    private void UpdateDesktopControl()
+    {
+        var inControl = PlayerInControl;
+        Input.PointerCaptureWanted = inControl;
+        if (!Input.WasPressed(GameAction.Pause)) return;
+        if (inControl) OnPauseClick();
+        else if (IsOpen(pauseMenu) && !IsOpen(loadingPanel)) OnResumeClick();
+    }
+
+    /// <summary>Leaving the window mid-hunt pauses, as a desktop game should.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && PlayerInControl) OnPauseClick();
+    }
+
+    private static bool IsOpen(SceneObject? panel) => panel is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>The two counting-up figures of the complete panel: the level's reward and the coin balance.</summary>
+public sealed class ScorePerSecond : Component
+{
+    /// <summary>The coins a level pays: where the reward count ends.</summary>
+    public const string FinalReward = "300";
+
+    /// <summary>Balances above this jump to their figure once the count passes it.</summary>
+    public const float CountUpLimit = 1000f;
+
+    public static bool isLevelComplete;
+    public static bool isScoreComplete;
+    public static ScorePerSecond? instance;
+
+    public UiText? LevelReward_text;
+    public UiText? TotalLevelReward_text;
+    public float LevelReward = 1000f;
+    public float ScoreReward;
+    public float TotalLevelReward;
+    public float tempReward;
+    public float speed = 75f;
+    public float Totalspeed = 135f;
+    public SceneObject? ScoreSound;
+    public SceneObject? TotalScoreSound;
+
+    // the balance as saved: a float cannot hold every large balance exactly, and the read-out must
+    private int _balance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Clock.Scale = 1f;
+        isLevelComplete = false;
+        isScoreComplete = false;
+    }
+
+    /// <summary>Takes the saved balance as the figure the balance counter counts up to.</summary>
+    public void CheckScore()
+    {
+        _balance = CoinBalance.Read(Runtime.Store);
+        TotalLevelReward = _balance;
+    }
+
+    protected override void Update() => Guard.Run(() =>
+    {
+        if (isLevelComplete) LevelRewardStep();
+        if (isScoreComplete) BalanceStep();
+    }, "ScorePerSecond.Update");
+
+    private void LevelRewardStep()
+    {
+        if (ScoreReward > LevelReward) return;
+        if (ScoreReward > 298f)
+        {
+            SetText(LevelReward_text, FinalReward);
+            ScoreSound?.SetActive(false);
+            return;
+        }
+        ScoreReward += 2f * Clock.DeltaTime * speed;
+        SetText(LevelReward_text, Whole(ScoreReward));
+        ScoreSound?.SetActive(true);
+    }
+
+    private void BalanceStep()
+    {
+        if (tempReward > TotalLevelReward) return;
+        if (tempReward > CountUpLimit)
+        {
+            SetText(TotalLevelReward_text, _balance.ToString(CultureInfo.InvariantCulture));
+            TotalScoreSound?.SetActive(false);
+            return;
+        }
+        tempReward += 3f * Clock.DeltaTime * Totalspeed;
+        SetText(TotalLevelReward_text, Whole(tempReward));
+        TotalScoreSound?.SetActive(true);
+    }
+
+    private static string Whole(float value) => ((long)MathF.Floor(value)).ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+
+    /// <summary>Clears the statics (tests, and a fresh run).</summary>
+    public static void ResetStatics()
+    {
+        isLevelComplete = false;
+        isScoreComplete = false;
+        instance = null;
+    }
+}

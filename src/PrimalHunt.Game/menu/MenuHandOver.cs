@@ -1,0 +1,86 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// What the menu writes before the level scene loads: the first-start defaults, the gun choice, the ladder
+/// and the level. The placeholder menu and the straight-into-a-level start share it, so both hand over
+/// exactly what the full menu path would.
+/// </summary>
+public static class MenuHandOver
+{
+    /// <summary>Gun list sizes by list (Jungle, Sniper, Safari): their price tables are fixed.</summary>
+    public const int JungleGuns = 11;
+    public const int SniperGuns = 3;
+    public const int SafariGuns = 3;
+
+    /// <summary>The kit's weapon slot of each Safari list gun (0 → 1, 1 → 0, 2 → 5).</summary>
+    private static readonly int[] SafariSlots = { 1, 0, 5 };
+
+    /// <summary>The menu's start-up defaults: each key only when absent, and the first gun of every list owned.</summary>
+    public static void WriteFirstStartDefaults(IKeyValueStore store)
+    {
+        SetIfAbsent(store, "Sound", 1);
+        SetIfAbsent(store, "LvlScroller", 1);
+        SetIfAbsent(store, "WinterLvlScroller", 1);
+        SetIfAbsent(store, "levelNumber", 1);
+        SetIfAbsent(store, "WinterlevelNumber", 1);
+        SetIfAbsent(store, "SniperlevelNumber", 1);
+        if (!store.HasKey("SniperBtnUnlocked")) store.SetString("SniperBtnUnlocked", "false");
+        if (!store.HasKey("JungleBtnUnlocked")) store.SetString("JungleBtnUnlocked", "false");
+        store.SetInt("SafariPlayer1", 1);
+        store.SetInt("Player1", 1);
+        store.SetInt("SniperPlayer1", 1);
+    }
+
+    /// <summary>The number of guns in the list of a ladder.</summary>
+    public static int GunCount(LadderMode mode) => mode switch
+    {
+        LadderMode.Jungle => JungleGuns,
+        LadderMode.Sniper => SniperGuns,
+        _ => SafariGuns,
+    };
+
+    /// <summary>
+    /// Chooses a gun (null keeps the saved one) and a level of a ladder, as the gun panel and the ladder do,
+    /// and leaves <paramref name="menu"/> and <see cref="GUIManager.Mode"/> as the level scene expects them.
+    /// </summary>
+    public static void ChooseLevel(IKeyValueStore store, GUIManager menu, LadderMode mode, int level, int? gun)
+    {
+        var ladder = LadderOutcome.For((int)mode)!;
+        switch (mode)
+        {
+            case LadderMode.Jungle:
+                menu.GunsMode = 1;
+                if (gun is { } g) store.SetInt("CurrentPlayer", g);
+                break;
+            case LadderMode.Sniper:
+                menu.GunsMode = 2;
+                if (gun is { } s) store.SetInt("CurrentSniperPlayer", s);
+                break;
+            default:
+                menu.GunsMode = 3;
+                menu.CurrentSafariGun = gun ?? SafariGunOfSlot(store.GetInt("CurrentSafariPlayer"));
+                if (menu.CurrentSafariGun is >= 0 and < SafariGuns) store.SetInt("CurrentSafariPlayer", SafariSlots[menu.CurrentSafariGun]);
+                // opening the Winter ladder also writes the Jungle choice, as the menu always has
+                store.SetInt("CurrentPlayer", 1);
+                break;
+        }
+        GUIManager.Mode = (int)mode;
+        store.SetInt(ladder.LevelKey, level);
+    }
+
+    /// <summary>The next level the ladder opens: one past the highest done, never past its last level.</summary>
+    public static int NextLevel(IKeyValueStore store, LadderMode mode)
+    {
+        var ladder = LadderOutcome.For((int)mode)!;
+        return Math.Clamp(store.GetInt(ladder.PlayedKey) + 1, 1, ladder.LastLevel);
+    }
+
+    private static int SafariGunOfSlot(int slot) => Math.Max(0, Array.IndexOf(SafariSlots, slot));
+
+    private static void SetIfAbsent(IKeyValueStore store, string key, int value)
+    {
+        if (!store.HasKey(key)) store.SetInt(key, value);
+    }
+}

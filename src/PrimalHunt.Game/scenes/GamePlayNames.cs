@@ -1,0 +1,102 @@
+namespace PrimalHunt.Game;
+
+/// <summary>Every object name of the level scene, in one place (the scripts, tests and automation use them).</summary>
+public static class GamePlayNames
+{
+    // controllers
+    public const string GameManager = "GameManager";
+    public const string ScoreCounter = "ScorePerSecond";
+    public const string IdleAds = "AdCounter";
+    public const string Timer = "Timer";
+
+    // player and cameras
+    public const string MainPlayer = "MainPlayer";
+    public const string FPSPlayer = "FPSPlayer";
+    public const string MainFPSCamera = "MainFPSCamera";
+    public const string WeaponCamera = "WeaponCamera";
+    public const string FpsWeapon = "FpsWeapon";
+    public const string FPSCamParent = "FPSCamParent";
+    public const string FPSWeapons = "FPSWeapons";
+    public const string FPSEffects = "FPSEffects";
+
+    // HUD
+    public const string HudCanvas = "HudCanvas";
+    public const string PanelCanvas = "PanelCanvas";
+    public const string LevelCount = "LevelCount";
+    public const string LevelTextParent = "leveltext_Parent";
+    public const string LvlNumGame = "Lvl_num_Game";
+    public const string EnemiesCount = "EnemiesCount";
+    public const string EnemyTextParent = "enemytext_parent";
+    public const string CountEnemy = "CountEnemy";
+    public const string EnemyLeft = "EnemyLeft";
+    public const string HealthTxt = "HealthTxt";
+    public const string TimerText = "TimerText";
+    public const string CrossMark = "CrossMark";
+    public const string IronSight = "IronSight";
+    public const string MiniMap = "MiniMap";
+    public const string MiniMap2 = "MiniMap2";
+    public const string SniperScope = "SniperScope";
+    public const string ScopeLens = "ScopeLens";
+    public const string ScopeReticle = "ScopeReticle";
+    public const string ScopeMark = "ScopeMark";
+    public const string ZoomSlider = "ZoomSlider";
+    public const string ZoomSliderBar = "ZoomSliderBar";
+    public const string Controls = "Controls";
+    public const string ControlsSniper = "ControlsSniper";
+    public const string SafariPanel = "safariPanel";
+    public const string FireBtn = "FireBtn";
+    public const string AimBtn = "AimBtn";
+    public const string ReloadBtn = "ReloadBtn";
+    public const string PauseBtn = "PauseBtn";
+    public const string SniperFireBtn = "SniperFireBtn";
+    public const string SniperAimBtn = "SniperAimBtn";
+    public const string SniperReloadBtn = "SniperReloadBtn";
+    public const string SniperPauseBtn = "SniperPauseBtn";
+    public const string SafariFireBtn = "SafariFireBtn";
+    public const string SafariPauseBtn = "SafariPauseBtn";
+    public const string PanelFade = "PanelFade";
+    public const string LvlCompleteTxt = "LvlCompleteTxt";
+
+    // start panel
+    public const string StartPanel = "StartPanel";
+    public const string LvlNum = "Lvl_num";
+    public const string LevelInstructions = "LevelInstructions";
+    public const string StartBtn = "StartBtn";
+
+    // complete panel
+    public const string LevelCompleteMenu = "levelCompleteMenu";
+    public const string CompleteTxt = "CompleteTxt";
+    public const string LevelRewardText = "LevelReward_text";
+    public const string TotalLevelRewardText = "TotalLevelReward_text";
+    public const string CoinCollectText = "coin_collect";
+    public const string CompleteNextBtn = "CompleteNextBtn";
+    public const string CompleteRestartBtn = "CompleteRestartBtn";
+    public const string CompleteHomeBtn = "CompleteHomeBtn";
+    public const string DoubleCoinsBtn = "DoubleCoinsBtn";
+    public const string CompleteSound = "completeSound";
+    public const string ScoreSound = "ScoreSound";
+    public const string TotalScoreSound = "TotalScoreSound";
+
+    // fail panel
+    public const string LevelFailMenu = "levelFailMenu";
+    public const string FailRestartBtn = "FailRestartBtn";
+    public const string FailHomeBtn = "FailHomeBtn";
+    public const string SkipBtn = "SkipBtn";
+
+    // pause panel
+    public const string PauseMenu = "pauseMenu";
+    public const string ResumeBtn = "ResumeBtn";
+    public const string PauseRestartBtn = "PauseRestartBtn";
+    public const string PauseHomeBtn = "PauseHomeBtn";
+    public const string SoundBtn = "sound";
+    public const string MuteBtn = "mute";
+
+    // health offer
+    public const string HealthPanel = "HealthPanel";
+    public const string WatchAdHealthBtn = "WatchAdHealthBtn";
+    public const string CloseHealthBtn = "CloseHealthBtn";
+
+    // loading screen and the Winter level 1 cut-scene
+    public const string LoadingPanel = "loadingPanel";
+    public const string Level1CompleteScene = "Level1CompleteScene";
+}

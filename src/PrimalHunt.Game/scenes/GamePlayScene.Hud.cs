@@ -1,0 +1,168 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using N = PrimalHunt.Game.GamePlayNames;
+
+namespace PrimalHunt.Game;
+
+public static partial class GamePlayScene
+{
+    /// <summary>Timer start values of the timed Winter levels: 60 s for level 8, 90 s for the others.</summary>
+    private const float WinterLevel8Seconds = 60f;
+    private const float WinterTimedSeconds = 90f;
+
+    /// <summary>Field of view of the Sniper zoom: the slider runs from a wide view to the narrowest.</summary>
+    private const float ZoomWide = 45f;
+    private const float ZoomNarrow = 12f;
+    private const float ZoomStart = 30f;
+
+    private sealed record Hud(SceneObject Canvas, SceneObject Controls, SceneObject ControlsSniper, SceneObject MiniMap,
+        SceneObject MiniMap2, SceneObject HealthTxt, SceneObject EnemiesCount, SceneObject LevelCount,
+        SceneObject EnemyTextParent, SceneObject LevelTextParent, SceneObject PanelFade, SceneObject SafariPanel);
+
+    private static Hud BuildHud(Runtime runtime, GameManager gm)
+    {
+        var canvas = Canvas(runtime, N.HudCanvas, 10);
+
+        // mission number, kill counters and health, top left
+        var levelCount = Node(N.LevelCount, canvas, TopLeft, 24, 20, 260, 50);
+        var levelText = Fill(N.LevelTextParent, levelCount);
+        Image(levelText, Look.Chip, radius: 25f);
+        gm.Lvl_num_Game = Label(N.LvlNumGame, levelText, Middle, 0, 0, 230, 44, "MISSION : 1", Look.FontBody, Look.Text, bold: true);
+
+        var enemiesCount = Node(N.EnemiesCount, canvas, TopLeft, 24, 78, 260, 50);
+        var enemyText = Fill(N.EnemyTextParent, enemiesCount);
+        Image(enemyText, Look.Chip, radius: 25f);
+        Icon(Node("TargetIcon", enemyText, Left, 14, 0, 30, 30), UiIcons.Crosshair, Look.TargetMark);
+        Label("TargetsCaption", enemyText, Left, 52, 0, 110, 40, "TARGETS", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
+        gm.EnemyLeft = Label(N.EnemyLeft, enemyText, Right, -92, 0, 44, 40, "0", Look.FontTitle * 0.72f, Look.Text, TextAlign.Right, bold: true);
+        Label("CountSlash", enemyText, Right, -72, 0, 20, 40, "/", Look.FontBody, Look.TextDim);
+        gm.CountEnemy = Label(N.CountEnemy, enemyText, Right, -18, 0, 52, 40, "0", Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
+
+        var health = BuildHealthReadOut(canvas, gm);
+
+        // the Winter clock, top centre (switched on for timed levels)
+        var timer = Node(N.Timer, canvas, Top, 0, 20, 170, 58);
+        Image(timer, Look.Chip, radius: 29f, border: Look.Coin.WithAlpha(0.6f));
+        var clock = timer.AddComponent<GameTimer>();
+        clock.timeRemaining = runtime.Store.GetInt(LadderOutcome.Winter.LevelKey) == 8 ? WinterLevel8Seconds : WinterTimedSeconds;
+        clock.timeText = Label(N.TimerText, timer, Middle, 0, 0, 150, 50, GameTimer.Format(clock.timeRemaining), Look.FontTitle * 0.8f, Look.Text, bold: true);
+        timer.SetActive(false);
+        gm.Timer = timer;
+
+        BuildAimMarks(canvas, gm);
+        BuildSniperScope(canvas, gm);
+        var miniMap = BuildMiniMap(N.MiniMap, canvas, gm);
+        var miniMap2 = BuildMiniMap(N.MiniMap2, canvas, gm);
+
+        var controls = BuildControls(N.Controls, canvas, gm, N.FireBtn, N.AimBtn, N.ReloadBtn, N.PauseBtn);
+        var controlsSniper = BuildControls(N.ControlsSniper, canvas, gm, N.SniperFireBtn, N.SniperAimBtn, N.SniperReloadBtn, N.SniperPauseBtn);
+        var safariPanel = BuildControls(N.SafariPanel, canvas, gm, N.SafariFireBtn, null, null, N.SafariPauseBtn);
+
+        var fade = Fill(N.PanelFade, canvas);
+        Image(fade, Look.Black, ImageShape.Rect);
+        var fadeGroup = fade.AddComponent<UiOpacityGroup>();
+        fadeGroup.Alpha = 0f;
+        var fadeClip = fade.AddComponent<ClipPlayer>();
+        fadeClip.AddClip(new AnimationClip("FadeIn", WrapMode.ClampForever,
+            new AnimationTrack("", TrackProperty.Opacity, new Keyframe(0f, Vector3.Zero), new Keyframe(0.6f, Vector3.One))));
+        fadeClip.PlayOnEnableClip = "FadeIn";
+        fade.SetActive(false);
+        gm.PanelFade = fade;
+
+        var caption = Node(N.LvlCompleteTxt, canvas, Middle, 0, -150, 900, 120);
+        Text(caption, "LEVEL COMPLETE", Look.FontHuge, Look.Coin, bold: true, outline: true);
+        AddPop(caption);
+        caption.SetActive(false);
+        gm.LvlCompleteTxt = caption;
+
+        return new Hud(canvas, controls, controlsSniper, miniMap, miniMap2, health, enemiesCount, levelCount, enemyText,
+            levelText, fade, safariPanel);
+    }
+
+    /// <summary>The health read-out: the kit writes its text; a heart and a bar follow the player's hit points.</summary>
+    private static SceneObject BuildHealthReadOut(SceneObject canvas, GameManager gm)
+    {
+        var health = Node(N.HealthTxt, canvas, TopLeft, 70, 138, 214, 34);
+        var text = Text(health, PlayerVitals.ReadOut(GameManager.FullHealth), Look.FontBody, Look.Text, TextAlign.Left, bold: true, outline: true);
+        Icon(Node("HealthIcon", health, Left, -44, 4, 34, 34), UiIcons.Heart, Look.Health);
+        var track = Node("HealthTrack", health, Bottom, 0, 12, 214, 8);
+        Image(track, Look.Chip, radius: 4f);
+        var bar = Fill("HealthBar", track);
+        var fill = Image(bar, Look.Health, radius: 4f);
+        fill.Fill = FillMethod.Horizontal;
+        var gauge = health.AddComponent<HealthGauge>();
+        gauge.ReadOut = text;
+        gauge.Bar = fill;
+        gauge.Player = gm;
+        if (gm.FPSPlayer?.GetComponent<PlayerVitals>() is { } vitals) vitals.HealthText = text;
+        health.SetActive(false);
+        gm.healthtext = health;
+        return health;
+    }
+
+    private static void BuildAimMarks(SceneObject canvas, GameManager gm)
+    {
+        var ironSight = Node(N.IronSight, canvas, Middle, 0, 0, 150, 150);
+        Image(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.35f));
+        Image(Node("SightDot", ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle);
+        gm.IronSight = ironSight;
+
+        var cross = Node(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
+        var mark = Icon(cross, UiIcons.Crosshair, Look.Text);
+        var animator = cross.AddComponent<StateAnimator>();
+        animator.AddState(new AnimatorState(CrossMarkLook.Off, 0.2f, Loop: false));
+        animator.AddState(new AnimatorState(CrossMarkLook.On, 0.2f, Loop: false));
+        var look = cross.AddComponent<CrossMarkLook>();
+        look.Mark = mark;
+        look.OffColor = Look.Text;
+        look.OnColor = Look.TargetMark;
+        gm.CrossMark = cross;
+    }
+
+    private static SceneObject BuildMiniMap(string name, SceneObject canvas, GameManager gm)
+    {
+        var map = Node(name, canvas, TopRight, -24, 100, 176, 176);
+        Image(map, Look.Chip, ImageShape.Circle, border: Look.PanelBorder);
+        Image(Node("Range", map, Middle, 0, 0, 88, 88), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.18f));
+        var radar = map.AddComponent<MiniMapRadar>();
+        radar.Game = gm;
+        radar.TargetColor = Look.TargetMark;
+        radar.ProtectedColor = Look.ProtectedMark;
+        for (var i = 0; i < MiniMapRadar.BlipCount; i++)
+        {
+            var blip = Node("Blip", map, Middle, 0, 0, 10, 10);
+            radar.Blips.Add(Image(blip, Look.TargetMark, ImageShape.Circle));
+            blip.SetActive(false);
+        }
+        Icon(Node("PlayerArrow", map, Middle, 0, 0, 22, 22), UiIcons.Next, Look.Accent).Owner.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        map.SetActive(false);
+        return map;
+    }
+
+    /// <summary>On-screen controls of one kind of play: fire, aim, reload and pause.</summary>
+    private static SceneObject BuildControls(string name, SceneObject canvas, GameManager gm, string fire, string? aim,
+        string? reload, string pause)
+    {
+        var controls = Fill(name, canvas);
+        RoundControl(fire, controls, BottomRight, -56, -60, 150, UiIcons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), () => gm.Runtime.Input.PressAction(GameAction.Fire));
+        if (aim is not null)
+            RoundControl(aim, controls, BottomRight, -226, -50, 100, UiIcons.Gun, "AIM", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Aim));
+        if (reload is not null)
+            RoundControl(reload, controls, BottomRight, -70, -232, 92, UiIcons.Restart, "RELOAD", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Reload));
+        RoundControl(pause, controls, TopRight, -214, 20, 64, UiIcons.Pause, "", Look.Chip, gm.OnPauseClick);
+        controls.SetActive(false);
+        return controls;
+    }
+
+    /// <summary>A short pop-in (scale up past full size and settle) each time the object shows.</summary>
+    private static void AddPop(SceneObject obj)
+    {
+        const string name = "PopIn";
+        var player = obj.AddComponent<ClipPlayer>();
+        player.UnscaledTime = true;
+        player.PlayOnEnableClip = name;
+        player.AddClip(new AnimationClip(name, WrapMode.ClampForever,
+            new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new Vector3(0.6f)), new Keyframe(0.18f, new Vector3(1.06f)),
+                new Keyframe(0.3f, Vector3.One))));
+    }
+}

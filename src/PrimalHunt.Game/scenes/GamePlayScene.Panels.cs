@@ -1,0 +1,182 @@
+using PrimalHunt.Engine;
+using N = PrimalHunt.Game.GamePlayNames;
+
+namespace PrimalHunt.Game;
+
+public static partial class GamePlayScene
+{
+    private sealed record Panels(SceneObject StartPanel, UiText LevelInstructions, UiButton StartBtn);
+
+    private static Panels BuildPanels(Runtime runtime, GameManager gm)
+    {
+        var canvas = Canvas(runtime, N.PanelCanvas, 20);
+        var start = BuildStartPanel(canvas, gm, out var instructions);
+        var startButton = gm.StartBtn!.GetComponent<UiButton>()!;
+        BuildCompletePanel(runtime, canvas, gm);
+        BuildFailPanel(canvas, gm);
+        BuildPausePanel(runtime, canvas, gm);
+        BuildHealthOffer(canvas, gm);
+        BuildCutScene(canvas, gm);
+        BuildLoadingScreen(runtime, gm);
+        return new Panels(start, instructions, startButton);
+    }
+
+    /// <summary>Mission number, the typed mission text and the start button, low on the screen over the intro.</summary>
+    private static SceneObject BuildStartPanel(SceneObject canvas, GameManager gm, out UiText instructions)
+    {
+        var panel = Fill(N.StartPanel, canvas);
+        panel.AddComponent<AdCounter>();
+        var card = Card("StartCard", panel, Bottom, 0, -28, 820, 236);
+        gm.Lvl_num = Label(N.LvlNum, card, Top, 0, 18, 600, 52, "MISSION : 1", Look.FontTitle, Look.Coin, bold: true, outline: true);
+        var text = Node(N.LevelInstructions, card, Top, 0, 76, 760, 78);
+        instructions = Text(text, "", Look.FontBody, Look.Text, bold: true);
+        instructions.Enabled = false;
+        var typer = text.AddComponent<AutoTypeText>();
+        typer.Enabled = false;
+        text.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
+        gm.LevelInstructions = instructions;
+        // the world builder binds it to the level controller's start
+        var startButton = Button(N.StartBtn, card, Bottom, 0, -18, 260, 64, "START", UiIcons.Play, Look.Primary, Look.PrimaryBottom, () => { });
+        startButton.OnClick.RemoveAllListeners();
+        gm.StartBtn = startButton.Owner;
+        return panel;
+    }
+
+    /// <summary>The win: mission number, the counting reward and balance, and the ways on.</summary>
+    private static void BuildCompletePanel(Runtime runtime, SceneObject canvas, GameManager gm)
+    {
+        var panel = Backdrop(N.LevelCompleteMenu, canvas, Look.Backdrop);
+        panel.AddComponent<AdCounter>();
+        var card = Card("CompleteCard", panel, Middle, 0, 0, 640, 520);
+        AddPop(card);
+        gm.CompleteTxt = Label(N.CompleteTxt, card, Top, 0, 22, 500, 36, "MISSION : 1", Look.FontBody, Look.TextDim, bold: true);
+        Label("CompleteTitle", card, Top, 0, 58, 600, 64, "MISSION COMPLETE", Look.FontTitle, Look.Coin, bold: true, outline: true);
+        for (var i = -1; i <= 1; i++)
+            Icon(Node("Star", card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiIcons.Star, Look.Coin);
+
+        var balanceChip = Node("BalanceChip", card, TopRight, -18, 18, 150, 40);
+        Image(balanceChip, Look.Chip, radius: 20f);
+        Icon(Node("CoinIcon", balanceChip, Left, 8, 0, 26, 26), UiIcons.Coin, Look.Coin);
+        gm.coin_collect = Label(N.CoinCollectText, balanceChip, Right, -10, 0, 104, 36,
+            CoinBalance.Read(runtime.Store).ToString(System.Globalization.CultureInfo.InvariantCulture), Look.FontSmall, Look.Text, TextAlign.Right, bold: true);
+
+        // the counters live on an object that is always on, so the panel finds them from its first show
+        var score = new SceneObject(N.ScoreCounter, gm.Owner).AddComponent<ScorePerSecond>();
+        score.LevelReward_text = CounterRow(card, "RewardRow", 200, "REWARD", Look.Coin);
+        score.TotalLevelReward_text = CounterRow(card, "TotalRow", 270, "TOTAL COINS", Look.Text);
+        score.ScoreSound = LoopSound(N.ScoreSound, card);
+        score.TotalScoreSound = LoopSound(N.TotalScoreSound, card);
+
+        var complete = new SceneObject(N.CompleteSound, panel);
+        complete.AddComponent<AudioSource>().PlayOnEnable = true;
+        complete.SetActive(false);
+        gm.completeSound = complete;
+
+        Button(N.DoubleCoinsBtn, card, Bottom, 0, -104, 400, 60, "DOUBLE COINS", UiIcons.Ad, Look.Secondary, Look.SecondaryBottom, gm.DoubleCoinsAd);
+        Button(N.CompleteHomeBtn, card, Bottom, -200, -22, 150, 64, "", UiIcons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
+        Button(N.CompleteRestartBtn, card, Bottom, -40, -22, 150, 64, "", UiIcons.Restart, Look.PanelLight, Look.Panel, gm.OnRestartClick);
+        Button(N.CompleteNextBtn, card, Bottom, 160, -22, 230, 64, "NEXT", UiIcons.Next, Look.Primary, Look.PrimaryBottom, gm.OnNextClick);
+        panel.SetActive(false);
+        gm.levelCompleteMenu = panel;
+    }
+
+    private static UiText CounterRow(SceneObject card, string name, float y, string caption, Rgba color)
+    {
+        var row = Node(name, card, Top, 0, y, 520, 58);
+        Image(row, Look.Chip, radius: 16f);
+        Label("Caption", row, Left, 20, 0, 220, 50, caption, Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
+        Icon(Node("CoinIcon", row, Right, -20, 0, 34, 34), UiIcons.Coin, Look.Coin);
+        return Label("Value", row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: true);
+    }
+
+    private static SceneObject LoopSound(string name, SceneObject parent)
+    {
+        var obj = new SceneObject(name, parent);
+        var source = obj.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.PlayOnEnable = true;
+        source.Channel = AudioChannel.Interface;
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static void BuildFailPanel(SceneObject canvas, GameManager gm)
+    {
+        var panel = Backdrop(N.LevelFailMenu, canvas, Look.Backdrop);
+        panel.AddComponent<AdCounter>();
+        var card = Card("FailCard", panel, Middle, 0, 0, 600, 420);
+        AddPop(card);
+        Label("FailTitle", card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: true);
+        Label("FailHint", card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
+        Button(N.SkipBtn, card, Middle, 0, 50, 400, 62, "SKIP LEVEL", UiIcons.Ad, Look.Secondary, Look.SecondaryBottom, gm.OnSkipClickAd);
+        Button(N.FailHomeBtn, card, Bottom, -110, -34, 180, 66, "", UiIcons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
+        Button(N.FailRestartBtn, card, Bottom, 110, -34, 220, 66, "RETRY", UiIcons.Restart, Look.Primary, Look.PrimaryBottom, gm.OnRestartClick);
+        panel.SetActive(false);
+        gm.levelFailMenu = panel;
+    }
+
+    private static void BuildPausePanel(Runtime runtime, SceneObject canvas, GameManager gm)
+    {
+        var panel = Backdrop(N.PauseMenu, canvas, Look.Backdrop);
+        var card = Card("PauseCard", panel, Middle, 0, 0, 520, 470);
+        Label("PauseTitle", card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Button(N.ResumeBtn, card, Top, 0, 120, 360, 70, "RESUME", UiIcons.Play, Look.Primary, Look.PrimaryBottom, gm.OnResumeClick);
+        Button(N.PauseRestartBtn, card, Top, 0, 206, 360, 62, "RESTART", UiIcons.Restart, Look.PanelLight, Look.Panel, gm.OnRestartClick);
+        Button(N.PauseHomeBtn, card, Top, 0, 284, 360, 62, "HOME", UiIcons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
+        // one of the two shows: "sound" turns it on, "mute" turns it off
+        var soundOn = runtime.Store.GetInt("Sound", 1) != 0;
+        var on = Button(N.SoundBtn, card, Bottom, 0, -26, 220, 56, "SOUND OFF", UiIcons.SoundOff, Look.PanelLight, Look.Panel, gm.soundOn, Look.FontBody);
+        var off = Button(N.MuteBtn, card, Bottom, 0, -26, 220, 56, "SOUND ON", UiIcons.SoundOn, Look.Secondary, Look.SecondaryBottom, gm.soundOff, Look.FontBody);
+        on.Owner.SetActive(!soundOn);
+        off.Owner.SetActive(soundOn);
+        gm.sound = on.Owner;
+        gm.mute = off.Owner;
+        panel.SetActive(false);
+        gm.pauseMenu = panel;
+    }
+
+    private static void BuildHealthOffer(SceneObject canvas, GameManager gm)
+    {
+        var panel = Backdrop(N.HealthPanel, canvas, Look.Backdrop);
+        var card = Card("HealthCard", panel, Middle, 0, 0, 560, 400);
+        AddPop(card);
+        Icon(Node("HealthIcon", card, Top, 0, 26, 84, 84), UiIcons.Heart, Look.Health);
+        Label("HealthTitle", card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: true);
+        Label("HealthHint", card, Top, 0, 180, 480, 56, "Watch a short video to restore full health.", Look.FontBody, Look.TextDim);
+        Button(N.WatchAdHealthBtn, card, Bottom, 0, -34, 380, 70, "RESTORE HEALTH", UiIcons.Ad, Look.Secondary, Look.SecondaryBottom, gm.WatchAdToRestoreHealth);
+        Button(N.CloseHealthBtn, card, TopRight, -14, 14, 56, 56, "", UiIcons.Close, Look.PanelLight, Look.Panel, gm.CLoseHealthPanel);
+        panel.SetActive(false);
+        gm.HealthPanel = panel;
+    }
+
+    /// <summary>The close of Winter level 1: letterbox bars and a caption over the world.</summary>
+    private static void BuildCutScene(SceneObject canvas, GameManager gm)
+    {
+        var scene = Fill(N.Level1CompleteScene, canvas);
+        Image(Node("BarTop", scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Image(Node("BarBottom", scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Label("CutSceneCaption", scene, Bottom, 0, -110, 900, 60, "THE HERD IS SAFE. THE HUNT IS OVER.", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: true);
+        scene.SetActive(false);
+        gm.Level1CompleteScene = scene;
+    }
+
+    /// <summary>The loading screen over everything while the scene is left.</summary>
+    private static void BuildLoadingScreen(Runtime runtime, GameManager gm)
+    {
+        var canvas = Canvas(runtime, "LoadingCanvas", 30);
+        var panel = Backdrop(N.LoadingPanel, canvas, Look.Panel.WithAlpha(1f));
+        Label("LoadingTitle", panel, Middle, 0, -30, 700, 80, "LOADING...", Look.FontHuge * 0.8f, Look.Coin, bold: true, outline: true);
+        var track = Node("LoadingTrack", panel, Middle, 0, 50, 420, 14);
+        Image(track, Look.Chip, radius: 7f);
+        var bar = Node("LoadingBar", track, Left, 0, 0, 420, 14);
+        Image(bar, Look.Primary, radius: 7f);
+        var grow = bar.AddComponent<ClipPlayer>();
+        grow.AddClip(new AnimationClip("Grow", WrapMode.ClampForever,
+            new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new System.Numerics.Vector3(0.02f, 1f, 1f)),
+                new Keyframe(7f, System.Numerics.Vector3.One))));
+        grow.PlayOnEnableClip = "Grow";
+        Label("LoadingTip", panel, Bottom, 0, -60, 900, 40, "Tip: aim for the body, and never shoot the protected animals.", Look.FontBody, Look.TextDim);
+        panel.SetActive(false);
+        gm.loadingPanel = panel;
+    }
+}

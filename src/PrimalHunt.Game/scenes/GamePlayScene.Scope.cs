@@ -1,0 +1,91 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using N = PrimalHunt.Game.GamePlayNames;
+
+namespace PrimalHunt.Game;
+
+public static partial class GamePlayScene
+{
+    /// <summary>Radius of the scope's round view on the canvas, and the strips that black out around it.</summary>
+    private const float ScopeRadius = 300f;
+    private const int ScopeMaskStrips = 40;
+
+    /// <summary>
+    /// The Sniper scope: a round view blacked out around (its first child), the reticle (second) and the
+    /// on-flesh mark that the aiming feedback brings in with "ScopeIN" and takes out with "ScopeOut" (third).
+    /// Also the zoom control, whose first child carries the slider.
+    /// </summary>
+    private static void BuildSniperScope(SceneObject canvas, GameManager gm)
+    {
+        var scope = Fill(N.SniperScope, canvas);
+        var lens = Fill(N.ScopeLens, scope);
+        BuildScopeMask(lens);
+
+        var reticle = Node(N.ScopeReticle, scope, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius);
+        var line = Look.Black.WithAlpha(0.85f);
+        Image(Node("Horizontal", reticle, Middle, 0, 0, 2 * ScopeRadius, 2), line, ImageShape.Rect);
+        Image(Node("Vertical", reticle, Middle, 0, 0, 2, 2 * ScopeRadius), line, ImageShape.Rect);
+        Image(Node("ThickLeft", reticle, Left, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
+        Image(Node("ThickRight", reticle, Right, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
+        Image(Node("ThickBottom", reticle, Bottom, 0, 0, 6, ScopeRadius * 0.55f), line, ImageShape.Rect);
+        for (var i = 1; i <= 4; i++)
+        {
+            Image(Node("MilDot", reticle, Middle, i * 30f, 0, 5, 5), line, ImageShape.Circle);
+            Image(Node("MilDot", reticle, Middle, -i * 30f, 0, 5, 5), line, ImageShape.Circle);
+            Image(Node("MilDot", reticle, Middle, 0, i * 30f, 5, 5), line, ImageShape.Circle);
+        }
+
+        var mark = Node(N.ScopeMark, scope, Middle, 0, 0, 90, 90);
+        Image(mark, Rgba.Clear, ImageShape.Circle, border: Look.TargetMark);
+        Image(Node("MarkDot", mark, Middle, 0, 0, 8, 8), Look.TargetMark, ImageShape.Circle);
+        mark.AddComponent<UiOpacityGroup>().Alpha = 0f;
+        var clips = mark.AddComponent<ClipPlayer>();
+        clips.AddClip(new AnimationClip("ScopeIN", WrapMode.ClampForever,
+            new AnimationTrack("", TrackProperty.Opacity, new Keyframe(0f, Vector3.Zero), new Keyframe(0.15f, Vector3.One)),
+            new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new Vector3(1.6f)), new Keyframe(0.15f, Vector3.One))));
+        clips.AddClip(new AnimationClip("ScopeOut", WrapMode.ClampForever,
+            new AnimationTrack("", TrackProperty.Opacity, new Keyframe(0f, Vector3.One), new Keyframe(0.15f, Vector3.Zero))));
+        scope.SetActive(false);
+        gm.SniperScope = scope;
+
+        var zoom = Node(N.ZoomSlider, canvas, Bottom, 0, -36, 420, 56);
+        var bar = Node(N.ZoomSliderBar, zoom, Middle, 0, 0, 300, 22);
+        Image(bar, Look.Chip, radius: 11f, border: Look.Text.WithAlpha(0.5f), catchesPointer: true);
+        var slider = bar.AddComponent<UiSlider>();
+        slider.MinValue = ZoomWide;
+        slider.MaxValue = ZoomNarrow;
+        slider.Value = ZoomStart;
+        slider.FillColor = Look.Primary;
+        Label("ZoomOut", zoom, Left, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Label("ZoomIn", zoom, Right, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: true);
+        zoom.SetActive(false);
+        gm.ZoomSlider = zoom;
+    }
+
+    /// <summary>Blacks out the screen around the round view: four blocks and a strip per row at the rim.</summary>
+    private static void BuildScopeMask(SceneObject lens)
+    {
+        var black = Look.Black;
+        var side = (UiRect.CanvasWidth - 2 * ScopeRadius) / 2f;
+        var band = (UiRect.CanvasHeight - 2 * ScopeRadius) / 2f;
+        Image(Node("MaskLeft", lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
+        Image(Node("MaskRight", lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
+        Image(Node("MaskTop", lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        Image(Node("MaskBottom", lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        var strip = 2 * ScopeRadius / ScopeMaskStrips;
+        for (var i = 0; i < ScopeMaskStrips; i++)
+        {
+            // the widest part of this strip inside the circle decides how much of it stays open
+            var top = -ScopeRadius + i * strip;
+            var nearest = MathF.Min(MathF.Abs(top), MathF.Abs(top + strip));
+            if (top < 0 && top + strip > 0) nearest = 0;
+            var open = MathF.Sqrt(MathF.Max(0, ScopeRadius * ScopeRadius - nearest * nearest));
+            var cover = ScopeRadius - open;
+            if (cover <= 0.5f) continue;
+            var y = top + strip / 2f;
+            Image(Node("MaskStrip", lens, Middle, -ScopeRadius + cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
+            Image(Node("MaskStrip", lens, Middle, ScopeRadius - cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
+        }
+        Image(Node("Rim", lens, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius), Rgba.Clear, ImageShape.Circle, border: Look.Black);
+    }
+}
