@@ -32,7 +32,7 @@ public static partial class GamePlayScene
         var enemiesCount = Node(N.EnemiesCount, canvas, TopLeft, 24, 78, 260, 50);
         var enemyText = Fill(N.EnemyTextParent, enemiesCount);
         Image(enemyText, Look.Chip, radius: 25f);
-        Icon(Node("TargetIcon", enemyText, Left, 14, 0, 30, 30), UiIcons.Crosshair, Look.TargetMark);
+        Icon(Node("TargetIcon", enemyText, Left, 14, 0, 30, 30), UiTheme.Icons.Crosshair, Look.TargetMark);
         Label("TargetsCaption", enemyText, Left, 52, 0, 110, 40, "TARGETS", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
         gm.EnemyLeft = Label(N.EnemyLeft, enemyText, Right, -92, 0, 44, 40, "0", Look.FontTitle * 0.72f, Look.Text, TextAlign.Right, bold: true);
         Label("CountSlash", enemyText, Right, -72, 0, 20, 40, "/", Look.FontBody, Look.TextDim);
@@ -84,7 +84,7 @@ public static partial class GamePlayScene
     {
         var health = Node(N.HealthTxt, canvas, TopLeft, 70, 138, 214, 34);
         var text = Text(health, PlayerVitals.ReadOut(GameManager.FullHealth), Look.FontBody, Look.Text, TextAlign.Left, bold: true, outline: true);
-        Icon(Node("HealthIcon", health, Left, -44, 4, 34, 34), UiIcons.Heart, Look.Health);
+        Icon(Node("HealthIcon", health, Left, -44, 4, 34, 34), UiTheme.Icons.Heart, Look.Health);
         var track = Node("HealthTrack", health, Bottom, 0, 12, 214, 8);
         Image(track, Look.Chip, radius: 4f);
         var bar = Fill("HealthBar", track);
@@ -108,7 +108,7 @@ public static partial class GamePlayScene
         gm.IronSight = ironSight;
 
         var cross = Node(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
-        var mark = Icon(cross, UiIcons.Crosshair, Look.Text);
+        var mark = Icon(cross, UiTheme.Icons.Crosshair, Look.Text);
         var animator = cross.AddComponent<StateAnimator>();
         animator.AddState(new AnimatorState(CrossMarkLook.Off, 0.2f, Loop: false));
         animator.AddState(new AnimatorState(CrossMarkLook.On, 0.2f, Loop: false));
@@ -134,7 +134,7 @@ public static partial class GamePlayScene
             radar.Blips.Add(Image(blip, Look.TargetMark, ImageShape.Circle));
             blip.SetActive(false);
         }
-        Icon(Node("PlayerArrow", map, Middle, 0, 0, 22, 22), UiIcons.Next, Look.Accent).Owner.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        Icon(Node("PlayerArrow", map, Middle, 0, 0, 22, 22), UiTheme.Icons.Next, Look.Accent).Owner.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         map.SetActive(false);
         return map;
     }
@@ -144,12 +144,12 @@ public static partial class GamePlayScene
         string? reload, string pause)
     {
         var controls = Fill(name, canvas);
-        RoundControl(fire, controls, BottomRight, -56, -60, 150, UiIcons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), () => gm.Runtime.Input.PressAction(GameAction.Fire));
+        RoundControl(fire, controls, BottomRight, -56, -60, 150, UiTheme.Icons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), () => gm.Runtime.Input.PressAction(GameAction.Fire));
         if (aim is not null)
-            RoundControl(aim, controls, BottomRight, -226, -50, 100, UiIcons.Gun, "AIM", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Aim));
+            RoundControl(aim, controls, BottomRight, -226, -50, 100, UiTheme.Icons.Gun, "AIM", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Aim));
         if (reload is not null)
-            RoundControl(reload, controls, BottomRight, -70, -232, 92, UiIcons.Restart, "RELOAD", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Reload));
-        RoundControl(pause, controls, TopRight, -214, 20, 64, UiIcons.Pause, "", Look.Chip, gm.OnPauseClick);
+            RoundControl(reload, controls, BottomRight, -70, -232, 92, UiTheme.Icons.Restart, "RELOAD", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Reload));
+        RoundControl(pause, controls, TopRight, -214, 20, 64, UiTheme.Icons.Pause, "", Look.Chip, gm.OnPauseClick);
         controls.SetActive(false);
         return controls;
     }

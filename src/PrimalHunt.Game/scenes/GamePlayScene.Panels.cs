@@ -36,7 +36,7 @@ public static partial class GamePlayScene
         text.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
         gm.LevelInstructions = instructions;
         // the world builder binds it to the level controller's start
-        var startButton = Button(N.StartBtn, card, Bottom, 0, -18, 260, 64, "START", UiIcons.Play, Look.Primary, Look.PrimaryBottom, () => { });
+        var startButton = Button(N.StartBtn, card, Bottom, 0, -18, 260, 64, "START", UiTheme.Icons.Play, Look.Primary, Look.PrimaryBottom, () => { });
         startButton.OnClick.RemoveAllListeners();
         gm.StartBtn = startButton.Owner;
         return panel;
@@ -52,11 +52,11 @@ public static partial class GamePlayScene
         gm.CompleteTxt = Label(N.CompleteTxt, card, Top, 0, 22, 500, 36, "MISSION : 1", Look.FontBody, Look.TextDim, bold: true);
         Label("CompleteTitle", card, Top, 0, 58, 600, 64, "MISSION COMPLETE", Look.FontTitle, Look.Coin, bold: true, outline: true);
         for (var i = -1; i <= 1; i++)
-            Icon(Node("Star", card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiIcons.Star, Look.Coin);
+            Icon(Node("Star", card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiTheme.Icons.Star, Look.Coin);
 
         var balanceChip = Node("BalanceChip", card, TopRight, -18, 18, 150, 40);
         Image(balanceChip, Look.Chip, radius: 20f);
-        Icon(Node("CoinIcon", balanceChip, Left, 8, 0, 26, 26), UiIcons.Coin, Look.Coin);
+        Icon(Node("CoinIcon", balanceChip, Left, 8, 0, 26, 26), UiTheme.Icons.Coin, Look.Coin);
         gm.coin_collect = Label(N.CoinCollectText, balanceChip, Right, -10, 0, 104, 36,
             CoinBalance.Read(runtime.Store).ToString(System.Globalization.CultureInfo.InvariantCulture), Look.FontSmall, Look.Text, TextAlign.Right, bold: true);
 
@@ -72,10 +72,10 @@ public static partial class GamePlayScene
         complete.SetActive(false);
         gm.completeSound = complete;
 
-        Button(N.DoubleCoinsBtn, card, Bottom, 0, -104, 400, 60, "DOUBLE COINS", UiIcons.Ad, Look.Secondary, Look.SecondaryBottom, gm.DoubleCoinsAd);
-        Button(N.CompleteHomeBtn, card, Bottom, -200, -22, 150, 64, "", UiIcons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
-        Button(N.CompleteRestartBtn, card, Bottom, -40, -22, 150, 64, "", UiIcons.Restart, Look.PanelLight, Look.Panel, gm.OnRestartClick);
-        Button(N.CompleteNextBtn, card, Bottom, 160, -22, 230, 64, "NEXT", UiIcons.Next, Look.Primary, Look.PrimaryBottom, gm.OnNextClick);
+        Button(N.DoubleCoinsBtn, card, Bottom, 0, -104, 400, 60, "DOUBLE COINS", UiTheme.Icons.Ad, Look.Secondary, Look.SecondaryBottom, gm.DoubleCoinsAd);
+        Button(N.CompleteHomeBtn, card, Bottom, -200, -22, 150, 64, "", UiTheme.Icons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
+        Button(N.CompleteRestartBtn, card, Bottom, -40, -22, 150, 64, "", UiTheme.Icons.Restart, Look.PanelLight, Look.Panel, gm.OnRestartClick);
+        Button(N.CompleteNextBtn, card, Bottom, 160, -22, 230, 64, "NEXT", UiTheme.Icons.Next, Look.Primary, Look.PrimaryBottom, gm.OnNextClick);
         panel.SetActive(false);
         gm.levelCompleteMenu = panel;
     }
@@ -85,7 +85,7 @@ public static partial class GamePlayScene
         var row = Node(name, card, Top, 0, y, 520, 58);
         Image(row, Look.Chip, radius: 16f);
         Label("Caption", row, Left, 20, 0, 220, 50, caption, Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
-        Icon(Node("CoinIcon", row, Right, -20, 0, 34, 34), UiIcons.Coin, Look.Coin);
+        Icon(Node("CoinIcon", row, Right, -20, 0, 34, 34), UiTheme.Icons.Coin, Look.Coin);
         return Label("Value", row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: true);
     }
 
@@ -108,9 +108,9 @@ public static partial class GamePlayScene
         AddPop(card);
         Label("FailTitle", card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: true);
         Label("FailHint", card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
-        Button(N.SkipBtn, card, Middle, 0, 50, 400, 62, "SKIP LEVEL", UiIcons.Ad, Look.Secondary, Look.SecondaryBottom, gm.OnSkipClickAd);
-        Button(N.FailHomeBtn, card, Bottom, -110, -34, 180, 66, "", UiIcons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
-        Button(N.FailRestartBtn, card, Bottom, 110, -34, 220, 66, "RETRY", UiIcons.Restart, Look.Primary, Look.PrimaryBottom, gm.OnRestartClick);
+        Button(N.SkipBtn, card, Middle, 0, 50, 400, 62, "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, Look.SecondaryBottom, gm.OnSkipClickAd);
+        Button(N.FailHomeBtn, card, Bottom, -110, -34, 180, 66, "", UiTheme.Icons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
+        Button(N.FailRestartBtn, card, Bottom, 110, -34, 220, 66, "RETRY", UiTheme.Icons.Restart, Look.Primary, Look.PrimaryBottom, gm.OnRestartClick);
         panel.SetActive(false);
         gm.levelFailMenu = panel;
     }
@@ -120,13 +120,13 @@ public static partial class GamePlayScene
         var panel = Backdrop(N.PauseMenu, canvas, Look.Backdrop);
         var card = Card("PauseCard", panel, Middle, 0, 0, 520, 470);
         Label("PauseTitle", card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: true);
-        Button(N.ResumeBtn, card, Top, 0, 120, 360, 70, "RESUME", UiIcons.Play, Look.Primary, Look.PrimaryBottom, gm.OnResumeClick);
-        Button(N.PauseRestartBtn, card, Top, 0, 206, 360, 62, "RESTART", UiIcons.Restart, Look.PanelLight, Look.Panel, gm.OnRestartClick);
-        Button(N.PauseHomeBtn, card, Top, 0, 284, 360, 62, "HOME", UiIcons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
+        Button(N.ResumeBtn, card, Top, 0, 120, 360, 70, "RESUME", UiTheme.Icons.Play, Look.Primary, Look.PrimaryBottom, gm.OnResumeClick);
+        Button(N.PauseRestartBtn, card, Top, 0, 206, 360, 62, "RESTART", UiTheme.Icons.Restart, Look.PanelLight, Look.Panel, gm.OnRestartClick);
+        Button(N.PauseHomeBtn, card, Top, 0, 284, 360, 62, "HOME", UiTheme.Icons.Home, Look.PanelLight, Look.Panel, gm.OnHomeClick);
         // one of the two shows: "sound" turns it on, "mute" turns it off
         var soundOn = runtime.Store.GetInt("Sound", 1) != 0;
-        var on = Button(N.SoundBtn, card, Bottom, 0, -26, 220, 56, "SOUND OFF", UiIcons.SoundOff, Look.PanelLight, Look.Panel, gm.soundOn, Look.FontBody);
-        var off = Button(N.MuteBtn, card, Bottom, 0, -26, 220, 56, "SOUND ON", UiIcons.SoundOn, Look.Secondary, Look.SecondaryBottom, gm.soundOff, Look.FontBody);
+        var on = Button(N.SoundBtn, card, Bottom, 0, -26, 220, 56, "SOUND OFF", UiTheme.Icons.SoundOff, Look.PanelLight, Look.Panel, gm.soundOn, Look.FontBody);
+        var off = Button(N.MuteBtn, card, Bottom, 0, -26, 220, 56, "SOUND ON", UiTheme.Icons.SoundOn, Look.Secondary, Look.SecondaryBottom, gm.soundOff, Look.FontBody);
         on.Owner.SetActive(!soundOn);
         off.Owner.SetActive(soundOn);
         gm.sound = on.Owner;
@@ -140,11 +140,11 @@ public static partial class GamePlayScene
         var panel = Backdrop(N.HealthPanel, canvas, Look.Backdrop);
         var card = Card("HealthCard", panel, Middle, 0, 0, 560, 400);
         AddPop(card);
-        Icon(Node("HealthIcon", card, Top, 0, 26, 84, 84), UiIcons.Heart, Look.Health);
+        Icon(Node("HealthIcon", card, Top, 0, 26, 84, 84), UiTheme.Icons.Heart, Look.Health);
         Label("HealthTitle", card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: true);
         Label("HealthHint", card, Top, 0, 180, 480, 56, "Watch a short video to restore full health.", Look.FontBody, Look.TextDim);
-        Button(N.WatchAdHealthBtn, card, Bottom, 0, -34, 380, 70, "RESTORE HEALTH", UiIcons.Ad, Look.Secondary, Look.SecondaryBottom, gm.WatchAdToRestoreHealth);
-        Button(N.CloseHealthBtn, card, TopRight, -14, 14, 56, 56, "", UiIcons.Close, Look.PanelLight, Look.Panel, gm.CLoseHealthPanel);
+        Button(N.WatchAdHealthBtn, card, Bottom, 0, -34, 380, 70, "RESTORE HEALTH", UiTheme.Icons.Ad, Look.Secondary, Look.SecondaryBottom, gm.WatchAdToRestoreHealth);
+        Button(N.CloseHealthBtn, card, TopRight, -14, 14, 56, 56, "", UiTheme.Icons.Close, Look.PanelLight, Look.Panel, gm.CLoseHealthPanel);
         panel.SetActive(false);
         gm.HealthPanel = panel;
     }
