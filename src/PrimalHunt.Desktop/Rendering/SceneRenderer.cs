@@ -61,16 +61,16 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             var view = new ViewSetup(worldCamera, controls, aspect);
-            _sky.Draw(env, view, width, height, time);
-            DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time);
+            SkyPass.Clear(env);
+            DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
         }
         var weaponCamera = Camera.Active(_runtime, RenderLayer.Weapon);
         if (weaponCamera is not null)
-            DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time);
+            DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time, width, height);
         LastFrame = (_draws, _triangles);
     }
 
-    private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time)
+    private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -90,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
 
         foreach (var item in _opaque) DrawItem(item, fog);
         DrawBatches(fog);
+        if (layer == RenderLayer.World) _sky.DrawBehind(env, view, width, height, time);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));

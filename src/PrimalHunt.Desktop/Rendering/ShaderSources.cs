@@ -156,7 +156,7 @@ internal static class ShaderSources
             if (clouds > 0.0 && y > 0.01)
             {
                 vec2 uv = dir.xz / (y + 0.08) * 1.2 + vec2(time * 0.01, 0.0);
-                float n = noise(uv) * 0.6 + noise(uv * 2.3) * 0.3 + noise(uv * 5.1) * 0.1;
+                float n = noise(uv) * 0.65 + noise(uv * 2.7) * 0.35;
                 float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * smoothstep(0.0, 0.25, y);
                 col = mix(col, vec3(1.0) * (0.85 + 0.15 * sd), c * 0.85);
             }

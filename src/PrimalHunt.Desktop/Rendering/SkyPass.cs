@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Rendering;
 
-/// <summary>Paints the sky behind everything in one full-screen pass (or clears to the fog colour without one).</summary>
+/// <summary>
+/// Paints the sky behind everything: a quad at the far plane drawn after the opaque world, so the depth
+/// test skips every pixel already covered (software rendering pays per pixel).
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
@@ -30,15 +33,18 @@ internal sealed class SkyPass : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
 
-    public void Draw(RenderEnvironment env, in ViewSetup view, int width, int height, float time)
+    /// <summary>Clears to the colour the sky fades into (or the fog's, without a sky).</summary>
+    public static void Clear(RenderEnvironment env)
+    {
+        var color = env.Sky?.Horizon ?? (env.Fog ? env.FogColor : new Rgba(0.1f, 0.11f, 0.13f));
+        Raylib.ClearBackground(Window.RaylibColor.ToColor(color));
+    }
+
+    /// <summary>Draws the sky where nothing has been drawn yet; call inside the 3D pass, after opaque things.</summary>
+    public void DrawBehind(RenderEnvironment env, in ViewSetup view, int width, int height, float time)
     {
         var sky = env.Sky;
-        if (sky is null || _shader.Id == 0)
-        {
-            Raylib.ClearBackground(Window.RaylibColor.ToColor(env.Fog ? env.FogColor : new Rgba(0.1f, 0.11f, 0.13f)));
-            return;
-        }
-        Raylib.ClearBackground(Window.RaylibColor.ToColor(sky.Horizon));
+        if (sky is null || _shader.Id == 0) return;
         Set(_resolution, new Vector2(width, height));
         Set(_right, view.Right);
         Set(_up, view.Up);
@@ -53,9 +59,27 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(_shader, _sunSize, Math.Clamp(sky.SunSize, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _clouds, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Color.White);
+        const float farDepth = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, farDepth);
+        Rlgl.Vertex3f(1, -1, farDepth);
+        Rlgl.Vertex3f(1, 1, farDepth);
+        Rlgl.Vertex3f(-1, 1, farDepth);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec2);

@@ -7,7 +7,11 @@ namespace PrimalHunt.Desktop.Ui;
 /// <summary>Text in window pixels: measured, wrapped, shrunk to fit, aligned in a box, optionally outlined.</summary>
 internal sealed class TextPainter
 {
+    private const int MaxCached = 4096;
     private readonly UiFonts _fonts;
+
+    // layouts are the same frame after frame; measuring again each frame is most of the UI's time
+    private readonly Dictionary<LayoutKey, Layout> _layouts = new();
 
     public TextPainter(UiFonts fonts) => _fonts = fonts;
 
@@ -17,10 +21,10 @@ internal sealed class TextPainter
     public void Block(string text, CanvasRect box, float px, TextAlign align, bool bold, bool wrap, bool shrink, Color color, Color? outline)
     {
         if (text.Length == 0 || px < 1 || color.A == 0) return;
-        px = TextLayout.FitSize(text, px, box.Width, box.Height, wrap, shrink, (t, s) => Width(t, s, bold));
-        var lines = TextLayout.Lines(text, box.Width, wrap, t => Width(t, px, bold));
+        var layout = LayoutOf(new LayoutKey(text, px, box.Width, box.Height, bold, wrap, shrink));
+        px = layout.Size;
         var lineHeight = px * TextLayout.LineHeight;
-        var total = lines.Count * lineHeight;
+        var total = layout.Lines.Length * lineHeight;
         var (hx, vy) = Split(align);
         var y = vy switch
         {
@@ -28,9 +32,10 @@ internal sealed class TextPainter
             1 => box.Y + (box.Height - total) / 2,
             _ => box.Bottom - total,
         };
-        foreach (var line in lines)
+        for (var i = 0; i < layout.Lines.Length; i++)
         {
-            var w = Width(line, px, bold);
+            var line = layout.Lines[i];
+            var w = layout.Widths[i];
             var x = hx switch
             {
                 0 => box.X,
@@ -60,6 +65,20 @@ internal sealed class TextPainter
         Raylib.DrawTextEx(font, text, pos, px, Spacing(px), color);
     }
 
+    private Layout LayoutOf(in LayoutKey key)
+    {
+        if (_layouts.TryGetValue(key, out var layout)) return layout;
+        var bold = key.Bold;
+        var px = TextLayout.FitSize(key.Text, key.Size, key.Width, key.Height, key.Wrap, key.Shrink, (t, s) => Width(t, s, bold));
+        var lines = TextLayout.Lines(key.Text, key.Width, key.Wrap, t => Width(t, px, bold)).ToArray();
+        var widths = new float[lines.Length];
+        for (var i = 0; i < lines.Length; i++) widths[i] = Width(lines[i], px, bold);
+        if (_layouts.Count >= MaxCached) _layouts.Clear();
+        layout = new Layout(px, lines, widths);
+        _layouts[key] = layout;
+        return layout;
+    }
+
     private Font Font(bool bold) => bold ? _fonts.Bold : _fonts.Regular;
 
     private float Spacing(float px) => _fonts.BuiltIn ? px / 10f : 0f;
@@ -77,4 +96,8 @@ internal sealed class TextPainter
         TextAlign.Bottom => (1, 2),
         _ => (2, 2),
     };
+
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Bold, bool Wrap, bool Shrink);
+
+    private sealed record Layout(float Size, string[] Lines, float[] Widths);
 }

@@ -99,6 +99,7 @@ public sealed class DesktopWindow : IDisposable
                 _runtime.Input.ReleaseAll();
             }
             _runtime.NotifyFocus(focused);
+            _runtime.Log.Write(focused ? "Window: focus gained." : "Window: focus lost.");
             ApplyPacing();
         }
 
@@ -186,9 +187,13 @@ public sealed class DesktopWindow : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        var t0 = _clock.Elapsed.TotalMilliseconds;
         _scene.Draw(width, height);
+        var t1 = _clock.Elapsed.TotalMilliseconds;
         _ui.Draw(CanvasMapping.For(width, height));
-        if (_overlay) FrameOverlay.Draw(_stats, width);
+        if (!_overlay) return;
+        var t2 = _clock.Elapsed.TotalMilliseconds;
+        FrameOverlay.Draw(_stats, width, new FrameOverlay.Costs(t1 - t0, t2 - t1, _scene.LastFrame.Draws, _scene.LastFrame.Triangles));
     }
 
     private void Capture(string fullPath)

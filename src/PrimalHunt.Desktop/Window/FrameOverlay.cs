@@ -3,12 +3,17 @@ using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Window;
 
-/// <summary>The F3 overlay: frames per second, mean and worst frame time, and a bar per recent frame.</summary>
+/// <summary>
+/// The F3 overlay: frames per second, mean and worst frame time, a bar per recent frame, and what the frame
+/// cost to prepare (CPU milliseconds of the scene and the UI, draw calls, triangles).
+/// </summary>
 internal static class FrameOverlay
 {
-    public static void Draw(FrameStats stats, int screenWidth)
+    public readonly record struct Costs(double SceneMs, double UiMs, int Draws, int Triangles);
+
+    public static void Draw(FrameStats stats, int screenWidth, Costs costs)
     {
-        const int w = 260, h = 90, graphH = 40;
+        const int w = 300, h = 112, graphH = 40;
         var x = screenWidth - w - 10;
         const int y = 10;
         Raylib.DrawRectangle(x, y, w, h, new Color(0, 0, 0, 170));
@@ -16,6 +21,9 @@ internal static class FrameOverlay
         var fps = mean > 0 ? 1000f / mean : 0;
         var text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps  {1:0.0} ms  worst {2:0.0}", fps, mean, stats.WorstMs);
         Raylib.DrawText(text, x + 8, y + 8, 16, Color.White);
+        var detail = string.Format(CultureInfo.InvariantCulture, "cpu scene {0:0.0} ui {1:0.0} ms  {2} draws  {3}k tris",
+            costs.SceneMs, costs.UiMs, costs.Draws, costs.Triangles / 1000);
+        Raylib.DrawText(detail, x + 8, y + 30, 10, new Color(210, 210, 210, 255));
         var baseY = y + h - 8;
         // a line at 16.7 ms: bars above it missed a 60 Hz frame
         Raylib.DrawLine(x + 8, baseY - graphH / 2, x + w - 8, baseY - graphH / 2, new Color(255, 255, 255, 80));
