@@ -24,7 +24,10 @@ public sealed class SceneManager
     /// <summary>Registers a scene; <paramref name="aliases"/> are other names it answers to.</summary>
     public void Register(string name, int buildIndex, Action<Runtime> build, params string[] aliases)
     {
-        _scenes.RemoveAll(s => s.Name == name || s.BuildIndex == buildIndex);
+        var clash = _scenes.FirstOrDefault(s => s.BuildIndex == buildIndex && s.Name != name);
+        if (clash is not null)
+            throw new ArgumentException($"Build index {buildIndex} already belongs to scene '{clash.Name}'.");
+        _scenes.RemoveAll(s => s.Name == name);
         _scenes.Add(new SceneDefinition(name, buildIndex, build, aliases));
     }
 

@@ -11,7 +11,7 @@ namespace PrimalHunt.Game;
 public static class AdsShowcaseScene
 {
     public const string Name = "ads";
-    public const int BuildIndex = 91;
+    public const int BuildIndex = SceneCatalog.AdsShowcaseIndex;
 
     public static void Build(Runtime runtime)
     {

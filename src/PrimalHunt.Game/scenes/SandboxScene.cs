@@ -9,7 +9,7 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class SandboxScene
 {
-    public const int BuildIndex = 90;
+    public const int BuildIndex = SceneCatalog.SandboxIndex;
     public const int CreatureCount = 8;
 
     public static void Build(Runtime runtime) => Build(runtime, GameBootstrap.Options);

@@ -21,7 +21,11 @@ public static class SceneCatalog
     public const int SplashIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GamePlayIndex = 2;
-    public const int ShowcaseIndex = 92;
+    // development scenes: each its own index, so no registration replaces another
+    public const int ShowcaseIndex = 90;
+    public const int SandboxIndex = 91;
+    public const int AdsShowcaseIndex = 92;
+    public const int GalleryIndex = 93;
     public const int EmptyIndex = 99;
 
     /// <summary>Development scene builders, registered by the parts that own them.</summary>
@@ -32,8 +36,8 @@ public static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
-        runtime.Scenes.Register(Sandbox, SandboxScene.BuildIndex, SandboxScene.Build);
-        runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseScene.BuildIndex, AdsShowcaseScene.Build);
+        runtime.Scenes.Register(Sandbox, SandboxIndex, SandboxScene.Build);
+        runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseIndex, AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
         SplashScene.Register(runtime);
         PlaceholderMenuScene.Register(runtime);
