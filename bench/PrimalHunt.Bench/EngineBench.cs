@@ -84,7 +84,7 @@ internal static class EngineBench
             ball.AddComponent<RigidBody>();
         }
         var bob = new AnimationClip("bob", WrapMode.Loop,
-            new AnimationTrack("", TrackProperty.Position, new Keyframe(0, Vector3.Zero), new Keyframe(1, Vector3.UnitY)),
+            new AnimationTrack("", TrackProperty.Position, new Keyframe(0, Vector3.Zero), new Keyframe(1, MathUtil.WorldUp)),
             new AnimationTrack("arm/hand", TrackProperty.Rotation, new Keyframe(0, Vector3.Zero), new Keyframe(1, new Vector3(0, 90, 0))));
         for (var i = 0; i < 20; i++)
         {

@@ -8,6 +8,9 @@ public static class MathUtil
     public const float Deg2Rad = 0.017453292f;
     public const float Rad2Deg = 57.29578f;
 
+    /// <summary>The world's up axis (+Y).</summary>
+    public static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     /// <summary>Rotation from Euler degrees, applied about z, then x, then y.</summary>
     public static Quaternion FromEulerDegrees(Vector3 e) =>
         Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
@@ -22,7 +25,7 @@ public static class MathUtil
         // read the angles off the turned axes: better conditioned than the quaternion terms near the poles
         var forward = Vector3.Transform(Vector3.UnitZ, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
+        var up = Vector3.Transform(MathUtil.WorldUp, q);
         var flat = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
         var pitch = MathF.Atan2(-forward.Y, flat);
         float yaw, roll;

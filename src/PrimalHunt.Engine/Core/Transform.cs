@@ -90,7 +90,7 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(MathUtil.WorldUp, Rotation);
 
     public Transform GetChild(int index) => _children[index];
 
@@ -192,7 +192,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns the forward axis toward a world point.</summary>
-    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, MathUtil.WorldUp);
 
     public void LookAt(Vector3 worldTarget, Vector3 up)
     {

@@ -101,7 +101,7 @@ public sealed class TerrainCollider : Collider
                     else hi = mid;
                 }
                 var hp = origin + direction * hi;
-                var n = Field?.Normal(hp.X, hp.Z) ?? Vector3.UnitY;
+                var n = Field?.Normal(hp.X, hp.Z) ?? MathUtil.WorldUp;
                 hit = new RayHit(this, hp, n, hi);
                 return true;
             }

@@ -104,7 +104,7 @@ public sealed class PhysicsTests
         Assert.True(body.IsGrounded);
         Assert.Equal(2.4f, crate.Position.Y, 2);
         Assert.Equal(20f, post.Position.Y);
-        Assert.True(Physics.Raycast(new Vector3(4, 50, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(4, 50, 0), -MathUtil.WorldUp, out var hit));
         Assert.Equal(2.4f, hit.Point.Y, 1);
     }
 }

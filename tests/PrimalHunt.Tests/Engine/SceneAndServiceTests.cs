@@ -99,13 +99,13 @@ public sealed class SceneAndServiceTests
         var lid = new SceneObject("lid", rig);
         var player = rig.AddComponent<ClipPlayer>();
         player.AddClip(new AnimationClip("open", WrapMode.Once,
-            new AnimationTrack("lid", TrackProperty.Position, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, Vector3.UnitY)),
+            new AnimationTrack("lid", TrackProperty.Position, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, MathUtil.WorldUp)),
             new AnimationTrack("lid", TrackProperty.Active, new Keyframe(0, Vector3.One), new Keyframe(0.4f, Vector3.Zero))));
         Assert.False(player.Play("missing"));
         Assert.True(player.Play("open"));
         _host.RunSeconds(1);
         Assert.False(player.IsPlaying);
-        Assert.Equal(Vector3.UnitY, lid.Transform.LocalPosition);
+        Assert.Equal(MathUtil.WorldUp, lid.Transform.LocalPosition);
         Assert.False(lid.ActiveSelf);
 
         var animator = rig.AddComponent<StateAnimator>();
