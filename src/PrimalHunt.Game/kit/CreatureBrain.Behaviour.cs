@@ -5,12 +5,12 @@ namespace PrimalHunt.Game;
 
 public sealed partial class CreatureBrain
 {
-    public const string IdleState = "Idle";
-    public const string WalkState = "Walk";
-    public const string RunState = "Run";
-    public const string AttackState = "Attack";
-    public const string HitState = "Hit";
-    public const string DieState = "Die";
+    public const string IdleState = CreatureStates.Idle;
+    public const string WalkState = CreatureStates.Walk;
+    public const string RunState = CreatureStates.Run;
+    public const string AttackState = CreatureStates.Attack;
+    public const string HitState = CreatureStates.Hit;
+    public const string DieState = CreatureStates.Death;
 
     private Vector3 _home;
     private double _moodSince;
@@ -243,6 +243,7 @@ public sealed partial class CreatureBrain
     private void ShowState()
     {
         if (Animator is null || !Animator.Enabled) return;
+        Animator.SetFloat(CreatureStates.SpeedParameter, Agent?.CurrentSpeed ?? 0f);
         string state;
         if (Attack is { Pending: true }) state = AttackState;
         else if (Clock.Time < _hurtUntil) state = HitState;

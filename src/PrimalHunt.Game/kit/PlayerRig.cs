@@ -57,7 +57,8 @@ public static class PlayerRig
 
             var weaponsObj = new SceneObject("Weapons", head) { Layer = KitLayers.Player };
             var holderObj = new SceneObject("GunHolder", weaponsObj) { Layer = KitLayers.Player };
-            holderObj.Transform.LocalPosition = new Vector3(0.24f, -0.24f, 0.62f);
+            holderObj.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.5f);
+            holderObj.Transform.LocalScale = new Vector3(0.5f);
             var weapons = weaponsObj.AddComponent<WeaponSet>();
             weapons.ViewCamera = eyes;
             weapons.WeaponCamera = weaponCam;

@@ -15,7 +15,7 @@ public sealed partial class WeaponSet
     public Transform? Holder { get; set; }
 
     /// <summary>Where the holder sits while aiming down the sights, relative to its rest position.</summary>
-    public Vector3 AimOffset { get; set; } = new(-0.24f, 0.13f, -0.05f);
+    public Vector3 AimOffset { get; set; } = new(-0.2f, 0.13f, -0.05f);
 
     /// <summary>Field of view while aiming a gun without a scope.</summary>
     public float AimFieldOfView { get; set; } = 50f;

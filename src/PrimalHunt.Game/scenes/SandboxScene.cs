@@ -12,6 +12,13 @@ public static class SandboxScene
     public const int BuildIndex = SceneCatalog.SandboxIndex;
     public const int CreatureCount = 8;
 
+    /// <summary>Mostly hunters, with a grazer among them that runs when shot at.</summary>
+    private static readonly Dino[] Herd =
+    [
+        Dino.Velociraptor, Dino.Dilophosaurus, Dino.Spinosaurus, Dino.Parasaurolophus,
+        Dino.Velociraptor, Dino.Dimetrodon, Dino.Dilophosaurus, Dino.Camptosaurus,
+    ];
+
     public static void Build(Runtime runtime) => Build(runtime, GameBootstrap.Options);
 
     public static void Build(Runtime runtime, BootOptions options)
@@ -35,8 +42,9 @@ public static class SandboxScene
             var made = 0;
             spawner.Make = (rt, p) =>
             {
-                var temper = made % 4 == 3 ? CreatureTemper.Grazer : CreatureTemper.Predator;
-                return StandInCreature.Build(rt, p, temper, made++);
+                var species = Herd[made++ % Herd.Length];
+                var temper = species is Dino.Parasaurolophus or Dino.Camptosaurus ? CreatureTemper.Grazer : CreatureTemper.Predator;
+                return HuntingCreature.Build(rt, species, p, temper);
             };
             hud.Spawner = spawner;
         });
