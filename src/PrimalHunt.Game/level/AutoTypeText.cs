@@ -10,6 +10,8 @@ public sealed class AutoTypeText : Component
     public AudioClip? sound;
     public string word = "";
 
+    private Routine? _typing;
+
     private UiText? Text => GetComponent<UiText>();
 
     protected override void OnEnable()
@@ -17,11 +19,12 @@ public sealed class AutoTypeText : Component
         if (Text is not { } text) return;
         word = text.Text;
         text.Text = "";
-        StartRoutine(TypeText(text));
+        _typing = StartRoutine(TypeText(text));
     }
 
     protected override void OnDisable()
     {
+        StopRoutine(_typing);
         if (Text is { } text) text.Text = "";
     }
 

@@ -65,6 +65,9 @@ public sealed partial class GameManager : Component
     public bool ShowFailAd;
     public SceneLoadOperation? sync;
 
+    /// <summary>The coin balance when the level started (the run report's "before").</summary>
+    public int CoinsAtStart { get; private set; }
+
     /// <summary>Set once the level-complete sequence has begun: a level ends one way only.</summary>
     public bool IsCompleting { get; private set; }
 
@@ -89,6 +92,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         ONOffHealthPanel = true;
+        CoinsAtStart = CoinBalance.Read(Store);
         Ads?.HideRectBanner();
         Ads?.ShowBanner1();
         Ads?.ShowBanner2();

@@ -76,7 +76,8 @@ public sealed class ScorePerSecond : Component
             return;
         }
         tempReward += 3f * Clock.DeltaTime * Totalspeed;
-        SetText(TotalLevelReward_text, Whole(tempReward));
+        // the step that passes the balance lands on it, never on a figure the player does not have
+        SetText(TotalLevelReward_text, MathF.Floor(tempReward) >= _balance ? _balance.ToString(CultureInfo.InvariantCulture) : Whole(tempReward));
         TotalScoreSound?.SetActive(true);
     }
 

@@ -13,6 +13,7 @@ public static class GameBootstrap
     {
         Options = options;
         SceneCatalog.RegisterAll(runtime);
+        _coinsBefore = null;
         SplashScene.Ads = SplashScene.Ads with { WithoutAds = options.WithoutAds };
         if (options.Scene is { } scene)
         {
@@ -66,13 +67,15 @@ public static class GameBootstrap
         runtime.Scenes.LoadNow(SceneCatalog.GamePlay);
     }
 
+    /// <summary>The balance when a straight-into-a-level run began (later levels of the run keep it).</summary>
     private static int? _coinsBefore;
 
     /// <summary>The game's fields of the closing report line (mode, level, outcome, coins), when in a level.</summary>
     public static IReadOnlyList<(string Key, string Value)> ReportFields(Runtime runtime)
     {
-        if (LadderOutcome.For(GUIManager.Mode) is not { } ladder || _coinsBefore is not { } before) return Array.Empty<(string, string)>();
         var gm = GameManager.instance is { IsDestroyed: false } live ? live : null;
+        if (LadderOutcome.For(GUIManager.Mode) is not { } ladder || (_coinsBefore ?? gm?.CoinsAtStart) is not { } before)
+            return Array.Empty<(string, string)>();
         var outcome = gm switch
         {
             { IsCompleting: true } => "complete",

@@ -62,8 +62,8 @@ public static partial class GamePlayScene
 
         // the counters live on an object that is always on, so the panel finds them from its first show
         var score = new SceneObject(N.ScoreCounter, gm.Owner).AddComponent<ScorePerSecond>();
-        score.LevelReward_text = CounterRow(card, "RewardRow", 200, "REWARD", Look.Coin);
-        score.TotalLevelReward_text = CounterRow(card, "TotalRow", 270, "TOTAL COINS", Look.Text);
+        score.LevelReward_text = CounterRow(card, "RewardRow", N.LevelRewardText, 200, "REWARD", Look.Coin);
+        score.TotalLevelReward_text = CounterRow(card, "TotalRow", N.TotalLevelRewardText, 270, "TOTAL COINS", Look.Text);
         score.ScoreSound = LoopSound(N.ScoreSound, card);
         score.TotalScoreSound = LoopSound(N.TotalScoreSound, card);
 
@@ -80,13 +80,13 @@ public static partial class GamePlayScene
         gm.levelCompleteMenu = panel;
     }
 
-    private static UiText CounterRow(SceneObject card, string name, float y, string caption, Rgba color)
+    private static UiText CounterRow(SceneObject card, string name, string valueName, float y, string caption, Rgba color)
     {
         var row = Node(name, card, Top, 0, y, 520, 58);
         Image(row, Look.Chip, radius: 16f);
         Label("Caption", row, Left, 20, 0, 220, 50, caption, Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
         Icon(Node("CoinIcon", row, Right, -20, 0, 34, 34), UiTheme.Icons.Coin, Look.Coin);
-        return Label("Value", row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: true);
+        return Label(valueName, row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: true);
     }
 
     private static SceneObject LoopSound(string name, SceneObject parent)
