@@ -1,3 +1,4 @@
+using System.Globalization;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -17,7 +18,7 @@ public sealed class EnemyCount : Component
     public static EnemyCount? instance;
 
     /// <summary>The level's targets; its length is the target count.</summary>
-    public SceneObject[] Enemies = Array.Empty<SceneObject>();
+    public SceneObject?[] Enemies = Array.Empty<SceneObject?>();
 
     /// <summary>Clears the statics (tests, and a fresh run).</summary>
     public static void ResetStatics()
@@ -28,4 +29,16 @@ public sealed class EnemyCount : Component
     }
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        RemainEnemy = 0;
+        var gm = GameManager.instance;
+        if (Enemies.Length >= 1)
+        {
+            TotalEnemies = Enemies.Length;
+            if (gm?.CountEnemy is { } count) count.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture);
+        }
+        if (gm?.EnemyLeft is { } left) left.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture);
+    }
 }

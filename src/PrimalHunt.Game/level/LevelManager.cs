@@ -8,12 +8,20 @@ namespace PrimalHunt.Game;
 /// </summary>
 public sealed partial class LevelManager : Component
 {
+    public const float IntroDelay = 0.6f;
+    public const float WinterStartButtonDelay = 6f;
+    public const float BlindFarClip = 1f;
+    public const float PlayFarClip = 100f;
+    public const float WinterPlayFarClip = 130f;
+
     public static LevelManager? instance;
 
     // scene-set
     public SceneObject?[] levels = Array.Empty<SceneObject?>();
     public SceneObject?[] startPos = Array.Empty<SceneObject?>();
     public SceneObject?[] players = Array.Empty<SceneObject?>();
+
+    /// <summary>Winter level groups, indexed by level number - 1 like every other per-level array.</summary>
     public SceneObject?[] Winter = Array.Empty<SceneObject?>();
     public SceneObject?[] Sniper = Array.Empty<SceneObject?>();
     public SceneObject?[] SniperPos = Array.Empty<SceneObject?>();
@@ -48,8 +56,39 @@ public sealed partial class LevelManager : Component
     public int levelNumber;
     public SceneObject? player;
     public SceneObject? enemies;
+    public List<CreatureBrain> AIlist = new();
+
+    private IKeyValueStore Store => Runtime.Store;
 
     public static void ResetStatics() => instance = null;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The level group of a Winter level (the one indexing used by set-up, pause and resume).</summary>
+    public SceneObject? WinterGroup(int level) => At(Winter, level - 1);
+
+    protected override void Awake()
+    {
+        instance = this;
+        ModeNumber = GUIManager.Mode;
+    }
+
+    protected override void Start()
+    {
+        Clock.Scale = 1f;
+        if (FirstPersonCamera is { } fps) fps.FarClip = BlindFarClip;
+        if (GunCamera is { } gun) gun.Enabled = false;
+        CheckModeState();
+        GameManager.instance?.IronSight?.SetActive(false);
+        GameManager.instance?.CrossMark?.SetActive(false);
+    }
+
+    protected override void OnDisable() => StopAllRoutines();
+
+    public Camera? FirstPersonCamera => MainFPSCamera?.GetComponentInChildren<Camera>(includeInactive: true);
+
+    public Camera? GunCamera => WeaponCamera?.GetComponentInChildren<Camera>(includeInactive: true);
+
+    private static SceneObject? At(SceneObject?[] array, int index) =>
+        index >= 0 && index < array.Length ? array[index] : null;
+
+    private static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
 }

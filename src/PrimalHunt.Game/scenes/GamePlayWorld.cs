@@ -1,18 +1,46 @@
+using System.Numerics;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
 /// <summary>
-/// The level scene's world: environments, level groups, start markers, intro cameras, skies, creatures and the
-/// level controller wired to them and to the objects the top-level builder made. (A bare stand-in until the
-/// world lands: a level controller holding the HUD, so the level runs end to end.)
+/// The level scene's world: the environments, the level groups with their creatures, the start markers,
+/// the intro cameras and their clips, the skies, the Winter plain with its final shot, and the level
+/// controller wired to them and to what the top-level builder made.
 /// </summary>
-public static class GamePlayWorld
+public static partial class GamePlayWorld
 {
+    public const string LevelManagerName = "LevelManager";
+    public const string EnemiesName = "Enemies";
+    public const string GunColliderName = "Guncollider";
+
     public static void Build(Runtime runtime, GamePlaySceneRefs refs)
     {
-        var obj = new SceneObject("LevelManager", null, runtime);
-        var lm = obj.AddComponent<LevelManager>();
+        var gm = refs.GameManager;
+        var lm = new SceneObject(LevelManagerName, null, runtime).AddComponent<LevelManager>();
+        WireHud(lm, refs);
+        refs.StartBtn.OnClick.AddListener(lm.StartGame);
+        gm.SkyBoxes = WorldSkies.Build();
+
+        // only the level being played is populated; the other groups exist, empty, so every per-level
+        // array has its entry and the scene stays quick to build
+        var mode = GUIManager.Mode;
+        var store = runtime.Store;
+        var jungleLevel = mode == 1 ? store.GetInt(SaveKeys.LevelNumber) : 0;
+        var winterLevel = mode == 2 ? store.GetInt(SaveKeys.WinterLevelNumber) : 0;
+        var sniperLevel = mode == 3 ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
+
+        BuildJungleLadder(runtime, lm, jungleLevel);
+        BuildSniperLadder(runtime, lm, sniperLevel);
+        BuildWinter(runtime, lm, gm, winterLevel);
+        lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All, JungleGround);
+        lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All, SniperGround);
+        WirePlayers(lm, refs);
+        BuildAimTrigger(refs);
+    }
+
+    private static void WireHud(LevelManager lm, GamePlaySceneRefs refs)
+    {
         lm.MainPlayer = refs.MainPlayer;
         lm.MainFPSCamera = refs.MainFPSCamera;
         lm.WeaponCamera = refs.WeaponCamera;
@@ -29,5 +57,56 @@ public static class GamePlayWorld
         lm.PanelFade = refs.PanelFade;
         lm.safariPanel = refs.safariPanel;
         lm.LevelInstructions = refs.LevelInstructions;
+    }
+
+    /// <summary>The gun rigs by weapon slot: the kit's weapon slots and this array are one numbering.</summary>
+    private static void WirePlayers(LevelManager lm, GamePlaySceneRefs refs)
+    {
+        var weapons = refs.MainPlayer.GetComponentInChildren<WeaponSet>(includeInactive: true);
+        if (weapons is null) return;
+        lm.players = new SceneObject?[weapons.Slots.Count];
+        for (var i = 0; i < weapons.Slots.Count; i++) lm.players[i] = weapons.Slots[i]?.Owner;
+    }
+
+    /// <summary>The gun's aiming trigger: follows the point the player aims at, so the aiming feedback sees what is under the sights.</summary>
+    private static void BuildAimTrigger(GamePlaySceneRefs refs)
+    {
+        var probe = new SceneObject(GunColliderName, refs.MainFPSCamera) { Layer = KitLayers.IgnoreShots };
+        var sphere = probe.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 0.3f;
+        var body = probe.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        probe.AddComponent<HitMark>();
+        probe.AddComponent<AimProbe>();
+    }
+
+    private static float JungleGround(LevelSpec level, float x, float z)
+    {
+        var style = JungleStyle(LevelManager.JungleEnvironmentOf(level.Number));
+        return WorldTerrain.HeightAt(x, z, style.Hills) + WorldTerrain.Mesa(x, z, style == WorldTerrain.SniperMap ? SniperMesas : null);
+    }
+
+    private static float SniperGround(LevelSpec level, float x, float z) =>
+        WorldTerrain.HeightAt(x, z, WorldTerrain.SniperMap.Hills) + WorldTerrain.Mesa(x, z, SniperMesas);
+
+    private static TerrainStyle JungleStyle(JungleEnvironment e) => e switch
+    {
+        JungleEnvironment.Jungle => WorldTerrain.Jungle,
+        JungleEnvironment.Snow => WorldTerrain.Snow,
+        _ => WorldTerrain.SniperMap,
+    };
+
+    /// <summary>The Sniper ladder's five vantage points, raised above the valley.</summary>
+    private static readonly Vector3[] SniperMesas = SniperLevels.All.Take(5)
+        .Select(l => new Vector3(l.Start.X, l.Start.Y, SniperLevels.VantageHeight)).ToArray();
+
+    private static SceneObject Marker(Runtime runtime, string name, Vector3 position, float yaw)
+    {
+        var marker = new SceneObject(name, null, runtime);
+        marker.Transform.Position = position;
+        marker.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        return marker;
     }
 }

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The intro cameras of the Jungle and Sniper ladders: one clip per level that sweeps from high over the
+/// herd down to just behind the player's start, ending on the view the player gets.
+/// </summary>
+public static class IntroCameras
+{
+    public const float ClipLength = 6f;
+    public const int CameraDepth = 5;
+
+    public static SceneObject Build(Runtime runtime, string name, string clipPrefix, IReadOnlyList<LevelSpec> levels,
+        Func<LevelSpec, float, float, float> ground)
+    {
+        var obj = new SceneObject(name, null, runtime);
+        var camera = obj.AddComponent<Camera>();
+        camera.Depth = CameraDepth;
+        camera.FarClip = 600f;
+        camera.UsePlayerFieldOfView = true;
+        var player = obj.AddComponent<ClipPlayer>();
+        foreach (var level in levels)
+            player.AddClip(Clip(clipPrefix + level.Number.ToString(CultureInfo.InvariantCulture), level, ground));
+        obj.SetActive(false);
+        return obj;
+    }
+
+    public static AnimationClip Clip(string name, LevelSpec level, Func<LevelSpec, float, float, float> ground)
+    {
+        var herd = Vector2.Zero;
+        foreach (var c in level.Creatures) herd += c.Ground;
+        herd /= Math.Max(1, level.Creatures.Count);
+        var herdAt = new Vector3(herd.X, ground(level, herd.X, herd.Y) + 1.5f, herd.Y);
+        var start = new Vector3(level.Start.X, ground(level, level.Start.X, level.Start.Y) + 1.7f + level.StartHeight, level.Start.Y);
+        var toHerd = Vector3.Normalize(new Vector3(herd.X - level.Start.X, 0, herd.Y - level.Start.Y) + new Vector3(1e-4f, 0, 0));
+        var side = Vector3.Cross(Vector3.UnitY, toHerd);
+
+        // over the herd and off to one side, then back along the line of sight, then to the player's eyes
+        var p0 = herdAt + side * 18f + Vector3.UnitY * 16f - toHerd * 6f;
+        var p1 = Vector3.Lerp(start, herdAt, 0.45f) - side * 10f + Vector3.UnitY * 10f;
+        var p2 = start - toHerd * 7f + Vector3.UnitY * 3.5f;
+        var p3 = start;
+        var r0 = Facing(p0, herdAt, null);
+        var r1 = Facing(p1, herdAt, r0);
+        var r2 = Facing(p2, herdAt, r1);
+        var r3 = Facing(p3, herdAt, r2);
+        return new AnimationClip(name, WrapMode.Once,
+            new AnimationTrack("", TrackProperty.Position,
+                new Keyframe(0, p0), new Keyframe(2.2f, p1), new Keyframe(4.6f, p2), new Keyframe(ClipLength, p3)),
+            new AnimationTrack("", TrackProperty.Rotation,
+                new Keyframe(0, r0), new Keyframe(2.2f, r1), new Keyframe(4.6f, r2), new Keyframe(ClipLength, r3)));
+    }
+
+    /// <summary>Euler angles that look from one point at another, unwrapped to stay close to the previous key.</summary>
+    private static Vector3 Facing(Vector3 from, Vector3 at, Vector3? previous)
+    {
+        var e = MathUtil.ToEulerDegrees(MathUtil.LookRotation(Vector3.Normalize(at - from), Vector3.UnitY));
+        if (previous is not { } p) return e;
+        return new Vector3(Near(e.X, p.X), Near(e.Y, p.Y), Near(e.Z, p.Z));
+    }
+
+    private static float Near(float angle, float reference)
+    {
+        while (angle - reference > 180f) angle -= 360f;
+        while (angle - reference < -180f) angle += 360f;
+        return angle;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// Builds the creatures of a level: hunted dinosaurs driven by the kit's AI with the full damage model, and
+/// the Winter plain's animals with their simple health.
+/// </summary>
+public static class WorldCreatures
+{
+    public const string MarkerName = "EmenyS";
+    public const string FleshName = "Flesh";
+    public const string HealthBarName = "HealthBar";
+
+    /// <summary>A hunted dinosaur of the Jungle and Sniper levels, a mission target.</summary>
+    public static CharacterDamage Hunter(SceneObject parent, CreatureSpot spot, float groundY, bool grazer)
+    {
+        var rig = CreatureFactory.Build(spot.Species, parent.Transform);
+        var root = rig.Root;
+        root.Tag = KitLayers.TargetTag;
+        Place(root, spot, groundY);
+        var info = rig.Info;
+        var steering = root.AddComponent<CreatureSteering>();
+        steering.Radius = MathF.Max(1f, info.Length * 0.15f);
+        steering.Speed = info.WalkSpeed;
+        var attack = root.AddComponent<CreatureAttack>();
+        attack.Range = 2f + info.Length * 0.3f;
+        root.AddComponent<AudioSource>().Spatial = true;
+        var damage = root.AddComponent<CharacterDamage>();
+        damage.hitPoints = info.Health;
+        damage.EmenyS = rig.Marker;
+        var remover = root.AddComponent<BodyRemover>();
+        remover.Enabled = false;
+        var brain = root.AddComponent<CreatureBrain>();
+        brain.Temper = grazer
+            ? CreatureTemper.Grazer with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed }
+            : CreatureTemper.Predator with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed };
+        brain.EyeHeight = info.Height * 0.8f;
+        if (root.GetComponent<BoxCollider>() is { } box) Flesh(root, box);
+        return damage;
+    }
+
+    /// <summary>An animal of the Winter plain: a red-marked target or a protected animal.</summary>
+    public static EnemyAi Animal(SceneObject parent, CreatureSpot spot, float groundY)
+    {
+        var rig = CreatureFactory.Build(spot.Species, parent.Transform, CreatureBuildOptions.Default with
+        {
+            MarkerVisible = !spot.Protected,
+            RagdollBodies = false,
+        });
+        var root = rig.Root;
+        root.Tag = spot.Protected ? KitLayers.ProtectedTag : KitLayers.TargetTag;
+        Place(root, spot, groundY);
+        var animator = rig.Animator!;
+        animator.Play(CreatureStates.Run);
+        root.AddComponent<AudioSource>().Spatial = true;
+        var charge = root.AddComponent<VehicleMovement>();
+        charge.Enabled = false;
+        var ai = root.AddComponent<EnemyAi>();
+        ai.animator = animator;
+        var bar = new SceneObject(HealthBarName, root);
+        bar.Transform.LocalPosition = new Vector3(0, rig.Info.Height + 0.6f, 0);
+        var slider = bar.AddComponent<UiSlider>();
+        slider.MaxValue = 1f;
+        slider.Value = 1f;
+        ai.healthSlider = slider;
+        return ai;
+    }
+
+    /// <summary>A creature of the scenery only (the Winter intro): a body without AI or health.</summary>
+    public static void Scenery(SceneObject parent, Dino species, Vector3 at, float yaw)
+    {
+        var rig = CreatureFactory.Build(species, parent.Transform, CreatureBuildOptions.Default with
+        {
+            Marker = false,
+            Collider = false,
+            RagdollBodies = false,
+        });
+        Place(rig.Root, new CreatureSpot(species, at.X, at.Z, yaw), at.Y);
+        rig.Animator?.Play(CreatureStates.Idle);
+    }
+
+    private static void Place(SceneObject root, CreatureSpot spot, float groundY)
+    {
+        root.Transform.LocalPosition = new Vector3(spot.X, groundY, spot.Z);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spot.Yaw * MathF.PI / 180f);
+    }
+
+    /// <summary>The flesh surface the Sniper scope reacts to: a trigger the size of the body.</summary>
+    private static void Flesh(SceneObject root, BoxCollider body)
+    {
+        var flesh = new SceneObject(FleshName, root) { Layer = KitLayers.Creature, Tag = KitLayers.FleshTag };
+        var trigger = flesh.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = body.Size;
+        trigger.Center = body.Center;
+    }
+
+}
