@@ -74,6 +74,12 @@ public sealed class Runtime
     /// <summary>Raised on the main thread when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>
+    /// Raised at the start of each frame, after the backend's input and before any script runs: automation
+    /// that plays as a player would sets its input here.
+    /// </summary>
+    public event Action? FrameStarted;
+
     /// <summary>Raised after a scene has been built and started its objects.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -95,6 +101,7 @@ public sealed class Runtime
         Current = this;
         Clock.Advance(realDelta);
         DeliverFocus();
+        FrameStarted?.Invoke();
         if (PointerEnabled) Pointer.Process();
         Physics.Step(Clock.DeltaTime);
         RunStarts();

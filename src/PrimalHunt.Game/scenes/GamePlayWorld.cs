@@ -37,6 +37,8 @@ public static partial class GamePlayWorld
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All, SniperGround);
         WirePlayers(lm, refs);
         BuildAimTrigger(refs);
+        if (GameBootstrap.Options.Autoplay)
+            new SceneObject(AutoplayDriver.ObjectName, null, runtime).AddComponent<AutoplayDriver>().PressNext = GameBootstrap.Options.AutoplayNext;
     }
 
     private static void WireHud(LevelManager lm, GamePlaySceneRefs refs)

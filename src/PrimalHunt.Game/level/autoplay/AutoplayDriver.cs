@@ -1,0 +1,164 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// Plays a level unattended as a player would: presses start, looks at the nearest target it can see, shoots
+/// it (never a protected animal, and never through one), uses the scope in Sniper levels, closes full-screen
+/// ads with their close button and, if asked, presses next on the complete panel. It acts at the start of
+/// each frame, after the backend's own input, so it works in the window as well as headless.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    public const string ObjectName = "Autoplay";
+    public const string AdCloseButton = "AdCloseButton";
+
+    /// <summary>Press next on the complete panel (once the coin counters have run).</summary>
+    public bool PressNext;
+
+    /// <summary>Seconds the complete panel shows before next is pressed.</summary>
+    public float NextDelay = 3f;
+
+    /// <summary>Seconds a target stays under the sights before the first shot (a player's reaction).</summary>
+    public float SettleTime = 0.25f;
+
+    private bool _firePressed;
+    private bool _scopeHeld;
+    private SceneObject? _target;
+    private double _onTargetSince;
+    private double _completeShownAt = -1;
+    private bool _nextPressed;
+
+    public int ShotsTaken { get; private set; }
+
+    protected override void Awake() => Runtime.FrameStarted += Drive;
+
+    protected override void OnDestroy()
+    {
+        Runtime.FrameStarted -= Drive;
+        ReleaseButtons();
+    }
+
+    private void Drive()
+    {
+        if (!IsActiveAndEnabled) return;
+        ReleaseButtons();
+        if (CloseAd()) return;
+        var gm = GameManager.instance;
+        if (gm is null) return;
+        if (Clickable(gm.StartBtn) is { } start)
+        {
+            start.Click();
+            return;
+        }
+        if (gm.levelCompleteMenu is { ActiveInHierarchy: true }) HandleComplete();
+        else _completeShownAt = -1;
+        if (gm.PlayerInControl) Hunt(gm);
+    }
+
+    private void HandleComplete()
+    {
+        if (_completeShownAt < 0) _completeShownAt = Clock.RealTime;
+        if (!PressNext || _nextPressed || Clock.RealTime - _completeShownAt < NextDelay) return;
+        if (Clickable(Runtime.Find(GamePlayNames.CompleteNextBtn)) is not { } next) return;
+        _nextPressed = true;
+        next.Click();
+    }
+
+    /// <summary>Closes a full-screen ad the way a player does, once its close button can be pressed.</summary>
+    private bool CloseAd()
+    {
+        var close = Runtime.Find(AdCloseButton);
+        if (close is null) return false;
+        Clickable(close)?.Click();
+        return true;
+    }
+
+    private static UiSelectable? Clickable(SceneObject? obj) =>
+        obj is { ActiveInHierarchy: true } && obj.GetComponent<UiSelectable>() is { CanInteract: true } widget ? widget : null;
+
+    private void Hunt(GameManager gm)
+    {
+        var player = LevelManager.instance?.MainPlayer;
+        var walker = player?.GetComponentInChildren<PlayerWalker>();
+        var weapons = player?.GetComponentInChildren<WeaponSet>();
+        var eyes = walker?.Eyes?.Transform;
+        if (walker is null || weapons is null || eyes is null || !walker.InControl) return;
+
+        if (!IsAlive(_target)) _target = null;
+        var eye = eyes.Position;
+        _target = PickTarget(eye) ?? _target;
+        if (_target is null) return;
+
+        var aimAt = AimPoint(_target);
+        var dir = aimAt - eye;
+        if (dir.LengthSquared() < 1e-6f) return;
+        dir = Vector3.Normalize(dir);
+        walker.Yaw = MathUtil.Wrap360(MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg);
+        walker.Pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+
+        if (GUIManager.Mode == 3) HoldScope(weapons);
+        if (!ClearShot(eye, dir, _target))
+        {
+            _onTargetSince = Clock.Time;
+            return;
+        }
+        if (Clock.Time - _onTargetSince < SettleTime) return;
+        Input.SetMouse(MouseButton.Left, true);
+        _firePressed = true;
+        ShotsTaken++;
+    }
+
+    private void HoldScope(WeaponSet weapons)
+    {
+        if (weapons.Aiming && !Runtime.Platform.Controls.HoldToAim) return;
+        Input.SetMouse(MouseButton.Right, true);
+        _scopeHeld = true;
+    }
+
+    private void ReleaseButtons()
+    {
+        if (_firePressed) Input.SetMouse(MouseButton.Left, false);
+        _firePressed = false;
+        if (_scopeHeld && Runtime.Platform.Controls.HoldToAim) Input.SetMouse(MouseButton.Right, false);
+        _scopeHeld = false;
+    }
+
+    /// <summary>The nearest living target whose body the eye can see; none when every one is hidden.</summary>
+    private SceneObject? PickTarget(Vector3 eye)
+    {
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var obj in Runtime.FindAllWithTag(KitLayers.TargetTag))
+        {
+            if (!IsAlive(obj)) continue;
+            var aim = AimPoint(obj);
+            var d = Vector3.Distance(eye, aim);
+            if (d >= bestDistance || !ClearShot(eye, Vector3.Normalize(aim - eye), obj)) continue;
+            best = obj;
+            bestDistance = d;
+        }
+        return best;
+    }
+
+    private static bool IsAlive(SceneObject? obj)
+    {
+        if (obj is null || !obj.ActiveInHierarchy || obj.IsDestroyed) return false;
+        if (obj.GetComponent<CharacterDamage>() is { } damage)
+            return damage.hitPoints > 0 && obj.GetComponent<StateAnimator>() is { Enabled: true };
+        if (obj.GetComponent<EnemyAi>() is not null)
+            return obj.GetComponent<BoxCollider>() is { IsLive: true } && EnemyCount.TotalEnemies > 0;
+        return false;
+    }
+
+    private static Vector3 AimPoint(SceneObject obj) =>
+        obj.GetComponent<BoxCollider>() is { } box ? box.WorldCenter : obj.Transform.Position + Vector3.UnitY;
+
+    /// <summary>The first thing a shot along the line meets is the target itself (not a protected animal, a tree or the ground).</summary>
+    private bool ClearShot(Vector3 eye, Vector3 dir, SceneObject target)
+    {
+        if (!Runtime.Physics.Raycast(eye, dir, out var hit, 700f, KitLayers.ShotMask)) return false;
+        return hit.Object == target || hit.Transform.IsChildOf(target.Transform);
+    }
+}
