@@ -9,25 +9,29 @@ public readonly record struct CreatureHit(
     bool IsPlayer = true);
 
 /// <summary>
-/// Where the kit meets the level's controllers that it does not own: the menu's gun list and mode, the
-/// level's fail step, and the creatures' damage. The level code points these at its own operations.
+/// Where the kit meets the level's controllers: the menu's gun list and mode, and the level's fail step.
+/// They go straight to the menu and level controllers; tests and development scenes may point them
+/// elsewhere, and <see cref="Reset"/> puts them back.
 /// </summary>
 public static class KitLevelLink
 {
+    private static readonly Func<int> MenuGunsMode = static () => GUIManager.LastGunsMode;
+    private static readonly Func<int> MenuMode = static () => GUIManager.Mode;
+    private static readonly Action LevelFailStep = static () => GameManager.instance?.LevelFail();
+
     /// <summary>The menu's gun list (0 none, 1 Jungle, 2 Sniper, 3 Safari).</summary>
-    public static Func<int> GunsMode { get; set; } = () => 0;
+    public static Func<int> GunsMode { get; set; } = MenuGunsMode;
 
     /// <summary>The level scene's mode (0 none, 1 Jungle, 2 Winter, 3 Sniper).</summary>
-    public static Func<int> LevelMode { get; set; } = () => 0;
+    public static Func<int> LevelMode { get; set; } = MenuMode;
 
     /// <summary>Called when the player dies.</summary>
-    public static Action LevelFail { get; set; } = () => { };
-
+    public static Action LevelFail { get; set; } = LevelFailStep;
 
     public static void Reset()
     {
-        GunsMode = () => 0;
-        LevelMode = () => 0;
-        LevelFail = () => { };
+        GunsMode = MenuGunsMode;
+        LevelMode = MenuMode;
+        LevelFail = LevelFailStep;
     }
 }
