@@ -72,14 +72,14 @@ public static class CommandLine
             error = $"--level: '{text}' is not a level; use jungle:N, winter:N or sniper:N";
             return null;
         }
-        (LadderMode Mode, int Count)? ladder = parts[0].ToLowerInvariant() switch
+        LadderMode? mode = parts[0].ToLowerInvariant() switch
         {
-            "jungle" => (LadderMode.Jungle, 30),
-            "winter" or "safari" => (LadderMode.Winter, 10),
-            "sniper" => (LadderMode.Sniper, 15),
+            "jungle" => LadderMode.Jungle,
+            "winter" or "safari" => LadderMode.Winter,
+            "sniper" => LadderMode.Sniper,
             _ => null,
         };
-        if (ladder is not { } l)
+        if (mode is not { } m || LadderOutcome.For((int)m) is not { } ladder)
         {
             error = $"--level: unknown ladder '{parts[0]}'; use jungle, winter or sniper";
             return null;
@@ -90,12 +90,12 @@ public static class CommandLine
             error = $"--level: '{parts[1]}' in '{text}' is not a level number";
             return null;
         }
-        if (number < 1 || number > l.Count)
+        if (number < 1 || number > ladder.LastLevel)
         {
-            error = $"--level: {parts[0].ToLowerInvariant()} has levels 1 to {l.Count}, not {number}";
+            error = $"--level: {parts[0].ToLowerInvariant()} has levels 1 to {ladder.LastLevel}, not {number}";
             return null;
         }
-        return new LevelChoice(l.Mode, number);
+        return new LevelChoice(m, number);
     }
 
     /// <summary>Reads "1280x720" (also with 'X' or '*').</summary>
@@ -127,6 +127,8 @@ public static class CommandLine
             return "--scene and --level both choose where to start; give one of them";
         if (o.Gun is not null && o.Level is null)
             return "--gun needs --level (the gun is chosen for that level's mode)";
+        if (o.Gun is { } gun && o.Level is { } level && gun >= MenuHandOver.GunCount(level.Mode))
+            return $"--gun: the {level.Mode.ToString().ToLowerInvariant()} guns are 0 to {MenuHandOver.GunCount(level.Mode) - 1}, not {gun}";
         if ((o.Autoplay || o.AutoplayNext) && o.Level is null)
             return $"{(o.Autoplay ? "--autoplay" : "--autoplay-next")} needs --level";
         return null;

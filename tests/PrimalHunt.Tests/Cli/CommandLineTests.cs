@@ -26,6 +26,8 @@ public class CommandLineTests
         { "--headless --screenshot shot.png", "--screenshot: a headless run draws nothing" },
         { "--scene empty --level jungle:2", "--scene and --level both choose" },
         { "--gun 2", "--gun needs --level" },
+        { "--level sniper:3 --gun 3", "--gun: the sniper guns are 0 to 2, not 3" },
+        { "--level jungle:3 --gun 11", "--gun: the jungle guns are 0 to 10, not 11" },
         { "--autoplay", "--autoplay needs --level" },
         { "--autoplay-next", "--autoplay-next needs --level" },
         { "--frames", "--frames" },
@@ -47,7 +49,7 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--headless", "--data-dir", "/tmp/d", "--size", "1600x900", "--fullscreen", "--mute", "--without-ads",
-            "--seed", "-7", "--level", "Sniper:15", "--gun", "3", "--autoplay", "--autoplay-next", "--env", "Snow",
+            "--seed", "-7", "--level", "Sniper:15", "--gun", "2", "--autoplay", "--autoplay-next", "--env", "Snow",
             "--script", "run.txt", "--frames", "120", "--report",
         ]);
 
@@ -55,7 +57,7 @@ public class CommandLineTests
         Assert.Equal(new ParsedOptions
         {
             Headless = true, DataDir = "/tmp/d", Width = 1600, Height = 900, Fullscreen = true, Mute = true, WithoutAds = true,
-            Seed = -7, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 3, Autoplay = true, AutoplayNext = true,
+            Seed = -7, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 2, Autoplay = true, AutoplayNext = true,
             Environment = "snow", ScriptPath = "run.txt", Frames = 120, Report = true,
         }, o);
         var boot = o.ToBootOptions();
