@@ -28,12 +28,12 @@ public static class PrimitiveMeshes
             uvs.AddRange(new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) });
             idx.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
         }
-        Face(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
-        Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        Face(-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(Vector3.UnitX, -Vector3.UnitZ, new Vector3(0, 1, 0));
+        Face(-Vector3.UnitX, Vector3.UnitZ, new Vector3(0, 1, 0));
+        Face(new Vector3(0, 1, 0), Vector3.UnitZ, Vector3.UnitX);
+        Face(-new Vector3(0, 1, 0), Vector3.UnitX, Vector3.UnitZ);
+        Face(Vector3.UnitZ, Vector3.UnitX, new Vector3(0, 1, 0));
+        Face(-Vector3.UnitZ, -Vector3.UnitX, new Vector3(0, 1, 0));
         return new MeshData(name, pos.ToArray(), nrm.ToArray(), idx.ToArray(), uvs.ToArray(), Paint(pos.Count, color));
     }
 
@@ -137,8 +137,8 @@ public static class PrimitiveMeshes
         for (var i = 0; i < cells; i++)
         {
             var a = j * stride + i;
-            Facing(pos, idx, a, a + 1, a + stride + 1, Vector3.UnitY);
-            Facing(pos, idx, a, a + stride + 1, a + stride, Vector3.UnitY);
+            Facing(pos, idx, a, a + 1, a + stride + 1, new Vector3(0, 1, 0));
+            Facing(pos, idx, a, a + stride + 1, a + stride, new Vector3(0, 1, 0));
         }
         return new MeshData(name, pos.ToArray(), nrm.ToArray(), idx.ToArray(), uvs.ToArray(), cols.ToArray());
     }

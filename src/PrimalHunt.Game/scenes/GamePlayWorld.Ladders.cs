@@ -43,8 +43,8 @@ public static partial class GamePlayWorld
     }
 
     /// <summary>A level group: its creatures under a parent tagged "Enemies", counted by the group's <see cref="EnemyCount"/>.</summary>
-    private static SceneObject HuntGroup(Runtime runtime, string name, LevelSpec level, bool populate, bool grazers,
-        Func<LevelSpec, float, float, float> ground)
+    private static SceneObject HuntGroup(Runtime runtime, string name, HuntLevel level, bool populate, bool grazers,
+        Func<HuntLevel, float, float, float> ground)
     {
         var group = new SceneObject(name, null, runtime);
         var enemies = new SceneObject(EnemiesName, group) { Tag = LevelManager.EnemiesTag };

@@ -169,7 +169,7 @@ public static partial class GamePlayWorld
             var p = new Vector3(MathF.Cos(a) * 14f, 4.5f, MathF.Sin(a) * 14f);
             keys.Add(new Keyframe(t, p));
             var dir = Vector3.Normalize(new Vector3(0, 1.2f, 8f) - p);
-            var e = MathUtil.ToEulerDegrees(MathUtil.LookRotation(dir, Vector3.UnitY));
+            var e = MathUtil.ToEulerDegrees(MathUtil.LookRotation(dir, new Vector3(0, 1, 0)));
             if (rots.Count > 0)
             {
                 var prev = rots[^1].Value.Y;

@@ -84,13 +84,13 @@ public static partial class GamePlayWorld
         probe.AddComponent<AimProbe>();
     }
 
-    private static float JungleGround(LevelSpec level, float x, float z)
+    private static float JungleGround(HuntLevel level, float x, float z)
     {
         var style = JungleStyle(LevelManager.JungleEnvironmentOf(level.Number));
         return WorldTerrain.HeightAt(x, z, style.Hills) + WorldTerrain.Mesa(x, z, style == WorldTerrain.SniperMap ? SniperMesas : null);
     }
 
-    private static float SniperGround(LevelSpec level, float x, float z) =>
+    private static float SniperGround(HuntLevel level, float x, float z) =>
         WorldTerrain.HeightAt(x, z, WorldTerrain.SniperMap.Hills) + WorldTerrain.Mesa(x, z, SniperMesas);
 
     private static TerrainStyle JungleStyle(JungleEnvironment e) => e switch

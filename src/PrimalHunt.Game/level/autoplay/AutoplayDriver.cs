@@ -153,7 +153,7 @@ public sealed class AutoplayDriver : Component
     }
 
     private static Vector3 AimPoint(SceneObject obj) =>
-        obj.GetComponent<BoxCollider>() is { } box ? box.WorldCenter : obj.Transform.Position + Vector3.UnitY;
+        obj.GetComponent<BoxCollider>() is { } box ? box.WorldCenter : obj.Transform.Position + new Vector3(0, 1, 0);
 
     /// <summary>The first thing a shot along the line meets is the target itself (not a protected animal, a tree or the ground).</summary>
     private bool ClearShot(Vector3 eye, Vector3 dir, SceneObject target)

@@ -11,7 +11,7 @@ public static class JungleLevels
 {
     public const int Count = 30;
 
-    public static readonly IReadOnlyList<LevelSpec> All =
+    public static readonly IReadOnlyList<HuntLevel> All =
     [
         Level(1, "KILL 1 SPINOSAURUS", (1, Spinosaurus)),
         Level(2, "KILL 1 DILOPHOSAURUS AND 1 ANKYLOSAURUS", (1, Dilophosaurus), (1, Ankylosaurus)),
@@ -67,11 +67,11 @@ public static class JungleLevels
     ];
 
     /// <summary>The level of a number, or null outside 1-30.</summary>
-    public static LevelSpec? Get(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
+    public static HuntLevel? Get(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
 
     public static string? Mission(int number) => Get(number)?.Mission;
 
-    private static LevelSpec Level(int number, string mission, params (int Count, Dino Species)[] herd)
+    private static HuntLevel Level(int number, string mission, params (int Count, Dino Species)[] herd)
     {
         // ten levels per map: each starts a tenth of the way further round the map, facing in
         var environment = (number - 1) % 3;
@@ -79,6 +79,6 @@ public static class JungleLevels
         var (start, yaw) = Layout.Ring(turn * 36f + environment * 12f, 75f);
         var species = Layout.Herd(herd);
         var spread = 40f + 10f * species.Length;
-        return new LevelSpec(number, mission, start, yaw, Layout.Fan(start, yaw, 38f, spread, species));
+        return new HuntLevel(number, mission, start, yaw, Layout.Fan(start, yaw, 38f, spread, species));
     }
 }

@@ -12,7 +12,7 @@ public static class SniperLevels
     public const int Count = 15;
     public const float VantageHeight = 14f;
 
-    public static readonly IReadOnlyList<LevelSpec> All =
+    public static readonly IReadOnlyList<HuntLevel> All =
     [
         Level(1, "Kill 1 Brachiosaurus", Brachiosaurus),
         Level(2, "Kill 1 Brachiosaurus and 1 Camptosaurus", Brachiosaurus, Camptosaurus),
@@ -31,16 +31,16 @@ public static class SniperLevels
         Level(15, "Kill 1 Dimetrodon 1 Camptosaurus and 2 Ankylosaurus", Dimetrodon, Camptosaurus, Ankylosaurus, Ankylosaurus),
     ];
 
-    public static LevelSpec? Get(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
+    public static HuntLevel? Get(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
 
     public static string? Mission(int number) => Get(number)?.Mission;
 
-    private static LevelSpec Level(int number, string mission, params Dino[] species)
+    private static HuntLevel Level(int number, string mission, params Dino[] species)
     {
         // five vantage points round the valley, each used by three levels at different ranges
         var (start, yaw) = Layout.Ring((number - 1) % 5 * 72f + 20f, 150f);
         var distance = 90f + (number - 1) / 5 * 20f;
         var spots = Layout.Fan(start, yaw, distance, 24f + 8f * species.Length, species);
-        return new LevelSpec(number, mission, start, yaw, spots, 0f, VantageHeight);
+        return new HuntLevel(number, mission, start, yaw, spots, 0f, VantageHeight);
     }
 }

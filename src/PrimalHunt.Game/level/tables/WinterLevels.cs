@@ -17,7 +17,7 @@ public static class WinterLevels
     public const float StartYaw = 0f;
     public const float StartHeight = 2.2f;
 
-    public static readonly IReadOnlyList<LevelSpec> All =
+    public static readonly IReadOnlyList<HuntLevel> All =
     [
         Level(1, "KILL 3 DINOSAURS", 0f, [Parasaurolophus, Triceratops, Parasaurolophus], []),
         Level(2, "KILL 4 DINOSAURS IN 90 SECONDS", 90f, [Triceratops, Parasaurolophus, Camptosaurus, Parasaurolophus], []),
@@ -31,7 +31,7 @@ public static class WinterLevels
         Level(10, "KILL 7 DINOS IN 90 SECONDS", 90f, [Parasaurolophus, Triceratops, Camptosaurus, Parasaurolophus, Triceratops, Camptosaurus, Parasaurolophus], []),
     ];
 
-    public static LevelSpec? Get(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
+    public static HuntLevel? Get(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
 
     public static string? Mission(int number) => Get(number)?.Mission;
 
@@ -39,7 +39,7 @@ public static class WinterLevels
     /// The herd runs alongside the vehicle, left and right of the track (the plain moves along x beneath
     /// them, so standing still in the world reads as running); protected animals mingle with the targets.
     /// </summary>
-    private static LevelSpec Level(int number, string mission, float timer, Dino[] targets, Dino[] protectedAnimals)
+    private static HuntLevel Level(int number, string mission, float timer, Dino[] targets, Dino[] protectedAnimals)
     {
         var spots = new List<CreatureSpot>();
         // protected animals mingle with the targets, so the player has to pick
@@ -58,6 +58,6 @@ public static class WinterLevels
             // they face the way the vehicle drives (-x), running with it
             spots.Add(new CreatureSpot(species, along, across, 270f, isProtected));
         }
-        return new LevelSpec(number, mission, Start, StartYaw, spots, timer, StartHeight);
+        return new HuntLevel(number, mission, Start, StartYaw, spots, timer, StartHeight);
     }
 }

@@ -80,17 +80,17 @@ public sealed class FinalShot : Component
         if (target is null || eyes is null) return;
         var from = eyes.Position + eyes.Forward * 0.6f;
         var box = target.GetComponent<BoxCollider>();
-        var to = box is not null ? box.WorldCenter : target.Transform.Position + Vector3.UnitY;
+        var to = box is not null ? box.WorldCenter : target.Transform.Position + new Vector3(0, 1, 0);
         var dir = Vector3.Normalize(to - from);
         if (Gun is not null)
         {
-            Gun.Position = from - dir * 0.5f - Vector3.UnitY * 0.15f;
-            Gun.Rotation = MathUtil.LookRotation(dir, Vector3.UnitY);
+            Gun.Position = from - dir * 0.5f - new Vector3(0, 1, 0) * 0.15f;
+            Gun.Rotation = MathUtil.LookRotation(dir, new Vector3(0, 1, 0));
         }
         var flight = Owner.Find(FinalShotRig.FlightName);
         var player = flight?.GetComponent<ClipPlayer>();
         if (player is null) return;
-        var euler = MathUtil.ToEulerDegrees(MathUtil.LookRotation(dir, Vector3.UnitY));
+        var euler = MathUtil.ToEulerDegrees(MathUtil.LookRotation(dir, new Vector3(0, 1, 0)));
         var length = MathF.Max(0.8f, Vector3.Distance(from, to) / BulletSpeed);
         // the flight ends inside the target, so the trigger meets it
         player.AddClip(new AnimationClip(FinalShotRig.FlightClip, WrapMode.Once,
@@ -109,7 +109,7 @@ public sealed class FollowBullet : Component
     {
         if (Bullet is null) return;
         var fwd = Bullet.Forward;
-        Transform.Position = Bullet.Position - fwd * 1.6f + Vector3.UnitY * 0.35f;
-        Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(fwd * 4f - Vector3.UnitY * 0.35f), Vector3.UnitY);
+        Transform.Position = Bullet.Position - fwd * 1.6f + new Vector3(0, 1, 0) * 0.35f;
+        Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(fwd * 4f - new Vector3(0, 1, 0) * 0.35f), new Vector3(0, 1, 0));
     }
 }

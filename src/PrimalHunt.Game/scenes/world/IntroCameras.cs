@@ -13,8 +13,8 @@ public static class IntroCameras
     public const float ClipLength = 6f;
     public const int CameraDepth = 5;
 
-    public static SceneObject Build(Runtime runtime, string name, string clipPrefix, IReadOnlyList<LevelSpec> levels,
-        Func<LevelSpec, float, float, float> ground)
+    public static SceneObject Build(Runtime runtime, string name, string clipPrefix, IReadOnlyList<HuntLevel> levels,
+        Func<HuntLevel, float, float, float> ground)
     {
         var obj = new SceneObject(name, null, runtime);
         var camera = obj.AddComponent<Camera>();
@@ -28,7 +28,7 @@ public static class IntroCameras
         return obj;
     }
 
-    public static AnimationClip Clip(string name, LevelSpec level, Func<LevelSpec, float, float, float> ground)
+    public static AnimationClip Clip(string name, HuntLevel level, Func<HuntLevel, float, float, float> ground)
     {
         var herd = Vector2.Zero;
         foreach (var c in level.Creatures) herd += c.Ground;
@@ -36,12 +36,12 @@ public static class IntroCameras
         var herdAt = new Vector3(herd.X, ground(level, herd.X, herd.Y) + 1.5f, herd.Y);
         var start = new Vector3(level.Start.X, ground(level, level.Start.X, level.Start.Y) + 1.7f + level.StartHeight, level.Start.Y);
         var toHerd = Vector3.Normalize(new Vector3(herd.X - level.Start.X, 0, herd.Y - level.Start.Y) + new Vector3(1e-4f, 0, 0));
-        var side = Vector3.Cross(Vector3.UnitY, toHerd);
+        var side = Vector3.Cross(new Vector3(0, 1, 0), toHerd);
 
         // over the herd and off to one side, then back along the line of sight, then to the player's eyes
-        var p0 = herdAt + side * 18f + Vector3.UnitY * 16f - toHerd * 6f;
-        var p1 = Vector3.Lerp(start, herdAt, 0.45f) - side * 10f + Vector3.UnitY * 10f;
-        var p2 = start - toHerd * 7f + Vector3.UnitY * 3.5f;
+        var p0 = herdAt + side * 18f + new Vector3(0, 1, 0) * 16f - toHerd * 6f;
+        var p1 = Vector3.Lerp(start, herdAt, 0.45f) - side * 10f + new Vector3(0, 1, 0) * 10f;
+        var p2 = start - toHerd * 7f + new Vector3(0, 1, 0) * 3.5f;
         var p3 = start;
         var r0 = Facing(p0, herdAt, null);
         var r1 = Facing(p1, herdAt, r0);
@@ -57,7 +57,7 @@ public static class IntroCameras
     /// <summary>Euler angles that look from one point at another, unwrapped to stay close to the previous key.</summary>
     private static Vector3 Facing(Vector3 from, Vector3 at, Vector3? previous)
     {
-        var e = MathUtil.ToEulerDegrees(MathUtil.LookRotation(Vector3.Normalize(at - from), Vector3.UnitY));
+        var e = MathUtil.ToEulerDegrees(MathUtil.LookRotation(Vector3.Normalize(at - from), new Vector3(0, 1, 0)));
         if (previous is not { } p) return e;
         return new Vector3(Near(e.X, p.X), Near(e.Y, p.Y), Near(e.Z, p.Z));
     }

@@ -84,7 +84,7 @@ public static class WorldCreatures
     private static void Place(SceneObject root, CreatureSpot spot, float groundY)
     {
         root.Transform.LocalPosition = new Vector3(spot.X, groundY, spot.Z);
-        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spot.Yaw * MathF.PI / 180f);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), spot.Yaw * MathF.PI / 180f);
     }
 
     /// <summary>The flesh surface the Sniper scope reacts to: a trigger the size of the body.</summary>

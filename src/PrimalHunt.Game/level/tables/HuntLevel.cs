@@ -6,7 +6,7 @@ namespace PrimalHunt.Game;
 /// One level of a ladder: its mission text, where the player starts (ground x, z, an optional height
 /// above the ground for raised spots, facing), its creatures and, for timed levels, the clock's start.
 /// </summary>
-public sealed record LevelSpec(
+public sealed record HuntLevel(
     int Number,
     string Mission,
     Vector2 Start,
