@@ -18,8 +18,14 @@ public sealed class Clock
         _dateAtStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
     }
 
-    /// <summary>Global time scale: 0 pauses everything that runs in game time.</summary>
-    public float Scale { get; set; } = 1f;
+    private float _scale = 1f;
+
+    /// <summary>Global time scale: 0 pauses everything that runs in game time. Never negative: time does not run back.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsNaN(value) || value < 0f ? 0f : value;
+    }
 
     /// <summary>Scaled seconds this frame (capped real delta x scale).</summary>
     public float DeltaTime { get; private set; }

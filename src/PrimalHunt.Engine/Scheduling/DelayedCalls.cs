@@ -68,14 +68,14 @@ public sealed class DelayedCalls
 
     internal void Cancel(Component owner, Action operation)
     {
-        Kill(_entries, e => e.Owner == owner && e.Operation.Equals(operation));
-        if (_running) Kill(_due, e => e.Owner == owner && e.Operation.Equals(operation));
+        Kill(_entries, owner, operation);
+        if (_running) Kill(_due, owner, operation);
     }
 
     internal void CancelAll(Component owner)
     {
-        Kill(_entries, e => e.Owner == owner);
-        if (_running) Kill(_due, e => e.Owner == owner);
+        Kill(_entries, owner, null);
+        if (_running) Kill(_due, owner, null);
     }
 
     internal bool IsPending(Component owner, Action operation)
@@ -139,12 +139,13 @@ public sealed class DelayedCalls
         }
     }
 
-    private static void Kill(List<Entry> list, Func<Entry, bool> match)
+    /// <summary>Marks an owner's entries dead: those of one operation, or all of them when it is null.</summary>
+    private static void Kill(List<Entry> list, Component owner, Action? operation)
     {
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            if (!e.Dead && match(e))
+            if (!e.Dead && e.Owner == owner && (operation is null || e.Operation.Equals(operation)))
             {
                 e.Dead = true;
                 list[i] = e;

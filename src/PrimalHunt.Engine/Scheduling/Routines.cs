@@ -56,13 +56,14 @@ public sealed class Routines
     {
         var list = owner.Routines;
         if (list is null || list.Count == 0) return;
+        // detach the list and mark every routine done before any cleanup runs: a routine's finally block may
+        // stop another one, and nothing that waits on them may resume half-way through
+        owner.Routines = null;
+        foreach (var r in list) r.IsDone = true;
         for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var r = list[i];
-            r.IsDone = true;
-            if (r.Body is IDisposable d) SafeDispose(d);
-        }
+            if (list[i].Body is IDisposable d) SafeDispose(d);
         list.Clear();
+        owner.Routines ??= list; // unless a cleanup started a new one (it then keeps its own list)
         _compactDue = true;
     }
 

@@ -218,6 +218,47 @@ public sealed class TimingTests
     }
 
     [Fact]
+    public void A_cleanup_that_stops_other_routines_while_all_stop_is_harmless()
+    {
+        var s = NewScript();
+        var a = s.StartRoutine(Forever());
+        var b = s.StartRoutine(Forever());
+        IEnumerator StopsOthers()
+        {
+            try { while (true) yield return null; }
+            finally
+            {
+                s.StopRoutine(a);
+                s.StopRoutine(b);
+            }
+        }
+        var c = s.StartRoutine(StopsOthers());
+
+        s.Owner.SetActive(false);
+
+        Assert.True(a.IsDone && b.IsDone && c.IsDone);
+        Assert.Equal(0, s.RunningRoutineCount);
+        s.Owner.SetActive(true);
+        var d = s.StartRoutine(Forever());
+        _host.Frame();
+        Assert.False(d.IsDone);
+        Assert.Equal(1, s.RunningRoutineCount);
+    }
+
+    [Fact]
+    public void A_negative_time_scale_counts_as_paused()
+    {
+        _host.Clock.Scale = -1f;
+        _host.Frames(5);
+        Assert.Equal(0, _host.Clock.Time);
+    }
+
+    private static IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
     public void A_routine_cannot_start_on_an_inactive_object_and_a_failing_one_ends_logged()
     {
         var s = NewScript();
