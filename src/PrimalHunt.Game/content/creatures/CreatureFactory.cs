@@ -52,7 +52,7 @@ public static class CreatureFactory
             }
 
         if (options.Collider) AddBodyCollider(root, model);
-        var marker = options.Marker ? BuildMarker(root, model.HeadHeight + 0.6f + model.Info.Height * 0.08f, options.MarkerVisible) : null;
+        var marker = options.Marker ? BuildMarker(root, model.HeadHeight * 1.12f + 0.35f, options.MarkerVisible) : null;
         StateAnimator? animator = null;
         if (options.Animator)
         {
@@ -118,6 +118,8 @@ public static class CreatureFactory
     {
         var marker = new SceneObject(CreatureJoints.Marker, root);
         marker.Transform.LocalPosition = new Vector3(0, height, 0);
+        // readable over a raptor without dwarfing it, and still visible over the long necks
+        marker.Transform.LocalScale = new Vector3(Math.Clamp(height / 4f, 0.35f, 2.2f));
         var sign = new SceneObject(CreatureJoints.MarkerSign, marker);
         var live = new SceneObject(CreatureJoints.MarkerLive, sign);
         var dead = new SceneObject(CreatureJoints.MarkerDead, sign);

@@ -212,8 +212,9 @@ internal static class DinoFeatures
             case CreatureJoints.Tail3:
             {
                 var seg = p.TailLength / 3f;
-                mb.At(Vector3.Zero, new Vector3(0, 0, 90));
-                mb.Extrude(new Vector2[] { new(0, 0), new(0.09f, -seg * 0.4f), new(0.07f, -seg * 1.35f), new(-0.07f, -seg * 1.35f), new(-0.09f, -seg * 0.4f) }, 0.008f,
+                // a flat fan of tail feathers, spread sideways
+                mb.At(Vector3.Zero, new Vector3(90, 0, 0));
+                mb.Extrude(new Vector2[] { new(0, 0.05f), new(0.07f, -seg * 0.4f), new(0.06f, -seg * 1.3f), new(-0.06f, -seg * 1.3f), new(-0.07f, -seg * 0.4f) }, 0.008f,
                     feather, feather, v => v.Y < -seg ? light : feather);
                 break;
             }
