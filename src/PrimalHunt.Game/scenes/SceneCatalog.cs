@@ -42,6 +42,7 @@ public static class SceneCatalog
         SplashScene.Register(runtime);
         PlaceholderMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
+        GalleryScene.Register(runtime);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

@@ -1,0 +1,292 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>What an environment builder made: the objects the levels place things on or move.</summary>
+public sealed record BuiltEnvironment(EnvironmentKind Kind, SceneObject Root, HeightField Field, SceneObject Terrain)
+{
+    /// <summary>The river (jungle): its renderer's material is its own, for scrolling.</summary>
+    public SceneObject? River { get; init; }
+
+    /// <summary>The road (Winter plain): its renderer's material is its own, for scrolling tiles.</summary>
+    public SceneObject? Road { get; init; }
+
+    /// <summary>Where the shooter stands on the sniper map (the tower's platform, at eye height).</summary>
+    public Vector3? Vantage { get; init; }
+
+    /// <summary>The Winter plain's two scenery halves, which move past the player along X.</summary>
+    public IReadOnlyList<SceneObject> Chunks { get; init; } = Array.Empty<SceneObject>();
+
+    public float HeightAt(float x, float z) => Field.Sample(x, z) + Terrain.Transform.Position.Y;
+}
+
+/// <summary>
+/// Builds the landscapes: ground, plants, rocks, water or road, and the look (sky, fog, sun, snowfall) set on
+/// the runtime's environment. Scatter is seeded, so a level looks the same every time.
+/// </summary>
+public static class Environments
+{
+    public const string RiverName = "River";
+    public const string RoadName = "Road";
+    public const string TerrainName = "Terrain";
+    public const string VantageName = "Vantage";
+
+    public static BuiltEnvironment Build(EnvironmentKind kind, Transform? parent, Runtime runtime, bool applyLook = true)
+    {
+        if (applyLook) EnvironmentLooks.Apply(kind, runtime.Environment);
+        return kind switch
+        {
+            EnvironmentKind.Jungle => Jungle(parent),
+            EnvironmentKind.Snow => Snow(parent),
+            EnvironmentKind.SniperMap => SniperMap(parent),
+            _ => WinterPlain(parent),
+        };
+    }
+
+    // ---- jungle -----------------------------------------------------------------------------------
+
+    /// <summary>Centre line of the jungle river (x for a given z).</summary>
+    public static float RiverX(float z) => 28f * MathF.Sin(z / 45f) + 8f;
+
+    private static BuiltEnvironment Jungle(Transform? parent)
+    {
+        var root = new SceneObject("Jungle", parent);
+        const float size = 240f;
+        var field = new HeightField(57, size, new Vector2(-size / 2, -size / 2), (x, z) =>
+        {
+            var h = Noise.Fractal(x / 55f, z / 55f, 7) * 5f + Noise.Fractal(x / 18f, z / 18f, 8, 2) * 1.2f;
+            var d = MathF.Abs(x - RiverX(z));
+            h = h * MathUtil.SmoothStep01((d - 6f) / 16f) - 2.4f * (1 - MathUtil.SmoothStep01((d - 4f) / 7f));
+            return h + Rim(x, z, size, 18f);
+        });
+        var grass = Rgba.Hex("#5E8F3A");
+        var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
+        {
+            var c = Rgba.Lerp(grass, Rgba.Hex("#7DA047"), Noise.Value(x / 9f, z / 9f, 3));
+            if (h < -0.6f) c = Rgba.Lerp(c, Rgba.Hex("#7A6A48"), MathUtil.SmoothStep01((-0.6f - h) * 1.5f)); // muddy banks
+            return Rgba.Lerp(c, Rgba.Hex("#6F6A5C"), MathUtil.SmoothStep01((slope - 0.25f) * 4f));
+        }, ProceduralTextures.Grass, 6f);
+
+        var river = BuildRiver(root.Transform, -120f, 120f);
+        var rng = new GameRandom(1234);
+        var props = new SceneObject("Props", root);
+        bool Dry(float x, float z, float margin) => MathF.Abs(x - RiverX(z)) > margin;
+        Scatter(props.Transform, field, rng, PropMeshes.BroadleafTree, 45, size * 0.42f, 0.8f, 1.3f, (x, z) => Dry(x, z, 11f) && Clear(x, z, 14f));
+        Scatter(props.Transform, field, rng, PropMeshes.JungleGiant, 16, size * 0.44f, 0.9f, 1.2f, (x, z) => Dry(x, z, 12f) && Clear(x, z, 20f));
+        Scatter(props.Transform, field, rng, PropMeshes.Palm, 30, size * 0.42f, 0.8f, 1.2f, (x, z) => Dry(x, z, 8f) && Clear(x, z, 12f));
+        Scatter(props.Transform, field, rng, PropMeshes.Fern, 80, size * 0.42f, 0.7f, 1.5f, (x, z) => Dry(x, z, 6f));
+        Scatter(props.Transform, field, rng, PropMeshes.Bush, 40, size * 0.42f, 0.7f, 1.4f, (x, z) => Dry(x, z, 7f) && Clear(x, z, 8f));
+        Scatter(props.Transform, field, rng, PropMeshes.Rock, 30, size * 0.42f, 0.5f, 1.8f, (x, z) => Dry(x, z, 5f));
+        Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 45, size * 0.4f, 0.8f, 1.6f, (x, z) => Dry(x, z, 6f));
+        return new BuiltEnvironment(EnvironmentKind.Jungle, root, field, terrain) { River = river };
+    }
+
+    private static SceneObject BuildRiver(Transform parent, float fromZ, float toZ)
+    {
+        const int segments = 48;
+        const float halfWidth = 7f;
+        const float level = -1.0f;
+        var positions = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var along = 0f;
+        var prev = new Vector3(RiverX(fromZ), level, fromZ);
+        for (var i = 0; i <= segments; i++)
+        {
+            var z = fromZ + (toZ - fromZ) * i / segments;
+            var c = new Vector3(RiverX(z), level, z);
+            along += Vector3.Distance(prev, c);
+            prev = c;
+            var dir = Vector3.Normalize(new Vector3(RiverX(z + 1f) - RiverX(z - 1f), 0, 2f));
+            var across = new Vector3(dir.Z, 0, -dir.X);
+            positions.Add(c - across * halfWidth);
+            positions.Add(c + across * halfWidth);
+            // U runs downstream, so scrolling the texture's X offset makes the water flow
+            uvs.Add(new Vector2(along / 12f, 0));
+            uvs.Add(new Vector2(along / 12f, 1));
+        }
+        var indices = new List<int>();
+        for (var i = 0; i < segments; i++)
+        {
+            int a = i * 2, b = a + 1, c = a + 2, d = a + 3;
+            AddUpFacing(positions, indices, a, c, d);
+            AddUpFacing(positions, indices, a, d, b);
+        }
+        var normals = positions.Select(_ => MeshBuilder.Up).ToArray();
+        var colors = positions.Select(_ => Rgba.White).ToArray();
+        var mesh = new MeshData("River", positions.ToArray(), normals, indices.ToArray(), uvs.ToArray(), colors);
+        var obj = new SceneObject(RiverName, parent);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material("River.Water", new Rgba(1, 1, 1, 0.88f)) { Texture = ProceduralTextures.Water, Emission = 0.1f };
+        return obj;
+    }
+
+    /// <summary>Adds a triangle wound so it faces up, whichever way the strip happens to run.</summary>
+    private static void AddUpFacing(List<Vector3> p, List<int> indices, int a, int b, int c)
+    {
+        if (MeshBuilder.FaceNormal(p[a], p[b], p[c]).Y >= 0) indices.AddRange(new[] { a, b, c });
+        else indices.AddRange(new[] { a, c, b });
+    }
+
+    // ---- snow -------------------------------------------------------------------------------------
+
+    private static BuiltEnvironment Snow(Transform? parent)
+    {
+        var root = new SceneObject("Snow", parent);
+        const float size = 240f;
+        var field = new HeightField(57, size, new Vector2(-size / 2, -size / 2), (x, z) =>
+            Noise.Fractal(x / 50f, z / 50f, 21) * 6f + Noise.Fractal(x / 15f, z / 15f, 22, 2) * 0.8f + Rim(x, z, size, 22f));
+        var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
+        {
+            var c = Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D5E0EA"), Noise.Value(x / 12f, z / 12f, 5));
+            return Rgba.Lerp(c, Rgba.Hex("#8C8F94"), MathUtil.SmoothStep01((slope - 0.3f) * 3f));
+        }, ProceduralTextures.Snow, 7f);
+        var rng = new GameRandom(4321);
+        var props = new SceneObject("Props", root);
+        Scatter(props.Transform, field, rng, PropMeshes.SnowPine, 110, size * 0.43f, 0.7f, 1.5f, (x, z) => Clear(x, z, 14f));
+        Scatter(props.Transform, field, rng, PropMeshes.Pine, 20, size * 0.43f, 0.8f, 1.3f, (x, z) => Clear(x, z, 14f));
+        Scatter(props.Transform, field, rng, PropMeshes.SnowRock, 40, size * 0.43f, 0.6f, 2f, (_, _) => true);
+        Scatter(props.Transform, field, rng, PropMeshes.DeadTree, 15, size * 0.43f, 0.8f, 1.3f, (x, z) => Clear(x, z, 10f));
+        return new BuiltEnvironment(EnvironmentKind.Snow, root, field, terrain);
+    }
+
+    // ---- sniper map -------------------------------------------------------------------------------
+
+    private static BuiltEnvironment SniperMap(Transform? parent)
+    {
+        var root = new SceneObject("SniperMap", parent);
+        const float size = 600f;
+        var tower = new Vector3(0, 0, -200f);
+        var field = new HeightField(61, size, new Vector2(-size / 2, -size / 2), (x, z) =>
+        {
+            var h = Noise.Fractal(x / 120f, z / 120f, 41) * 7f + Noise.Fractal(x / 35f, z / 35f, 42, 2) * 1.5f;
+            // a low rise under the tower, so it looks out over the plain
+            var d = Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z));
+            return h + 10f * (1 - MathUtil.SmoothStep01((d - 10f) / 60f)) + Rim(x, z, size, 30f);
+        });
+        var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
+        {
+            var c = Rgba.Lerp(Rgba.Hex("#9AA04F"), Rgba.Hex("#C2AE6A"), Noise.Value(x / 25f, z / 25f, 43));
+            return Rgba.Lerp(c, Rgba.Hex("#8A7A62"), MathUtil.SmoothStep01((slope - 0.25f) * 3f));
+        }, ProceduralTextures.DryGrass, 9f);
+        var towerBase = new Vector3(tower.X, field.Sample(tower.X, tower.Z), tower.Z);
+        var towerObj = new SceneObject("Watchtower", root);
+        towerObj.Transform.Position = towerBase;
+        var tr = towerObj.AddComponent<MeshRenderer>();
+        tr.Mesh = PropMeshes.Watchtower;
+        tr.Material = ContentMaterials.VertexLit;
+        tr.Static = true;
+        var vantage = towerBase + new Vector3(0, PropMeshes.TowerPlatformHeight + 1.7f, 0);
+        var marker = new SceneObject(VantageName, root);
+        marker.Transform.Position = vantage;
+
+        var rng = new GameRandom(777);
+        var props = new SceneObject("Props", root);
+        bool AwayFromTower(float x, float z) => Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z)) > 12f;
+        Scatter(props.Transform, field, rng, PropMeshes.BroadleafTree, 70, size * 0.44f, 1.0f, 1.6f, AwayFromTower);
+        Scatter(props.Transform, field, rng, PropMeshes.DeadTree, 20, size * 0.44f, 1.0f, 1.5f, AwayFromTower);
+        Scatter(props.Transform, field, rng, PropMeshes.Bush, 60, size * 0.44f, 0.8f, 1.6f, AwayFromTower);
+        Scatter(props.Transform, field, rng, PropMeshes.Rock, 40, size * 0.44f, 0.8f, 3f, AwayFromTower);
+        Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 90, size * 0.3f, 1f, 2f, AwayFromTower);
+        return new BuiltEnvironment(EnvironmentKind.SniperMap, root, field, terrain) { Vantage = vantage };
+    }
+
+    // ---- Winter plain -----------------------------------------------------------------------------
+
+    private static BuiltEnvironment WinterPlain(Transform? parent)
+    {
+        var root = new SceneObject("WinterPlain", parent);
+        const float size = 400f;
+        var field = new HeightField(49, size, new Vector2(-size / 2, -size / 2), (x, z) =>
+        {
+            var h = Noise.Fractal(x / 70f, z / 70f, 61) * 4f;
+            // flat along the road, rising into low hills away from it
+            return h * MathUtil.SmoothStep01((MathF.Abs(z) - 8f) / 40f) + Rim(x, z, size, 25f) * 0.6f;
+        });
+        var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
+            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F3F6F9"), Rgba.Hex("#D3DEE8"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
+        var road = BuildRoad(root.Transform, size);
+        var chunks = new List<SceneObject>();
+        var rng = new GameRandom(2468);
+        for (var i = 0; i < 2; i++)
+        {
+            var chunk = new SceneObject($"Environment{i + 1}", root);
+            var x0 = -size / 2 + i * size / 2;
+            void Place(MeshData mesh, int count, float minScale, float maxScale, float nearRoad)
+            {
+                for (var k = 0; k < count; k++)
+                {
+                    var x = x0 + rng.Range(0f, size / 2);
+                    var z = rng.Range(nearRoad, size * 0.42f) * (rng.Chance(0.5f) ? 1 : -1);
+                    AddProp(chunk.Transform, mesh, new Vector3(x, field.Sample(x, z), z), rng.Range(0f, 360f), rng.Range(minScale, maxScale));
+                }
+            }
+            Place(PropMeshes.SnowPine, 60, 0.8f, 1.5f, 18f);
+            Place(PropMeshes.SnowRock, 20, 0.6f, 2f, 10f);
+            Place(PropMeshes.DeadTree, 8, 0.8f, 1.3f, 14f);
+            chunks.Add(chunk);
+        }
+        return new BuiltEnvironment(EnvironmentKind.WinterPlain, root, field, terrain) { Road = road, Chunks = chunks };
+    }
+
+    private static SceneObject BuildRoad(Transform parent, float length)
+    {
+        const float halfWidth = 4.5f;
+        var mb = new MeshBuilder();
+        var half = length / 2;
+        var a = mb.Vertex(new Vector3(-half, 0.05f, -halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(0, 1));
+        mb.Vertex(new Vector3(-half, 0.05f, halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(0, 0));
+        mb.Vertex(new Vector3(half, 0.05f, halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(length / (halfWidth * 2), 0));
+        mb.Vertex(new Vector3(half, 0.05f, -halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(length / (halfWidth * 2), 1));
+        mb.Triangle(a, a + 1, a + 2);
+        mb.Triangle(a, a + 2, a + 3);
+        var obj = new SceneObject(RoadName, parent);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mb.Build("Road");
+        r.Material = new Material("Road.Tiles", Rgba.White) { Texture = ProceduralTextures.Road };
+        return obj;
+    }
+
+    // ---- helpers ----------------------------------------------------------------------------------
+
+    /// <summary>Hills rising at the edge of the map, hiding where the world ends.</summary>
+    private static float Rim(float x, float z, float size, float height)
+    {
+        var r = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / (size / 2);
+        return height * MathUtil.SmoothStep01((r - 0.8f) / 0.2f);
+    }
+
+    /// <summary>Keeps a clearing around the middle of the map, where the hunts begin.</summary>
+    private static bool Clear(float x, float z, float radius) => x * x + z * z > radius * radius;
+
+    private static void Scatter(Transform parent, HeightField field, GameRandom rng, MeshData mesh, int count, float extent,
+        float minScale, float maxScale, Func<float, float, bool> allowed)
+    {
+        for (var placed = 0; placed < count;)
+        {
+            var attempts = 0;
+            float x, z;
+            do
+            {
+                x = rng.Range(-extent, extent);
+                z = rng.Range(-extent, extent);
+            } while (!allowed(x, z) && ++attempts < 20);
+            placed++;
+            if (attempts >= 20) continue;
+            AddProp(parent, mesh, new Vector3(x, field.Sample(x, z), z), rng.Range(0f, 360f), rng.Range(minScale, maxScale));
+        }
+    }
+
+    private static void AddProp(Transform parent, MeshData mesh, Vector3 position, float yaw, float scale)
+    {
+        var obj = new SceneObject(mesh.Name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
+        obj.Transform.LocalScale = new Vector3(scale);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = ContentMaterials.VertexLit;
+        r.Static = true;
+    }
+}

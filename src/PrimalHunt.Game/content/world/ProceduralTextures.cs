@@ -1,0 +1,101 @@
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Tiling textures drawn in code: ground detail, water, road tiles. Built once each.</summary>
+public static class ProceduralTextures
+{
+    private static readonly Lazy<TextureData> GrassLazy = new(() => Speckled("Tex.Grass", 128, 11, "#E6F0D8", "#B4C79A", 0.5f));
+    private static readonly Lazy<TextureData> SnowLazy = new(() => Speckled("Tex.Snow", 128, 23, "#FFFFFF", "#DCE6EE", 0.35f));
+    private static readonly Lazy<TextureData> DryLazy = new(() => Speckled("Tex.Dry", 128, 37, "#F4EAD2", "#C8B48E", 0.55f));
+    private static readonly Lazy<TextureData> WaterLazy = new(BuildWater);
+    private static readonly Lazy<TextureData> RoadLazy = new(BuildRoad);
+
+    /// <summary>Near-white detail for ground whose colour comes from the terrain's vertex colours.</summary>
+    public static TextureData Grass => GrassLazy.Value;
+
+    public static TextureData Snow => SnowLazy.Value;
+
+    public static TextureData DryGrass => DryLazy.Value;
+
+    /// <summary>Flowing water: streaks along the texture's U axis, which the river scrolls.</summary>
+    public static TextureData Water => WaterLazy.Value;
+
+    /// <summary>Road tiles: asphalt with a dashed centre line along U.</summary>
+    public static TextureData Road => RoadLazy.Value;
+
+    private static TextureData Speckled(string name, int size, int seed, string light, string dark, float contrast)
+    {
+        var a = Rgba.Hex(light);
+        var b = Rgba.Hex(dark);
+        var px = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                // noise that tiles: sampled on a torus of the texture's size
+                var n = Tiled(x, y, size, 8, seed) * 0.6f + Tiled(x, y, size, 32, seed + 5) * 0.4f;
+                var blade = Noise.Hash(x, y, seed) > 0.82f ? 0.25f : 0f;
+                Put(px, size, x, y, Rgba.Lerp(a, b, Math.Clamp(n * contrast * 1.6f + blade, 0, 1)));
+            }
+        return new TextureData(name, size, size, px);
+    }
+
+    private static TextureData BuildWater()
+    {
+        const int size = 64;
+        var deep = Rgba.Hex("#2F6F8F");
+        var light = Rgba.Hex("#8FC8DA");
+        var px = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var streak = MathF.Sin((y + Tiled(x, y, size, 8, 3) * 10f) / size * MathF.Tau * 4f);
+                var t = Math.Clamp(0.25f + streak * 0.3f + (Tiled(x, y, size, 16, 9) - 0.5f) * 0.5f, 0, 1);
+                Put(px, size, x, y, Rgba.Lerp(deep, light, t * t).WithAlpha(0.85f));
+            }
+        return new TextureData("Tex.Water", size, size, px);
+    }
+
+    private static TextureData BuildRoad()
+    {
+        const int size = 64;
+        var asphalt = Rgba.Hex("#4A4C50");
+        var line = Rgba.Hex("#E8D36A");
+        var edge = Rgba.Hex("#D9D9D4");
+        var px = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var c = asphalt.Scaled(0.85f + Noise.Hash(x, y, 17) * 0.25f);
+                if (y is 3 or 4 or 59 or 60) c = edge;
+                else if (y is >= 30 and <= 33 && x % 32 < 18) c = line;
+                Put(px, size, x, y, c);
+            }
+        return new TextureData("Tex.Road", size, size, px);
+    }
+
+    /// <summary>Value noise that wraps every <paramref name="size"/> pixels, with cells of <paramref name="cells"/> per side.</summary>
+    private static float Tiled(int x, int y, int size, int cells, int seed)
+    {
+        var fx = x * cells / (float)size;
+        var fy = y * cells / (float)size;
+        int ix = (int)fx, iy = (int)fy;
+        float tx = fx - ix, ty = fy - iy;
+        tx = tx * tx * (3 - 2 * tx);
+        ty = ty * ty * (3 - 2 * ty);
+        float H(int i, int j) => Noise.Hash(((i % cells) + cells) % cells, ((j % cells) + cells) % cells, seed);
+        var top = H(ix, iy) + (H(ix + 1, iy) - H(ix, iy)) * tx;
+        var bottom = H(ix, iy + 1) + (H(ix + 1, iy + 1) - H(ix, iy + 1)) * tx;
+        return top + (bottom - top) * ty;
+    }
+
+    private static void Put(byte[] px, int size, int x, int y, Rgba c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        var i = (y * size + x) * 4;
+        px[i] = r;
+        px[i + 1] = g;
+        px[i + 2] = b;
+        px[i + 3] = a;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Scenery meshes (trees, ferns, rocks, the sniper tower), each built once and shared by every copy.</summary>
+public static class PropMeshes
+{
+    private static readonly Rgba Bark = Rgba.Hex("#5A4330");
+    private static readonly Rgba DarkBark = Rgba.Hex("#3F3024");
+    private static readonly Rgba Leaf = Rgba.Hex("#3E7A2E");
+    private static readonly Rgba DarkLeaf = Rgba.Hex("#2C5A24");
+    private static readonly Rgba Needle = Rgba.Hex("#2F5236");
+    private static readonly Rgba SnowWhite = Rgba.Hex("#F2F6FA");
+    private static readonly Rgba Stone = Rgba.Hex("#7D7A72");
+
+    private static readonly Lazy<MeshData> BroadleafLazy = new(() => Broadleaf("Prop.Broadleaf", 7f, Leaf));
+    private static readonly Lazy<MeshData> GiantLazy = new(() => Broadleaf("Prop.JungleGiant", 13f, DarkLeaf));
+    private static readonly Lazy<MeshData> PalmLazy = new(BuildPalm);
+    private static readonly Lazy<MeshData> FernLazy = new(BuildFern);
+    private static readonly Lazy<MeshData> BushLazy = new(BuildBush);
+    private static readonly Lazy<MeshData> RockLazy = new(() => BuildRock("Prop.Rock", Stone, null));
+    private static readonly Lazy<MeshData> SnowRockLazy = new(() => BuildRock("Prop.SnowRock", Stone.Scaled(0.9f), SnowWhite));
+    private static readonly Lazy<MeshData> PineLazy = new(() => BuildPine("Prop.Pine", null));
+    private static readonly Lazy<MeshData> SnowPineLazy = new(() => BuildPine("Prop.SnowPine", SnowWhite));
+    private static readonly Lazy<MeshData> DeadTreeLazy = new(BuildDeadTree);
+    private static readonly Lazy<MeshData> TowerLazy = new(BuildTower);
+    private static readonly Lazy<MeshData> GrassTuftLazy = new(BuildGrassTuft);
+
+    public static MeshData BroadleafTree => BroadleafLazy.Value;
+    public static MeshData JungleGiant => GiantLazy.Value;
+    public static MeshData Palm => PalmLazy.Value;
+    public static MeshData Fern => FernLazy.Value;
+    public static MeshData Bush => BushLazy.Value;
+    public static MeshData Rock => RockLazy.Value;
+    public static MeshData SnowRock => SnowRockLazy.Value;
+    public static MeshData Pine => PineLazy.Value;
+    public static MeshData SnowPine => SnowPineLazy.Value;
+    public static MeshData DeadTree => DeadTreeLazy.Value;
+    public static MeshData GrassTuft => GrassTuftLazy.Value;
+
+    /// <summary>A wooden lookout: its platform floor is at <see cref="TowerPlatformHeight"/> above its base.</summary>
+    public static MeshData Watchtower => TowerLazy.Value;
+
+    public const float TowerPlatformHeight = 9f;
+
+    private static MeshData Broadleaf(string name, float height, Rgba leaf)
+    {
+        var mb = new MeshBuilder();
+        var trunkTop = height * 0.6f;
+        mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.15f, trunkTop * 0.5f, 0.05f), new Vector3(-0.1f, trunkTop, 0) },
+            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, 6, flat: true, capStart: false);
+        // two branches and three canopy blobs, faceted for a crisp low-poly look
+        mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, 4, flat: true);
+        mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, 4, flat: true);
+        mb.Ellipsoid(new Vector3(0, height * 0.78f, 0), new Vector3(height * 0.3f, height * 0.22f, height * 0.3f), leaf, 7, 4, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), 6, 4, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), 6, 4, flat: true, belly: leaf.Scaled(0.7f));
+        return mb.Build(name);
+    }
+
+    private static MeshData BuildPalm()
+    {
+        var mb = new MeshBuilder();
+        var top = new Vector3(1.2f, 8f, 0.3f);
+        mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.2f, 3f, 0.05f), new Vector3(0.7f, 6f, 0.2f), top },
+            new[] { 0.28f, 0.22f, 0.18f, 0.15f }, Bark.Scaled(1.2f), 6, flat: true, capStart: false);
+        for (var i = 0; i < 7; i++)
+        {
+            // drooping fronds: a long leaf blade out from the crown
+            var yaw = i * 360f / 7f;
+            mb.At(top, new Vector3(-15f + (i % 2) * 25f, yaw, 0));
+            mb.Extrude(new Vector2[] { new(0, 0.05f), new(1.2f, 0.35f), new(2.6f, 0.1f), new(3.4f, -0.6f), new(2.4f, -0.25f), new(1.1f, -0.15f) },
+                0.02f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
+        }
+        mb.ResetPart();
+        mb.Sphere(top + new Vector3(0, -0.3f, 0), 0.35f, Rgba.Hex("#6B4E2A"), 5, 3, flat: true);
+        return mb.Build("Prop.Palm");
+    }
+
+    private static MeshData BuildFern()
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i < 6; i++)
+        {
+            mb.At(Vector3.Zero, new Vector3(-35f - (i % 3) * 10f, i * 60f + 15f, 0));
+            mb.Extrude(new Vector2[] { new(0, 0), new(0.3f, 0.1f), new(0.8f, 0.12f), new(1.2f, 0f), new(0.8f, -0.08f), new(0.3f, -0.08f) },
+                0.01f, Leaf.Scaled(1.2f), Leaf, v => v.X > 0.7f ? Leaf.Scaled(1.35f) : Leaf);
+        }
+        mb.ResetPart();
+        return mb.Build("Prop.Fern");
+    }
+
+    private static MeshData BuildBush()
+    {
+        var mb = new MeshBuilder();
+        mb.Ellipsoid(new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), DarkLeaf, 6, 4, flat: true, belly: DarkLeaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(0.5f, 0.4f, 0.3f), new Vector3(0.6f, 0.45f, 0.6f), Leaf, 5, 3, flat: true);
+        return mb.Build("Prop.Bush");
+    }
+
+    private static MeshData BuildGrassTuft()
+    {
+        var mb = new MeshBuilder();
+        var grass = Rgba.Hex("#6E9A3C");
+        for (var i = 0; i < 5; i++)
+        {
+            mb.At(Vector3.Zero, new Vector3(0, i * 72f, -10f + i * 5f));
+            mb.Extrude(new Vector2[] { new(-0.06f, 0), new(0.06f, 0), new(0.01f, 0.6f + i * 0.08f) }, 0.005f, grass, grass, v => v.Y > 0.3f ? grass.Scaled(1.3f) : grass.Scaled(0.8f));
+        }
+        mb.ResetPart();
+        return mb.Build("Prop.GrassTuft");
+    }
+
+    private static MeshData BuildRock(string name, Rgba stone, Rgba? cap)
+    {
+        var mb = new MeshBuilder();
+        mb.At(Vector3.Zero, new Vector3(0, 20, 8));
+        mb.Ellipsoid(new Vector3(0, 0.35f, 0), new Vector3(1.2f, 0.8f, 1f), stone, 6, 4, flat: true, belly: stone.Scaled(0.7f));
+        mb.At(new Vector3(0.7f, 0, 0.4f), new Vector3(10, -30, -12));
+        mb.Ellipsoid(new Vector3(0, 0.2f, 0), new Vector3(0.7f, 0.55f, 0.6f), stone.Scaled(1.08f), 5, 3, flat: true);
+        if (cap is { } snow)
+        {
+            mb.At(new Vector3(0, 0.75f, 0), new Vector3(0, 20, 8));
+            mb.Ellipsoid(Vector3.Zero, new Vector3(1.0f, 0.32f, 0.85f), snow, 6, 3, flat: true);
+        }
+        mb.ResetPart();
+        return mb.Build(name);
+    }
+
+    private static MeshData BuildPine(string name, Rgba? snow)
+    {
+        var mb = new MeshBuilder();
+        mb.Cylinder(new Vector3(0, -0.3f, 0), new Vector3(0, 3f, 0), 0.3f, 0.2f, DarkBark, 5, flat: true, caps: false);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 1.6f + i * 1.9f;
+            var r = 2.4f - i * 0.5f;
+            mb.Cylinder(new Vector3(0, y, 0), new Vector3(0, y + 2.8f, 0), r, 0, Needle.Scaled(0.9f + i * 0.06f), 7, flat: true);
+            if (snow is { } s) mb.Cylinder(new Vector3(0, y + 1.5f, 0), new Vector3(0, y + 2.85f, 0), r * 0.5f, 0, s, 7, flat: true, caps: false);
+        }
+        return mb.Build(name);
+    }
+
+    private static MeshData BuildDeadTree()
+    {
+        var mb = new MeshBuilder();
+        var bark = Rgba.Hex("#6E6258");
+        mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.1f, 2.5f, 0), new Vector3(-0.2f, 5f, 0.1f) }, new[] { 0.3f, 0.2f, 0.08f }, bark, 5, flat: true, capStart: false);
+        mb.Cylinder(new Vector3(0, 2.4f, 0), new Vector3(1.4f, 3.8f, 0.2f), 0.1f, 0.03f, bark, 4, flat: true);
+        mb.Cylinder(new Vector3(0, 3.2f, 0), new Vector3(-1.1f, 4.4f, -0.4f), 0.08f, 0.02f, bark, 4, flat: true);
+        return mb.Build("Prop.DeadTree");
+    }
+
+    private static MeshData BuildTower()
+    {
+        var mb = new MeshBuilder();
+        var wood = Rgba.Hex("#7B5A3A");
+        var plank = Rgba.Hex("#9A7550");
+        const float h = TowerPlatformHeight;
+        const float half = 1.8f;
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+        {
+            mb.Cylinder(new Vector3(x * (half + 0.6f), -0.5f, z * (half + 0.6f)), new Vector3(x * half, h + 2.6f, z * half), 0.16f, 0.13f, wood, 5, flat: true);
+        }
+        // cross braces on each side
+        for (var side = 0; side < 4; side++)
+        {
+            var yaw = side * 90f;
+            mb.At(Vector3.Zero, new Vector3(0, yaw, 0));
+            for (var level = 0; level < 2; level++)
+            {
+                var y0 = level * h * 0.5f;
+                var y1 = y0 + h * 0.5f;
+                var w0 = half + 0.6f - 0.6f * y0 / h;
+                var w1 = half + 0.6f - 0.6f * y1 / h;
+                mb.Cylinder(new Vector3(-w0, y0, -w0), new Vector3(w1, y1, -w1), 0.07f, 0.07f, wood.Scaled(0.85f), 4, flat: true, caps: false);
+            }
+        }
+        mb.ResetPart();
+        mb.Box(new Vector3(0, h - 0.1f, 0), new Vector3(half * 2 + 0.6f, 0.2f, half * 2 + 0.6f), plank); // floor
+        for (var side = 0; side < 4; side++)
+        {
+            mb.At(Vector3.Zero, new Vector3(0, side * 90f, 0));
+            mb.Box(new Vector3(0, h + 1.0f, -half), new Vector3(half * 2, 0.12f, 0.1f), wood); // rail
+            mb.Box(new Vector3(0, h + 0.45f, -half), new Vector3(half * 2, 0.9f, 0.05f), plank.Scaled(0.9f)); // half wall
+        }
+        mb.ResetPart();
+        // a sloped roof
+        mb.Cylinder(new Vector3(0, h + 2.6f, 0), new Vector3(0, h + 4f, 0), half * 1.75f, 0, Rgba.Hex("#5C4632"), 4, flat: true);
+        // a ladder up one side
+        for (var i = 0; i < 12; i++) mb.Box(new Vector3(0, 0.5f + i * 0.75f, half + 0.75f), new Vector3(0.7f, 0.06f, 0.08f), wood);
+        mb.Box(new Vector3(-0.38f, h * 0.5f, half + 0.75f), new Vector3(0.08f, h, 0.08f), wood);
+        mb.Box(new Vector3(0.38f, h * 0.5f, half + 0.75f), new Vector3(0.08f, h, 0.08f), wood);
+        return mb.Build("Prop.Watchtower");
+    }
+}
