@@ -10,15 +10,13 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class GalleryScene
 {
-    public const string Name = "gallery";
-    public const int BuildIndex = 91;
-
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(Name, BuildIndex, r => Build(r, EnvironmentKind.Jungle));
-        runtime.Scenes.Register(Name + "-snow", BuildIndex + 1, r => Build(r, EnvironmentKind.Snow));
-        runtime.Scenes.Register(Name + "-sniper", BuildIndex + 2, r => Build(r, EnvironmentKind.SniperMap));
-        runtime.Scenes.Register(Name + "-winter", BuildIndex + 3, r => Build(r, EnvironmentKind.WinterPlain));
+        const string name = SceneCatalog.Gallery;
+        runtime.Scenes.Register(name, SceneCatalog.GalleryIndex, r => Build(r, EnvironmentKind.Jungle));
+        runtime.Scenes.Register(name + "-snow", SceneCatalog.GallerySnowIndex, r => Build(r, EnvironmentKind.Snow));
+        runtime.Scenes.Register(name + "-sniper", SceneCatalog.GallerySniperIndex, r => Build(r, EnvironmentKind.SniperMap));
+        runtime.Scenes.Register(name + "-winter", SceneCatalog.GalleryWinterIndex, r => Build(r, EnvironmentKind.WinterPlain));
     }
 
     public static void Build(Runtime runtime, EnvironmentKind kind)

@@ -14,6 +14,7 @@ public static class SceneCatalog
     public const string GamePlayAlias = "Gameplay";
     public const string Showcase = "showcase";
     public const string Sandbox = "sandbox";
+    public const string Gallery = "gallery";
 
     /// <summary>A scene with nothing in it: the bare cost of a frame, for benches.</summary>
     public const string Empty = "empty";
@@ -26,6 +27,9 @@ public static class SceneCatalog
     public const int SandboxIndex = 91;
     public const int AdsShowcaseIndex = 92;
     public const int GalleryIndex = 93;
+    public const int GallerySnowIndex = 94;
+    public const int GallerySniperIndex = 95;
+    public const int GalleryWinterIndex = 96;
     public const int EmptyIndex = 99;
 
     /// <summary>Development scene builders, registered by the parts that own them.</summary>
