@@ -42,7 +42,8 @@ internal sealed class DesktopAudio : IDisposable
             settings.ClearPending();
             return;
         }
-        Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f));
+        // the game's sound switch times the player's own volume setting
+        Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f) * Math.Clamp(_runtime.Platform.Controls.MasterVolume, 0f, 1f));
         foreach (var cmd in settings.Pending)
         {
             try { Apply(cmd); }

@@ -35,6 +35,9 @@ public sealed class ControlSettings
     public bool HoldToAim { get; set; } = true;
     public float CrosshairSize { get; set; } = 1f;
     public Rgba CrosshairColor { get; set; } = Rgba.White;
+    /// <summary>The player's overall volume; the game's own sound switch (<see cref="AudioSettings.MasterVolume"/>) sits on top of it.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
     public float EffectsVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 0.7f;
 }

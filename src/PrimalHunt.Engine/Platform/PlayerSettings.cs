@@ -70,7 +70,10 @@ public sealed record PlayerSettings
 
     public PlayerSettings WithDefaultBindings() => this with { Bindings = DefaultBindings };
 
-    /// <summary>Copies the settings into the runtime: controls, key bindings, master volume.</summary>
+    /// <summary>
+    /// Copies the settings into the runtime: controls, volumes and key bindings. The master volume goes to the
+    /// controls, not to the runtime's audio, whose master volume is the game's own sound switch.
+    /// </summary>
     public void ApplyTo(Runtime runtime)
     {
         var c = runtime.Platform.Controls;
@@ -82,12 +85,12 @@ public sealed record PlayerSettings
         c.HoldToAim = HoldToAim;
         c.CrosshairSize = CrosshairSize;
         c.CrosshairColor = CrosshairColor;
+        c.MasterVolume = MasterVolume;
         c.EffectsVolume = EffectsVolume;
         c.MusicVolume = MusicVolume;
         runtime.Input.ResetBindings();
         foreach (var (action, key) in Bindings)
             if (key != Key.None) runtime.Input.Bindings[action] = key;
-        runtime.Audio.MasterVolume = MasterVolume;
     }
 
     /// <summary>Equal when every value and every binding is.</summary>

@@ -30,7 +30,8 @@ public sealed class SettingsTests : IDisposable
         var c = _runtime.Platform.Controls;
         Assert.Equal((2.5f, 0.3f, true, 95f, false, false), (c.MouseSensitivity, c.ScopedSensitivity, c.InvertY, c.FieldOfView, c.ViewBob, c.HoldToAim));
         Assert.Equal((0.5f, 0.2f, 1.5f, Rgba.Hex("#40FF20")), (c.EffectsVolume, c.MusicVolume, c.CrosshairSize, c.CrosshairColor));
-        Assert.Equal(0.4f, _runtime.Audio.MasterVolume);
+        Assert.Equal(0.4f, c.MasterVolume);
+        Assert.Equal(1f, _runtime.Audio.MasterVolume); // the game's sound switch stays the game's
         Assert.Equal(Key.E, _runtime.Input.Bindings[GameAction.Jump]);
         Assert.Same(service.Current, heard);
 
