@@ -11,6 +11,8 @@ public sealed partial class GameManager
     private void OfferHealthWhenLow()
     {
         if (!ONOffHealthPanel || GUIManager.LastGunsMode != 1) return;
+        // with ads switched off there is no video to offer
+        if (Ads is not { withoutAds: false }) return;
         // nothing to restore once the level is decided (a dead player is already failing)
         if (!ShowFailAd || IsCompleting) return;
         if (Vitals is not { } vitals || vitals.HitPoints > HealthOfferThreshold) return;

@@ -10,7 +10,7 @@ public static partial class GamePlayScene
     private const float WinterLevel8Seconds = 60f;
     private const float WinterTimedSeconds = 90f;
 
-    /// <summary>Field of view of the Sniper zoom: the slider runs from a wide view to the narrowest.</summary>
+    /// <summary>Field of view of the Sniper zoom: the slider runs from the narrowest view (left) to a wide one.</summary>
     private const float ZoomWide = 45f;
     private const float ZoomNarrow = 12f;
     private const float ZoomStart = 30f;
@@ -105,6 +105,7 @@ public static partial class GamePlayScene
         var ironSight = Node(N.IronSight, canvas, Middle, 0, 0, 150, 150);
         Image(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.35f));
         Image(Node("SightDot", ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle);
+        ironSight.SetActive(false);
         gm.IronSight = ironSight;
 
         var cross = Node(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
@@ -116,6 +117,7 @@ public static partial class GamePlayScene
         look.Mark = mark;
         look.OffColor = Look.Text;
         look.OnColor = Look.TargetMark;
+        cross.SetActive(false);
         gm.CrossMark = cross;
     }
 
@@ -134,7 +136,7 @@ public static partial class GamePlayScene
             radar.Blips.Add(Image(blip, Look.TargetMark, ImageShape.Circle));
             blip.SetActive(false);
         }
-        Icon(Node("PlayerArrow", map, Middle, 0, 0, 22, 22), UiTheme.Icons.Next, Look.Accent).Owner.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        Image(Node("PlayerDot", map, Middle, 0, 0, 14, 14), Look.Accent, ImageShape.Circle, border: Look.Text);
         map.SetActive(false);
         return map;
     }

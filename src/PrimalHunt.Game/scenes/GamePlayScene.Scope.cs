@@ -8,7 +8,8 @@ public static partial class GamePlayScene
 {
     /// <summary>Radius of the scope's round view on the canvas, and the strips that black out around it.</summary>
     private const float ScopeRadius = 300f;
-    private const int ScopeMaskStrips = 40;
+    private const int ScopeMaskStrips = 72;
+    private const float ScopeRimWidth = 14f;
 
     /// <summary>
     /// The Sniper scope: a round view blacked out around (its first child), the reticle (second) and the
@@ -50,14 +51,14 @@ public static partial class GamePlayScene
 
         var zoom = Node(N.ZoomSlider, canvas, Bottom, 0, -36, 420, 56);
         var bar = Node(N.ZoomSliderBar, zoom, Middle, 0, 0, 300, 22);
-        Image(bar, Look.Chip, radius: 11f, border: Look.Text.WithAlpha(0.5f), catchesPointer: true);
         var slider = bar.AddComponent<UiSlider>();
-        slider.MinValue = ZoomWide;
-        slider.MaxValue = ZoomNarrow;
+        slider.MinValue = ZoomNarrow;
+        slider.MaxValue = ZoomWide;
         slider.Value = ZoomStart;
         slider.FillColor = Look.Primary;
-        Label("ZoomOut", zoom, Left, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: true);
-        Label("ZoomIn", zoom, Right, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: true);
+        slider.Color = Look.Text;
+        Label("ZoomIn", zoom, Left, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Label("ZoomOut", zoom, Right, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: true);
         zoom.SetActive(false);
         gm.ZoomSlider = zoom;
     }
@@ -86,6 +87,8 @@ public static partial class GamePlayScene
             Image(Node("MaskStrip", lens, Middle, -ScopeRadius + cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
             Image(Node("MaskStrip", lens, Middle, ScopeRadius - cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
         }
-        Image(Node("Rim", lens, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius), Rgba.Clear, ImageShape.Circle, border: Look.Black);
+        // rings of black over the strips' stepped edge, so the view's rim reads as one round line
+        for (var r = ScopeRadius; r <= ScopeRadius + ScopeRimWidth; r += 1.5f)
+            Image(Node("Rim", lens, Middle, 0, 0, 2 * r, 2 * r), Rgba.Clear, ImageShape.Circle, border: Look.Black);
     }
 }

@@ -95,11 +95,12 @@ public static partial class GamePlayScene
 
     /// <summary>A button bound to an operation: a gradient face, an optional icon and a label.</summary>
     private static UiButton Button(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,
-        string label, string? icon, Rgba face, Rgba faceBottom, Action onClick, float fontSize = Look.FontButton)
+        string label, string? icon, Rgba face, Action onClick, float fontSize = Look.FontButton)
     {
         var obj = Node(name, parent, anchor, x, y, width, height);
-        Image(obj, face, radius: height / 2.6f, gradientBottom: faceBottom, catchesPointer: true);
+        // the button draws its own face, shaded when hovered and pressed
         var button = obj.AddComponent<UiButton>();
+        button.Color = face;
         button.OnClick.AddListener(onClick);
         var iconSize = MathF.Min(height * 0.56f, 44f);
         if (label.Length == 0)
@@ -126,7 +127,9 @@ public static partial class GamePlayScene
     {
         var obj = Node(name, parent, anchor, x, y, size, size);
         Image(obj, face, ImageShape.Circle, border: Look.Text.WithAlpha(0.55f), catchesPointer: true);
+        // a round face of its own, so the button's square one stays undrawn
         var button = obj.AddComponent<UiButton>();
+        button.Color = Rgba.Clear;
         button.OnClick.AddListener(onClick);
         var iconSize = size * (caption.Length == 0 ? 0.5f : 0.42f);
         if (icon is not null) Icon(Node("Icon", obj, Middle, 0, caption.Length == 0 ? 0 : -size * 0.1f, iconSize, iconSize), icon, Look.Text);

@@ -11,7 +11,7 @@ public sealed class HealthOfferTests
     [Fact]
     public void In_Jungle_gun_play_low_health_opens_the_offer_once_and_holds_every_scaled_delay()
     {
-        var run = LevelRun.Start(LadderMode.Jungle, 2);
+        var run = LevelRun.Start(LadderMode.Jungle, 2, withoutAds: false);
         Assert.Equal(1, GUIManager.instance!.GunsMode);
         Vitals(run).HitPoints = 50f;
         run.Host.Frame();
@@ -39,7 +39,7 @@ public sealed class HealthOfferTests
     [Fact]
     public void The_health_reward_restores_full_health_and_the_minimap()
     {
-        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        var run = LevelRun.Start(LadderMode.Jungle, 1, withoutAds: false);
         run.Object(N.MiniMap).SetActive(true);
         Vitals(run).HitPoints = 30f;
         run.Host.Frame();
@@ -56,7 +56,7 @@ public sealed class HealthOfferTests
     [InlineData(LadderMode.Sniper)]
     public void The_offer_never_shows_outside_Jungle_gun_play(LadderMode mode)
     {
-        var run = LevelRun.Start(mode, 3);
+        var run = LevelRun.Start(mode, 3, withoutAds: false);
         Vitals(run).HitPoints = 5f;
         run.Host.Frames(3);
         Assert.False(run.IsActive(N.HealthPanel));
@@ -64,9 +64,20 @@ public sealed class HealthOfferTests
     }
 
     [Fact]
-    public void A_player_whose_level_is_already_failing_gets_no_offer()
+    public void With_ads_switched_off_there_is_no_offer_and_no_rewarded_button()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1);
+        Vitals(run).HitPoints = 10f;
+        run.Host.Frame();
+        Assert.False(run.IsActive(N.HealthPanel));
+        Assert.False(run.Object(N.SkipBtn).ActiveSelf);
+        Assert.False(run.Object(N.DoubleCoinsBtn).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_whose_level_is_already_failing_gets_no_offer()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1, withoutAds: false);
         run.Game.LevelFail();
         Vitals(run).HitPoints = 0f;
         run.Host.Frame();
