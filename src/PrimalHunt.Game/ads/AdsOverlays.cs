@@ -36,9 +36,15 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
     {
         var panel = AdUi.Panel(parent, name, Shade, Rgba.Black.WithAlpha(0.95f), ImageShape.Rect);
         panel.GetComponent<UiRect>()!.Stretch();
-        var ring = AdUi.Panel(panel, name + "Ring", Gold.WithAlpha(0.2f), null, ImageShape.Circle);
+        var ring = AdUi.Panel(panel, name + "Ring", Gold.WithAlpha(0.18f), null, ImageShape.Circle);
         AdUi.Place(ring, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(96, 96));
-        ring.GetComponent<UiImage>()!.Border = Gold;
+        var sweep = AdUi.Panel(ring, name + "Sweep", Gold, null, ImageShape.Circle);
+        sweep.GetComponent<UiRect>()!.Stretch();
+        var sweepImage = sweep.GetComponent<UiImage>()!;
+        sweepImage.Fill = FillMethod.Radial;
+        var hole = AdUi.Panel(ring, name + "Hole", Rgba.Hex("#0B0F14"), null, ImageShape.Circle);
+        hole.GetComponent<UiRect>()!.Stretch(12);
+        panel.AddComponent<LoadingSpinner>().Sweep = sweepImage;
         var text = AdUi.Label(panel, name + "Text", caption, 34, Rgba.White, bold: true, align: TextAlign.Center);
         AdUi.Place(text.Owner, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 50));
         return panel;
@@ -57,7 +63,7 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
         AdUi.Place(body.Owner, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(540, 70));
         // the check runs once at start-up; the player can run it again from here
         var retry = AdUi.Button(card, RetryButtonName, "RETRY", 28, AdUi.InstallColor, Rgba.White,
-            () => service.GetComponent<AdsManager>()?.InterntIsNotAvailable(), 12);
+            () => service.GetComponent<AdsManager>()?.InterntIsNotAvailable());
         AdUi.Place(retry.Owner, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(240, 64));
         return panel;
     }

@@ -36,11 +36,11 @@ public static class AdsShowcaseScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, click) = buttons[i];
-            var button = AdUi.Button(backdrop, name, caption, 24, Rgba.Hex("#3E7C4A"), Rgba.White, click, 10);
+            var button = AdUi.Button(backdrop, name, caption, 24, Rgba.Hex("#3E7C4A"), Rgba.White, click);
             AdUi.Place(button.Owner, new Vector2(0.5f, 0), new Vector2(0, 170 + i * 66), new Vector2(320, 54));
         }
         var status = AdUi.Label(backdrop, "ShowcaseStatus", "", 20, Rgba.White.WithAlpha(0.85f), align: TextAlign.Center);
-        AdUi.Place(status.Owner, new Vector2(0.5f, 0), new Vector2(0, 580), new Vector2(900, 30));
+        AdUi.Place(status.Owner, new Vector2(0.5f, 0), new Vector2(150, 590), new Vector2(900, 30));
         canvas.AddComponent<AdsShowcaseStatus>().Bind(ads, status, () => rewards);
     }
 }

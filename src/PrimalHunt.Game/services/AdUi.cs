@@ -52,15 +52,29 @@ public static class AdUi
         return label;
     }
 
+    /// <summary>A button with a caption; the renderer draws its body from its colour.</summary>
     public static UiButton Button(SceneObject parent, string name, string caption, float fontSize, Rgba color, Rgba textColor,
-        Action onClick, float? cornerRadius = null)
+        Action onClick)
     {
-        var obj = Panel(parent, name, color, color.Scaled(0.8f), ImageShape.RoundedRect, cornerRadius);
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UiRect>();
         var button = obj.AddComponent<UiButton>();
         button.Color = color;
         button.OnClick.AddListener(onClick);
         var label = Label(obj, name + "Label", caption, fontSize, textColor, bold: true, align: TextAlign.Center);
         label.Owner.GetComponent<UiRect>()!.Stretch();
+        return button;
+    }
+
+    /// <summary>A round button: the picture is a circle and the button itself draws nothing.</summary>
+    public static UiButton RoundButton(SceneObject parent, string name, string caption, float fontSize, Rgba color, Rgba textColor,
+        Action onClick)
+    {
+        var button = Button(parent, name, caption, fontSize, Rgba.Clear, textColor, onClick);
+        var image = button.Owner.AddComponent<UiImage>();
+        image.Color = color;
+        image.Shape = ImageShape.Circle;
+        image.Border = Rgba.White.WithAlpha(0.8f);
         return button;
     }
 

@@ -110,8 +110,9 @@ public sealed class BannerView
         var title = AdUi.Label(card, "AdTitle", ad.Title, 17, Rgba.White, bold: true);
         AdUi.Place(title.Owner, new Vector2(0, 0), new Vector2(52, 5), new Vector2(170, 22));
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 11, Rgba.White.WithAlpha(0.85f));
-        AdUi.Place(tagline.Owner, new Vector2(0, 0), new Vector2(52, 26), new Vector2(176, 20));
-        var install = AdUi.Button(card, "AdBannerInstall", "INSTALL", 13, AdUi.InstallColor, Rgba.White, OnInstall, 5);
+        tagline.Wrap = false; // one line, shrunk to fit the strip
+        AdUi.Place(tagline.Owner, new Vector2(0, 0), new Vector2(52, 27), new Vector2(176, 16));
+        var install = AdUi.Button(card, "AdBannerInstall", "INSTALL", 13, AdUi.InstallColor, Rgba.White, OnInstall);
         AdUi.Place(install.Owner, new Vector2(1, 0.5f), new Vector2(-6, 5), new Vector2(76, 28));
         AdUi.Badge(card, test, new Vector2(1, 0), new Vector2(0, 0), 0.8f);
     }
@@ -125,7 +126,7 @@ public sealed class BannerView
         AdUi.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(280, 28));
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 14, Rgba.White.WithAlpha(0.9f), align: TextAlign.Center);
         AdUi.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(270, 40));
-        var install = AdUi.Button(card, "AdBannerInstall", ad.CallToAction, 18, AdUi.InstallColor, Rgba.White, OnInstall, 8);
+        var install = AdUi.Button(card, "AdBannerInstall", ad.CallToAction, 18, AdUi.InstallColor, Rgba.White, OnInstall);
         AdUi.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 44));
         AdUi.Badge(card, test, new Vector2(0, 0), new Vector2(6, 6));
     }

@@ -146,7 +146,7 @@ public sealed class FullScreenAdView : Component
         else
         {
             var left = Math.Max(0, (int)Math.Ceiling(c.CloseDelaySeconds - _watched));
-            _countdown.Text = closable ? "" : left.ToString(CultureInfo.InvariantCulture);
+            _countdown.Text = closable ? "" : string.Create(CultureInfo.InvariantCulture, $"Close in {left}");
         }
     }
 
@@ -168,7 +168,9 @@ public sealed class FullScreenAdView : Component
 
         var art = AdUi.Panel(card, "AdArt", ad.Accent.WithAlpha(0.3f), ad.Secondary.WithAlpha(0.35f), ImageShape.RoundedRect, 18);
         AdUi.Place(art, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(712, 200));
-        AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
+        AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), new Vector2(0, -14), 140);
+        var maker = AdUi.Label(art, "AdMaker", "More from the makers of Primal Hunt", 17, Rgba.White.WithAlpha(0.8f), align: TextAlign.Center);
+        AdUi.Place(maker.Owner, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(600, 24));
 
         var title = AdUi.Label(card, "AdTitle", ad.Title, 50, Rgba.White, bold: true, align: TextAlign.Center);
         title.Outline = ad.Secondary;
@@ -176,7 +178,7 @@ public sealed class FullScreenAdView : Component
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 26, Rgba.White.WithAlpha(0.92f), align: TextAlign.Center);
         AdUi.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 304), new Vector2(680, 64));
 
-        var install = AdUi.Button(card, InstallButtonName, ad.CallToAction, 30, AdUi.InstallColor, Rgba.White, OnInstall, 14);
+        var install = AdUi.Button(card, InstallButtonName, ad.CallToAction, 30, AdUi.InstallColor, Rgba.White, OnInstall);
         AdUi.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(340, 72));
         AdUi.Badge(card, _content.Test, new Vector2(0, 0), new Vector2(16, 16), 1.3f);
 
@@ -195,10 +197,8 @@ public sealed class FullScreenAdView : Component
             _progress.FillAmount = 0;
         }
 
-        var close = AdUi.Button(root, CloseButtonName, "X", 28, Rgba.Black.WithAlpha(0.7f), Rgba.White, Close, 26);
+        var close = AdUi.RoundButton(root, CloseButtonName, "X", 28, Rgba.Black.WithAlpha(0.7f), Rgba.White, Close);
         AdUi.Place(close.Owner, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(52, 52));
-        close.Owner.GetComponent<UiImage>()!.Shape = ImageShape.Circle;
-        close.Owner.GetComponent<UiImage>()!.Border = Rgba.White.WithAlpha(0.8f);
         _closeButton = close.Owner;
         _closeButton.SetActive(false);
         UpdateCountdown(false);
