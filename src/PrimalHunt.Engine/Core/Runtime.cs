@@ -196,9 +196,16 @@ public sealed class Runtime
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in _objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        FindAllWithTag(tag, list);
         return list;
+    }
+
+    /// <summary>Every active object with a tag, into a list the caller keeps (for per-frame use).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) into.Add(o);
     }
 
     public T? FindComponent<T>(bool includeInactive = false) where T : class

@@ -59,12 +59,19 @@ public sealed class PhysicsWorld
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = false)
     {
         var list = new List<Collider>();
+        OverlapSphere(center, radius, list, layerMask, hitTriggers);
+        return list;
+    }
+
+    /// <summary>The colliders touching a sphere, into a list the caller keeps (for per-frame use).</summary>
+    public void OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        into.Clear();
         foreach (var c in _colliders)
         {
             if (!c.IsLive || (c.IsTrigger && !hitTriggers) || ((1 << c.Owner.Layer) & layerMask) == 0) continue;
-            if (c.OverlapsSphere(center, radius)) list.Add(c);
+            if (c.OverlapsSphere(center, radius)) into.Add(c);
         }
-        return list;
     }
 
     internal void Add(Collider c)

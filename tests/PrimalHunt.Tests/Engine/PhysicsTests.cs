@@ -46,6 +46,11 @@ public sealed class PhysicsTests
         Assert.Equal("side", hit.Object.Name);
         Assert.Single(Physics.OverlapSphere(new Vector3(0, 0, 5), 0.4f));
         Assert.Empty(Physics.OverlapSphere(new Vector3(0, 0, 5), 0.2f));
+        var kept = new List<Collider> { hit.Collider, hit.Collider };
+        Physics.OverlapSphere(new Vector3(0, 0, 5), 0.4f, kept);
+        Assert.Single(kept);
+        Physics.OverlapSphere(new Vector3(0, 0, 5), 0.4f, kept, layerMask: PhysicsWorld.Mask(3));
+        Assert.Empty(kept);
     }
 
     [Theory]

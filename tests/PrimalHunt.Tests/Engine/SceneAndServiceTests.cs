@@ -140,6 +140,19 @@ public sealed class SceneAndServiceTests
     }
 
     [Fact]
+    public void Tagged_objects_are_found_while_active_into_a_kept_list()
+    {
+        var a = new SceneObject("a") { Tag = "E1" };
+        var b = new SceneObject("b") { Tag = "E1" };
+        new SceneObject("c") { Tag = "Enemy" };
+        var found = new List<SceneObject> { b };
+        _host.Runtime.FindAllWithTag("E1", found);
+        Assert.Equal(new[] { a, b }, found);
+        b.SetActive(false);
+        Assert.Equal(new[] { a }, _host.Runtime.FindAllWithTag("E1"));
+    }
+
+    [Fact]
     public void A_seed_repeats_a_run()
     {
         float[] Draw(GameRandom r) => Enumerable.Range(0, 20).Select(_ => r.Range(-5f, 5f) + r.Range(0, 100) + r.InsideUnitSphere().X).ToArray();
