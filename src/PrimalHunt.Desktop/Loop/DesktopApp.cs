@@ -114,6 +114,7 @@ public sealed class DesktopApp : IDisposable
         if (app.Platform.DataFolder is { } folder) window.ScreenshotFolder = Path.Combine(folder, "screenshots");
         var host = new WindowFrameHost(window);
         app.Settings.DisplayApplier = host.ApplySettings;
+        host.FullscreenToggled = on => app.Settings.Update(s => s with { BorderlessFullscreen = on });
         app.Settings.Apply();
         return (host, null);
     }

@@ -9,7 +9,16 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly DesktopWindow _window;
     private PlayerSettings? _applied;
 
-    public WindowFrameHost(DesktopWindow window) => _window = window;
+    private bool _fullscreen;
+
+    public WindowFrameHost(DesktopWindow window)
+    {
+        _window = window;
+        _fullscreen = window.Config.Fullscreen;
+    }
+
+    /// <summary>Heard when the player switched fullscreen in the window (F11), so the choice can be kept.</summary>
+    public Action<bool>? FullscreenToggled { get; set; }
 
     public DesktopWindow Window => _window;
 
@@ -17,7 +26,16 @@ public sealed class WindowFrameHost : IFrameHost
 
     public bool CanCapture => true;
 
-    public double BeginFrame() => _window.BeginFrame();
+    public double BeginFrame()
+    {
+        var delta = _window.BeginFrame();
+        if (_window.Config.Fullscreen != _fullscreen)
+        {
+            _fullscreen = _window.Config.Fullscreen;
+            FullscreenToggled?.Invoke(_fullscreen);
+        }
+        return delta;
+    }
 
     public void Draw() => _window.Draw();
 
@@ -35,7 +53,9 @@ public sealed class WindowFrameHost : IFrameHost
         if (_applied is not null && _applied.BorderlessFullscreen != settings.BorderlessFullscreen)
             config = config with { Fullscreen = settings.BorderlessFullscreen };
         _applied = settings;
-        if (config != _window.Config) _window.ApplyConfig(config);
+        if (config == _window.Config) return;
+        _window.ApplyConfig(config);
+        _fullscreen = _window.Config.Fullscreen;
     }
 
     /// <summary>How the window opens: the command line's size and flags over the player's settings.</summary>
