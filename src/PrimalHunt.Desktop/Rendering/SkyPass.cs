@@ -11,12 +11,14 @@ namespace PrimalHunt.Desktop.Rendering;
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _resolution, _right, _up, _forward, _tanHalf, _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _clouds, _time;
+    private readonly Texture2D _clouds;
+    private readonly int _cloudTex, _right, _up, _forward, _tanHalf, _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _cloudAmount, _time;
 
     public SkyPass()
     {
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        _resolution = Loc("resolution");
+        _cloudTex = Loc("cloudTex");
+        _clouds = CloudTexture();
         _right = Loc("camRight");
         _up = Loc("camUp");
         _forward = Loc("camForward");
@@ -27,7 +29,7 @@ internal sealed class SkyPass : IDisposable
         _sunToward = Loc("sunToward");
         _sunColor = Loc("sunColor");
         _sunSize = Loc("sunSize");
-        _clouds = Loc("clouds");
+        _cloudAmount = Loc("clouds");
         _time = Loc("time");
     }
 
@@ -45,7 +47,6 @@ internal sealed class SkyPass : IDisposable
     {
         var sky = env.Sky;
         if (sky is null || _shader.Id == 0) return;
-        Set(_resolution, new Vector2(width, height));
         Set(_right, view.Right);
         Set(_up, view.Up);
         Set(_forward, view.Forward);
@@ -57,7 +58,7 @@ internal sealed class SkyPass : IDisposable
         Set(_sunToward, -Vector3.Normalize(env.SunDirection));
         Set(_sunColor, LitShader.Rgb(sky.SunColor));
         Raylib.SetShaderValue(_shader, _sunSize, Math.Clamp(sky.SunSize, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _clouds, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _cloudAmount, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
@@ -67,6 +68,7 @@ internal sealed class SkyPass : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValueTexture(_shader, _cloudTex, _clouds);
         const float farDepth = 0.99999f;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -86,8 +88,52 @@ internal sealed class SkyPass : IDisposable
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
+    /// <summary>Two octaves of value noise that tile, so the clouds cost one lookup per pixel.</summary>
+    private static unsafe Texture2D CloudTexture()
+    {
+        const int size = 128;
+        var lattice = new float[16 * 16];
+        uint state = 2024;
+        for (var i = 0; i < lattice.Length; i++)
+        {
+            state = state * 1664525 + 1013904223;
+            lattice[i] = (state >> 8) / 16777216f;
+        }
+        float Noise(float x, float y, int period)
+        {
+            int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+            float fx = x - x0, fy = y - y0;
+            fx = fx * fx * (3 - 2 * fx);
+            fy = fy * fy * (3 - 2 * fy);
+            float L(int ix, int iy) => lattice[((iy % period + period) % period) * 16 + (ix % period + period) % period];
+            var top = L(x0, y0) + (L(x0 + 1, y0) - L(x0, y0)) * fx;
+            var bottom = L(x0, y0 + 1) + (L(x0 + 1, y0 + 1) - L(x0, y0 + 1)) * fx;
+            return top + (bottom - top) * fy;
+        }
+        var pixels = new byte[size * size];
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var u = x / (float)size;
+            var v = y / (float)size;
+            var n = Noise(u * 8, v * 8, 8) * 0.65f + Noise(u * 16, v * 16, 16) * 0.35f;
+            pixels[y * size + x] = (byte)Math.Clamp((int)(n * 255), 0, 255);
+        }
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
     public void Dispose()
     {
+        Raylib.UnloadTexture(_clouds);
         if (_shader.Id > 0) Raylib.UnloadShader(_shader);
     }
 }

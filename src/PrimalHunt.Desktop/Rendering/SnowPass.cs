@@ -25,8 +25,8 @@ internal sealed class SnowPass
     public void Draw(in ViewSetup view, float time)
     {
         var half = Box / 2;
-        var right = view.Right * 0.03f;
-        var up = view.Up * 0.03f;
+        var right = view.Right * 0.022f;
+        var up = view.Up * 0.022f;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 220);
         for (var i = 0; i < Flakes; i++)
