@@ -32,13 +32,10 @@ public sealed record AdsSettings
     public RewardedVideoWrapperSettings Wrapper { get; init; } = new();
     public AnalyticsSettings Analytics { get; init; } = new();
 
-    /// <summary>The settings of a start from the command line: ads switched off on request, and under
+    /// <summary>These settings for a start from the command line: ads switched off on request, and under
     /// autoplay every full-screen ad closes itself so an unattended run never waits on a close click.</summary>
-    public static AdsSettings For(BootOptions options)
-    {
-        var settings = new AdsSettings { WithoutAds = options.WithoutAds };
-        return options.Autoplay ? settings.SelfClosing() : settings;
-    }
+    public AdsSettings ForStart(BootOptions options) =>
+        (options.Autoplay ? SelfClosing() : this) with { WithoutAds = options.WithoutAds };
 
     /// <summary>The same, with every full-screen ad and wrapper video watched to its end and closing itself.</summary>
     public AdsSettings SelfClosing() => this with

@@ -14,7 +14,7 @@ public static class GameBootstrap
         Options = options;
         SceneCatalog.RegisterAll(runtime);
         _coinsBefore = null;
-        SplashScene.Ads = SplashScene.Ads with { WithoutAds = options.WithoutAds };
+        SplashScene.Ads = SplashScene.Ads.ForStart(options);
         if (options.Scene is { } scene)
         {
             // any scene but the first finds the ad service alive, as it would after the splash

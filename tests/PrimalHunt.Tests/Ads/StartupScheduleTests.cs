@@ -42,7 +42,7 @@ public sealed class StartupScheduleTests
     {
         AdsManager.instance = null;
         var host = new HeadlessHost();
-        var ads = AdsManager.Create(host.Runtime, AdsSettings.For(new BootOptions { Autoplay = true }));
+        var ads = AdsManager.Create(host.Runtime, new AdsSettings().ForStart(new BootOptions { Autoplay = true }));
         host.RunSeconds(7);
         ads.ShowInterstitialAd();
         host.RunSeconds(2.1);
