@@ -35,9 +35,22 @@ public sealed class BulletTrigger : Component
             mark.SetActive(false);
         }
         if (Guncollider?.GetComponent<HitMark>() is { } hitMark) hitMark.Enabled = false;
-        LastTarget = Runtime.FindWithTag(TargetTag);
+        LastTarget = FindLastTarget(Runtime);
         if (IsTimedWinterLevel(Runtime.Store.GetInt(SaveKeys.WinterLevelNumber)) && GameTimer.instance is { } timer)
             timer.timerIsRunning = false;
+    }
+
+    /// <summary>
+    /// The target the final shot goes for: the first "E1" object whose body can still be hit. Targets killed
+    /// a moment before charge away for a few seconds with their colliders off; a shot at one of them would
+    /// never land and the level would never end.
+    /// </summary>
+    public static SceneObject? FindLastTarget(Runtime runtime)
+    {
+        var all = runtime.FindAllWithTag(TargetTag);
+        foreach (var obj in all)
+            if (obj.GetComponent<BoxCollider>() is { IsLive: true }) return obj;
+        return all.Count > 0 ? all[0] : null;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -30,13 +30,13 @@ public static partial class GamePlayWorld
         var winterLevel = mode == 2 ? store.GetInt(SaveKeys.WinterLevelNumber) : 0;
         var sniperLevel = mode == 3 ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
 
+        BuildAimTrigger(refs);
         BuildJungleLadder(runtime, lm, jungleLevel);
         BuildSniperLadder(runtime, lm, sniperLevel);
         BuildWinter(runtime, lm, gm, winterLevel);
         lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All, JungleGround);
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All, SniperGround);
         WirePlayers(lm, refs);
-        BuildAimTrigger(refs);
         if (GameBootstrap.Options.Autoplay)
             new SceneObject(AutoplayDriver.ObjectName, null, runtime).AddComponent<AutoplayDriver>().PressNext = GameBootstrap.Options.AutoplayNext;
     }

@@ -75,7 +75,7 @@ public sealed class FinalShot : Component
 
     protected override void OnEnable()
     {
-        var target = Runtime.FindWithTag(BulletTrigger.TargetTag);
+        var target = BulletTrigger.FindLastTarget(Runtime);
         var eyes = LevelManager.instance?.MainFPSCamera?.Transform;
         if (target is null || eyes is null) return;
         var from = eyes.Position + eyes.Forward * 0.6f;
