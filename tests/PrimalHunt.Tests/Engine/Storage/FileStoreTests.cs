@@ -280,6 +280,23 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_exist_leaves_a_working_store_in_memory()
+    {
+        var blocked = Path.Join(_dir.Path, "taken");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        var store = new FileStore(blocked, _log.Add);
+        store.SetInt("coin_collect", 300);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(300, store.GetInt("coin_collect"));
+        Assert.True(store.IsDirty);
+        Assert.Equal(2, _log.Count); // one at start, one for the failing flushes
+        Assert.Contains("cannot be created", _log[0]);
+    }
+
+    [Fact]
     public void Reading_a_key_as_the_other_type_gives_the_readers_default_after_a_reload()
     {
         var store = Open();
