@@ -31,6 +31,14 @@ public sealed class ScriptRunner
     /// <summary>"file:line" of the command being run.</summary>
     public string CurrentLineLabel() => $"{_script.Source}:{CurrentLine}";
 
+    /// <summary>"file:line" of the command the script is at: the wait it is in, else the next one.</summary>
+    public string PendingLineLabel()
+    {
+        var index = _waitUntil is not null ? _next - 1 : _next;
+        var line = index >= 0 && index < _script.Commands.Count ? _script.Commands[index].Line : CurrentLine;
+        return $"{_script.Source}:{line}";
+    }
+
     /// <summary>Runs commands until one needs a frame to pass; called after input is read and before the frame runs.</summary>
     public void BeforeFrame(Runtime runtime)
     {

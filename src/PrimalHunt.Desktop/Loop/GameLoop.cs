@@ -64,6 +64,9 @@ public sealed class GameLoop
                     break;
                 }
             }
+            // a script cut short has not shown what it set out to show
+            if (outcome.ExitCode == 0 && Script is { Finished: false } unfinished)
+                outcome = new LoopOutcome(1, $"{unfinished.PendingLineLabel()}: the run ended before the script did ({EndReason()})");
             if (outcome.ExitCode == 0 && FinalScreenshot is not null && !TrySave(FinalScreenshot, out var error))
                 outcome = new LoopOutcome(1, $"--screenshot: {error}");
         }
@@ -81,6 +84,14 @@ public sealed class GameLoop
         if (QuitSignal?.Invoke() == true) return true;
         if (MaxFrames is { } max && Stats.Frames >= max) return true;
         return EndWhenScriptDone && Script is { Finished: true };
+    }
+
+    private string EndReason()
+    {
+        if (_stopAsked) return "stopped";
+        if (_runtime.QuitRequested || QuitSignal?.Invoke() == true) return "the game quit";
+        if (_host.ShouldClose) return "the window was closed";
+        return MaxFrames is { } max ? $"--frames {max} ran out" : "the loop ended";
     }
 
     private bool TrySave(string path, out string? problem)

@@ -77,6 +77,12 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_run_that_ends_before_its_script_is_a_failure_naming_where_it_stopped()
+    {
+        Assert.Equal(new LoopOutcome(1, "run.txt:2: the run ended before the script did (--frames 30 ran out)"), Run("click Play\nwait 1\nexpect-active Panel", frames: 30));
+    }
+
+    [Fact]
     public void A_key_is_held_for_one_frame()
     {
         var seen = new List<bool>();
