@@ -85,32 +85,29 @@ public sealed class AdNetwork
         else handler();
     }
 
-    /// <summary>Serves a creative for an ad unit after the load latency, or an error.</summary>
-    internal void Fill(string adUnitId, Action<HouseAd?, AdError?> onDone)
+    /// <summary>Serves a creative for an ad unit after the load latency (with the latency in ms), or an error.</summary>
+    internal void Fill(string adUnitId, Action<HouseAd?, AdError?, double> onDone)
     {
         var started = Runtime.Clock.RealTime;
         _timers.After(Settings.LoadLatencySeconds, () =>
         {
-            if (string.IsNullOrWhiteSpace(adUnitId)) { onDone(null, new AdError("Invalid ad unit id.")); return; }
-            if (!Runtime.Platform.IsNetworkReachable) { onDone(null, new AdError("Network unreachable.")); return; }
+            var latencyMs = (Runtime.Clock.RealTime - started) * 1000;
+            if (string.IsNullOrWhiteSpace(adUnitId)) { onDone(null, new AdError("Invalid ad unit id."), latencyMs); return; }
+            if (!Runtime.Platform.IsNetworkReachable) { onDone(null, new AdError("Network unreachable."), latencyMs); return; }
             if (Settings.Catalog.Count == 0 || !Runtime.Random.Chance((float)Settings.FillRate))
             {
-                onDone(null, new AdError("No fill: no ad to show for this request."));
+                onDone(null, new AdError("No fill: no ad to show for this request."), latencyMs);
                 return;
             }
-            var creative = Settings.Catalog[_nextCreative++ % Settings.Catalog.Count];
-            LastLatencyMs = (Runtime.Clock.RealTime - started) * 1000;
-            onDone(creative, null);
+            onDone(Settings.Catalog[_nextCreative++ % Settings.Catalog.Count], null, latencyMs);
         });
     }
 
     internal void Forget(BannerView banner) => _banners.Remove(banner);
 
-    private double LastLatencyMs { get; set; }
-
     private void Load<T>(string adUnitId, Func<HouseAd, string, T> create, Action<T?, AdError?> onLoaded) where T : FullScreenAd
     {
-        Fill(adUnitId, (creative, error) =>
+        Fill(adUnitId, (creative, error, latencyMs) =>
         {
             if (creative is null)
             {
@@ -118,7 +115,7 @@ public sealed class AdNetwork
                 return;
             }
             var info = string.Create(CultureInfo.InvariantCulture,
-                $"[unit {adUnitId}; house ad \"{creative.Title}\"; served in {LastLatencyMs:0} ms]");
+                $"[unit {adUnitId}; house ad \"{creative.Title}\"; served in {latencyMs:0} ms]");
             onLoaded(create(creative, info), null);
         });
     }

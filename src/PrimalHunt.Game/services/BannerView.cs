@@ -46,7 +46,7 @@ public sealed class BannerView
     {
         if (IsDestroyed) return;
         var generation = ++_loadGeneration;
-        _network.Fill(AdUnitId, (creative, error) =>
+        _network.Fill(AdUnitId, (creative, error, _) =>
         {
             if (IsDestroyed || generation != _loadGeneration) return;
             if (creative is null)

@@ -145,6 +145,20 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void ComingBackToTheWindowShowsTheAppOpenAd()
+    {
+        var f = new AdsFixture(AdsFixture.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player } });
+        f.RunStartupSchedule();
+        f.Runtime.NotifyFocus(false);
+        f.Host.Frame();
+        Assert.Null(f.Network.Showing);
+        f.Runtime.NotifyFocus(true);
+        f.Host.Frame();
+        Assert.IsType<AppOpenAd>(f.Network.Showing);
+        Assert.Contains("Showing app open ad.", f.Host.Log);
+    }
+
+    [Fact]
     public void AppOpenAdExpiresFourHoursAfterItsLoad()
     {
         var now = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Local);
