@@ -240,28 +240,34 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         return null;
     }
 
-    /// <summary>The file's bytes: the values in key order, their checksum and the format version.</summary>
+    /// <summary>The file's bytes: the format version, the values in key order and the checksum of the values as written.</summary>
     internal static byte[] Serialize(IReadOnlyDictionary<string, StoredValue> values)
     {
         var keys = values.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
-        using var valuesJson = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(valuesJson, new JsonWriterOptions { Indented = true }))
+        using var file = new MemoryStream();
+        using var writer = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber("format", FormatVersion);
+        writer.WritePropertyName("values");
+        writer.Flush();
+        var valuesStart = file.Position;
+        writer.WriteStartObject();
+        foreach (var key in keys)
         {
-            writer.WriteStartObject();
-            foreach (var key in keys)
-            {
-                var v = values[key];
-                if (v.Int is { } i) writer.WriteNumber(key, i);
-                else writer.WriteString(key, v.Text ?? "");
-            }
-            writer.WriteEndObject();
+            var v = values[key];
+            if (v.Int is { } i) writer.WriteNumber(key, i);
+            else writer.WriteString(key, v.Text ?? "");
         }
-        var body = valuesJson.ToArray();
-        using var file = new MemoryStream(body.Length + 128);
-        file.Write(Encoding.UTF8.GetBytes($"{{\n\"format\": {FormatVersion},\n\"checksum\": \"{Checksum(body)}\",\n\"values\": "));
-        file.Write(body);
-        file.Write("\n}\n"u8);
+        writer.WriteEndObject();
+        writer.Flush();
+        // the checksum covers the values exactly as they stand in the file, from their opening brace on
+        var body = file.GetBuffer().AsSpan((int)valuesStart, (int)(file.Position - valuesStart));
+        body = body[body.IndexOf((byte)'{')..];
+        writer.WriteString("checksum", Checksum(body));
+        writer.WriteEndObject();
+        writer.Flush();
+        file.WriteByte((byte)'\n');
         return file.ToArray();
     }
 
