@@ -79,13 +79,13 @@ internal static class IconPainter
                 }
                 else
                 {
-                    Raylib.DrawLineEx(P(0.3f, -0.35f), P(0.95f, 0.35f), u * 0.18f, tint);
-                    Raylib.DrawLineEx(P(0.3f, 0.35f), P(0.95f, -0.35f), u * 0.18f, tint);
+                    ShapePainter.Line(P(0.3f, -0.35f), P(0.95f, 0.35f), u * 0.18f, tint);
+                    ShapePainter.Line(P(0.3f, 0.35f), P(0.95f, -0.35f), u * 0.18f, tint);
                 }
                 return true;
             case UiTheme.Icons.Close:
-                Raylib.DrawLineEx(P(-0.7f, -0.7f), P(0.7f, 0.7f), u * 0.28f, tint);
-                Raylib.DrawLineEx(P(-0.7f, 0.7f), P(0.7f, -0.7f), u * 0.28f, tint);
+                ShapePainter.Line(P(-0.7f, -0.7f), P(0.7f, 0.7f), u * 0.28f, tint);
+                ShapePainter.Line(P(-0.7f, 0.7f), P(0.7f, -0.7f), u * 0.28f, tint);
                 return true;
             case UiTheme.Icons.Star:
                 Star(c, u * 0.95f, u * 0.42f, Own(UiTheme.Coin));
@@ -99,10 +99,10 @@ internal static class IconPainter
             case UiTheme.Icons.Crosshair:
             {
                 var w = MathF.Max(1.5f, u * 0.12f);
-                Raylib.DrawLineEx(P(0, -0.95f), P(0, -0.3f), w, tint);
-                Raylib.DrawLineEx(P(0, 0.3f), P(0, 0.95f), w, tint);
-                Raylib.DrawLineEx(P(-0.95f, 0), P(-0.3f, 0), w, tint);
-                Raylib.DrawLineEx(P(0.3f, 0), P(0.95f, 0), w, tint);
+                ShapePainter.Line(P(0, -0.95f), P(0, -0.3f), w, tint);
+                ShapePainter.Line(P(0, 0.3f), P(0, 0.95f), w, tint);
+                ShapePainter.Line(P(-0.95f, 0), P(-0.3f, 0), w, tint);
+                ShapePainter.Line(P(0.3f, 0), P(0.95f, 0), w, tint);
                 Raylib.DrawCircleV(c, MathF.Max(1.2f, u * 0.08f), tint);
                 return true;
             }

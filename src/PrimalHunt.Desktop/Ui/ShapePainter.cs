@@ -6,10 +6,15 @@ namespace PrimalHunt.Desktop.Ui;
 
 /// <summary>
 /// Filled shapes in window pixels: rounded rectangles with a vertical gradient, an optional texture and a
-/// partial fill (from the left, from the bottom, or clockwise from the top), and rounded borders.
+/// partial fill (from the left, from the bottom, or clockwise from the top), rounded borders and thick lines.
+/// Everything is emitted as quads sampling the white patch of the UI's shared picture, like raylib's own
+/// shapes and text, so consecutive UI draws share one draw call.
 /// </summary>
 internal static class ShapePainter
 {
+    private static uint _shapeTexture;
+    private static Vector2 _whiteUv = new(0.5f, 0.5f);
+
     private static readonly List<Vector2> Outline = new();
     private static readonly List<Vector2> Inner = new();
     private static readonly List<Vector2> Work = new();
@@ -40,6 +45,31 @@ internal static class ShapePainter
         Fan(center, Outline, r, top, bottom, texture, uv, closed: true);
     }
 
+    /// <summary>Which texture and which texel of it shapes are drawn with (a white one).</summary>
+    public static void UseShapeTexture(Texture2D texture, Rectangle whitePixel)
+    {
+        _shapeTexture = texture.Id;
+        _whiteUv = new Vector2((whitePixel.X + whitePixel.Width / 2) / texture.Width, (whitePixel.Y + whitePixel.Height / 2) / texture.Height);
+    }
+
+    public static void UseDefaultShapeTexture()
+    {
+        _shapeTexture = Rlgl.GetTextureIdDefault();
+        _whiteUv = new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>A straight line of some thickness, as one quad.</summary>
+    public static void Line(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        var d = b - a;
+        if (d.LengthSquared() < 1e-6f) return;
+        var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (thickness / 2);
+        BeginShapes(4);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        W(a + n); W(a - n); W(b - n); W(b + n);
+        Rlgl.End();
+    }
+
     public static void Border(CanvasRect r, float radius, float thickness, Color color)
     {
         if (r.Width <= 0 || r.Height <= 0 || thickness <= 0 || color.A == 0) return;
@@ -47,14 +77,12 @@ internal static class ShapePainter
         BuildOutline(Outline, r, radius, fixedSegments: Segments(radius));
         BuildOutline(Inner, new CanvasRect(r.X + t, r.Y + t, r.Width - 2 * t, r.Height - 2 * t), MathF.Max(0, radius - t), fixedSegments: Segments(radius));
         var n = Math.Min(Outline.Count, Inner.Count);
-        Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginShapes(n * 4);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            V(Outline[i]); V(Inner[i]); V(Outline[j]);
-            V(Outline[j]); V(Inner[i]); V(Inner[j]);
+            W(Outline[i]); W(Inner[i]); W(Inner[j]); W(Outline[j]);
         }
         Rlgl.End();
     }
@@ -150,21 +178,34 @@ internal static class ShapePainter
         var n = points.Count;
         var tris = closed ? n : n - 1;
         if (tris <= 0) return;
-        Rlgl.CheckRenderBatchLimit(tris * 3);
-        // a texture only sticks to a fresh draw call of the batch, so textured fans get one of their own
-        if (texture is not null) Rlgl.DrawRenderBatchActive();
-        Rlgl.Begin(DrawMode.Triangles);
-        if (texture is { } tex) Rlgl.SetTexture(tex.Id);
+        Rlgl.CheckRenderBatchLimit(tris * 4);
+        // texture before begin, as raylib's own drawing does: a new texture then starts its own draw call
+        Rlgl.SetTexture(texture?.Id ?? _shapeTexture);
+        Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i < tris; i++)
         {
+            // each triangle as a quad with its last corner twice
+            var next = points[(i + 1) % n];
             Vertex(center, r, top, bottom, texture, uv);
             Vertex(points[i], r, top, bottom, texture, uv);
-            Vertex(points[(i + 1) % n], r, top, bottom, texture, uv);
+            Vertex(next, r, top, bottom, texture, uv);
+            Vertex(next, r, top, bottom, texture, uv);
         }
         Rlgl.End();
-        if (texture is null) return;
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void BeginShapes(int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(_shapeTexture);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void W(Vector2 p)
+    {
+        Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static void Vertex(Vector2 p, CanvasRect r, Color top, Color bottom, Texture2D? texture, Rectangle uv)
@@ -176,10 +217,12 @@ internal static class ShapePainter
             var tx = (p.X - r.X) / r.Width;
             Rlgl.TexCoord2f(uv.X + uv.Width * tx, uv.Y + uv.Height * ty);
         }
+        else
+        {
+            Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y);
+        }
         Rlgl.Vertex2f(p.X, p.Y);
     }
-
-    private static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
     private static byte Lerp(byte a, byte b, float t) => (byte)Math.Clamp((int)MathF.Round(a + (b - a) * t), 0, 255);
 }

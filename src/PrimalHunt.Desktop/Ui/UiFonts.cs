@@ -3,12 +3,15 @@ using Raylib_cs;
 namespace PrimalHunt.Desktop.Ui;
 
 /// <summary>
-/// The UI's fonts: DejaVu Sans (and its bold) found on the system, rasterised once at a large size with
-/// mipmaps so every smaller size stays smooth; raylib's own font where none is found.
+/// The UI's fonts: DejaVu Sans and its bold found on the system, rasterised once at a large size into one
+/// shared picture with mipmaps (so every smaller size stays smooth), raylib's own font where none is found.
+/// The shared picture also holds a white patch that shapes are drawn with, so a whole UI of panels, icons
+/// and text of both weights goes to the screen in very few draw calls.
 /// </summary>
-internal sealed class UiFonts : IDisposable
+internal sealed unsafe class UiFonts : IDisposable
 {
     public const int AtlasSize = 64;
+    private const int Padding = 4;
 
     // ASCII, Latin-1, Latin Extended-A and the punctuation the game's texts use
     private const string ExtraGlyphs = "“”‘’–—…•€™←→↑↓✓✔×·°♪★";
@@ -37,24 +40,35 @@ internal sealed class UiFonts : IDisposable
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     };
 
-    private readonly bool _ownsRegular;
-    private readonly bool _ownsBold;
+    private readonly GlyphInfo* _glyphs;
+    private readonly Rectangle* _recs;
+    private readonly int _glyphTotal;
 
     public UiFonts(Action<string> log)
     {
         var codepoints = Codepoints();
-        (Regular, _ownsRegular) = Load(RegularCandidates, codepoints);
-        (Bold, _ownsBold) = Load(BoldCandidates, codepoints);
-        if (!_ownsRegular) log("UI: no TrueType font found, using the built-in font.");
-        if (!_ownsBold) Bold = Regular;
+        var regular = Find(RegularCandidates);
+        var bold = Find(BoldCandidates) ?? regular;
+        if (regular is null || !TryLoadShared(regular, bold!, codepoints, out var r, out var b, out _glyphs, out _recs, out _glyphTotal))
+        {
+            log("UI: no TrueType font found, using the built-in font.");
+            Regular = Bold = Raylib.GetFontDefault();
+            BuiltIn = true;
+            return;
+        }
+        Regular = r;
+        Bold = b;
     }
 
     public Font Regular { get; }
 
     public Font Bold { get; }
 
+    /// <summary>The white pixel in the shared picture that shapes sample (in pixels), when there is one.</summary>
+    public static Rectangle? WhitePatch { get; private set; }
+
     /// <summary>Whether glyphs are drawn from the built-in bitmap font (it needs letter spacing).</summary>
-    public bool BuiltIn => !_ownsRegular;
+    public bool BuiltIn { get; }
 
     public static int[] Codepoints()
     {
@@ -65,25 +79,82 @@ internal sealed class UiFonts : IDisposable
         return list.ToArray();
     }
 
-    private static (Font Font, bool Owned) Load(string[] candidates, int[] codepoints)
+    private static string? Find(string[] candidates) => candidates.FirstOrDefault(File.Exists);
+
+    private static bool TryLoadShared(string regularPath, string boldPath, int[] codepoints, out Font regular, out Font bold,
+        out GlyphInfo* glyphs, out Rectangle* recs, out int total)
     {
-        foreach (var path in candidates)
+        regular = bold = default;
+        glyphs = null;
+        recs = null;
+        total = 0;
+        var n = codepoints.Length;
+        var a = LoadGlyphs(regularPath, codepoints);
+        var b = LoadGlyphs(boldPath, codepoints);
+        if (a is null || b is null)
         {
-            if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-            return (font, true);
+            if (a is not null) Raylib.UnloadFontData(a, n);
+            if (b is not null) Raylib.UnloadFontData(b, n);
+            return false;
         }
-        return (Raylib.GetFontDefault(), false);
+        // both weights in one glyph list, so one picture holds them
+        total = n * 2;
+        glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * total));
+        Buffer.MemoryCopy(a, glyphs, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
+        Buffer.MemoryCopy(b, glyphs + n, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
+        Raylib.MemFree(a); // the glyph images now belong to the joined list
+        Raylib.MemFree(b);
+        Rectangle* packed = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &packed, total, AtlasSize, Padding, 0);
+        recs = packed;
+        var patched = AddWhitePatch(atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        regular = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        bold = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs + n, Glyphs = glyphs + n };
+        if (patched)
+        {
+            WhitePatch = new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
+            Raylib.SetShapesTexture(texture, WhitePatch.Value);
+        }
+        return true;
+    }
+
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        var bytes = File.ReadAllBytes(path);
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            return Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+    }
+
+    /// <summary>A 4 x 4 opaque white corner (bottom right, where the packer leaves room) for drawing shapes.</summary>
+    private static bool AddWhitePatch(Image atlas)
+    {
+        // the atlas is grey + alpha, two bytes a pixel
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return false;
+        var px = (byte*)atlas.Data;
+        for (var y = atlas.Height - 4; y < atlas.Height; y++)
+        for (var x = atlas.Width - 4; x < atlas.Width; x++)
+        {
+            var o = (y * atlas.Width + x) * 2;
+            px[o] = 255;
+            px[o + 1] = 255;
+        }
+        return true;
     }
 
     public void Dispose()
     {
-        if (_ownsRegular) Raylib.UnloadFont(Regular);
-        if (_ownsBold) Raylib.UnloadFont(Bold);
+        if (BuiltIn) return;
+        WhitePatch = null;
+        // shapes go back to raylib's own white texture before the shared picture goes
+        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            new Rectangle(0, 0, 1, 1));
+        Raylib.UnloadTexture(Regular.Texture);
+        Raylib.UnloadFontData(_glyphs, _glyphTotal);
+        Raylib.MemFree(_recs);
     }
 }

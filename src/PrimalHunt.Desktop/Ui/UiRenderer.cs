@@ -23,6 +23,8 @@ internal sealed class UiRenderer : IDisposable
     {
         _runtime = runtime;
         _fonts = new UiFonts(runtime.Log.Write);
+        if (UiFonts.WhitePatch is { } patch) ShapePainter.UseShapeTexture(_fonts.Regular.Texture, patch);
+        else ShapePainter.UseDefaultShapeTexture();
         _text = new TextPainter(_fonts);
         _widgets = new WidgetPainter(_text, textures);
     }

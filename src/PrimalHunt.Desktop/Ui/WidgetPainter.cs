@@ -82,8 +82,8 @@ internal sealed class WidgetPainter
             var o = new Vector2(box.X + (box.Width - s) / 2, box.Y + (box.Height - s) / 2);
             var w = MathF.Max(2, s * 0.12f);
             var tick = UiTheme.TextDark.ToColor(alpha);
-            Raylib.DrawLineEx(o + new Vector2(0.22f, 0.52f) * s, o + new Vector2(0.42f, 0.72f) * s, w, tick);
-            Raylib.DrawLineEx(o + new Vector2(0.42f, 0.72f) * s, o + new Vector2(0.78f, 0.3f) * s, w, tick);
+            ShapePainter.Line(o + new Vector2(0.22f, 0.52f) * s, o + new Vector2(0.42f, 0.72f) * s, w, tick);
+            ShapePainter.Line(o + new Vector2(0.42f, 0.72f) * s, o + new Vector2(0.78f, 0.3f) * s, w, tick);
         }
     }
 
