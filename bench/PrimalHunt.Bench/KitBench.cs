@@ -28,7 +28,7 @@ internal static class KitBench
     {
         KitLevelLink.Reset();
         var runtime = new Runtime(new MemoryStore(), new HeadlessPlatform(), seed: 7);
-        StandInWorld.Build(runtime, StandInWorld.LookOf("jungle"), Vector3.Zero);
+        runtime.Build(() => PropBlockers.AddTo(Environments.Build(EnvironmentKind.Jungle, null, runtime).Root));
         var rig = PlayerRig.Build(runtime, Vector3.Zero, 0f, [0]);
         rig.Walker.InControl = false;
         rig.Weapons.InControl = false;

@@ -25,6 +25,9 @@ public sealed class CreatureSpawner : Component
     /// <summary>Creatures appear within this radius of the spawner.</summary>
     public float Radius { get; set; } = 10f;
 
+    /// <summary>Never closer than this to the player, so nothing appears at arm's length.</summary>
+    public float MinPlayerDistance { get; set; } = 30f;
+
     public int SpawnedTotal { get; private set; }
 
     public IReadOnlyList<CreatureBrain> Spawned => _spawned;
@@ -36,8 +39,7 @@ public sealed class CreatureSpawner : Component
     {
         if (Make is null) return null;
         if (TotalLimit > 0 && SpawnedTotal >= TotalLimit) return null;
-        var offset = Random.InsideUnitCircle() * Radius;
-        var p = Transform.Position + new Vector3(offset.X, 0, offset.Y);
+        var p = PickSpot();
         p.Y = Runtime.Physics.GroundHeight(p.X, p.Z);
         var brain = Make(Runtime, p);
         brain.Spawned = true;
@@ -45,6 +47,19 @@ public sealed class CreatureSpawner : Component
         _spawned.Add(brain);
         SpawnedTotal++;
         return brain;
+    }
+
+    private Vector3 PickSpot()
+    {
+        var player = CreatureRegistry.For(Runtime).Player;
+        var p = Transform.Position;
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var offset = Random.InsideUnitCircle() * Radius;
+            p = Transform.Position + new Vector3(offset.X, 0, offset.Y);
+            if (player is null || MathUtil.Flat(p - player.Transform.Position).Length() >= MinPlayerDistance) break;
+        }
+        return p;
     }
 
     protected override void Update()

@@ -18,9 +18,22 @@ public static class PlayerRig
     public const string EyesName = "FpsCamera";
     public const string WeaponCameraName = "WeaponCamera";
 
+    /// <summary>Where the gun's grip sits in view when not aiming (right of and below the eyes).</summary>
+    public static readonly Vector3 HolderRest = new(0.2f, -0.25f, 0.42f);
+
+    private static MeshRenderer Flash(Transform muzzle)
+    {
+        var obj = new SceneObject("MuzzleFlash", muzzle) { Layer = KitLayers.Player };
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = GunModels.MuzzleFlashMesh();
+        r.Material = ContentMaterials.MuzzleFlash;
+        r.Layer = RenderLayer.Weapon;
+        r.Enabled = false;
+        return r;
+    }
+
     /// <summary>Builds the player with a gun per slot of <paramref name="slots"/> (all slots when null).</summary>
-    public static PlayerRigParts Build(Runtime runtime, Vector3 position, float yaw, IReadOnlyList<int>? slots = null,
-        Func<SceneObject, GunStats, (Transform Muzzle, MeshRenderer Flash)>? buildGun = null)
+    public static PlayerRigParts Build(Runtime runtime, Vector3 position, float yaw, IReadOnlyList<int>? slots = null)
     {
         PlayerRigParts parts = null!;
         runtime.Build(() =>
@@ -57,8 +70,7 @@ public static class PlayerRig
 
             var weaponsObj = new SceneObject("Weapons", head) { Layer = KitLayers.Player };
             var holderObj = new SceneObject("GunHolder", weaponsObj) { Layer = KitLayers.Player };
-            holderObj.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.5f);
-            holderObj.Transform.LocalScale = new Vector3(0.5f);
+            holderObj.Transform.LocalPosition = HolderRest;
             var weapons = weaponsObj.AddComponent<WeaponSet>();
             weapons.ViewCamera = eyes;
             weapons.WeaponCamera = weaponCam;
@@ -69,12 +81,14 @@ public static class PlayerRig
             {
                 if (GunCatalog.At(slot) is not { } stats) continue;
                 var gunObj = new SceneObject(stats.Name, holderObj) { Layer = KitLayers.Player };
-                var (muzzle, flash) = (buildGun ?? StandInGun.Build)(gunObj, stats);
+                var model = GunModels.Build(slot, gunObj.Transform);
+                var muzzle = model.Transform.Find(GunModels.MuzzleName)!;
                 gunObj.AddComponent<AudioSource>();
                 var weapon = gunObj.AddComponent<Weapon>();
                 weapon.Stats = stats;
                 weapon.Muzzle = muzzle;
-                weapon.MuzzleFlash = flash;
+                weapon.Sight = model.Transform.Find(GunModels.SightName);
+                weapon.MuzzleFlash = Flash(muzzle);
                 weapon.ShotSound = KitSounds.Shot(stats.Kind);
                 weapon.ReloadSound = KitSounds.Reload;
                 weapon.Refill();

@@ -41,5 +41,8 @@ public sealed class Weapon : Component
     /// <summary>Where shots and arrows leave the gun (falls back to the gun's own transform).</summary>
     public Transform? Muzzle { get; set; }
 
+    /// <summary>The point the eye looks along when aiming (the scope or the rear sight).</summary>
+    public Transform? Sight { get; set; }
+
     public void Refill() => Rounds = Stats.Magazine;
 }

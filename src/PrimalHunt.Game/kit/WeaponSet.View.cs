@@ -14,8 +14,8 @@ public sealed partial class WeaponSet
     /// <summary>The object that holds the guns in view; it sways, kicks and moves to the centre to aim.</summary>
     public Transform? Holder { get; set; }
 
-    /// <summary>Where the holder sits while aiming down the sights, relative to its rest position.</summary>
-    public Vector3 AimOffset { get; set; } = new(-0.2f, 0.13f, -0.05f);
+    /// <summary>How much nearer the eye the gun comes while aiming down its sights.</summary>
+    public float AimPullBack { get; set; } = 0.06f;
 
     /// <summary>Field of view while aiming a gun without a scope.</summary>
     public float AimFieldOfView { get; set; } = 50f;
@@ -41,13 +41,20 @@ public sealed partial class WeaponSet
             _sway = Vector3.Lerp(_sway, swayTarget, MathF.Min(1f, real * 10f));
             var bob = (Walker?.BobOffset ?? Vector3.Zero) * -0.6f * (1f - _aimBlend);
             var kick = new Vector3(0, _recoil * 0.01f, -_recoil * 0.06f);
-            Holder.LocalPosition = _holderRest + AimOffset * _aimBlend + _sway + bob + kick;
+            Holder.LocalPosition = Vector3.Lerp(_holderRest, AimedPosition(w), _aimBlend) + _sway + bob + kick;
             Holder.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), -_recoil * 4f * MathUtil.Deg2Rad);
             // a scope fills the view: the gun itself goes out of sight
             var hide = w.Stats.HasScope && _aimBlend > 0.95f;
             if (Holder.Owner.ActiveSelf == hide) Holder.Owner.SetActive(!hide);
         }
         DriveFieldOfView(w);
+    }
+
+    /// <summary>The holder position that puts the gun's sight on the line of the eye.</summary>
+    private Vector3 AimedPosition(Weapon w)
+    {
+        var sight = w.Sight is { } s && Holder is not null ? Holder.InverseTransformPoint(s.Position) * Holder.LocalScale : Vector3.Zero;
+        return new Vector3(-sight.X, -sight.Y, _holderRest.Z - AimPullBack);
     }
 
     private void DriveFieldOfView(Weapon w)

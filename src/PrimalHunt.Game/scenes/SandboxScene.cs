@@ -21,24 +21,58 @@ public static class SandboxScene
 
     public static void Build(Runtime runtime) => Build(runtime, GameBootstrap.Options);
 
+    /// <summary>The nearest point to <paramref name="near"/>, on the ground, with no solid obstacle within reach.</summary>
+    public static Vector3 ClearSpot(Runtime runtime, Vector3 near, Func<Vector3, bool>? allowed = null)
+    {
+        for (var ring = 0; ring < 20; ring++)
+        {
+            for (var k = 0; k < Math.Max(1, ring * 6); k++)
+            {
+                var a = k * MathF.Tau / Math.Max(1, ring * 6);
+                var p = near + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * ring * 2f;
+                p.Y = runtime.Physics.GroundHeight(p.X, p.Z);
+                var blocked = allowed is not null && !allowed(p);
+                foreach (var c in runtime.Physics.OverlapSphere(p + new Vector3(0, 1f, 0), 3f))
+                    if (ObstacleMap.IsObstacle(c)) blocked = true;
+                if (!blocked) return p;
+            }
+        }
+        near.Y = runtime.Physics.GroundHeight(near.X, near.Z);
+        return near;
+    }
+
+    /// <summary>The landscape named on the command line (jungle when unnamed or unknown).</summary>
+    public static EnvironmentKind EnvironmentOf(string? name) => (name ?? "").ToLowerInvariant() switch
+    {
+        "snow" => EnvironmentKind.Snow,
+        "sniper" => EnvironmentKind.SniperMap,
+        "winter" or "safari" => EnvironmentKind.WinterPlain,
+        _ => EnvironmentKind.Jungle,
+    };
+
     public static void Build(Runtime runtime, BootOptions options)
     {
         KitLevelLink.Reset();
-        var look = StandInWorld.LookOf(options.Environment);
-        var start = new Vector3(0, 0, 0);
-        StandInWorld.Build(runtime, look, start);
-        start.Y = runtime.Physics.GroundHeight(start.X, start.Z);
+        BuiltEnvironment env = null!;
+        runtime.Build(() =>
+        {
+            env = Environments.Build(EnvironmentOf(options.Environment), null, runtime);
+            PropBlockers.AddTo(env.Root);
+        });
+        // start on dry land, out of the jungle river
+        var start = ClearSpot(runtime, Vector3.Zero, p => env.River is null || MathF.Abs(p.X - Environments.RiverX(p.Z)) > 12f);
         var rig = PlayerRig.Build(runtime, start, 0f);
         if (options.Gun is { } gun && GunCatalog.At(gun) is not null) rig.Weapons.DefaultSlot = gun;
         runtime.Build(() =>
         {
             var hud = SandboxHud.Build(runtime, rig);
             var spawnerObj = new SceneObject("CreatureSpawner", null, runtime);
-            spawnerObj.Transform.Position = new Vector3(0, 0, 45f);
+            spawnerObj.Transform.Position = start + new Vector3(0, 0, 70f);
             var spawner = spawnerObj.AddComponent<CreatureSpawner>();
             spawner.MaxAlive = CreatureCount;
             spawner.Interval = 6f;
-            spawner.Radius = 40f;
+            spawner.Radius = 35f;
+            spawner.MinPlayerDistance = 45f;
             var made = 0;
             spawner.Make = (rt, p) =>
             {
