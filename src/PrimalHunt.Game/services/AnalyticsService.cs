@@ -16,11 +16,15 @@ public sealed class AnalyticsService
     public const string FileName = "analytics.jsonl";
     public const string SignUpMethodProperty = "sign_up_method";
 
+    /// <summary>A file grown past this is moved aside (one old file kept) at the first event of a run.</summary>
+    public const long RotateBytes = 4 * 1024 * 1024;
+
     private readonly Runtime _runtime;
     private readonly object _gate = new();
     private readonly List<AnalyticsEvent> _events = new();
     private readonly Dictionary<string, string> _userProperties = new();
     private bool _fileFailed;
+    private bool _rotationChecked;
 
     public AnalyticsService(Runtime runtime, AnalyticsSettings? settings = null)
     {
@@ -95,6 +99,11 @@ public sealed class AnalyticsService
         {
             var line = JsonSerializer.Serialize(new AnalyticsLine(e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), e.Name));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!_rotationChecked)
+            {
+                _rotationChecked = true;
+                if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".old", overwrite: true);
+            }
             File.AppendAllText(path, line + "\n");
         }
         catch (Exception ex)

@@ -45,6 +45,21 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AnOversizedFileIsMovedAsideAtTheFirstEventOfARun()
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, AnalyticsService.FileName);
+        File.WriteAllText(path, new string('x', (int)AnalyticsService.RotateBytes + 1));
+        var host = new HeadlessHost(platform: new HeadlessPlatform { DataFolder = _folder });
+        var analytics = new AnalyticsService(host.Runtime);
+        analytics.LogEvent("JungleLevelStart1");
+        analytics.LogEvent("JungleLevelComplete1");
+
+        Assert.Equal(AnalyticsService.RotateBytes + 1, new FileInfo(path + ".old").Length);
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
     public void CustomEventsAreLoggedEvenWithServiceLogsOff()
     {
         var f = new AdsFixture(AdsFixture.Instant with { EnableLogs = false });
