@@ -80,14 +80,7 @@ public sealed partial class GameManager : Component
     /// <summary>The level controller, which holds the HUD objects and level groups this controller switches.</summary>
     private static LevelManager? Lm => LevelManager.instance;
 
-    protected override void Awake()
-    {
-        instance = this;
-        // the kit reaches the level through these
-        KitLevelLink.LevelFail = () => instance?.LevelFail();
-        KitLevelLink.GunsMode = () => GUIManager.LastGunsMode;
-        KitLevelLink.LevelMode = () => GUIManager.Mode;
-    }
+    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

@@ -9,15 +9,10 @@ public static class GamePlayNames
     public const string IdleAds = "AdCounter";
     public const string Timer = "Timer";
 
-    // player and cameras
-    public const string MainPlayer = "MainPlayer";
-    public const string FPSPlayer = "FPSPlayer";
-    public const string MainFPSCamera = "MainFPSCamera";
-    public const string WeaponCamera = "WeaponCamera";
-    public const string FpsWeapon = "FpsWeapon";
-    public const string FPSCamParent = "FPSCamParent";
-    public const string FPSWeapons = "FPSWeapons";
-    public const string FPSEffects = "FPSEffects";
+    // the player rig, as the kit names its parts
+    public const string MainPlayer = PlayerRig.RootName;
+    public const string MainFPSCamera = PlayerRig.EyesName;
+    public const string WeaponCamera = PlayerRig.WeaponCameraName;
 
     // HUD
     public const string HudCanvas = "HudCanvas";

@@ -47,34 +47,24 @@ public static partial class GamePlayScene
         GamePlayWorld.Build(runtime, refs);
     }
 
-    private sealed record PlayerRig(SceneObject Player, SceneObject Head, SceneObject Eyes, SceneObject GunEyes,
+    private sealed record Rig(SceneObject Player, SceneObject Head, SceneObject Eyes, SceneObject GunEyes,
         SceneObject Weapons, SceneObject Effects);
 
-    /// <summary>The player body with its head, the world and gun cameras and the parents of guns and effects.</summary>
-    private static PlayerRig BuildPlayerRig(Runtime runtime, GameManager gm)
+    /// <summary>The kit's player with its cameras and guns, wired to the level's scope, health read-out and controller.</summary>
+    private static Rig BuildPlayerRig(Runtime runtime, GameManager gm)
     {
-        var player = new SceneObject(N.MainPlayer, null, runtime);
-        var vitals = player.AddComponent<PlayerVitals>();
-        var head = new SceneObject(N.FPSCamParent, player);
-        head.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
-        var eyes = new SceneObject(N.MainFPSCamera, head);
-        var camera = eyes.AddComponent<Camera>();
-        camera.UsePlayerFieldOfView = true;
-        camera.Depth = 0;
-        var gunEyes = new SceneObject(N.WeaponCamera, head);
-        var gunCamera = gunEyes.AddComponent<Camera>();
-        gunCamera.Layer = RenderLayer.Weapon;
-        gunCamera.NearClip = 0.01f;
-        gunCamera.FarClip = 10f;
-        var weapons = new SceneObject(N.FPSWeapons, head);
-        var effects = new SceneObject(N.FPSEffects, player);
-        gm.FPSPlayer = player;
+        // the level controller puts the player on the level's start marker
+        var parts = PlayerRig.Build(runtime, Vector3.Zero, 0f);
+        parts.Weapons.Scope = gm;
+        var eyes = parts.Eyes.Owner;
+        var head = eyes.Transform.Parent!.Owner;
+        var weapons = parts.Weapons.Owner;
+        gm.FPSPlayer = parts.Root;
         gm.FpsCamera = eyes;
         gm.FpsWeapon = weapons;
         gm.FPSCamParent = head;
         gm.FPSWeapons = weapons;
-        gm.FPSEffects = effects;
-        _ = vitals;
-        return new PlayerRig(player, head, eyes, gunEyes, weapons, effects);
+        gm.FPSEffects = parts.Effects.Owner;
+        return new Rig(parts.Root, head, eyes, parts.WeaponCamera.Owner, weapons, parts.Effects.Owner);
     }
 }
