@@ -32,7 +32,11 @@ public sealed class LevelSceneTests
         Assert.True(Lm.levels[6]!.ActiveSelf);
         Assert.Equal(1, run.Lines("JungleLevelStart7"));
         Assert.Equal("MISSION : 7", run.Game.Lvl_num!.Text);
-        Assert.Equal(Lm.startPos[6]!.Transform.Position, Lm.MainPlayer!.Transform.Position);
+        // on the marker; the kit's walker has already settled the body onto the ground under it
+        var marker = Lm.startPos[6]!.Transform.Position;
+        var placed = Lm.MainPlayer!.Transform.Position;
+        Assert.Equal((marker.X, marker.Z), (placed.X, placed.Z));
+        Assert.InRange(placed.Y, marker.Y - 0.05f, marker.Y + 0.05f);
         Assert.Equal(1f, Lm.FirstPersonCamera!.FarClip);
         run.Host.RunSeconds(0.7);
         Assert.True(Lm.MainCamera!.GetComponent<ClipPlayer>()!.IsPlayingClip("Lvl-7"));
