@@ -44,9 +44,9 @@ internal static class BodyPlans
         Dino.Dimetrodon => new BodyPlan
         {
             Quadruped = true, HipHeight = 0.55f, HipsRadii = new(0.32f, 0.26f, 0.6f), ChestOffset = new(0, 0.02f, 0.7f),
-            ChestRadii = new(0.3f, 0.25f, 0.45f), LegRadius = 0.075f, KneeAngle = -10f, Sprawl = 55f, FootLength = 0.18f,
-            ElbowAngle = 0f, NeckLength = 0.18f, NeckPitch = 10f, NeckRadius = 0.2f, NeckTipRadius = 0.17f,
-            HeadRadii = new(0.15f, 0.2f, 0.22f), SnoutLength = 0.26f, SnoutRadius = 0.1f, HeadPitch = 6f,
+            ChestRadii = new(0.3f, 0.25f, 0.45f), LegRadius = 0.1f, KneeAngle = -10f, Sprawl = 68f, FootLength = 0.2f,
+            ElbowAngle = 0f, NeckLength = 0.18f, NeckPitch = 10f, NeckRadius = 0.2f, NeckTipRadius = 0.16f,
+            HeadRadii = new(0.14f, 0.18f, 0.2f), SnoutLength = 0.18f, SnoutRadius = 0.11f, HeadPitch = 6f, SnoutSquash = new(0.85f, 1f),
             TailLength = 1.5f, TailRadius = 0.17f, TailDroop = 10f,
         },
         Dino.Brachiosaurus => new BodyPlan

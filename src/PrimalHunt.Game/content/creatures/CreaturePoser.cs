@@ -26,6 +26,9 @@ public sealed class CreaturePoser : Component
     private Ragdoll? _ragdoll;
     private Vector3 _pivotOffset;
     private Vector3 _pivotEuler;
+    private Vector3 _lastRootPosition;
+    private bool _hasLastRoot;
+    private float _groundSpeed;
 
     /// <summary>The animator read each frame; the one on the creature's root unless set.</summary>
     public StateAnimator? Animator { get; set; }
@@ -85,6 +88,7 @@ public sealed class CreaturePoser : Component
         }
         if (animator is not null && !animator.IsActiveAndEnabled && _deathTime < 0) return; // switched off: hold the pose
         _time += dt;
+        MeasureGroundSpeed(dt);
         var state = Classify(animator?.CurrentState);
         var stateTime = animator?.StateTime ?? 0f;
         if (_deathTime >= 0)
@@ -120,6 +124,18 @@ public sealed class CreaturePoser : Component
         }
         Look(animator);
         Apply();
+    }
+
+    private void MeasureGroundSpeed(float dt)
+    {
+        var p = _rig!.Root.Transform.Position;
+        if (_hasLastRoot && dt > 1e-5f)
+        {
+            var v = MathUtil.Flat(p - _lastRootPosition).Length() / dt;
+            _groundSpeed += (v - _groundSpeed) * MathF.Min(1f, dt * 6f);
+        }
+        _lastRootPosition = p;
+        _hasLastRoot = true;
     }
 
     private static string Classify(string? state)
@@ -171,8 +187,10 @@ public sealed class CreaturePoser : Component
     private void Gait(float dt, bool run, StateAnimator? animator)
     {
         var info = _rig!.Info;
+        // the stride follows how fast the body really moves, so the feet do not skate
         var speed = animator?.GetFloat(CreatureStates.SpeedParameter) ?? 0f;
-        if (speed <= 0.01f) speed = run ? info.RunSpeed : info.WalkSpeed;
+        if (speed <= 0.01f) speed = _groundSpeed;
+        if (speed <= 0.3f) speed = run ? info.RunSpeed : info.WalkSpeed;
         var stride = info.StrideLength * (run ? 1.5f : 1f);
         _phase += dt * speed / MathF.Max(0.2f, stride);
         var ph = _phase * MathF.Tau;

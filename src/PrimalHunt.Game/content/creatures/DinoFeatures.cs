@@ -60,11 +60,11 @@ internal static class DinoFeatures
         foreach (var side in new[] { -1f, 1f })
         {
             // two thin arched crests running from the eyes to the snout
-            mb.At(new Vector3(side * h.X * 0.42f, h.Y * 0.78f, 0), new Vector3(0, -90, side * 10f));
+            mb.At(new Vector3(side * h.X * 0.5f, h.Y * 0.75f, 0), new Vector3(0, -90, side * -14f));
             var crest = new Vector2[]
             {
-                new(h.Z * 0.15f, 0), new(h.Z * 0.3f, 0.16f), new(h.Z * 0.75f, 0.26f), new(h.Z * 1.15f, 0.22f),
-                new(h.Z + p.SnoutLength * 0.55f, 0.1f), new(h.Z + p.SnoutLength * 0.8f, -0.06f),
+                new(-h.Z * 0.05f, 0), new(h.Z * 0.2f, 0.2f), new(h.Z * 0.65f, 0.34f), new(h.Z * 1.1f, 0.3f),
+                new(h.Z + p.SnoutLength * 0.55f, 0.14f), new(h.Z + p.SnoutLength * 0.85f, -0.06f),
             };
             mb.Extrude(crest, 0.025f, s.Accent, s.Accent.Scaled(0.7f), v => v.Y > 0.12f ? Rgba.Lerp(s.Accent, Rgba.Hex("#F2D04A"), 0.5f) : s.Accent);
         }
@@ -166,13 +166,13 @@ internal static class DinoFeatures
         if (joint != CreatureJoints.Head) return;
         var h = p.HeadRadii;
         // the frill: a scalloped shield rising behind the head
-        mb.At(new Vector3(0, h.Y * 0.3f, -h.Z * 0.05f), new Vector3(-52, 0, 0));
+        mb.At(new Vector3(0, h.Y * 0.25f, -h.Z * 0.15f), new Vector3(-64, 0, 0));
         var frill = new List<Vector2>();
         const int n = 14;
         for (var i = 0; i <= n; i++)
         {
             var a = (-100f + 200f * i / n) * MathUtil.Deg2Rad;
-            var r = i % 2 == 0 ? 1.2f : 1.08f;
+            var r = i % 2 == 0 ? 1.4f : 1.26f;
             frill.Add(new Vector2(MathF.Sin(a) * r * 0.95f, MathF.Cos(a) * r + 0.15f));
         }
         frill.Add(new Vector2(0.4f, -0.1f));
@@ -205,8 +205,8 @@ internal static class DinoFeatures
                 // wing-like vanes trailing from the forearm
                 var lower = p.ArmLength * 0.45f;
                 mb.At(new Vector3(0, 0, -0.01f), new Vector3(0, -90, 0));
-                mb.Extrude(new Vector2[] { new(0, 0.02f), new(0, -lower), new(-0.16f, -lower * 1.1f), new(-0.17f, -lower * 0.4f) }, 0.008f, feather, feather,
-                    v => v.X < -0.1f ? light : feather);
+                mb.Extrude(new Vector2[] { new(0, 0.02f), new(0, -lower * 1.05f), new(-0.1f, -lower * 0.95f), new(-0.08f, -lower * 0.3f) }, 0.008f, feather, feather,
+                    v => v.X < -0.07f ? light : feather);
                 break;
             }
             case CreatureJoints.Tail3:

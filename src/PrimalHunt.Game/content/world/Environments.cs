@@ -139,7 +139,8 @@ public static class Environments
             Noise.Fractal(x / 50f, z / 50f, 21) * 6f + Noise.Fractal(x / 15f, z / 15f, 22, 2) * 0.8f + Rim(x, z, size, 22f));
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
-            var c = Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D5E0EA"), Noise.Value(x / 12f, z / 12f, 5));
+            // a touch of grey-blue, so the sun still models the drifts instead of burning them white
+            var c = Rgba.Lerp(Rgba.Hex("#E2E8EF"), Rgba.Hex("#BFCCD9"), Noise.Value(x / 12f, z / 12f, 5));
             return Rgba.Lerp(c, Rgba.Hex("#8C8F94"), MathUtil.SmoothStep01((slope - 0.3f) * 3f));
         }, ProceduralTextures.Snow, 7f);
         var rng = new GameRandom(4321);
@@ -205,7 +206,7 @@ public static class Environments
             return h * MathUtil.SmoothStep01((MathF.Abs(z) - 8f) / 40f) + Rim(x, z, size, 25f) * 0.6f;
         });
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
-            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F3F6F9"), Rgba.Hex("#D3DEE8"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
+            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#E4EAF0"), Rgba.Hex("#C4D0DC"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
         var road = BuildRoad(root.Transform, size);
         var chunks = new List<SceneObject>();
         var rng = new GameRandom(2468);
