@@ -9,6 +9,12 @@ public sealed class KitFixture
 {
     public KitFixture()
     {
+        // the kit reaches the menu and level controllers through these statics
+        GUIManager.instance = null;
+        GUIManager.Mode = 0;
+        GameManager.instance = null;
+        LevelManager.ResetStatics();
+        EnemyCount.ResetStatics();
         KitLevelLink.Reset();
         Host = new HeadlessHost();
         Host.Build(() =>
