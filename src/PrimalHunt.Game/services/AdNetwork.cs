@@ -42,6 +42,9 @@ public sealed class AdNetwork
 
     public IReadOnlyList<BannerView> Banners => _banners;
 
+    /// <summary>A full-screen ad of this network, or any other full-screen ad view (the wrapper's videos), is on screen.</summary>
+    public bool AnyFullScreenOpen => Showing is not null || Runtime.FindComponent<FullScreenAdView>() is { IsClosed: false };
+
     public void Initialize(Action<AdNetworkStatus?> onDone)
     {
         _timers.After(Settings.InitializationSeconds, () =>

@@ -45,7 +45,7 @@ public abstract class FullScreenAd
     {
         var refusal = IsDestroyed ? "The ad was destroyed."
             : WasShown ? "The ad has already been shown."
-            : _network.Showing is not null ? "Another full-screen ad is already showing."
+            : _network.AnyFullScreenOpen ? "Another full-screen ad is already showing."
             : null;
         if (refusal is not null)
         {

@@ -97,6 +97,19 @@ public sealed class RewardedAdTests
         Assert.Equal(2, paid); // the forfeited request's action was still waiting, and is paid now
     }
 
+    [Fact]
+    public void NoAdOpensOverAWrapperVideo()
+    {
+        var f = new AdsFixture(AdsFixture.Instant with { Wrapper = RewardedVideoWrapperSettings.AlwaysWatched with { Viewer = AdViewerBehaviour.Player } });
+        f.RunStartupSchedule();
+        AdsManager.RequestRewarded(() => { });
+        f.Ads.ShowAppOpenAd();
+        f.Host.Frames(2);
+        Assert.True(f.Ads.Wrapper.IsShowing);
+        Assert.Null(f.Network.Showing);
+        Assert.Contains("App open ad failed to open full screen content with error : Another full-screen ad is already showing.", f.Host.Log);
+    }
+
     [Theory]
     [InlineData(true, 1, "Reward granted.")]
     [InlineData(false, 0, "Skipped..")]
