@@ -16,11 +16,16 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Mouse look owns the pointer only while the player hunts; Esc pauses and resumes.</summary>
+    /// <summary>
+    /// Mouse look owns the pointer, and the player walks and shoots, only while the player hunts; Esc pauses
+    /// and resumes.
+    /// </summary>
     private void UpdateDesktopControl()
     {
         var inControl = PlayerInControl;
         Input.PointerCaptureWanted = inControl;
+        if (FPSPlayer?.GetComponent<PlayerWalker>() is { } walker) walker.InControl = inControl;
+        if (FPSPlayer?.GetComponentInChildren<WeaponSet>(includeInactive: true) is { } weapons) weapons.InControl = inControl;
         if (!Input.WasPressed(GameAction.Pause)) return;
         if (inControl) OnPauseClick();
         else if (IsOpen(pauseMenu) && !IsOpen(loadingPanel)) OnResumeClick();

@@ -188,4 +188,31 @@ public sealed class LevelOutcomeTests
         Assert.Equal(1f, run.Runtime.Audio.MasterVolume);
         Assert.False(run.Object(N.SoundBtn).ActiveSelf);
     }
+
+    [Fact]
+    public void The_player_hunts_with_the_pointer_captured_only_while_no_panel_is_open()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        var walker = run.Game.FPSPlayer!.GetComponent<PlayerWalker>()!;
+        bool Hunting() => run.Runtime.Input.PointerCaptureWanted && walker.InControl;
+        run.Host.Frame();
+        Assert.False(Hunting());
+
+        LevelManager.instance!.StartGame();
+        run.Host.Frame();
+        Assert.True(Hunting());
+
+        run.Host.Press(Key.Escape);
+        Assert.True(run.IsActive(N.PauseMenu));
+        run.Host.Frame();
+        Assert.False(Hunting());
+        run.Host.Press(Key.Escape);
+        Assert.False(run.IsActive(N.PauseMenu));
+        run.Host.Frame();
+        Assert.True(Hunting());
+
+        run.Game.callComplete();
+        run.Host.Frame();
+        Assert.False(Hunting());
+    }
 }
