@@ -67,6 +67,9 @@ internal sealed class UiRenderer : IDisposable
         for (var i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i), childAlpha, frame);
     }
 
+    /// <summary>A line of text in the UI font at window pixels (for overlays outside any canvas).</summary>
+    public void DrawPlainText(string text, Vector2 at, float px, Color color) => _text.Line(text, at, px, false, color);
+
     public void Dispose() => _fonts.Dispose();
 }
 

@@ -81,6 +81,13 @@ public sealed class DesktopWindow : IDisposable
 
     public WindowConfig Config => _config;
 
+    /// <summary>The frame-time overlay (F3 toggles it).</summary>
+    public bool ShowFrameOverlay
+    {
+        get => _overlay;
+        set => _overlay = value;
+    }
+
     /// <summary>Reads the frame's input and window events; returns the real seconds since the last frame.</summary>
     public double BeginFrame()
     {
@@ -193,11 +200,13 @@ public sealed class DesktopWindow : IDisposable
         _ui.Draw(CanvasMapping.For(width, height));
         if (!_overlay) return;
         var t2 = _clock.Elapsed.TotalMilliseconds;
-        FrameOverlay.Draw(_stats, width, new FrameOverlay.Costs(t1 - t0, t2 - t1, _scene.LastFrame.Draws, _scene.LastFrame.Triangles));
+        FrameOverlay.Draw(_stats, width, new FrameOverlay.Costs(t1 - t0, t2 - t1, _scene.LastFrame.Draws, _scene.LastFrame.Triangles), _ui.DrawPlainText);
     }
 
     private void Capture(string fullPath)
     {
+        // what is still waiting in the batch must reach the picture too
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

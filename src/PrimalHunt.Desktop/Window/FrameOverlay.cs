@@ -11,19 +11,19 @@ internal static class FrameOverlay
 {
     public readonly record struct Costs(double SceneMs, double UiMs, int Draws, int Triangles);
 
-    public static void Draw(FrameStats stats, int screenWidth, Costs costs)
+    public static void Draw(FrameStats stats, int screenWidth, Costs costs, Action<string, System.Numerics.Vector2, float, Color> text)
     {
-        const int w = 300, h = 112, graphH = 40;
+        const int w = 330, h = 104, graphH = 40;
         var x = screenWidth - w - 10;
         const int y = 10;
-        Raylib.DrawRectangle(x, y, w, h, new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(x, y, w, h, new Color(0, 0, 0, 200));
         var mean = stats.MeanMs;
         var fps = mean > 0 ? 1000f / mean : 0;
-        var text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps  {1:0.0} ms  worst {2:0.0}", fps, mean, stats.WorstMs);
-        Raylib.DrawText(text, x + 8, y + 8, 16, Color.White);
+        var summary = string.Format(CultureInfo.InvariantCulture, "{0:0} fps  {1:0.0} ms  worst {2:0.0}", fps, mean, stats.WorstMs);
+        text(summary, new System.Numerics.Vector2(x + 8, y + 6), 17, Color.White);
         var detail = string.Format(CultureInfo.InvariantCulture, "cpu scene {0:0.0} ui {1:0.0} ms  {2} draws  {3}k tris",
             costs.SceneMs, costs.UiMs, costs.Draws, costs.Triangles / 1000);
-        Raylib.DrawText(detail, x + 8, y + 30, 10, new Color(210, 210, 210, 255));
+        text(detail, new System.Numerics.Vector2(x + 8, y + 28), 12, new Color(210, 210, 210, 255));
         var baseY = y + h - 8;
         // a line at 16.7 ms: bars above it missed a 60 Hz frame
         Raylib.DrawLine(x + 8, baseY - graphH / 2, x + w - 8, baseY - graphH / 2, new Color(255, 255, 255, 80));
