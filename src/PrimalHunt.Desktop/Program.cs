@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PrimalHunt.Desktop.Automation;
 using PrimalHunt.Desktop.Cli;
 using PrimalHunt.Desktop.Loop;
@@ -40,20 +41,41 @@ internal static class Program
         if (options.Headless && options.Frames is null && script is null)
             Console.Error.WriteLine($"{CommandLine.ProgramName}: running headless until the game quits; Ctrl+C stops it, --frames N after N frames.");
 
+        var signals = new List<PosixSignalRegistration>();
         try
         {
             using var app = new DesktopApp(options, script);
-            return app.Run(loop => Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true; // end the loop cleanly so the game saves
-                loop.RequestStop();
-            });
+            return app.Run(loop => StopCleanlyOnSignals(loop, signals));
         }
         catch (Exception e)
         {
             // a failure nobody caught: one clear line, not a stack trace
             Console.Error.WriteLine($"{CommandLine.ProgramName}: the game stopped on an internal error: {e.GetType().Name}: {e.Message}");
             return 1;
+        }
+        finally
+        {
+            foreach (var signal in signals) signal.Dispose();
+        }
+    }
+
+    /// <summary>Ctrl+C, a terminal closing or a session ending end the loop cleanly, so the game hears it and saves.</summary>
+    private static void StopCleanlyOnSignals(GameLoop loop, List<PosixSignalRegistration> signals)
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    loop.RequestStop();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // this platform has no such signal; the others still stop the loop
+            }
         }
     }
 }
