@@ -14,12 +14,12 @@ public static class GunModels
     public const string SightName = "Sight";
     public const string ModelName = "Model";
 
-    private static readonly Rgba Steel = Rgba.Hex("#2E3135");
-    private static readonly Rgba Blued = Rgba.Hex("#1F2430");
+    private static readonly Rgba Steel = Rgba.Hex("#464A50");
+    private static readonly Rgba Blued = Rgba.Hex("#2D3441");
     private static readonly Rgba Bright = Rgba.Hex("#8C9096");
     private static readonly Rgba Wood = Rgba.Hex("#7A4A26");
     private static readonly Rgba DarkWood = Rgba.Hex("#54331C");
-    private static readonly Rgba Polymer = Rgba.Hex("#3A3D33");
+    private static readonly Rgba Polymer = Rgba.Hex("#484C40");
     private static readonly Rgba Tan = Rgba.Hex("#A08A62");
     private static readonly Rgba Glass = Rgba.Hex("#3D6E8C");
 

@@ -60,10 +60,12 @@ public static class Environments
             h = h * MathUtil.SmoothStep01((d - 6f) / 16f) - 2.4f * (1 - MathUtil.SmoothStep01((d - 4f) / 7f));
             return h + Rim(x, z, size, 18f);
         });
-        var grass = Rgba.Hex("#5E8F3A");
+        var grass = Rgba.Hex("#4A7530");
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
-            var c = Rgba.Lerp(grass, Rgba.Hex("#7DA047"), Noise.Value(x / 9f, z / 9f, 3));
+            // patches of lush and of drier grass, darker in the hollows
+            var c = Rgba.Lerp(grass, Rgba.Hex("#6C8A38"), Noise.Value(x / 9f, z / 9f, 3) * 0.7f + Noise.Value(x / 31f, z / 31f, 4) * 0.3f);
+            c = c.Scaled(0.88f + 0.12f * MathUtil.SmoothStep01((h + 2f) / 6f));
             if (h < -0.6f) c = Rgba.Lerp(c, Rgba.Hex("#7A6A48"), MathUtil.SmoothStep01((-0.6f - h) * 1.5f)); // muddy banks
             return Rgba.Lerp(c, Rgba.Hex("#6F6A5C"), MathUtil.SmoothStep01((slope - 0.25f) * 4f));
         }, ProceduralTextures.Grass, 6f);

@@ -81,11 +81,12 @@ public static class PropMeshes
     private static MeshData BuildFern()
     {
         var mb = new MeshBuilder();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
-            mb.At(Vector3.Zero, new Vector3(-35f - (i % 3) * 10f, i * 60f + 15f, 0));
-            mb.Extrude(new Vector2[] { new(0, 0), new(0.3f, 0.1f), new(0.8f, 0.12f), new(1.2f, 0f), new(0.8f, -0.08f), new(0.3f, -0.08f) },
-                0.01f, Leaf.Scaled(1.2f), Leaf, v => v.X > 0.7f ? Leaf.Scaled(1.35f) : Leaf);
+            // fronds lean out from the middle, their faces turned up to the light
+            mb.At(Vector3.Zero, new Vector3(52f + (i % 3) * 9f, i * 51.4f + 10f, 0));
+            mb.Extrude(new Vector2[] { new(0, 0), new(0.12f, 0.3f), new(0.14f, 0.75f), new(0.02f, 1.2f), new(-0.1f, 0.8f), new(-0.1f, 0.3f) },
+                0.01f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
         }
         mb.ResetPart();
         return mb.Build("Prop.Fern");
