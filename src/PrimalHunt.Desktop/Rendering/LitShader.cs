@@ -53,7 +53,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFrame(RenderEnvironment env, Vector3 eye, IReadOnlyList<Light> points)
     {
         SetVec3(_viewPos, eye);
-        SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? -Vector3.UnitY : env.SunDirection));
+        SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? new Vector3(0, -1, 0) : env.SunDirection));
         SetVec3(_sunColor, Rgb(env.SunColor));
         SetVec3(_ambient, Rgb(env.Ambient));
         SetVec3(_fogColor, Rgb(env.FogColor));

@@ -33,9 +33,9 @@ internal static class ShaderSources
             l += sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
             fragLight = l;
             vec3 v = normalize(viewPos - world);
-            float spec = max(dot(n, normalize(v - sunDir)), 0.0);
-            spec *= spec; spec *= spec; spec *= spec; spec *= spec;
-            fragSpecular = sunColor * spec * 0.12;
+            float shine = max(dot(n, normalize(v - sunDir)), 0.0);
+            shine *= shine; shine *= shine; shine *= shine; shine *= shine;
+            fragSpecular = sunColor * shine * 0.12;
             float dist = length(viewPos - world);
             fragFog = fogOn == 1 ? clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 0.0;
         }

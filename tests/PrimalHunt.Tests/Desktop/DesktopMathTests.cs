@@ -93,7 +93,7 @@ public class DesktopMathTests
     public void ViewShowsTheEngineRightOnTheRightAndCullsWhatIsBehind()
     {
         // camera at the origin looking along +z (the engine's forward), +x is the engine's right
-        var view = ViewMath.View(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY);
+        var view = ViewMath.View(Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, 0));
         var proj = ViewMath.Perspective(60, 16f / 9f, 0.1f, 100f);
         var vp = view * proj;
         var clip = Vector4.Transform(new Vector4(1, 1, 5, 1), vp);
