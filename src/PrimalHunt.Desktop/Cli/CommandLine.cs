@@ -125,8 +125,11 @@ public static class CommandLine
             return "--screenshot: a headless run draws nothing, so there is nothing to capture; drop --headless (use xvfb-run without a display)";
         if (o.Scene is not null && o.Level is not null)
             return "--scene and --level both choose where to start; give one of them";
-        if (o.Gun is not null && o.Level is null)
-            return "--gun needs --level (the gun is chosen for that level's mode)";
+        var sandbox = o.Scene == SceneCatalog.Sandbox;
+        if (o.Gun is not null && o.Level is null && !sandbox)
+            return "--gun needs --level (the gun is chosen for that level's mode) or --scene sandbox (a weapon slot)";
+        if (o.Gun is { } slot && sandbox && slot >= GunCatalog.Slots.Count)
+            return $"--gun: the sandbox's weapon slots are 0 to {GunCatalog.Slots.Count - 1}, not {slot}";
         if (o.Gun is { } gun && o.Level is { } level && gun >= MenuHandOver.GunCount(level.Mode))
             return $"--gun: the {level.Mode.ToString().ToLowerInvariant()} guns are 0 to {MenuHandOver.GunCount(level.Mode) - 1}, not {gun}";
         if ((o.Autoplay || o.AutoplayNext) && o.Level is null)

@@ -25,6 +25,9 @@ public sealed class SandboxHud : Component
 
     public SceneObject Crosshair { get; set; } = null!;
 
+    /// <summary>The sandbox's own scope view: dark sides and hairlines (the levels have theirs).</summary>
+    public SceneObject Scope { get; set; } = null!;
+
     public CreatureSpawner? Spawner { get; set; }
 
     public static SandboxHud Build(Runtime runtime, PlayerRigParts rig)
@@ -59,6 +62,7 @@ public sealed class SandboxHud : Component
         dot.Color = new Rgba(1, 1, 1, 0.85f);
         dot.PointerTarget = false;
         hud.Crosshair = cross;
+        hud.Scope = BuildScope(canvasObj);
         rig.Vitals.Died += hud.OnPlayerCaught;
         return hud;
     }
@@ -95,6 +99,36 @@ public sealed class SandboxHud : Component
         }
         var scoped = Rig.Weapons.Aiming && w.Stats.HasScope;
         if (Crosshair.ActiveSelf == scoped) Crosshair.SetActive(!scoped);
+        if (Scope.ActiveSelf != scoped) Scope.SetActive(scoped);
+    }
+
+    private static SceneObject BuildScope(SceneObject canvas)
+    {
+        var scope = Widget(canvas, "Scope", r => r.Stretch());
+        var dark = new Rgba(0.02f, 0.02f, 0.02f, 0.96f);
+        Bar(scope, "Left", new Vector2(0, 0.5f), new Vector2(290, 720), dark);
+        Bar(scope, "Right", new Vector2(1, 0.5f), new Vector2(290, 720), dark);
+        var ring = Widget(scope, "Ring", r => r.Centered(0, 0, 700, 700)).AddComponent<UiImage>();
+        ring.Shape = ImageShape.Circle;
+        ring.Color = Rgba.Clear;
+        ring.Border = dark;
+        ring.PointerTarget = false;
+        var line = new Rgba(0, 0, 0, 0.9f);
+        Widget(scope, "Horizontal", r => r.Centered(0, 0, 700, 2)).AddComponent<UiImage>().Color = line;
+        Widget(scope, "Vertical", r => r.Centered(0, 0, 2, 700)).AddComponent<UiImage>().Color = line;
+        foreach (var img in scope.GetComponentsInChildren<UiImage>(true))
+        {
+            img.PointerTarget = false;
+            if (img != ring) img.Shape = ImageShape.Rect;
+        }
+        scope.SetActive(false);
+        return scope;
+    }
+
+    private static void Bar(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba color)
+    {
+        var img = Widget(parent, name, r => r.AnchoredAt(anchor, Vector2.Zero, size)).AddComponent<UiImage>();
+        img.Color = color;
     }
 
     private static SceneObject Widget(SceneObject parent, string name, Action<UiRect> place)

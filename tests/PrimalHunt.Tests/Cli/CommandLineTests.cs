@@ -26,6 +26,7 @@ public class CommandLineTests
         { "--headless --screenshot shot.png", "--screenshot: a headless run draws nothing" },
         { "--scene empty --level jungle:2", "--scene and --level both choose" },
         { "--gun 2", "--gun needs --level" },
+        { "--scene sandbox --gun 13", "--gun: the sandbox's weapon slots are 0 to 12, not 13" },
         { "--level sniper:3 --gun 3", "--gun: the sniper guns are 0 to 2, not 3" },
         { "--level jungle:3 --gun 11", "--gun: the jungle guns are 0 to 10, not 11" },
         { "--autoplay", "--autoplay needs --level" },
