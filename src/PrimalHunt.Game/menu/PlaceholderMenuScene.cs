@@ -25,26 +25,26 @@ public static class PlaceholderMenuScene
         var back = Ui("MenuBackdrop", canvas, runtime, r => r.Stretch());
         Picture(back, Rgba.Hex("#24362B"), Rgba.Hex("#0B120F"), ImageShape.Rect);
         Words(Ui("MenuTitle", canvas, runtime, r => r.AnchoredAt(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(900, 110))),
-            "PRIMAL HUNT", 88, Rgba.Hex("#F2A516"));
+            "PRIMAL HUNT", 88, UiTheme.Primary);
         var coins = Ui("coin_collect", canvas, runtime, r => r.AnchoredAt(new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(240, 48)));
-        Picture(coins, Rgba.Hex("#18241DEE"), null, ImageShape.RoundedRect);
-        placeholder.Coins = Words(coins, "0", 28, Rgba.Hex("#FFC83D"));
+        Picture(coins, UiTheme.Panel, null, ImageShape.RoundedRect);
+        placeholder.Coins = Words(coins, "0", 28, UiTheme.Coin);
 
         var ladders = new[] { (LadderMode.Jungle, PlayJungle, -300f), (LadderMode.Winter, PlayWinter, 0f), (LadderMode.Sniper, PlaySniper, 300f) };
         foreach (var (mode, name, x) in ladders)
         {
             var button = Ui(name, canvas, runtime, r => r.AnchoredAt(new Vector2(0.5f, 0.62f), new Vector2(x, 0), new Vector2(260, 84)));
-            var face = Picture(button, Rgba.Hex("#F2A516"), Rgba.Hex("#D9760B"), ImageShape.RoundedRect);
-            face.PointerTarget = true;
-            button.AddComponent<UiButton>().OnClick.AddListener(() => placeholder.PlayNext(mode));
+            var face = button.AddComponent<UiButton>();
+            face.Color = UiTheme.Primary;
+            face.OnClick.AddListener(() => placeholder.PlayNext(mode));
             placeholder.LadderLabels[mode] = Words(Ui("Label", button, runtime, r => r.Stretch()), mode.ToString().ToUpperInvariant(), 30, Rgba.White);
         }
         Words(Ui("MenuHint", canvas, runtime, r => r.AnchoredAt(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 40))),
-            "Play the next level of a ladder", 22, Rgba.Hex("#C3CFC6"));
+            "Play the next level of a ladder", 22, UiTheme.TextDim);
 
         var loading = Ui("loadPanel", canvas, runtime, r => r.Stretch());
         Picture(loading, Rgba.Hex("#18241D"), null, ImageShape.Rect).PointerTarget = true;
-        Words(Ui("LoadingTitle", loading, runtime, r => r.Stretch()), "LOADING...", 60, Rgba.Hex("#FFC83D"));
+        Words(Ui("LoadingTitle", loading, runtime, r => r.Stretch()), "LOADING...", 60, UiTheme.Coin);
         loading.SetActive(false);
         placeholder.LoadingScreen = loading;
     }
@@ -73,7 +73,7 @@ public static class PlaceholderMenuScene
         words.FontSize = size;
         words.Color = color;
         words.Bold = true;
-        words.Outline = Rgba.Hex("#000000C0");
+        words.Outline = UiTheme.TextOutline;
         return words;
     }
 }

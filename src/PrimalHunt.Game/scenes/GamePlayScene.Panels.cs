@@ -35,6 +35,7 @@ public static partial class GamePlayScene
         instructions = Text(text, "", Look.FontBody, Look.Text, bold: true);
         instructions.Enabled = false;
         var typer = text.AddComponent<AutoTypeText>();
+        typer.sound = GameSounds.Typing;
         typer.Enabled = false;
         text.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
         gm.LevelInstructions = instructions;
@@ -71,7 +72,10 @@ public static partial class GamePlayScene
         score.TotalScoreSound = LoopSound(N.TotalScoreSound, card);
 
         var complete = new SceneObject(N.CompleteSound, panel);
-        complete.AddComponent<AudioSource>().PlayOnEnable = true;
+        var fanfare = complete.AddComponent<AudioSource>();
+        fanfare.Clip = GameSounds.Coin;
+        fanfare.PlayOnEnable = true;
+        fanfare.Channel = AudioChannel.Interface;
         complete.SetActive(false);
         gm.completeSound = complete;
 
@@ -96,6 +100,7 @@ public static partial class GamePlayScene
     {
         var obj = new SceneObject(name, parent);
         var source = obj.AddComponent<AudioSource>();
+        source.Clip = GameSounds.UiClick;
         source.Loop = true;
         source.PlayOnEnable = true;
         source.Channel = AudioChannel.Interface;
