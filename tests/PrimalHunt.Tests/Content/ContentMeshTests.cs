@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
@@ -74,5 +75,28 @@ public class ContentMeshTests
                 Assert.Equal(new[] { "Environment1", "Environment2" }, world.Chunks.Select(c => c.Name));
                 break;
         }
+    }
+
+    [Fact]
+    public void Level_options_keep_spots_clear_raise_vantage_points_and_can_take_the_levels_own_ground()
+    {
+        var rt = new Runtime();
+        rt.MakeCurrent();
+        var spots = new[] { new Vector2(20, 30), new Vector2(-40, -10), new Vector2(60, 70) };
+        var clear = Environments.Build(EnvironmentKind.Snow, null, rt, new EnvironmentOptions { KeepClear = spots, KeepClearRadius = 12f });
+        foreach (var r in clear.Root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.Owner == clear.Terrain) continue;
+            var p = r.Transform.Position;
+            Assert.All(spots, s => Assert.True(Vector2.Distance(s, new Vector2(p.X, p.Z)) >= 12f, $"{r.Owner.Name} stands on a kept spot"));
+        }
+        Assert.Equal(Environments.HeightAt(EnvironmentKind.Snow, 5f, 7f), clear.HeightAt(5f, 7f), 1);
+
+        var raised = Environments.Build(EnvironmentKind.SniperMap, null, rt, new EnvironmentOptions { Mesas = new[] { new Vector3(100, 50, 25) } });
+        Assert.True(raised.HeightAt(100, 50) > Environments.HeightAt(EnvironmentKind.SniperMap, 100, 50) + 20f);
+
+        var own = Environments.Build(EnvironmentKind.Jungle, null, rt, new EnvironmentOptions { Height = (x, z) => 3f + x * 0.01f });
+        Assert.Equal(3.5f, own.HeightAt(50f, -20f), 2);
+        Assert.Null(own.River); // no valley for it on a level's own ground
     }
 }

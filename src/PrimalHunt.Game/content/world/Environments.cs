@@ -32,16 +32,80 @@ public static class Environments
     public const string TerrainName = "Terrain";
     public const string VantageName = "Vantage";
 
-    public static BuiltEnvironment Build(EnvironmentKind kind, Transform? parent, Runtime runtime, bool applyLook = true)
+    public static BuiltEnvironment Build(EnvironmentKind kind, Transform? parent, Runtime runtime, bool applyLook = true) =>
+        Build(kind, parent, runtime, new EnvironmentOptions { ApplyLook = applyLook });
+
+    public static BuiltEnvironment Build(EnvironmentKind kind, Transform? parent, Runtime runtime, EnvironmentOptions options)
     {
-        if (applyLook) EnvironmentLooks.Apply(kind, runtime.Environment);
+        if (options.ApplyLook) EnvironmentLooks.Apply(kind, runtime.Environment);
         return kind switch
         {
-            EnvironmentKind.Jungle => Jungle(parent),
-            EnvironmentKind.Snow => Snow(parent),
-            EnvironmentKind.SniperMap => SniperMap(parent),
-            _ => WinterPlain(parent),
+            EnvironmentKind.Jungle => Jungle(parent, options),
+            EnvironmentKind.Snow => Snow(parent, options),
+            EnvironmentKind.SniperMap => SniperMap(parent, options),
+            _ => WinterPlain(parent, options),
         };
+    }
+
+    /// <summary>
+    /// The ground height of a landscape's own relief at a point (without any raised vantage points), so levels
+    /// can place things before the landscape is built.
+    /// </summary>
+    public static float HeightAt(EnvironmentKind kind, float x, float z) => kind switch
+    {
+        EnvironmentKind.Jungle => JungleHeight(x, z),
+        EnvironmentKind.Snow => SnowHeight(x, z),
+        EnvironmentKind.SniperMap => SniperHeight(x, z),
+        _ => WinterHeight(x, z),
+    };
+
+    /// <summary>The edge length of a landscape's square, in metres.</summary>
+    public static float SizeOf(EnvironmentKind kind) => kind switch
+    {
+        EnvironmentKind.SniperMap => SniperSize,
+        EnvironmentKind.WinterPlain => WinterSize,
+        _ => JungleSize,
+    };
+
+    private const float JungleSize = 240f;
+    private const float SniperSize = 600f;
+    private const float WinterSize = 400f;
+    private static readonly Vector2 TowerSpot = new(0, -200f);
+
+    private static float JungleHeight(float x, float z)
+    {
+        var h = Noise.Fractal(x / 55f, z / 55f, 7) * 5f + Noise.Fractal(x / 18f, z / 18f, 8, 2) * 1.2f;
+        var d = MathF.Abs(x - RiverX(z));
+        h = h * MathUtil.SmoothStep01((d - 6f) / 16f) - 2.4f * (1 - MathUtil.SmoothStep01((d - 4f) / 7f));
+        return h + Rim(x, z, JungleSize, 18f);
+    }
+
+    private static float SnowHeight(float x, float z) =>
+        Noise.Fractal(x / 50f, z / 50f, 21) * 6f + Noise.Fractal(x / 15f, z / 15f, 22, 2) * 0.8f + Rim(x, z, JungleSize, 22f);
+
+    private static float SniperHeight(float x, float z)
+    {
+        var h = Noise.Fractal(x / 120f, z / 120f, 41) * 7f + Noise.Fractal(x / 35f, z / 35f, 42, 2) * 1.5f;
+        // a low rise under the tower, so it looks out over the plain
+        var d = Vector2.Distance(new Vector2(x, z), TowerSpot);
+        return h + 10f * (1 - MathUtil.SmoothStep01((d - 10f) / 60f)) + Rim(x, z, SniperSize, 30f);
+    }
+
+    private static float WinterHeight(float x, float z)
+    {
+        var h = Noise.Fractal(x / 70f, z / 70f, 61) * 4f;
+        // flat along the road, rising into low hills away from it
+        return h * MathUtil.SmoothStep01((MathF.Abs(z) - 8f) / 40f) + Rim(x, z, WinterSize, 25f) * 0.6f;
+    }
+
+    /// <summary>The height function a build uses: the level's own if given, else the landscape's plus vantage points.</summary>
+    private static Func<float, float, float> Heights(EnvironmentKind kind, EnvironmentOptions o) =>
+        o.Height ?? ((x, z) => HeightAt(kind, x, z) + o.RaiseAt(x, z));
+
+    private static HeightField Field(EnvironmentKind kind, EnvironmentOptions o, int resolution)
+    {
+        var size = SizeOf(kind);
+        return new HeightField(resolution, size, new Vector2(-size / 2, -size / 2), Heights(kind, o));
     }
 
     // ---- jungle -----------------------------------------------------------------------------------
@@ -49,17 +113,11 @@ public static class Environments
     /// <summary>Centre line of the jungle river (x for a given z).</summary>
     public static float RiverX(float z) => 28f * MathF.Sin(z / 45f) + 8f;
 
-    private static BuiltEnvironment Jungle(Transform? parent)
+    private static BuiltEnvironment Jungle(Transform? parent, EnvironmentOptions o)
     {
         var root = new SceneObject("Jungle", parent);
-        const float size = 240f;
-        var field = new HeightField(57, size, new Vector2(-size / 2, -size / 2), (x, z) =>
-        {
-            var h = Noise.Fractal(x / 55f, z / 55f, 7) * 5f + Noise.Fractal(x / 18f, z / 18f, 8, 2) * 1.2f;
-            var d = MathF.Abs(x - RiverX(z));
-            h = h * MathUtil.SmoothStep01((d - 6f) / 16f) - 2.4f * (1 - MathUtil.SmoothStep01((d - 4f) / 7f));
-            return h + Rim(x, z, size, 18f);
-        });
+        const float size = JungleSize;
+        var field = Field(EnvironmentKind.Jungle, o, 57);
         var grass = Rgba.Hex("#4A7530");
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
@@ -70,10 +128,12 @@ public static class Environments
             return Rgba.Lerp(c, Rgba.Hex("#6F6A5C"), MathUtil.SmoothStep01((slope - 0.25f) * 4f));
         }, ProceduralTextures.Grass, 6f);
 
-        var river = BuildRiver(root.Transform, -120f, 120f);
-        var rng = new GameRandom(1234);
+        // the river runs in the valley of the landscape's own relief; a level's own ground has no valley for it
+        var ownGround = o.Height is null;
+        var river = ownGround ? BuildRiver(root.Transform, -120f, 120f) : null;
+        var rng = new GameRandom(o.Seed ?? 1234);
         var props = new SceneObject("Props", root);
-        bool Dry(float x, float z, float margin) => MathF.Abs(x - RiverX(z)) > margin;
+        bool Dry(float x, float z, float margin) => (!ownGround || MathF.Abs(x - RiverX(z)) > margin) && o.IsClear(x, z);
         Scatter(props.Transform, field, rng, PropMeshes.BroadleafTree, 45, size * 0.42f, 0.8f, 1.3f, (x, z) => Dry(x, z, 11f) && Clear(x, z, 14f));
         Scatter(props.Transform, field, rng, PropMeshes.JungleGiant, 16, size * 0.44f, 0.9f, 1.2f, (x, z) => Dry(x, z, 12f) && Clear(x, z, 20f));
         Scatter(props.Transform, field, rng, PropMeshes.Palm, 30, size * 0.42f, 0.8f, 1.2f, (x, z) => Dry(x, z, 8f) && Clear(x, z, 12f));
@@ -133,41 +193,34 @@ public static class Environments
 
     // ---- snow -------------------------------------------------------------------------------------
 
-    private static BuiltEnvironment Snow(Transform? parent)
+    private static BuiltEnvironment Snow(Transform? parent, EnvironmentOptions o)
     {
         var root = new SceneObject("Snow", parent);
-        const float size = 240f;
-        var field = new HeightField(57, size, new Vector2(-size / 2, -size / 2), (x, z) =>
-            Noise.Fractal(x / 50f, z / 50f, 21) * 6f + Noise.Fractal(x / 15f, z / 15f, 22, 2) * 0.8f + Rim(x, z, size, 22f));
+        const float size = JungleSize;
+        var field = Field(EnvironmentKind.Snow, o, 57);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
             // a touch of grey-blue, so the sun still models the drifts instead of burning them white
             var c = Rgba.Lerp(Rgba.Hex("#E2E8EF"), Rgba.Hex("#BFCCD9"), Noise.Value(x / 12f, z / 12f, 5));
             return Rgba.Lerp(c, Rgba.Hex("#8C8F94"), MathUtil.SmoothStep01((slope - 0.3f) * 3f));
         }, ProceduralTextures.Snow, 7f);
-        var rng = new GameRandom(4321);
+        var rng = new GameRandom(o.Seed ?? 4321);
         var props = new SceneObject("Props", root);
-        Scatter(props.Transform, field, rng, PropMeshes.SnowPine, 110, size * 0.43f, 0.7f, 1.5f, (x, z) => Clear(x, z, 14f));
-        Scatter(props.Transform, field, rng, PropMeshes.Pine, 20, size * 0.43f, 0.8f, 1.3f, (x, z) => Clear(x, z, 14f));
-        Scatter(props.Transform, field, rng, PropMeshes.SnowRock, 40, size * 0.43f, 0.6f, 2f, (_, _) => true);
-        Scatter(props.Transform, field, rng, PropMeshes.DeadTree, 15, size * 0.43f, 0.8f, 1.3f, (x, z) => Clear(x, z, 10f));
+        Scatter(props.Transform, field, rng, PropMeshes.SnowPine, 110, size * 0.43f, 0.7f, 1.5f, (x, z) => Clear(x, z, 14f) && o.IsClear(x, z));
+        Scatter(props.Transform, field, rng, PropMeshes.Pine, 20, size * 0.43f, 0.8f, 1.3f, (x, z) => Clear(x, z, 14f) && o.IsClear(x, z));
+        Scatter(props.Transform, field, rng, PropMeshes.SnowRock, 40, size * 0.43f, 0.6f, 2f, o.IsClear);
+        Scatter(props.Transform, field, rng, PropMeshes.DeadTree, 15, size * 0.43f, 0.8f, 1.3f, (x, z) => Clear(x, z, 10f) && o.IsClear(x, z));
         return new BuiltEnvironment(EnvironmentKind.Snow, root, field, terrain);
     }
 
     // ---- sniper map -------------------------------------------------------------------------------
 
-    private static BuiltEnvironment SniperMap(Transform? parent)
+    private static BuiltEnvironment SniperMap(Transform? parent, EnvironmentOptions o)
     {
         var root = new SceneObject("SniperMap", parent);
-        const float size = 600f;
-        var tower = new Vector3(0, 0, -200f);
-        var field = new HeightField(61, size, new Vector2(-size / 2, -size / 2), (x, z) =>
-        {
-            var h = Noise.Fractal(x / 120f, z / 120f, 41) * 7f + Noise.Fractal(x / 35f, z / 35f, 42, 2) * 1.5f;
-            // a low rise under the tower, so it looks out over the plain
-            var d = Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z));
-            return h + 10f * (1 - MathUtil.SmoothStep01((d - 10f) / 60f)) + Rim(x, z, size, 30f);
-        });
+        const float size = SniperSize;
+        var tower = new Vector3(TowerSpot.X, 0, TowerSpot.Y);
+        var field = Field(EnvironmentKind.SniperMap, o, 61);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
             var c = Rgba.Lerp(Rgba.Hex("#9AA04F"), Rgba.Hex("#C2AE6A"), Noise.Value(x / 25f, z / 25f, 43));
@@ -184,9 +237,9 @@ public static class Environments
         var marker = new SceneObject(VantageName, root);
         marker.Transform.Position = vantage;
 
-        var rng = new GameRandom(777);
+        var rng = new GameRandom(o.Seed ?? 777);
         var props = new SceneObject("Props", root);
-        bool AwayFromTower(float x, float z) => Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z)) > 12f;
+        bool AwayFromTower(float x, float z) => Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z)) > 12f && o.IsClear(x, z);
         Scatter(props.Transform, field, rng, PropMeshes.BroadleafTree, 70, size * 0.44f, 1.0f, 1.6f, AwayFromTower);
         Scatter(props.Transform, field, rng, PropMeshes.DeadTree, 20, size * 0.44f, 1.0f, 1.5f, AwayFromTower);
         Scatter(props.Transform, field, rng, PropMeshes.Bush, 60, size * 0.44f, 0.8f, 1.6f, AwayFromTower);
@@ -197,21 +250,16 @@ public static class Environments
 
     // ---- Winter plain -----------------------------------------------------------------------------
 
-    private static BuiltEnvironment WinterPlain(Transform? parent)
+    private static BuiltEnvironment WinterPlain(Transform? parent, EnvironmentOptions o)
     {
         var root = new SceneObject("WinterPlain", parent);
-        const float size = 400f;
-        var field = new HeightField(49, size, new Vector2(-size / 2, -size / 2), (x, z) =>
-        {
-            var h = Noise.Fractal(x / 70f, z / 70f, 61) * 4f;
-            // flat along the road, rising into low hills away from it
-            return h * MathUtil.SmoothStep01((MathF.Abs(z) - 8f) / 40f) + Rim(x, z, size, 25f) * 0.6f;
-        });
+        const float size = WinterSize;
+        var field = Field(EnvironmentKind.WinterPlain, o, 49);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
             (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#E4EAF0"), Rgba.Hex("#C4D0DC"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
         var road = BuildRoad(root.Transform, size);
         var chunks = new List<SceneObject>();
-        var rng = new GameRandom(2468);
+        var rng = new GameRandom(o.Seed ?? 2468);
         for (var i = 0; i < 2; i++)
         {
             var chunk = new SceneObject($"Environment{i + 1}", root);
@@ -222,6 +270,7 @@ public static class Environments
                 {
                     var x = x0 + rng.Range(0f, size / 2);
                     var z = rng.Range(nearRoad, size * 0.42f) * (rng.Chance(0.5f) ? 1 : -1);
+                    if (!o.IsClear(x, z)) continue;
                     AddProp(chunk.Transform, mesh, new Vector3(x, field.Sample(x, z), z), rng.Range(0f, 360f), rng.Range(minScale, maxScale));
                 }
             }
