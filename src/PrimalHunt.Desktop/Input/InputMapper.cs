@@ -12,13 +12,11 @@ internal sealed class InputMapper
 {
     private const int Pad = 0;
     private readonly Runtime _runtime;
-    private bool _captured;
-    private bool _skipDelta;
-    private bool _waitForClick;
+    private readonly PointerCapture _capture = new();
 
     public InputMapper(Runtime runtime) => _runtime = runtime;
 
-    public bool PointerCaptured => _captured;
+    public bool PointerCaptured => _capture.Captured;
 
     public void Poll(CanvasMapping mapping, bool focused)
     {
@@ -52,17 +50,11 @@ internal sealed class InputMapper
         }
         input.Wheel = Raylib.GetMouseWheelMove();
         PollPad(input);
-        UpdateCapture(input, focused);
+        Apply(_capture.Update(input.PointerCaptureWanted, focused, input.WasPressed(Engine.MouseButton.Left)));
 
-        var delta = Raylib.GetMouseDelta();
-        if (_skipDelta)
-        {
-            // the first motion after capturing jumps by the distance to the centre
-            delta = Vector2.Zero;
-            _skipDelta = false;
-        }
+        var delta = _capture.TakeSkipDelta() ? Vector2.Zero : Raylib.GetMouseDelta();
         input.MouseDelta = new Vector2(delta.X, -delta.Y);
-        if (_captured)
+        if (_capture.Captured)
         {
             input.PointerPosition = new Vector2(UiRect.CanvasWidth / 2, UiRect.CanvasHeight / 2);
             _runtime.PointerEnabled = false;
@@ -74,30 +66,16 @@ internal sealed class InputMapper
         }
     }
 
-    /// <summary>Lets the pointer go (focus lost, window closing).</summary>
-    public void Release(bool untilClick)
-    {
-        if (_captured) Raylib.EnableCursor();
-        _captured = false;
-        _waitForClick |= untilClick;
-    }
+    /// <summary>Focus went elsewhere: the pointer is let go until a click in the window.</summary>
+    public void FocusLost() => Apply(_capture.FocusLost());
 
-    private void UpdateCapture(InputState input, bool focused)
-    {
-        if (!input.PointerCaptureWanted) _waitForClick = false;
-        else if (_waitForClick && focused && input.WasPressed(Engine.MouseButton.Left)) _waitForClick = false;
+    /// <summary>Lets the pointer go for good (window closing).</summary>
+    public void Release() => Apply(_capture.Release());
 
-        var want = input.PointerCaptureWanted && focused && !_waitForClick;
-        if (want && !_captured)
-        {
-            Raylib.DisableCursor();
-            _captured = true;
-            _skipDelta = true;
-        }
-        else if (!want && _captured)
-        {
-            Release(untilClick: false);
-        }
+    private static void Apply(CaptureChange change)
+    {
+        if (change == CaptureChange.Capture) Raylib.DisableCursor();
+        else if (change == CaptureChange.Release) Raylib.EnableCursor();
     }
 
     private void PollPad(InputState input)

@@ -42,10 +42,11 @@ internal static class IconPainter
                 Raylib.DrawRectangleV(P(-0.06f, 0.38f), new Vector2(u * 0.12f, u * 0.3f), dark);
                 return true;
             case UiTheme.Icons.Gear:
-                for (var i = 0; i < 8; i++)
-                    Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, u * 0.36f, u * 1.9f), new Vector2(u * 0.18f, u * 0.95f), i * 22.5f, tint);
-                Raylib.DrawCircleV(c, u * 0.7f, tint);
-                Raylib.DrawCircleV(c, u * 0.3f, dark);
+                // four bars through the middle give eight teeth round a ring with a hole
+                for (var i = 0; i < 4; i++)
+                    Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, u * 0.34f, u * 1.96f), new Vector2(u * 0.17f, u * 0.98f), i * 45f, tint);
+                Raylib.DrawCircleV(c, u * 0.66f, tint);
+                Raylib.DrawCircleV(c, u * 0.28f, dark);
                 return true;
             case UiTheme.Icons.Play:
                 Raylib.DrawTriangle(P(-0.55f, -0.8f), P(-0.55f, 0.8f), P(0.8f, 0), tint);

@@ -27,7 +27,11 @@ internal sealed class WidgetPainter
         var scale = frame.Mapping.Scale * MathF.Abs(rect.CanvasScale.Y);
         switch (widget)
         {
-            case UiImage image: Image(image, box, scale, alpha); break;
+            case UiImage image:
+                var turned = BeginTurn(rect.RotationDegrees, box);
+                Image(image, box, scale, alpha);
+                if (turned) Rlgl.PopMatrix();
+                break;
             case UiText text: Text(text, box, scale, alpha); break;
             case UiButton button: Button(button, box, scale, alpha, frame); break;
             case UiToggle toggle: Toggle(toggle, box, scale, alpha, frame); break;
@@ -35,6 +39,18 @@ internal sealed class WidgetPainter
             case UiDropDown drop: DropDown(drop, box, scale, alpha, frame); break;
             case UiSlider slider: Slider(slider, box, scale, alpha, frame); break;
         }
+    }
+
+    /// <summary>Turns what follows about the box's centre (counter-clockwise for positive degrees); true when pushed.</summary>
+    private static bool BeginTurn(float degrees, CanvasRect box)
+    {
+        if (MathF.Abs(degrees) < 0.01f) return false;
+        var c = box.Center;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0);
+        Rlgl.Rotatef(-degrees, 0, 0, 1);
+        Rlgl.Translatef(-c.X, -c.Y, 0);
+        return true;
     }
 
     private void Image(UiImage image, CanvasRect box, float scale, float alpha)
@@ -89,7 +105,7 @@ internal sealed class WidgetPainter
 
     private void TextInput(UiTextInput input, CanvasRect box, float scale, float alpha, in UiFrame frame)
     {
-        var focused = frame.Focused == input;
+        var focused = input.IsFocused || frame.Focused == input;
         var radius = UiTheme.CornerRadius * 0.6f * scale;
         var c = input.Color;
         if (frame.Hovered == input && !focused) c = c.Scaled(0.96f);

@@ -102,7 +102,7 @@ public sealed class DesktopWindow : IDisposable
             _focused = focused;
             if (!focused)
             {
-                _input.Release(untilClick: true);
+                _input.FocusLost();
                 _runtime.Input.ReleaseAll();
             }
             _runtime.NotifyFocus(focused);
@@ -223,7 +223,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _input.Release(untilClick: false);
+        _input.Release();
         _ui.Dispose();
         _scene.Dispose();
         _audio.Dispose();

@@ -42,6 +42,10 @@ public static class ShowcaseWidgets
         var amount = Text(pill.Owner, "Coins", "12,450", UiTheme.FontButton, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(140, 44), TextAlign.Left);
         amount.Bold = true;
         amount.Color = UiTheme.Coin;
+        // a turned badge: pictures and icons turn with their object
+        var badge = Image(pill.Owner, "Bonus Star", new Vector2(1, 0), new Vector2(8, -10), new Vector2(30, 30), Rgba.White);
+        badge.Icon = UiTheme.Icons.Star;
+        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 18);
     }
 
     private static void Meters(SceneObject canvas)
