@@ -9,22 +9,28 @@ namespace PrimalHunt.Bench;
 /// <summary>
 /// The kit's logic cost: eight creatures hunting a player who keeps running in a circle through a wooded
 /// world, against the same world with no creatures. Reports the time per frame of each, their
-/// difference (what the creatures cost) and the bytes allocated per frame in steady state.
+/// difference (what the creatures cost) and the bytes allocated per frame in steady state, once with plain
+/// stand-in bodies and once with the modelled dinosaurs and their posers.
 /// </summary>
 internal static class KitBench
 {
     public const int Creatures = 8;
 
+    private static readonly Dino[] Herd = [Dino.Velociraptor, Dino.Dilophosaurus, Dino.Spinosaurus, Dino.Dimetrodon];
+
     public static int Run(int frames)
     {
-        var (baseUs, baseBytes, _) = Measure(0, frames);
-        var (huntUs, huntBytes, chasing) = Measure(Creatures, frames);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"kit creatures={Creatures} frames={frames} us_per_frame={huntUs:0.00} baseline_us={baseUs:0.00} creatures_us={huntUs - baseUs:0.00} bytes_per_frame={huntBytes:0.0} baseline_bytes={baseBytes:0.0} hunting={chasing}"));
+        var (baseUs, baseBytes, _) = Measure(0, frames, modelled: false);
+        foreach (var modelled in new[] { false, true })
+        {
+            var (huntUs, huntBytes, chasing) = Measure(Creatures, frames, modelled);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"kit creatures={Creatures} models={(modelled ? "dinosaurs" : "stand-ins")} frames={frames} us_per_frame={huntUs:0.00} baseline_us={baseUs:0.00} creatures_us={huntUs - baseUs:0.00} bytes_per_frame={huntBytes:0.0} baseline_bytes={baseBytes:0.0} hunting={chasing}"));
+        }
         return 0;
     }
 
-    private static (double Us, double Bytes, int Hunting) Measure(int creatures, int frames)
+    private static (double Us, double Bytes, int Hunting) Measure(int creatures, int frames, bool modelled)
     {
         KitLevelLink.Reset();
         var runtime = new Runtime(new MemoryStore(), new HeadlessPlatform(), seed: 7);
@@ -37,7 +43,10 @@ internal static class KitBench
         for (var i = 0; i < creatures; i++)
         {
             var a = i * MathF.Tau / creatures;
-            var b = StandInCreature.Build(runtime, new Vector3(MathF.Cos(a) * 40f, 0, MathF.Sin(a) * 40f), CreatureTemper.Predator, i);
+            var at = new Vector3(MathF.Cos(a) * 40f, 0, MathF.Sin(a) * 40f);
+            var b = modelled
+                ? HuntingCreature.Build(runtime, Herd[i % Herd.Length], at)
+                : StandInCreature.Build(runtime, at, CreatureTemper.Predator, i);
             b.HuntsPlayer = true;
             brains.Add(b);
         }

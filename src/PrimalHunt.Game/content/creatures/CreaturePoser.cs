@@ -12,6 +12,15 @@ namespace PrimalHunt.Game;
 /// </summary>
 public sealed class CreaturePoser : Component
 {
+    // made once: the per-frame poses must not allocate
+    private static readonly string[] Arms = { CreatureJoints.ArmL, CreatureJoints.ArmR };
+
+    private static readonly (string Upper, string Lower, int Side)[] Limbs =
+    {
+        (CreatureJoints.LegL, CreatureJoints.ShinL, -1), (CreatureJoints.LegR, CreatureJoints.ShinR, 1),
+        (CreatureJoints.ArmL, CreatureJoints.ForearmL, -1), (CreatureJoints.ArmR, CreatureJoints.ForearmR, 1),
+    };
+
     private CreatureRig? _rig;
     private Transform[] _joints = Array.Empty<Transform>();
     private Vector3[] _restPos = Array.Empty<Vector3>();
@@ -154,8 +163,9 @@ public sealed class CreaturePoser : Component
     {
         var bodies = _rig!.Bodies;
         if (bodies.Count < 2) return false;
-        foreach (var b in bodies)
-            if (!b.IsKinematic) return true;
+        // indexed: enumerating the read-only list would allocate every frame
+        for (var i = 0; i < bodies.Count; i++)
+            if (!bodies[i].IsKinematic) return true;
         return false;
     }
 
@@ -179,7 +189,7 @@ public sealed class CreaturePoser : Component
         Add(CreatureJoints.Jaw, new Vector3(jaw * 14f * weight, 0, 0));
         for (var i = 0; i < 3; i++)
             Add(CreatureJoints.Tail[i], new Vector3(MathF.Sin(t * 0.9f - i * 0.8f) * 1.5f, MathF.Sin(t * 0.7f - i * 0.7f) * (5f + i * 3f), 0) * weight);
-        foreach (var arm in new[] { CreatureJoints.ArmL, CreatureJoints.ArmR })
+        foreach (var arm in Arms)
             if (!_plan.Quadruped) Add(arm, new Vector3(breathe * 3f, 0, 0) * weight);
         _pivotOffset.Y += breathe * 0.004f * _plan.HipHeight * weight;
     }
@@ -323,11 +333,7 @@ public sealed class CreaturePoser : Component
         Add(CreatureJoints.Head, new Vector3(-6f * slack, toGround * -10f * slack, 0));
         Add(CreatureJoints.Jaw, new Vector3(16f * slack, 0, 0));
         for (var i = 0; i < 3; i++) Add(CreatureJoints.Tail[i], new Vector3(_plan.TailDroop * 0.6f * slack, toGround * -8f * slack, 0));
-        foreach (var (upper, lower, s) in new[]
-                 {
-                     (CreatureJoints.LegL, CreatureJoints.ShinL, -1), (CreatureJoints.LegR, CreatureJoints.ShinR, 1),
-                     (CreatureJoints.ArmL, CreatureJoints.ForearmL, -1), (CreatureJoints.ArmR, CreatureJoints.ForearmR, 1),
-                 })
+        foreach (var (upper, lower, s) in Limbs)
         {
             Add(upper, new Vector3(-18f * sag, 0, s * 6f * sag));
             Add(lower, new Vector3(22f * sag, 0, 0));
