@@ -189,7 +189,7 @@ public static class CommandLine
         public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source, to repeat a run", HelpName = "N" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this registered scene instead of the normal start", HelpName = "NAME" };
         public readonly Option<LevelChoice?> Level = new("--level") { Description = "Straight into a level: jungle:1-30, winter:1-10 or sniper:1-15", HelpName = "LADDER:N" };
-        public readonly Option<int?> Gun = new("--gun") { Description = "The gun to play the level with (its 0-based place in the mode's gun list)", HelpName = "N" };
+        public readonly Option<int?> Gun = new("--gun") { Description = "The gun to play the level with (its 0-based place in the mode's gun list), or the sandbox's weapon slot", HelpName = "N" };
         public readonly Option<bool> Autoplay = new("--autoplay") { Description = "The player aims at and shoots the level's targets, so the level plays to its end unattended" };
         public readonly Option<bool> AutoplayNext = new("--autoplay-next") { Description = "With --autoplay: go on to the next level after each completed one" };
         public readonly Option<string?> Env = new("--env") { Description = "Environment of the sandbox scene: jungle, snow, sniper or winter", HelpName = "NAME" };
