@@ -216,7 +216,7 @@ public static class GunModels
 
     private static (Vector3, Vector3) DoubleRifle(MeshBuilder mb)
     {
-        mb.Box(new Vector3(0, 0.045f, 0.04f), new Vector3(0.06f, 0.06f, 0.16f), Bright); // action
+        mb.Box(new Vector3(0, 0.045f, 0.04f), new Vector3(0.06f, 0.06f, 0.16f), Bright.Scaled(0.72f)); // case-hardened action
         Barrel(mb, 0.12f, 0.76f, 0.062f, 0.018f, Blued, -0.018f);
         Barrel(mb, 0.12f, 0.76f, 0.062f, 0.018f, Blued, 0.018f);
         mb.Box(new Vector3(0, 0.035f, 0.3f), new Vector3(0.05f, 0.03f, 0.24f), Wood); // forend
@@ -228,7 +228,7 @@ public static class GunModels
 
     private static (Vector3, Vector3) LeverRifle(MeshBuilder mb)
     {
-        mb.Box(new Vector3(0, 0.045f, 0.05f), new Vector3(0.045f, 0.06f, 0.2f), Bright.Scaled(0.85f)); // brass-like receiver
+        mb.Box(new Vector3(0, 0.045f, 0.05f), new Vector3(0.045f, 0.06f, 0.2f), Rgba.Hex("#A08146")); // brass receiver
         Barrel(mb, 0.15f, 0.82f, 0.06f, 0.014f, Blued, sides: 6); // octagonal barrel
         Barrel(mb, 0.15f, 0.62f, 0.036f, 0.01f, Blued);
         mb.Box(new Vector3(0, 0.036f, 0.3f), new Vector3(0.045f, 0.035f, 0.28f), Wood);
@@ -275,8 +275,10 @@ public static class GunModels
         // the loaded bolt
         Barrel(mb, 0.16f, 0.56f, 0.066f, 0.005f, Wood, sides: 4);
         mb.Cylinder(new Vector3(0, 0.066f, 0.56f), new Vector3(0, 0.066f, 0.6f), 0.012f, 0, Bright, 4, flat: true);
-        Scope(mb, 0.1f, 0.08f, 0.22f, 0.016f);
-        return (new Vector3(0, 0.066f, 0.6f), new Vector3(0, 0.1f, 0.05f));
+        // open sights: a notch at the back and a post at the front, clear of the bolt
+        mb.Box(new Vector3(0, 0.075f, 0.0f), new Vector3(0.03f, 0.02f, 0.01f), Steel);
+        mb.Box(new Vector3(0, 0.08f, 0.44f), new Vector3(0.008f, 0.03f, 0.01f), Steel);
+        return (new Vector3(0, 0.066f, 0.6f), new Vector3(0, 0.09f, -0.02f));
     }
 
     private static (Vector3, Vector3) Longbow(MeshBuilder mb)
