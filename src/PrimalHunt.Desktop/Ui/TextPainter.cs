@@ -56,9 +56,11 @@ internal sealed class TextPainter
         {
             var d = MathF.Max(1f, MathF.Round(px * 0.07f));
             var oc = new Color(o.R, o.G, o.B, (byte)(o.A * (color.A / 255f)));
-            for (var i = 0; i < 8; i++)
+            // thick outlines need more directions, or their corners show steps
+            var directions = d >= 3 ? 16 : 8;
+            for (var i = 0; i < directions; i++)
             {
-                var a = i * MathF.PI / 4;
+                var a = i * MathF.PI * 2 / directions;
                 Raylib.DrawTextEx(font, text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, px, Spacing(px), oc);
             }
         }

@@ -10,7 +10,7 @@ namespace PrimalHunt.Desktop.Ui;
 /// </summary>
 internal sealed unsafe class UiFonts : IDisposable
 {
-    public const int AtlasSize = 64;
+    public const int AtlasSize = 96;
     private const int Padding = 4;
 
     // ASCII, Latin-1, Latin Extended-A and the punctuation the game's texts use
