@@ -17,6 +17,9 @@ public sealed partial class GameManager : Component
 
     public const float FullHealth = 100f;
 
+    /// <summary>Degrees of field of view per notch of the mouse wheel on the Sniper zoom.</summary>
+    public const float WheelZoomStep = 3f;
+
     public static GameManager? instance;
 
     // ---- scene-set references ----
@@ -131,7 +134,10 @@ public sealed partial class GameManager : Component
     {
         var camera = FpsCamera?.GetComponentInChildren<Camera>(includeInactive: true);
         var slider = ZoomSlider is { Transform.ChildCount: > 0 } ? ZoomSlider.Child(0).GetComponent<UiSlider>() : null;
-        if (camera is not null && slider is not null) camera.FieldOfView = slider.Value;
+        if (slider is null) return;
+        // the mouse wheel works the zoom control: up zooms in
+        if (Input.Wheel != 0f) slider.Value -= Input.Wheel * WheelZoomStep;
+        if (camera is not null) camera.FieldOfView = slider.Value;
     }
 
     /// <summary>This level's number in its own ladder (the run-time field of the mode).</summary>

@@ -20,7 +20,13 @@ public static partial class GamePlayScene
         BuildLoadingScreen(runtime, gm);
         // with ads switched off the rewarded shortcuts have nothing to show
         if (AdsManager.instance is not { withoutAds: false })
+        {
             foreach (var name in new[] { N.DoubleCoinsBtn, N.SkipBtn, N.WatchAdHealthBtn }) canvas.FindDeep(name)?.SetActive(false);
+            // and the cards close up over the gap
+            foreach (var card in new[] { "CompleteCard", "FailCard" })
+                if (canvas.FindDeep(card)?.GetComponent<UiRect>() is { } rect) rect.Size -= new System.Numerics.Vector2(0, 76);
+            if (canvas.FindDeep("FailHint")?.GetComponent<UiText>() is { } hint) hint.Text = "The hunt got away. Try again!";
+        }
         return new Panels(start, instructions, startButton);
     }
 
