@@ -29,6 +29,18 @@ public sealed class AutoplayDriver : Component
     private double _onTargetSince;
     private double _completeShownAt = -1;
     private bool _nextPressed;
+    private double _offerTakenAt = -1;
+    private Key? _walkKey;
+
+    /// <summary>Beyond this distance (m) a Jungle target is closed in on while shooting.</summary>
+    public float StalkRange = 35f;
+
+    /// <summary>Closer than this (m, from the eyes to the target's body) the player steps back while shooting.</summary>
+    public float BackOffRange = 9f;
+    private bool _awaitingReward;
+
+    /// <summary>Real seconds to wait for the health offer's ad before declining it.</summary>
+    public float OfferPatience = 4f;
 
     public int ShotsTaken { get; private set; }
 
@@ -52,6 +64,12 @@ public sealed class AutoplayDriver : Component
             start.Click();
             return;
         }
+        if (gm.HealthPanel is { ActiveInHierarchy: true })
+        {
+            TakeHealthOffer();
+            return;
+        }
+        _offerTakenAt = -1;
         if (gm.levelCompleteMenu is { ActiveInHierarchy: true }) HandleComplete();
         else _completeShownAt = -1;
         if (gm.PlayerInControl) Hunt(gm);
@@ -66,12 +84,37 @@ public sealed class AutoplayDriver : Component
         next.Click();
     }
 
-    /// <summary>Closes a full-screen ad the way a player does, once its close button can be pressed.</summary>
+    /// <summary>
+    /// The health offer: watch the ad to heal, as a player who wants to live would; when no ad comes within a
+    /// few seconds, decline it and play on.
+    /// </summary>
+    private void TakeHealthOffer()
+    {
+        if (_offerTakenAt < 0)
+        {
+            if (Clickable(Runtime.Find(GamePlayNames.WatchAdHealthBtn)) is not { } watch) return;
+            _offerTakenAt = Clock.RealTime;
+            _awaitingReward = true;
+            watch.Click();
+            return;
+        }
+        if (Clock.RealTime - _offerTakenAt < OfferPatience) return;
+        _awaitingReward = false;
+        Clickable(Runtime.Find(GamePlayNames.CloseHealthBtn))?.Click();
+    }
+
+    /// <summary>Closes a full-screen ad the way a player does, once its close button can be pressed (a rewarded one only once it has paid).</summary>
     private bool CloseAd()
     {
         var close = Runtime.Find(AdCloseButton);
         if (close is null) return false;
-        Clickable(close)?.Click();
+        var view = close.GetComponentInParent<FullScreenAdView>();
+        if (_awaitingReward && view is { RewardEarned: false }) return true;
+        if (Clickable(close) is { } button)
+        {
+            if (view is { RewardEarned: true }) _awaitingReward = false;
+            button.Click();
+        }
         return true;
     }
 
@@ -88,7 +131,9 @@ public sealed class AutoplayDriver : Component
 
         if (!IsAlive(_target)) _target = null;
         var eye = eyes.Position;
-        _target = PickTarget(eye) ?? _target;
+        _target = PickTarget(eye, mustSee: true) ?? _target;
+        // in the jungle a hidden herd is stalked on foot
+        if (_target is null && GUIManager.Mode == 1) _target = PickTarget(eye, mustSee: false);
         if (_target is null) return;
 
         var aimAt = AimPoint(_target);
@@ -99,7 +144,15 @@ public sealed class AutoplayDriver : Component
         walker.Pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * MathUtil.Rad2Deg;
 
         if (GUIManager.Mode == 3) HoldScope(weapons);
-        if (!ClearShot(eye, dir, _target))
+        var clear = ClearShot(eye, dir, _target);
+        if (GUIManager.Mode == 1)
+        {
+            var distance = Vector3.Distance(eye, aimAt);
+            // close in on a far or hidden target; back off from one that is about to bite
+            if (distance < BackOffRange) Walk(GameAction.MoveBack);
+            else if (!clear || distance > StalkRange) Walk(GameAction.MoveForward);
+        }
+        if (!clear)
         {
             _onTargetSince = Clock.Time;
             return;
@@ -108,6 +161,13 @@ public sealed class AutoplayDriver : Component
         Input.SetMouse(MouseButton.Left, true);
         _firePressed = true;
         ShotsTaken++;
+    }
+
+    private void Walk(GameAction way)
+    {
+        if (!Input.Bindings.TryGetValue(way, out var key)) return;
+        Input.SetKey(key, true);
+        _walkKey = key;
     }
 
     private void HoldScope(WeaponSet weapons)
@@ -119,14 +179,16 @@ public sealed class AutoplayDriver : Component
 
     private void ReleaseButtons()
     {
+        if (_walkKey is { } key) Input.SetKey(key, false);
+        _walkKey = null;
         if (_firePressed) Input.SetMouse(MouseButton.Left, false);
         _firePressed = false;
         if (_scopeHeld && Runtime.Platform.Controls.HoldToAim) Input.SetMouse(MouseButton.Right, false);
         _scopeHeld = false;
     }
 
-    /// <summary>The nearest living target whose body the eye can see; none when every one is hidden.</summary>
-    private SceneObject? PickTarget(Vector3 eye)
+    /// <summary>The nearest living target (one whose body the eye can see, when asked); none when there is none.</summary>
+    private SceneObject? PickTarget(Vector3 eye, bool mustSee)
     {
         SceneObject? best = null;
         var bestDistance = float.MaxValue;
@@ -135,7 +197,7 @@ public sealed class AutoplayDriver : Component
             if (!IsAlive(obj)) continue;
             var aim = AimPoint(obj);
             var d = Vector3.Distance(eye, aim);
-            if (d >= bestDistance || !ClearShot(eye, Vector3.Normalize(aim - eye), obj)) continue;
+            if (d >= bestDistance || (mustSee && !ClearShot(eye, Vector3.Normalize(aim - eye), obj))) continue;
             best = obj;
             bestDistance = d;
         }
