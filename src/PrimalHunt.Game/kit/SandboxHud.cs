@@ -51,7 +51,7 @@ public sealed class SandboxHud : Component
         hud.Rounds = Text(canvasObj, "Rounds", new Vector2(1, 1), new Vector2(-24, -20), new Vector2(320, 40), TextAlign.Right, 28);
         hud.GunName = Text(canvasObj, "GunName", new Vector2(1, 1), new Vector2(-24, -60), new Vector2(420, 30), TextAlign.Right, 20);
         var help = Text(canvasObj, "Help", new Vector2(0, 1), new Vector2(24, -20), new Vector2(760, 28), TextAlign.Left, 16);
-        help.Text = "WASD move  Shift run  Space jump  LMB fire  RMB aim  R reload  Q next gun  wheel zoom";
+        help.Text = "WASD move  Shift run  Space jump  LMB fire  RMB aim  R reload  Q next gun  wheel zoom  Esc pause";
         help.Color = new Rgba(1, 1, 1, 0.7f);
         hud.Message = Text(canvasObj, "Message", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(900, 80), TextAlign.Center, 48);
         hud.Message.Owner.SetActive(false);
@@ -78,11 +78,30 @@ public sealed class SandboxHud : Component
 
     private void Restart() => Runtime.Scenes.Load(SceneCatalog.Sandbox);
 
+    public bool Paused { get; private set; }
+
+    /// <summary>Esc stops the clock (and so frees the pointer) and starts it again.</summary>
+    private void TogglePause()
+    {
+        if (Rig.Vitals.IsDead) return;
+        Paused = !Paused;
+        Clock.Scale = Paused ? 0f : 1f;
+        Message.Text = "PAUSED";
+        Message.Owner.SetActive(Paused);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Paused) Clock.Scale = 1f;
+        Paused = false;
+    }
+
     protected override void Update()
     {
+        if (Input.WasPressed(GameAction.Pause) || Input.WasPressed(PadButton.Start)) TogglePause();
         var w = Rig.Weapons.Current;
         if (w is null) return;
-        if (Input.WasPressed(GameAction.NextWeapon)) Rig.Weapons.SelectNext();
+        if (Input.WasPressed(GameAction.NextWeapon) || Input.WasPressed(PadButton.RightBumper)) Rig.Weapons.SelectNext();
         if (w.Rounds != _shownRounds || w.Reserve != _shownReserve || w.Reloading != _shownReloading)
         {
             _shownRounds = w.Rounds;
@@ -90,7 +109,9 @@ public sealed class SandboxHud : Component
             _shownReloading = w.Reloading;
             Rounds.Text = w.Reloading
                 ? "RELOADING"
-                : w.Rounds.ToString(CultureInfo.InvariantCulture) + " / " + w.Reserve.ToString(CultureInfo.InvariantCulture);
+                : w.Reserve == Weapon.Unlimited
+                    ? w.Rounds.ToString(CultureInfo.InvariantCulture)
+                    : w.Rounds.ToString(CultureInfo.InvariantCulture) + " / " + w.Reserve.ToString(CultureInfo.InvariantCulture);
         }
         if (w.Slot != _shownSlot)
         {

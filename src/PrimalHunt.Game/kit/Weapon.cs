@@ -15,8 +15,13 @@ public sealed class Weapon : Component
     /// <summary>Rounds in the magazine.</summary>
     public int Rounds { get; set; }
 
-    /// <summary>Rounds carried beyond the magazine.</summary>
-    public int Reserve { get; set; } = 120;
+    /// <summary>Carried without limit: a mission never runs the player dry.</summary>
+    public const int Unlimited = -1;
+
+    /// <summary>Rounds carried beyond the magazine, or <see cref="Unlimited"/>.</summary>
+    public int Reserve { get; set; } = Unlimited;
+
+    public bool HasReserve => Reserve == Unlimited || Reserve > 0;
 
     public bool Reloading => ReloadLeft > 0f;
 

@@ -55,6 +55,10 @@ public sealed partial class WeaponSet
         }
     }
 
+    private PlayerVitals? Vitals => _vitals ??= Walker?.Owner.GetComponent<PlayerVitals>();
+
+    private PlayerVitals? _vitals;
+
     protected override void Awake()
     {
         Walker ??= Owner.GetComponentInParent<PlayerWalker>();
@@ -93,7 +97,7 @@ public sealed partial class WeaponSet
             w.ReloadLeft -= dt;
             if (w.ReloadLeft <= 0f) FinishReload(w);
         }
-        var controlled = InControl && Clock.Scale > 0f && !(Walker?.Owner.GetComponent<PlayerVitals>()?.IsDead ?? false);
+        var controlled = InControl && Clock.Scale > 0f && !(Vitals?.IsDead ?? false);
         if (controlled)
         {
             UpdateAim(w);
@@ -229,7 +233,7 @@ public sealed partial class WeaponSet
 
     public void StartReload(Weapon w)
     {
-        if (w.Reloading || w.Rounds >= w.Stats.Magazine || w.Reserve <= 0) return;
+        if (w.Reloading || w.Rounds >= w.Stats.Magazine || !w.HasReserve) return;
         w.ReloadLeft = w.Stats.ReloadSeconds;
         if (w.ReloadSound is not null) w.Owner.GetComponent<AudioSource>()?.PlayOneShot(w.ReloadSound);
     }
@@ -238,9 +242,9 @@ public sealed partial class WeaponSet
     {
         w.ReloadLeft = 0;
         var need = w.Stats.Magazine - w.Rounds;
-        var take = Math.Min(need, w.Reserve);
+        var take = w.Reserve == Weapon.Unlimited ? need : Math.Min(need, w.Reserve);
         w.Rounds += take;
-        w.Reserve -= take;
+        if (w.Reserve != Weapon.Unlimited) w.Reserve -= take;
     }
 
     /// <summary>

@@ -55,7 +55,7 @@ public sealed partial class WeaponSet : Component
     public bool AddRounds(int slot, int rounds)
     {
         if (slot < 0 || slot >= _slots.Length || _slots[slot] is not { } w) return false;
-        w.Reserve += rounds;
+        if (w.Reserve != Weapon.Unlimited) w.Reserve += rounds;
         return true;
     }
 }
