@@ -13,6 +13,8 @@ internal sealed class InputMapper
     private const int Pad = 0;
     private readonly Runtime _runtime;
     private readonly PointerCapture _capture = new();
+    private readonly TriggerReader _leftTrigger = new();
+    private readonly TriggerReader _rightTrigger = new();
 
     public InputMapper(Runtime runtime) => _runtime = runtime;
 
@@ -95,7 +97,7 @@ internal sealed class InputMapper
         input.SetPadAxis(PadAxis.LeftY, left.Y);
         input.SetPadAxis(PadAxis.RightX, right.X);
         input.SetPadAxis(PadAxis.RightY, right.Y);
-        input.SetPadAxis(PadAxis.LeftTrigger, PadDeadZone.Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger)));
-        input.SetPadAxis(PadAxis.RightTrigger, PadDeadZone.Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger)));
+        input.SetPadAxis(PadAxis.LeftTrigger, _leftTrigger.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger)));
+        input.SetPadAxis(PadAxis.RightTrigger, _rightTrigger.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger)));
     }
 }

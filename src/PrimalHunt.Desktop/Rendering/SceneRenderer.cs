@@ -20,7 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _gpu = new();
     private readonly LitShader _lit;
     private readonly LitShader _instanced;
-    private readonly SkyPass _sky = new();
+    private readonly SkyPass _sky;
     private readonly SnowPass _snow = new();
     private readonly List<Light> _points = new();
     private readonly List<Item> _opaque = new();
@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
         _runtime = runtime;
         _lit = new LitShader(instanced: false);
         _instanced = new LitShader(instanced: true);
+        _sky = new SkyPass(_gpu.Get);
         if (!_lit.IsValid) runtime.Log.Write("Renderer: the lighting shader did not compile; drawing unlit.");
     }
 

@@ -145,6 +145,8 @@ internal static class ShaderSources
         #version 330
         in vec3 rayDir;
         uniform sampler2D cloudTex;
+        uniform sampler2D skyTex;
+        uniform int useSkyTex;
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 ground;
@@ -159,6 +161,12 @@ internal static class ShaderSources
             vec3 dir = normalize(rayDir);
             float y = dir.y;
             vec3 col = y >= 0.0 ? mix(horizon, zenith, sqrt(y)) : mix(horizon, ground, clamp(-y * 4.0, 0.0, 1.0));
+            if (useSkyTex == 1 && y > -0.05)
+            {
+                // a panorama wrapped round the viewer; level 0 only, so the wrap seam stays invisible
+                vec2 uv = vec2(atan(dir.z, dir.x) / 6.2831853 + 0.5, acos(clamp(y, -1.0, 1.0)) / 3.1415927);
+                col = mix(col, textureLod(skyTex, uv, 0.0).rgb, smoothstep(-0.05, 0.02, y));
+            }
             float sd = max(dot(dir, sunToward), 0.0);
             float glow = sd * sd; glow *= glow; glow *= glow; glow *= glow; glow *= glow; glow *= glow;
             col += sunColor * glow * 0.35;

@@ -12,12 +12,17 @@ internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
     private readonly Texture2D _clouds;
+    private readonly Func<TextureData, Texture2D> _textures;
+    private readonly int _skyTex, _useSkyTex;
     private readonly int _cloudTex, _right, _up, _forward, _tanHalf, _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _cloudAmount, _time;
 
-    public SkyPass()
+    public SkyPass(Func<TextureData, Texture2D> textures)
     {
+        _textures = textures;
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _cloudTex = Loc("cloudTex");
+        _skyTex = Loc("skyTex");
+        _useSkyTex = Loc("useSkyTex");
         _clouds = CloudTexture();
         _right = Loc("camRight");
         _up = Loc("camUp");
@@ -69,6 +74,8 @@ internal sealed class SkyPass : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValueTexture(_shader, _cloudTex, _clouds);
+        Raylib.SetShaderValue(_shader, _useSkyTex, sky.Texture is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (sky.Texture is { } picture) Raylib.SetShaderValueTexture(_shader, _skyTex, _textures(picture));
         const float farDepth = 0.99999f;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);

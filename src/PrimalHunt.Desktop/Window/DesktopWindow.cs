@@ -45,6 +45,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(_windowedWidth, _windowedHeight, config.Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         if (config.Fullscreen) Raylib.ToggleBorderlessWindowed();
         ApplyPacing();
 

@@ -35,6 +35,21 @@ public class DesktopMathTests
     [InlineData(float.NaN, 0f)]
     public void TriggersRestingAtMinusOneReadZero(float raw, float expected) => Assert.Equal(expected, PadDeadZone.Trigger(raw), 4);
 
+    [Fact]
+    public void TriggersReadZeroAtRestWhateverThePadReportsAtRest()
+    {
+        var minusOne = new TriggerReader();
+        Assert.Equal(0f, minusOne.Read(-1f));
+        Assert.Equal(0.5f, minusOne.Read(0f), 3);
+        Assert.Equal(1f, minusOne.Read(1f));
+
+        var zeroBased = new TriggerReader();
+        Assert.Equal(0f, zeroBased.Read(0f)); // not half pressed before the first touch
+        Assert.Equal(0.6f, zeroBased.Read(0.6f), 3);
+        Assert.Equal(0f, zeroBased.Read(0.02f)); // a little play reads nothing
+        Assert.Equal(0f, zeroBased.Read(float.NaN));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f, 0f, 0f)]
     [InlineData(1920, 1080, 1.5f, 0f, 0f)]
