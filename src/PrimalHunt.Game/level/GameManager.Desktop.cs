@@ -4,6 +4,9 @@ namespace PrimalHunt.Game;
 
 public sealed partial class GameManager
 {
+    private PlayerWalker? _walker;
+    private WeaponSet? _weapons;
+
     /// <summary>The player is hunting: no panel is open, the game runs and the play HUD is up.</summary>
     public bool PlayerInControl
     {
@@ -24,8 +27,10 @@ public sealed partial class GameManager
     {
         var inControl = PlayerInControl;
         Input.PointerCaptureWanted = inControl;
-        if (FPSPlayer?.GetComponent<PlayerWalker>() is { } walker) walker.InControl = inControl;
-        if (FPSPlayer?.GetComponentInChildren<WeaponSet>(includeInactive: true) is { } weapons) weapons.InControl = inControl;
+        _walker ??= FPSPlayer?.GetComponent<PlayerWalker>();
+        _weapons ??= FPSPlayer?.GetComponentInChildren<WeaponSet>(includeInactive: true);
+        if (_walker is not null) _walker.InControl = inControl;
+        if (_weapons is not null) _weapons.InControl = inControl;
         if (!Input.WasPressed(GameAction.Pause)) return;
         if (inControl) OnPauseClick();
         else if (IsOpen(pauseMenu) && !IsOpen(loadingPanel)) OnResumeClick();

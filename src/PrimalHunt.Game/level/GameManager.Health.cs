@@ -5,7 +5,9 @@ namespace PrimalHunt.Game;
 public sealed partial class GameManager
 {
     /// <summary>The kit's player component with its hit points.</summary>
-    private PlayerVitals? Vitals => FPSPlayer?.GetComponentInChildren<PlayerVitals>(includeInactive: true);
+    private PlayerVitals? Vitals => _vitals ??= FPSPlayer?.GetComponentInChildren<PlayerVitals>(includeInactive: true);
+
+    private PlayerVitals? _vitals;
 
     /// <summary>Once per level, in Jungle gun play, low health stops the game and offers a health ad.</summary>
     private void OfferHealthWhenLow()

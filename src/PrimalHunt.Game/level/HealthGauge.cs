@@ -9,6 +9,7 @@ namespace PrimalHunt.Game;
 public sealed class HealthGauge : Component
 {
     private readonly List<(UiImage Part, Rgba Base)> _parts = new();
+    private PlayerVitals? _vitals;
 
     public UiText? ReadOut { get; set; }
 
@@ -25,7 +26,7 @@ public sealed class HealthGauge : Component
     {
         var alpha = ReadOut?.Color.A ?? 1f;
         foreach (var (part, look) in _parts) part.Color = look.WithAlpha(look.A * alpha);
-        var vitals = Player?.FPSPlayer?.GetComponentInChildren<PlayerVitals>(includeInactive: true);
+        var vitals = _vitals ??= Player?.FPSPlayer?.GetComponentInChildren<PlayerVitals>(includeInactive: true);
         if (Bar is not null && vitals is not null && vitals.MaxHitPoints > 0)
             Bar.FillAmount = Math.Clamp(vitals.HitPoints / vitals.MaxHitPoints, 0f, 1f);
     }

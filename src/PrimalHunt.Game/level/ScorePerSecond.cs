@@ -29,6 +29,7 @@ public sealed class ScorePerSecond : Component
 
     // the balance as saved: a float cannot hold every large balance exactly, and the read-out must
     private int _balance;
+    private Action? _step;
 
     protected override void Awake() => instance = this;
 
@@ -46,11 +47,18 @@ public sealed class ScorePerSecond : Component
         TotalLevelReward = _balance;
     }
 
-    protected override void Update() => Guard.Run(() =>
+    protected override void Update()
+    {
+        if (!isLevelComplete && !isScoreComplete) return;
+        _step ??= Step;
+        Guard.Run(_step, "ScorePerSecond.Update");
+    }
+
+    private void Step()
     {
         if (isLevelComplete) LevelRewardStep();
         if (isScoreComplete) BalanceStep();
-    }, "ScorePerSecond.Update");
+    }
 
     private void LevelRewardStep()
     {
