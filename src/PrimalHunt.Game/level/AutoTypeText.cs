@@ -33,8 +33,8 @@ public sealed class AutoTypeText : Component
         foreach (var letter in word)
         {
             text.Text += letter;
-            // "Music" has no writer, so the key sound plays whenever a clip is set
-            if (Runtime.Store.GetInt("Music") == 0 && sound is not null) GetComponent<AudioSource>()?.PlayOneShot(sound);
+            // SaveKeys.Music has no writer, so the key sound plays whenever a clip is set
+            if (Runtime.Store.GetInt(SaveKeys.Music) == 0 && sound is not null) GetComponent<AudioSource>()?.PlayOneShot(sound);
             yield return Wait.Seconds(letterPause);
         }
     }

@@ -2,10 +2,10 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>The coin balance ("coin_collect"). Adding saturates at the 32-bit limit instead of wrapping negative.</summary>
+/// <summary>The coin balance (SaveKeys.CoinCollect). Adding saturates at the 32-bit limit instead of wrapping negative.</summary>
 public static class CoinBalance
 {
-    public const string Key = "coin_collect";
+    public const string Key = SaveKeys.CoinCollect;
 
     public static int Read(IKeyValueStore store) => store.GetInt(Key);
 

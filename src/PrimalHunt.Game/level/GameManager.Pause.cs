@@ -57,20 +57,20 @@ public sealed partial class GameManager
     /// <summary>Sound on: saves it and applies it; a failure is swallowed.</summary>
     public void soundOn() => Guard.Run(() =>
     {
-        Store.SetInt("Sound", 1);
+        Store.SetInt(SaveKeys.Sound, 1);
         setSound();
     }, "GameManager.soundOn");
 
     public void soundOff() => Guard.Run(() =>
     {
-        Store.SetInt("Sound", 0);
+        Store.SetInt(SaveKeys.Sound, 0);
         setSound();
     }, "GameManager.soundOff");
 
     /// <summary>Applies the saved sound switch to the buttons and the master volume.</summary>
     public void setSound()
     {
-        switch (Store.GetInt("Sound"))
+        switch (Store.GetInt(SaveKeys.Sound))
         {
             case 1:
                 SetActive(sound, false);

@@ -153,11 +153,8 @@ public sealed partial class GameManager : Component
         Ads?.Custom_Analytics(prefix + Store.GetInt(ladder.LevelKey).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Raises the ladder's played key to the saved level, never lowering it.</summary>
-    private void RaisePlayed(LadderOutcome ladder)
-    {
-        var v = Store.GetInt(ladder.LevelKey);
-        if (v < GUIManager.totalLevel && Store.GetInt(ladder.PlayedKey) < v) Store.SetInt(ladder.PlayedKey, v);
-    }
+    private void RaisePlayed(LadderOutcome ladder) =>
+        LevelProgress.RaisePlayed(Store, ladder.PlayedKey, Store.GetInt(ladder.LevelKey), GUIManager.totalLevel);
 
     private static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
 

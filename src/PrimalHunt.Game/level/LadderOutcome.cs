@@ -5,13 +5,13 @@ public sealed record LadderOutcome(
     int Mode, string LevelKey, string ScrollerKey, string PlayedKey, int LastLevel,
     string CompleteEvent, string FailEvent, string SkipEvent)
 {
-    public static readonly LadderOutcome Jungle = new(1, "levelNumber", "LvlScroller", "LevelPlayed", 30,
+    public static readonly LadderOutcome Jungle = new(1, SaveKeys.LevelNumber, SaveKeys.LvlScroller, SaveKeys.LevelPlayed, 30,
         "JungleLevelComplete", "JungleLevelFail", "JungleSkipLevel");
 
-    public static readonly LadderOutcome Winter = new(2, "WinterlevelNumber", "WinterLvlScroller", "WinterLevelPlayed", 10,
+    public static readonly LadderOutcome Winter = new(2, SaveKeys.WinterLevelNumber, SaveKeys.WinterLvlScroller, SaveKeys.WinterLevelPlayed, 10,
         "WinterLevelComplete", "WinterLevelFail", "WinterSkipLevel");
 
-    public static readonly LadderOutcome Sniper = new(3, "SniperlevelNumber", "SniperLvlScroller", "SniperLevelPlayed", 15,
+    public static readonly LadderOutcome Sniper = new(3, SaveKeys.SniperLevelNumber, SaveKeys.SniperLvlScroller, SaveKeys.SniperLevelPlayed, 15,
         "SniperLevelComplete", "SniperLevelFail", "SniperSkipLevel");
 
     /// <summary>The ladder of a level-scene mode (1 Jungle, 2 Winter, 3 Sniper); null for any other.</summary>

@@ -20,17 +20,17 @@ public static class MenuHandOver
     /// <summary>The menu's start-up defaults: each key only when absent, and the first gun of every list owned.</summary>
     public static void WriteFirstStartDefaults(IKeyValueStore store)
     {
-        SetIfAbsent(store, "Sound", 1);
-        SetIfAbsent(store, "LvlScroller", 1);
-        SetIfAbsent(store, "WinterLvlScroller", 1);
-        SetIfAbsent(store, "levelNumber", 1);
-        SetIfAbsent(store, "WinterlevelNumber", 1);
-        SetIfAbsent(store, "SniperlevelNumber", 1);
-        if (!store.HasKey("SniperBtnUnlocked")) store.SetString("SniperBtnUnlocked", "false");
-        if (!store.HasKey("JungleBtnUnlocked")) store.SetString("JungleBtnUnlocked", "false");
-        store.SetInt("SafariPlayer1", 1);
-        store.SetInt("Player1", 1);
-        store.SetInt("SniperPlayer1", 1);
+        SetIfAbsent(store, SaveKeys.Sound, 1);
+        SetIfAbsent(store, SaveKeys.LvlScroller, 1);
+        SetIfAbsent(store, SaveKeys.WinterLvlScroller, 1);
+        SetIfAbsent(store, SaveKeys.LevelNumber, 1);
+        SetIfAbsent(store, SaveKeys.WinterLevelNumber, 1);
+        SetIfAbsent(store, SaveKeys.SniperLevelNumber, 1);
+        if (!store.HasKey(SaveKeys.SniperBtnUnlocked)) store.SetString(SaveKeys.SniperBtnUnlocked, SaveKeys.False);
+        if (!store.HasKey(SaveKeys.JungleBtnUnlocked)) store.SetString(SaveKeys.JungleBtnUnlocked, SaveKeys.False);
+        store.SetInt(SaveKeys.SafariGunOwned(0), 1);
+        store.SetInt(SaveKeys.JungleGunOwned(0), 1);
+        store.SetInt(SaveKeys.SniperGunOwned(0), 1);
     }
 
     /// <summary>The number of guns in the list of a ladder.</summary>
@@ -52,18 +52,18 @@ public static class MenuHandOver
         {
             case LadderMode.Jungle:
                 menu.GunsMode = 1;
-                if (gun is { } g) store.SetInt("CurrentPlayer", g);
+                if (gun is { } g) store.SetInt(SaveKeys.CurrentPlayer, g);
                 break;
             case LadderMode.Sniper:
                 menu.GunsMode = 2;
-                if (gun is { } s) store.SetInt("CurrentSniperPlayer", s);
+                if (gun is { } s) store.SetInt(SaveKeys.CurrentSniperPlayer, s);
                 break;
             default:
                 menu.GunsMode = 3;
-                menu.CurrentSafariGun = gun ?? SafariGunOfSlot(store.GetInt("CurrentSafariPlayer"));
-                if (menu.CurrentSafariGun is >= 0 and < SafariGuns) store.SetInt("CurrentSafariPlayer", SafariSlots[menu.CurrentSafariGun]);
+                menu.CurrentSafariGun = gun ?? SafariGunOfSlot(store.GetInt(SaveKeys.CurrentSafariPlayer));
+                if (menu.CurrentSafariGun is >= 0 and < SafariGuns) store.SetInt(SaveKeys.CurrentSafariPlayer, SafariSlots[menu.CurrentSafariGun]);
                 // opening the Winter ladder also writes the Jungle choice, as the menu always has
-                store.SetInt("CurrentPlayer", 1);
+                store.SetInt(SaveKeys.CurrentPlayer, 1);
                 break;
         }
         GUIManager.Mode = (int)mode;

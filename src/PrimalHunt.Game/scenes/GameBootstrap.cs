@@ -55,9 +55,9 @@ public static class GameBootstrap
         }
         SplashScene.EnsureAdService(runtime);
         var store = runtime.Store;
-        store.SetInt("is_Start", 1);
-        store.SetInt("is_Want_DailyReward_Open", 0);
-        store.SetInt("is_Want_Profile_Open", 0);
+        store.SetInt(SaveKeys.IsStart, 1);
+        store.SetInt(SaveKeys.IsWantDailyRewardOpen, 0);
+        store.SetInt(SaveKeys.IsWantProfileOpen, 0);
         MenuHandOver.WriteFirstStartDefaults(store);
         GUIManager.totalLevel = GUIManager.JungleLadderLength;
         GUIManager? menu = null;

@@ -94,4 +94,59 @@ public static class GamePlayNames
     // loading screen and the Winter level 1 cut-scene
     public const string LoadingPanel = "loadingPanel";
     public const string Level1CompleteScene = "Level1CompleteScene";
+
+    /// <summary>The pieces the HUD and panels are drawn from (cards, captions, icons, the scope's mask).</summary>
+    public static class Parts
+    {
+        public const string BalanceChip = "BalanceChip";
+        public const string BarBottom = "BarBottom";
+        public const string BarTop = "BarTop";
+        public const string Blip = "Blip";
+        public const string Caption = "Caption";
+        public const string CoinIcon = "CoinIcon";
+        public const string CompleteCard = "CompleteCard";
+        public const string CompleteTitle = "CompleteTitle";
+        public const string CountSlash = "CountSlash";
+        public const string CutSceneCaption = "CutSceneCaption";
+        public const string FailCard = "FailCard";
+        public const string FailHint = "FailHint";
+        public const string FailTitle = "FailTitle";
+        public const string HealthBar = "HealthBar";
+        public const string HealthCard = "HealthCard";
+        public const string HealthHint = "HealthHint";
+        public const string HealthIcon = "HealthIcon";
+        public const string HealthTitle = "HealthTitle";
+        public const string HealthTrack = "HealthTrack";
+        public const string Horizontal = "Horizontal";
+        public const string Icon = "Icon";
+        public const string Label = "Label";
+        public const string LoadingBar = "LoadingBar";
+        public const string LoadingCanvas = "LoadingCanvas";
+        public const string LoadingTip = "LoadingTip";
+        public const string LoadingTitle = "LoadingTitle";
+        public const string LoadingTrack = "LoadingTrack";
+        public const string MarkDot = "MarkDot";
+        public const string MaskBottom = "MaskBottom";
+        public const string MaskLeft = "MaskLeft";
+        public const string MaskRight = "MaskRight";
+        public const string MaskStrip = "MaskStrip";
+        public const string MaskTop = "MaskTop";
+        public const string MilDot = "MilDot";
+        public const string PauseCard = "PauseCard";
+        public const string PauseTitle = "PauseTitle";
+        public const string PlayerDot = "PlayerDot";
+        public const string Range = "Range";
+        public const string Rim = "Rim";
+        public const string SightDot = "SightDot";
+        public const string Star = "Star";
+        public const string StartCard = "StartCard";
+        public const string TargetIcon = "TargetIcon";
+        public const string TargetsCaption = "TargetsCaption";
+        public const string ThickBottom = "ThickBottom";
+        public const string ThickLeft = "ThickLeft";
+        public const string ThickRight = "ThickRight";
+        public const string Vertical = "Vertical";
+        public const string ZoomIn = "ZoomIn";
+        public const string ZoomOut = "ZoomOut";
+    }
 }

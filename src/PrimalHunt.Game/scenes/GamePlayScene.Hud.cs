@@ -32,10 +32,10 @@ public static partial class GamePlayScene
         var enemiesCount = Node(N.EnemiesCount, canvas, TopLeft, 24, 78, 260, 50);
         var enemyText = Fill(N.EnemyTextParent, enemiesCount);
         Image(enemyText, Look.Chip, radius: 25f);
-        Icon(Node("TargetIcon", enemyText, Left, 14, 0, 30, 30), UiTheme.Icons.Crosshair, Look.TargetMark);
-        Label("TargetsCaption", enemyText, Left, 52, 0, 110, 40, "TARGETS", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
+        Icon(Node(N.Parts.TargetIcon, enemyText, Left, 14, 0, 30, 30), UiTheme.Icons.Crosshair, Look.TargetMark);
+        Label(N.Parts.TargetsCaption, enemyText, Left, 52, 0, 110, 40, "TARGETS", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
         gm.EnemyLeft = Label(N.EnemyLeft, enemyText, Right, -92, 0, 44, 40, "0", Look.FontTitle * 0.72f, Look.Text, TextAlign.Right, bold: true);
-        Label("CountSlash", enemyText, Right, -72, 0, 20, 40, "/", Look.FontBody, Look.TextDim);
+        Label(N.Parts.CountSlash, enemyText, Right, -72, 0, 20, 40, "/", Look.FontBody, Look.TextDim);
         gm.CountEnemy = Label(N.CountEnemy, enemyText, Right, -18, 0, 52, 40, "0", Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
 
         var health = BuildHealthReadOut(canvas, gm);
@@ -84,10 +84,10 @@ public static partial class GamePlayScene
     {
         var health = Node(N.HealthTxt, canvas, TopLeft, 70, 138, 214, 34);
         var text = Text(health, PlayerVitals.ReadOut(GameManager.FullHealth), Look.FontBody, Look.Text, TextAlign.Left, bold: true, outline: true);
-        Icon(Node("HealthIcon", health, Left, -44, 4, 34, 34), UiTheme.Icons.Heart, Look.Health);
-        var track = Node("HealthTrack", health, Bottom, 0, 12, 214, 8);
+        Icon(Node(N.Parts.HealthIcon, health, Left, -44, 4, 34, 34), UiTheme.Icons.Heart, Look.Health);
+        var track = Node(N.Parts.HealthTrack, health, Bottom, 0, 12, 214, 8);
         Image(track, Look.Chip, radius: 4f);
-        var bar = Fill("HealthBar", track);
+        var bar = Fill(N.Parts.HealthBar, track);
         var fill = Image(bar, Look.Health, radius: 4f);
         fill.Fill = FillMethod.Horizontal;
         var gauge = health.AddComponent<HealthGauge>();
@@ -104,7 +104,7 @@ public static partial class GamePlayScene
     {
         var ironSight = Node(N.IronSight, canvas, Middle, 0, 0, 150, 150);
         Image(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.35f));
-        Image(Node("SightDot", ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle);
+        Image(Node(N.Parts.SightDot, ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle);
         ironSight.SetActive(false);
         gm.IronSight = ironSight;
 
@@ -125,18 +125,18 @@ public static partial class GamePlayScene
     {
         var map = Node(name, canvas, TopRight, -24, 100, 176, 176);
         Image(map, Look.Chip, ImageShape.Circle, border: Look.PanelBorder);
-        Image(Node("Range", map, Middle, 0, 0, 88, 88), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.18f));
+        Image(Node(N.Parts.Range, map, Middle, 0, 0, 88, 88), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.18f));
         var radar = map.AddComponent<MiniMapRadar>();
         radar.Game = gm;
         radar.TargetColor = Look.TargetMark;
         radar.ProtectedColor = Look.ProtectedMark;
         for (var i = 0; i < MiniMapRadar.BlipCount; i++)
         {
-            var blip = Node("Blip", map, Middle, 0, 0, 10, 10);
+            var blip = Node(N.Parts.Blip, map, Middle, 0, 0, 10, 10);
             radar.Blips.Add(Image(blip, Look.TargetMark, ImageShape.Circle));
             blip.SetActive(false);
         }
-        Image(Node("PlayerDot", map, Middle, 0, 0, 14, 14), Look.Accent, ImageShape.Circle, border: Look.Text);
+        Image(Node(N.Parts.PlayerDot, map, Middle, 0, 0, 14, 14), Look.Accent, ImageShape.Circle, border: Look.Text);
         map.SetActive(false);
         return map;
     }

@@ -23,9 +23,9 @@ public static partial class GamePlayScene
         {
             foreach (var name in new[] { N.DoubleCoinsBtn, N.SkipBtn, N.WatchAdHealthBtn }) canvas.FindDeep(name)?.SetActive(false);
             // and the cards close up over the gap
-            foreach (var card in new[] { "CompleteCard", "FailCard" })
+            foreach (var card in new[] { N.Parts.CompleteCard, N.Parts.FailCard })
                 if (canvas.FindDeep(card)?.GetComponent<UiRect>() is { } rect) rect.Size -= new System.Numerics.Vector2(0, 76);
-            if (canvas.FindDeep("FailHint")?.GetComponent<UiText>() is { } hint) hint.Text = "The hunt got away. Try again!";
+            if (canvas.FindDeep(N.Parts.FailHint)?.GetComponent<UiText>() is { } hint) hint.Text = "The hunt got away. Try again!";
         }
         return new Panels(start, instructions, startButton);
     }
@@ -35,7 +35,7 @@ public static partial class GamePlayScene
     {
         var panel = Fill(N.StartPanel, canvas);
         panel.AddComponent<AdCounter>();
-        var card = Card("StartCard", panel, Bottom, 0, -28, 820, 236);
+        var card = Card(N.Parts.StartCard, panel, Bottom, 0, -28, 820, 236);
         gm.Lvl_num = Label(N.LvlNum, card, Top, 0, 18, 600, 52, "MISSION : 1", Look.FontTitle, Look.Coin, bold: true, outline: true);
         var text = Node(N.LevelInstructions, card, Top, 0, 76, 760, 78);
         instructions = Text(text, "", Look.FontBody, Look.Text, bold: true);
@@ -57,16 +57,16 @@ public static partial class GamePlayScene
     {
         var panel = Backdrop(N.LevelCompleteMenu, canvas, Look.Backdrop);
         panel.AddComponent<AdCounter>();
-        var card = Card("CompleteCard", panel, Middle, 0, 0, 640, 520);
+        var card = Card(N.Parts.CompleteCard, panel, Middle, 0, 0, 640, 520);
         AddPop(card);
         gm.CompleteTxt = Label(N.CompleteTxt, card, Top, 0, 22, 500, 36, "MISSION : 1", Look.FontBody, Look.TextDim, bold: true);
-        Label("CompleteTitle", card, Top, 0, 58, 600, 64, "MISSION COMPLETE", Look.FontTitle, Look.Coin, bold: true, outline: true);
+        Label(N.Parts.CompleteTitle, card, Top, 0, 58, 600, 64, "MISSION COMPLETE", Look.FontTitle, Look.Coin, bold: true, outline: true);
         for (var i = -1; i <= 1; i++)
-            Icon(Node("Star", card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiTheme.Icons.Star, Look.Coin);
+            Icon(Node(N.Parts.Star, card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiTheme.Icons.Star, Look.Coin);
 
-        var balanceChip = Node("BalanceChip", card, TopRight, -18, 18, 150, 40);
+        var balanceChip = Node(N.Parts.BalanceChip, card, TopRight, -18, 18, 150, 40);
         Image(balanceChip, Look.Chip, radius: 20f);
-        Icon(Node("CoinIcon", balanceChip, Left, 8, 0, 26, 26), UiTheme.Icons.Coin, Look.Coin);
+        Icon(Node(N.Parts.CoinIcon, balanceChip, Left, 8, 0, 26, 26), UiTheme.Icons.Coin, Look.Coin);
         gm.coin_collect = Label(N.CoinCollectText, balanceChip, Right, -10, 0, 104, 36,
             CoinBalance.Read(runtime.Store).ToString(System.Globalization.CultureInfo.InvariantCulture), Look.FontSmall, Look.Text, TextAlign.Right, bold: true);
 
@@ -97,8 +97,8 @@ public static partial class GamePlayScene
     {
         var row = Node(name, card, Top, 0, y, 520, 58);
         Image(row, Look.Chip, radius: 16f);
-        Label("Caption", row, Left, 20, 0, 220, 50, caption, Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
-        Icon(Node("CoinIcon", row, Right, -20, 0, 34, 34), UiTheme.Icons.Coin, Look.Coin);
+        Label(N.Parts.Caption, row, Left, 20, 0, 220, 50, caption, Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
+        Icon(Node(N.Parts.CoinIcon, row, Right, -20, 0, 34, 34), UiTheme.Icons.Coin, Look.Coin);
         return Label(valueName, row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: true);
     }
 
@@ -118,10 +118,10 @@ public static partial class GamePlayScene
     {
         var panel = Backdrop(N.LevelFailMenu, canvas, Look.Backdrop);
         panel.AddComponent<AdCounter>();
-        var card = Card("FailCard", panel, Middle, 0, 0, 600, 420);
+        var card = Card(N.Parts.FailCard, panel, Middle, 0, 0, 600, 420);
         AddPop(card);
-        Label("FailTitle", card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: true);
-        Label("FailHint", card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
+        Label(N.Parts.FailTitle, card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: true);
+        Label(N.Parts.FailHint, card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
         Button(N.SkipBtn, card, Middle, 0, 50, 400, 62, "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
         Button(N.FailHomeBtn, card, Bottom, -110, -34, 180, 66, "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
         Button(N.FailRestartBtn, card, Bottom, 110, -34, 220, 66, "RETRY", UiTheme.Icons.Restart, Look.Primary, gm.OnRestartClick);
@@ -132,13 +132,13 @@ public static partial class GamePlayScene
     private static void BuildPausePanel(Runtime runtime, SceneObject canvas, GameManager gm)
     {
         var panel = Backdrop(N.PauseMenu, canvas, Look.Backdrop);
-        var card = Card("PauseCard", panel, Middle, 0, 0, 520, 470);
-        Label("PauseTitle", card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: true);
+        var card = Card(N.Parts.PauseCard, panel, Middle, 0, 0, 520, 470);
+        Label(N.Parts.PauseTitle, card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: true);
         Button(N.ResumeBtn, card, Top, 0, 120, 360, 70, "RESUME", UiTheme.Icons.Play, Look.Primary, gm.OnResumeClick);
         Button(N.PauseRestartBtn, card, Top, 0, 206, 360, 62, "RESTART", UiTheme.Icons.Restart, Look.PanelLight, gm.OnRestartClick);
         Button(N.PauseHomeBtn, card, Top, 0, 284, 360, 62, "HOME", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
         // one of the two shows: "sound" turns it on, "mute" turns it off
-        var soundOn = runtime.Store.GetInt("Sound", 1) != 0;
+        var soundOn = runtime.Store.GetInt(SaveKeys.Sound, 1) != 0;
         var on = Button(N.SoundBtn, card, Bottom, 0, -26, 220, 56, "SOUND OFF", UiTheme.Icons.SoundOff, Look.PanelLight, gm.soundOn, Look.FontBody);
         var off = Button(N.MuteBtn, card, Bottom, 0, -26, 220, 56, "SOUND ON", UiTheme.Icons.SoundOn, Look.Secondary, gm.soundOff, Look.FontBody);
         on.Owner.SetActive(!soundOn);
@@ -152,11 +152,11 @@ public static partial class GamePlayScene
     private static void BuildHealthOffer(SceneObject canvas, GameManager gm)
     {
         var panel = Backdrop(N.HealthPanel, canvas, Look.Backdrop);
-        var card = Card("HealthCard", panel, Middle, 0, 0, 560, 400);
+        var card = Card(N.Parts.HealthCard, panel, Middle, 0, 0, 560, 400);
         AddPop(card);
-        Icon(Node("HealthIcon", card, Top, 0, 26, 84, 84), UiTheme.Icons.Heart, Look.Health);
-        Label("HealthTitle", card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: true);
-        Label("HealthHint", card, Top, 0, 180, 480, 56, "Watch a short video to restore full health.", Look.FontBody, Look.TextDim);
+        Icon(Node(N.Parts.HealthIcon, card, Top, 0, 26, 84, 84), UiTheme.Icons.Heart, Look.Health);
+        Label(N.Parts.HealthTitle, card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: true);
+        Label(N.Parts.HealthHint, card, Top, 0, 180, 480, 56, "Watch a short video to restore full health.", Look.FontBody, Look.TextDim);
         Button(N.WatchAdHealthBtn, card, Bottom, 0, -34, 380, 70, "RESTORE HEALTH", UiTheme.Icons.Ad, Look.Secondary, gm.WatchAdToRestoreHealth);
         Button(N.CloseHealthBtn, card, TopRight, -14, 14, 56, 56, "", UiTheme.Icons.Close, Look.PanelLight, gm.CLoseHealthPanel);
         panel.SetActive(false);
@@ -167,9 +167,9 @@ public static partial class GamePlayScene
     private static void BuildCutScene(SceneObject canvas, GameManager gm)
     {
         var scene = Fill(N.Level1CompleteScene, canvas);
-        Image(Node("BarTop", scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Image(Node("BarBottom", scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Label("CutSceneCaption", scene, Bottom, 0, -110, 900, 60, "THE HERD IS SAFE. THE HUNT IS OVER.", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: true);
+        Image(Node(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Image(Node(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "THE HERD IS SAFE. THE HUNT IS OVER.", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: true);
         scene.SetActive(false);
         gm.Level1CompleteScene = scene;
     }
@@ -177,19 +177,19 @@ public static partial class GamePlayScene
     /// <summary>The loading screen over everything while the scene is left.</summary>
     private static void BuildLoadingScreen(Runtime runtime, GameManager gm)
     {
-        var canvas = Canvas(runtime, "LoadingCanvas", 30);
+        var canvas = Canvas(runtime, N.Parts.LoadingCanvas, 30);
         var panel = Backdrop(N.LoadingPanel, canvas, Look.Panel.WithAlpha(1f));
-        Label("LoadingTitle", panel, Middle, 0, -30, 700, 80, "LOADING...", Look.FontHuge * 0.8f, Look.Coin, bold: true, outline: true);
-        var track = Node("LoadingTrack", panel, Middle, 0, 50, 420, 14);
+        Label(N.Parts.LoadingTitle, panel, Middle, 0, -30, 700, 80, "LOADING...", Look.FontHuge * 0.8f, Look.Coin, bold: true, outline: true);
+        var track = Node(N.Parts.LoadingTrack, panel, Middle, 0, 50, 420, 14);
         Image(track, Look.Chip, radius: 7f);
-        var bar = Node("LoadingBar", track, Left, 0, 0, 420, 14);
+        var bar = Node(N.Parts.LoadingBar, track, Left, 0, 0, 420, 14);
         Image(bar, Look.Primary, radius: 7f);
         var grow = bar.AddComponent<ClipPlayer>();
         grow.AddClip(new AnimationClip("Grow", WrapMode.ClampForever,
             new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new System.Numerics.Vector3(0.02f, 1f, 1f)),
                 new Keyframe(7f, System.Numerics.Vector3.One))));
         grow.PlayOnEnableClip = "Grow";
-        Label("LoadingTip", panel, Bottom, 0, -60, 900, 40, "Tip: aim for the body, and never shoot the protected animals.", Look.FontBody, Look.TextDim);
+        Label(N.Parts.LoadingTip, panel, Bottom, 0, -60, 900, 40, "Tip: aim for the body, and never shoot the protected animals.", Look.FontBody, Look.TextDim);
         panel.SetActive(false);
         gm.loadingPanel = panel;
     }

@@ -24,21 +24,21 @@ public static partial class GamePlayScene
 
         var reticle = Node(N.ScopeReticle, scope, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius);
         var line = Look.Black.WithAlpha(0.85f);
-        Image(Node("Horizontal", reticle, Middle, 0, 0, 2 * ScopeRadius, 2), line, ImageShape.Rect);
-        Image(Node("Vertical", reticle, Middle, 0, 0, 2, 2 * ScopeRadius), line, ImageShape.Rect);
-        Image(Node("ThickLeft", reticle, Left, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
-        Image(Node("ThickRight", reticle, Right, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
-        Image(Node("ThickBottom", reticle, Bottom, 0, 0, 6, ScopeRadius * 0.55f), line, ImageShape.Rect);
+        Image(Node(N.Parts.Horizontal, reticle, Middle, 0, 0, 2 * ScopeRadius, 2), line, ImageShape.Rect);
+        Image(Node(N.Parts.Vertical, reticle, Middle, 0, 0, 2, 2 * ScopeRadius), line, ImageShape.Rect);
+        Image(Node(N.Parts.ThickLeft, reticle, Left, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
+        Image(Node(N.Parts.ThickRight, reticle, Right, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
+        Image(Node(N.Parts.ThickBottom, reticle, Bottom, 0, 0, 6, ScopeRadius * 0.55f), line, ImageShape.Rect);
         for (var i = 1; i <= 4; i++)
         {
-            Image(Node("MilDot", reticle, Middle, i * 30f, 0, 5, 5), line, ImageShape.Circle);
-            Image(Node("MilDot", reticle, Middle, -i * 30f, 0, 5, 5), line, ImageShape.Circle);
-            Image(Node("MilDot", reticle, Middle, 0, i * 30f, 5, 5), line, ImageShape.Circle);
+            Image(Node(N.Parts.MilDot, reticle, Middle, i * 30f, 0, 5, 5), line, ImageShape.Circle);
+            Image(Node(N.Parts.MilDot, reticle, Middle, -i * 30f, 0, 5, 5), line, ImageShape.Circle);
+            Image(Node(N.Parts.MilDot, reticle, Middle, 0, i * 30f, 5, 5), line, ImageShape.Circle);
         }
 
         var mark = Node(N.ScopeMark, scope, Middle, 0, 0, 90, 90);
         Image(mark, Rgba.Clear, ImageShape.Circle, border: Look.TargetMark);
-        Image(Node("MarkDot", mark, Middle, 0, 0, 8, 8), Look.TargetMark, ImageShape.Circle);
+        Image(Node(N.Parts.MarkDot, mark, Middle, 0, 0, 8, 8), Look.TargetMark, ImageShape.Circle);
         mark.AddComponent<UiOpacityGroup>().Alpha = 0f;
         var clips = mark.AddComponent<ClipPlayer>();
         clips.AddClip(new AnimationClip("ScopeIN", WrapMode.ClampForever,
@@ -57,8 +57,8 @@ public static partial class GamePlayScene
         slider.Value = ZoomStart;
         slider.FillColor = Look.Primary;
         slider.Color = Look.Text;
-        Label("ZoomIn", zoom, Left, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: true);
-        Label("ZoomOut", zoom, Right, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Label(N.Parts.ZoomIn, zoom, Left, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Label(N.Parts.ZoomOut, zoom, Right, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: true);
         zoom.SetActive(false);
         gm.ZoomSlider = zoom;
     }
@@ -69,10 +69,10 @@ public static partial class GamePlayScene
         var black = Look.Black;
         var side = (UiRect.CanvasWidth - 2 * ScopeRadius) / 2f;
         var band = (UiRect.CanvasHeight - 2 * ScopeRadius) / 2f;
-        Image(Node("MaskLeft", lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
-        Image(Node("MaskRight", lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
-        Image(Node("MaskTop", lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
-        Image(Node("MaskBottom", lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        Image(Node(N.Parts.MaskLeft, lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
+        Image(Node(N.Parts.MaskRight, lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
+        Image(Node(N.Parts.MaskTop, lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        Image(Node(N.Parts.MaskBottom, lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
         var strip = 2 * ScopeRadius / ScopeMaskStrips;
         for (var i = 0; i < ScopeMaskStrips; i++)
         {
@@ -84,11 +84,11 @@ public static partial class GamePlayScene
             var cover = ScopeRadius - open;
             if (cover <= 0.5f) continue;
             var y = top + strip / 2f;
-            Image(Node("MaskStrip", lens, Middle, -ScopeRadius + cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
-            Image(Node("MaskStrip", lens, Middle, ScopeRadius - cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
+            Image(Node(N.Parts.MaskStrip, lens, Middle, -ScopeRadius + cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
+            Image(Node(N.Parts.MaskStrip, lens, Middle, ScopeRadius - cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
         }
         // rings of black over the strips' stepped edge, so the view's rim reads as one round line
         for (var r = ScopeRadius; r <= ScopeRadius + ScopeRimWidth; r += 1.5f)
-            Image(Node("Rim", lens, Middle, 0, 0, 2 * r, 2 * r), Rgba.Clear, ImageShape.Circle, border: Look.Black);
+            Image(Node(N.Parts.Rim, lens, Middle, 0, 0, 2 * r, 2 * r), Rgba.Clear, ImageShape.Circle, border: Look.Black);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrimalHunt.Engine;
+using N = PrimalHunt.Game.GamePlayNames;
 
 namespace PrimalHunt.Game;
 
@@ -105,16 +106,16 @@ public static partial class GamePlayScene
         var iconSize = MathF.Min(height * 0.56f, 44f);
         if (label.Length == 0)
         {
-            if (icon is not null) Icon(Node("Icon", obj, Middle, 0, 0, iconSize, iconSize), icon, Look.Text);
+            if (icon is not null) Icon(Node(N.Parts.Icon, obj, Middle, 0, 0, iconSize, iconSize), icon, Look.Text);
             return button;
         }
         var textLeft = 0f;
         if (icon is not null)
         {
-            Icon(Node("Icon", obj, Left, 18f, 0, iconSize, iconSize), icon, Look.Text);
+            Icon(Node(N.Parts.Icon, obj, Left, 18f, 0, iconSize, iconSize), icon, Look.Text);
             textLeft = iconSize + 12f;
         }
-        var text = Fill("Label", obj);
+        var text = Fill(N.Parts.Label, obj);
         text.GetComponent<UiRect>()!.Offset = new Vector2(textLeft / 2f, 0);
         text.GetComponent<UiRect>()!.Size = new Vector2(-textLeft - 16f, 0);
         Text(text, label, fontSize, Look.Text, bold: true, outline: true);
@@ -132,9 +133,9 @@ public static partial class GamePlayScene
         button.Color = Rgba.Clear;
         button.OnClick.AddListener(onClick);
         var iconSize = size * (caption.Length == 0 ? 0.5f : 0.42f);
-        if (icon is not null) Icon(Node("Icon", obj, Middle, 0, caption.Length == 0 ? 0 : -size * 0.1f, iconSize, iconSize), icon, Look.Text);
+        if (icon is not null) Icon(Node(N.Parts.Icon, obj, Middle, 0, caption.Length == 0 ? 0 : -size * 0.1f, iconSize, iconSize), icon, Look.Text);
         if (caption.Length > 0)
-            Label("Caption", obj, Bottom, 0, -size * 0.12f, size, size * 0.26f, caption, size * 0.17f, Look.Text, bold: true);
+            Label(N.Parts.Caption, obj, Bottom, 0, -size * 0.12f, size, size * 0.26f, caption, size * 0.17f, Look.Text, bold: true);
         return button;
     }
 }

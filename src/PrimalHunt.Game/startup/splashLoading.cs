@@ -21,9 +21,9 @@ public sealed class splashLoading : Component
     {
         Input.PointerCaptureWanted = false;
         Clock.Scale = 1f;
-        Runtime.Store.SetInt("is_Start", 1);
-        Runtime.Store.SetInt("is_Want_DailyReward_Open", 0);
-        Runtime.Store.SetInt("is_Want_Profile_Open", 0);
+        Runtime.Store.SetInt(SaveKeys.IsStart, 1);
+        Runtime.Store.SetInt(SaveKeys.IsWantDailyRewardOpen, 0);
+        Runtime.Store.SetInt(SaveKeys.IsWantProfileOpen, 0);
         StartRoutine(PrivacyOn());
     }
 
