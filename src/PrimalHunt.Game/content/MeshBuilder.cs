@@ -226,6 +226,34 @@ public sealed class MeshBuilder
         static Vector3 V(Vector2 p, float z) => new(p.X, p.Y, z);
     }
 
+    /// <summary>
+    /// A star-shaped plate (every outline point seen from <paramref name="center"/>) as a fan, so its colour can
+    /// run from the centre to the rim; visible from both sides, <paramref name="depth"/> thick along Z.
+    /// </summary>
+    public void Plate(Vector2 center, IReadOnlyList<Vector2> outline, float depth, Rgba centerColor, Rgba rimColor)
+    {
+        var hz = depth * 0.5f;
+        var c0 = new Vector3(center, -hz);
+        var c1 = new Vector3(center, hz);
+        // which way the outline runs decides the windings that face out
+        var ccw = 0f;
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var a = outline[i] - center;
+            var b = outline[(i + 1) % outline.Count] - center;
+            ccw += a.X * b.Y - a.Y * b.X;
+        }
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var p = outline[i];
+            var q = outline[(i + 1) % outline.Count];
+            if (ccw < 0) (p, q) = (q, p);
+            FlatTriangle(c0, new Vector3(q, -hz), new Vector3(p, -hz), centerColor, rimColor, rimColor);
+            FlatTriangle(c1, new Vector3(p, hz), new Vector3(q, hz), centerColor, rimColor, rimColor);
+            if (depth > 1e-5f) Quad(new Vector3(p, -hz), new Vector3(q, -hz), new Vector3(q, hz), new Vector3(p, hz), rimColor.Scaled(0.8f));
+        }
+    }
+
     /// <summary>Copies another mesh in, placed by the current part transform.</summary>
     public void Append(MeshData mesh, Rgba? tint = null)
     {

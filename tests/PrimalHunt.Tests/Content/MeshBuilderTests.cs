@@ -30,6 +30,8 @@ public class MeshBuilderTests
         mb.Cylinder(new Vector3(0, -1, 0), new Vector3(0, 1, 0), 0.5f, 0.5f, Rgba.White, 6, flat: true);
         mb.Extrude(new Vector2[] { new(-1, -1), new(1, -1), new(1, 1), new(-1, 1) }, 0.5f, Rgba.White);
         mb.Extrude(new Vector2[] { new(-1, 1), new(1, 1), new(1, -1), new(-1, -1) }, 0.5f, Rgba.White);
+        mb.Plate(Vector2.Zero, new Vector2[] { new(-1, -1), new(1, -1), new(1, 1), new(-1, 1) }, 0.5f, Rgba.White, Rgba.Red);
+        mb.Plate(Vector2.Zero, new Vector2[] { new(-1, 1), new(1, 1), new(1, -1), new(-1, -1) }, 0.5f, Rgba.White, Rgba.Red);
         var mesh = mb.Build("closed");
         for (var t = 0; t < mesh.Indices.Length; t += 3)
         {

@@ -127,6 +127,10 @@ public sealed class CreatureModel
             var mb = NewMesh();
             mb.Ellipsoid(new Vector3(0, 0, -_p.HipsRadii.Z * 0.12f), _p.HipsRadii, Skin, 10, 7, belly: Belly,
                 pattern: DinoFeatures.SkinPattern(_info));
+            // the belly between hips and chest, so the torso reads as one body rather than two humps
+            var waist = (_p.HipsRadii + _p.ChestRadii) * 0.5f;
+            mb.Ellipsoid(_p.ChestOffset * 0.5f + new Vector3(0, -waist.Y * 0.04f, 0), new Vector3(waist.X * 0.96f, waist.Y * 0.95f, _p.ChestOffset.Z * 0.55f),
+                Skin, 8, 5, belly: Belly, pattern: DinoFeatures.SkinPattern(_info));
             return Finish(mb, CreatureJoints.Hips);
         }
 

@@ -166,7 +166,7 @@ internal static class DinoFeatures
         if (joint != CreatureJoints.Head) return;
         var h = p.HeadRadii;
         // the frill: a scalloped shield rising behind the head
-        mb.At(new Vector3(0, h.Y * 0.25f, -h.Z * 0.15f), new Vector3(-64, 0, 0));
+        mb.At(new Vector3(0, h.Y * 0.3f, -h.Z * 0.1f), new Vector3(-45, 0, 0));
         var frill = new List<Vector2>();
         const int n = 14;
         for (var i = 0; i <= n; i++)
@@ -177,8 +177,7 @@ internal static class DinoFeatures
         }
         frill.Add(new Vector2(0.4f, -0.1f));
         frill.Add(new Vector2(-0.4f, -0.1f));
-        var edge = s.Accent;
-        mb.Extrude(frill, 0.1f, s.Skin, s.Skin.Scaled(0.8f), v => Rgba.Lerp(s.Skin, edge, MathUtil.SmoothStep01((v.Length() - 0.5f) * 1.6f)));
+        mb.Plate(new Vector2(0, 0.2f), frill, 0.1f, Rgba.Lerp(s.Skin, s.Accent, 0.25f), s.Accent);
         mb.ResetPart();
         // two long brow horns and a short nose horn
         foreach (var side in new[] { -1f, 1f })
@@ -304,7 +303,7 @@ internal static class DinoFeatures
                     unit = Vector3.Normalize(unit);
                     var at = center + unit * radii;
                     var n = Vector3.Normalize(unit / radii);
-                    mb.Cylinder(at - n * 0.03f, at + n * (0.09f + row * 0.02f), 0.11f, 0.02f, row == 2 ? spike : plate, 5, flat: true, caps: false);
+                    mb.Cylinder(at - n * 0.03f, at + n * (0.09f + row * 0.02f), 0.11f, 0.02f, row == 2 ? spike : plate, 4, flat: true, caps: false);
                 }
         }
         // flank spikes sticking out sideways

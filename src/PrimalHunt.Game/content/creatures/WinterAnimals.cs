@@ -45,7 +45,7 @@ public static class WinterAnimals
         mb.Tube(new[] { new Vector3(-1.03f, 0.1f, 0), new Vector3(0, 1.04f, 0), new Vector3(1.03f, 0.1f, 0) }, new[] { 0.18f, 0.2f, 0.18f },
             Rgba.White, 6, squash: new Vector2(1f, 0.15f));
         foreach (var side in new[] { -1f, 1f })
-            mb.Ellipsoid(new Vector3(side * 0.98f, 0.05f, 0), new Vector3(0.06f, 0.35f, 0.35f), Rgba.White, 6, 3, flat: true);
+            mb.Ellipsoid(new Vector3(side * 0.97f, 0.1f, 0), new Vector3(0.08f, 0.55f, 0.55f), Rgba.White, 8, 3, flat: true);
         _mark = mb.Build("Winter.RedMark");
         return _mark;
     }
