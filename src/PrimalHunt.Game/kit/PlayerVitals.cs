@@ -37,8 +37,11 @@ public sealed class PlayerVitals : Component
     /// <summary>The health read-out the level's HUD hands over ("HEALTH: 100").</summary>
     public UiText? HealthText { get; set; }
 
-    /// <summary>A full-screen red picture that flashes when the player is hurt.</summary>
+    /// <summary>A full-screen red picture that flashes when the player is hurt (made at start when none is given).</summary>
     public UiImage? HitFlash { get; set; }
+
+    /// <summary>Draw order of the flash the controller makes for itself: over the HUD, under the panels.</summary>
+    public int FlashSortOrder { get; set; } = 15;
 
     public AudioClip? DeathSound { get; set; }
 
@@ -129,6 +132,25 @@ public sealed class PlayerVitals : Component
         Weapons ??= Owner.GetComponentInChildren<WeaponSet>(true);
         Voice ??= GetComponent<AudioSource>();
         CreatureRegistry.For(Runtime).Player = this;
+    }
+
+    protected override void Start()
+    {
+        if (HitFlash is null) HitFlash = MakeFlash();
+        RefreshReadOut();
+    }
+
+    private UiImage MakeFlash()
+    {
+        var obj = new SceneObject("HitFlash", null, Runtime);
+        obj.AddComponent<UiCanvas>().SortOrder = FlashSortOrder;
+        obj.AddComponent<UiRect>().Stretch();
+        var image = obj.AddComponent<UiImage>();
+        image.Shape = ImageShape.Rect;
+        image.Color = new Rgba(0.8f, 0f, 0f, 0f);
+        image.PointerTarget = false;
+        image.Enabled = false;
+        return image;
     }
 
     protected override void OnDisable()

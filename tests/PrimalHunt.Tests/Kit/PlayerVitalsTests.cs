@@ -114,4 +114,22 @@ public class PlayerVitalsTests
         p.Vitals.HitPoints = 100f;
         Assert.Equal("HEALTH: 100", text.Text);
     }
+
+    [Fact]
+    public void A_bite_flashes_the_screen_red_and_the_flash_fades()
+    {
+        var f = new KitFixture();
+        var p = f.Player();
+        f.Host.Frame();
+        var flash = p.Vitals.HitFlash!;
+        Assert.False(flash.Enabled);
+
+        p.Vitals.ApplyDamage(10f);
+        f.Host.Frame();
+        Assert.True(flash.Enabled);
+        Assert.True(flash.Color.A > 0.2f && flash.Color.R > flash.Color.G);
+        f.Host.RunSeconds(1);
+
+        Assert.False(flash.Enabled);
+    }
 }
