@@ -6,45 +6,93 @@ namespace PrimalHunt.Game;
 
 public static partial class GamePlayWorld
 {
-    private static void BuildJungleLadder(Runtime runtime, LevelManager lm, int playing)
+    /// <summary>The built landscapes of the scene, by kind, so levels can stand things on their ground.</summary>
+    private sealed class Landscapes
     {
-        var spots = JungleLevels.All.SelectMany(l => l.Creatures.Select(c => c.Ground).Append(l.Start)).ToArray();
-        lm.JungleMode = WorldTerrain.Build(runtime, WorldTerrain.Jungle, spots, 11);
-        lm.WinterMode = WorldTerrain.Build(runtime, WorldTerrain.Snow, spots, 23);
-        lm.SniperMode = WorldTerrain.Build(runtime, WorldTerrain.SniperMap,
-            spots.Concat(SniperLevels.All.SelectMany(l => l.Creatures.Select(c => c.Ground).Append(l.Start))).ToArray(), 37, SniperMesas);
+        public readonly Dictionary<EnvironmentKind, BuiltEnvironment> Built = new();
+
+        public float Ground(EnvironmentKind kind, float x, float z) => Built[kind].HeightAt(x, z);
+    }
+
+    private static EnvironmentKind KindOf(JungleEnvironment e) => e switch
+    {
+        JungleEnvironment.Jungle => EnvironmentKind.Jungle,
+        JungleEnvironment.Snow => EnvironmentKind.Snow,
+        _ => EnvironmentKind.SniperMap,
+    };
+
+    /// <summary>The Sniper ladder's five vantage points, raised above the valley.</summary>
+    private static readonly Vector3[] SniperMesas = SniperLevels.All.Take(5)
+        .Select(l => new Vector3(l.Start.X, l.Start.Y, SniperLevels.VantageHeight)).ToArray();
+
+    private static Landscapes BuildLandscapes(Runtime runtime, LevelManager lm)
+    {
+        var lands = new Landscapes();
+        IEnumerable<Vector2> Spots(IEnumerable<HuntLevel> levels) => levels.SelectMany(l => l.Creatures.Select(c => c.Ground).Append(l.Start));
+        IEnumerable<HuntLevel> On(JungleEnvironment e) => JungleLevels.All.Where(l => LevelManager.JungleEnvironmentOf(l.Number) == e);
+        lm.JungleMode = Landscape(runtime, lands, EnvironmentKind.Jungle, "JungleMode", Spots(On(JungleEnvironment.Jungle)), []);
+        lm.WinterMode = Landscape(runtime, lands, EnvironmentKind.Snow, "WinterMode", Spots(On(JungleEnvironment.Snow)), []);
+        lm.SniperMode = Landscape(runtime, lands, EnvironmentKind.SniperMap, "SniperMode",
+            Spots(On(JungleEnvironment.SniperMap)).Concat(Spots(SniperLevels.All)), SniperMesas);
         var snow = new SceneObject("Snow", null, runtime);
         snow.AddComponent<SnowfallEffect>();
         snow.SetActive(false);
         lm.Snow = snow;
+        return lands;
+    }
 
+    /// <summary>An environment root: the landscape with the level spots kept clear of scenery, switched off until a level wants it.</summary>
+    private static SceneObject Landscape(Runtime runtime, Landscapes lands, EnvironmentKind kind, string name,
+        IEnumerable<Vector2> keepClear, IReadOnlyList<Vector3> mesas, Func<float, float, float>? height = null)
+    {
+        var root = new SceneObject(name, null, runtime);
+        var built = Environments.Build(kind, root.Transform, runtime, new EnvironmentOptions
+        {
+            ApplyLook = false,
+            KeepClear = keepClear.ToArray(),
+            Mesas = mesas,
+            Height = height,
+        });
+        lands.Built[kind] = built;
+        var look = root.AddComponent<EnvironmentLook>();
+        look.Kind = kind;
+        look.Terrain = built.Terrain.GetComponent<TerrainCollider>();
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BuildJungleLadder(Runtime runtime, LevelManager lm, Landscapes lands, int playing)
+    {
         lm.levels = new SceneObject?[JungleLevels.Count];
         lm.startPos = new SceneObject?[JungleLevels.Count];
         foreach (var level in JungleLevels.All)
         {
             var i = level.Number - 1;
-            var ground = JungleGround(level, level.Start.X, level.Start.Y);
+            var kind = KindOf(LevelManager.JungleEnvironmentOf(level.Number));
+            var ground = lands.Ground(kind, level.Start.X, level.Start.Y);
             lm.startPos[i] = Marker(runtime, "StartPos" + Num(level.Number), new Vector3(level.Start.X, ground, level.Start.Y), level.StartYaw);
-            lm.levels[i] = HuntGroup(runtime, "Level" + Num(level.Number), level, level.Number == playing, grazers: false, JungleGround);
+            lm.levels[i] = HuntGroup(runtime, "Level" + Num(level.Number), level, level.Number == playing, grazers: false,
+                (x, z) => lands.Ground(kind, x, z));
         }
     }
 
-    private static void BuildSniperLadder(Runtime runtime, LevelManager lm, int playing)
+    private static void BuildSniperLadder(Runtime runtime, LevelManager lm, Landscapes lands, int playing)
     {
         lm.Sniper = new SceneObject?[SniperLevels.Count];
         lm.SniperPos = new SceneObject?[SniperLevels.Count];
         foreach (var level in SniperLevels.All)
         {
             var i = level.Number - 1;
-            var ground = SniperGround(level, level.Start.X, level.Start.Y);
+            var ground = lands.Ground(EnvironmentKind.SniperMap, level.Start.X, level.Start.Y);
             lm.SniperPos[i] = Marker(runtime, "SniperPos" + Num(level.Number), new Vector3(level.Start.X, ground, level.Start.Y), level.StartYaw);
-            lm.Sniper[i] = HuntGroup(runtime, "SniperLevel" + Num(level.Number), level, level.Number == playing, grazers: true, SniperGround);
+            lm.Sniper[i] = HuntGroup(runtime, "SniperLevel" + Num(level.Number), level, level.Number == playing, grazers: true,
+                (x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z));
         }
     }
 
     /// <summary>A level group: its creatures under a parent tagged "Enemies", counted by the group's <see cref="EnemyCount"/>.</summary>
     private static SceneObject HuntGroup(Runtime runtime, string name, HuntLevel level, bool populate, bool grazers,
-        Func<HuntLevel, float, float, float> ground)
+        Func<float, float, float> ground)
     {
         var group = new SceneObject(name, null, runtime);
         var enemies = new SceneObject(EnemiesName, group) { Tag = LevelManager.EnemiesTag };
@@ -53,7 +101,7 @@ public static partial class GamePlayWorld
         {
             var targets = new List<SceneObject?>();
             foreach (var spot in level.Creatures)
-                targets.Add(WorldCreatures.Hunter(enemies, spot, ground(level, spot.X, spot.Z), grazers).Owner);
+                targets.Add(WorldCreatures.Hunter(enemies, spot, ground(spot.X, spot.Z), grazers).Owner);
             count.Enemies = targets.ToArray();
         }
         group.SetActive(false);

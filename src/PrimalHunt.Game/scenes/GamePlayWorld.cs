@@ -20,7 +20,7 @@ public static partial class GamePlayWorld
         var lm = new SceneObject(LevelManagerName, null, runtime).AddComponent<LevelManager>();
         WireHud(lm, refs);
         refs.StartBtn.OnClick.AddListener(lm.StartGame);
-        gm.SkyBoxes = WorldSkies.Build();
+        gm.SkyBoxes = [Skies.Jungle, Skies.Snow, Skies.SniperMap, Skies.WinterMode];
 
         // only the level being played is populated; the other groups exist, empty, so every per-level
         // array has its entry and the scene stays quick to build
@@ -31,11 +31,14 @@ public static partial class GamePlayWorld
         var sniperLevel = mode == 3 ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
 
         BuildAimTrigger(refs);
-        BuildJungleLadder(runtime, lm, jungleLevel);
-        BuildSniperLadder(runtime, lm, sniperLevel);
+        var lands = BuildLandscapes(runtime, lm);
+        BuildJungleLadder(runtime, lm, lands, jungleLevel);
+        BuildSniperLadder(runtime, lm, lands, sniperLevel);
         BuildWinter(runtime, lm, gm, winterLevel);
-        lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All, JungleGround);
-        lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All, SniperGround);
+        lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All,
+            (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z));
+        lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All,
+            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z));
         WirePlayers(lm, refs);
         if (GameBootstrap.Options.Autoplay)
             new SceneObject(AutoplayDriver.ObjectName, null, runtime).AddComponent<AutoplayDriver>().PressNext = GameBootstrap.Options.AutoplayNext;
@@ -83,26 +86,6 @@ public static partial class GamePlayWorld
         probe.AddComponent<HitMark>();
         probe.AddComponent<AimProbe>();
     }
-
-    private static float JungleGround(HuntLevel level, float x, float z)
-    {
-        var style = JungleStyle(LevelManager.JungleEnvironmentOf(level.Number));
-        return WorldTerrain.HeightAt(x, z, style.Hills) + WorldTerrain.Mesa(x, z, style == WorldTerrain.SniperMap ? SniperMesas : null);
-    }
-
-    private static float SniperGround(HuntLevel level, float x, float z) =>
-        WorldTerrain.HeightAt(x, z, WorldTerrain.SniperMap.Hills) + WorldTerrain.Mesa(x, z, SniperMesas);
-
-    private static TerrainStyle JungleStyle(JungleEnvironment e) => e switch
-    {
-        JungleEnvironment.Jungle => WorldTerrain.Jungle,
-        JungleEnvironment.Snow => WorldTerrain.Snow,
-        _ => WorldTerrain.SniperMap,
-    };
-
-    /// <summary>The Sniper ladder's five vantage points, raised above the valley.</summary>
-    private static readonly Vector3[] SniperMesas = SniperLevels.All.Take(5)
-        .Select(l => new Vector3(l.Start.X, l.Start.Y, SniperLevels.VantageHeight)).ToArray();
 
     private static SceneObject Marker(Runtime runtime, string name, Vector3 position, float yaw)
     {

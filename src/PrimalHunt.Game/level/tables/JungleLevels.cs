@@ -76,7 +76,7 @@ public static class JungleLevels
         // ten levels per map: each starts a tenth of the way further round the map, facing in
         var environment = (number - 1) % 3;
         var turn = (number - 1) / 3;
-        var (start, yaw) = Layout.Ring(turn * 36f + environment * 12f, 75f);
+        var (start, yaw) = Layout.Ring(turn * 36f + environment * 12f, 58f);
         var species = Layout.Herd(herd);
         var spread = 40f + 10f * species.Length;
         return new HuntLevel(number, mission, start, yaw, Layout.Fan(start, yaw, 38f, spread, species));

@@ -3,25 +3,20 @@ using PrimalHunt.Engine;
 namespace PrimalHunt.Game;
 
 /// <summary>
-/// The light, fog and ground of one environment root: applied when the root is switched on, so the
-/// active environment's terrain is the one creatures and the player stand on.
+/// The light and fog of one environment root, applied when the root is switched on, and its terrain made
+/// the ground creatures and the player stand on. The sky stays the one the level chose.
 /// </summary>
 public sealed class EnvironmentLook : Component
 {
+    public EnvironmentKind Kind;
     public TerrainCollider? Terrain;
-    public Rgba Fog = new(0.7f, 0.78f, 0.85f);
-    public Rgba Ambient = new(0.38f, 0.4f, 0.38f);
-    public float FogStart = 40f;
-    public float FogEnd = 220f;
 
     protected override void OnEnable()
     {
         var env = Runtime.Environment;
-        env.Fog = true;
-        env.FogColor = Fog;
-        env.Ambient = Ambient;
-        env.FogStart = FogStart;
-        env.FogEnd = FogEnd;
+        var sky = env.Sky;
+        EnvironmentLooks.Apply(Kind, env);
+        if (sky is not null) env.Sky = sky;
         if (Terrain is not null) Runtime.Physics.Terrain = Terrain;
     }
 }

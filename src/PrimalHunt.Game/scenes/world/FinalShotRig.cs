@@ -24,8 +24,8 @@ public static class FinalShotRig
     {
         var root = new SceneObject("safariSceneGun" + gunIndex.ToString(CultureInfo.InvariantCulture), null, runtime);
         var gun = new SceneObject("Gun", root);
-        WorldTerrain.Shape(gun, KitShapes.Cube, Steel, new Vector3(0, 0, 0.4f), new Vector3(0.08f, 0.1f, 1f + gunIndex * 0.2f), isStatic: false);
-        WorldTerrain.Shape(gun, KitShapes.Cube, Steel, new Vector3(0, -0.1f, -0.1f), new Vector3(0.1f, 0.2f, 0.4f), isStatic: false);
+        WorldShapes.Shape(gun, KitShapes.Cube, Steel, new Vector3(0, 0, 0.4f), new Vector3(0.08f, 0.1f, 1f + gunIndex * 0.2f));
+        WorldShapes.Shape(gun, KitShapes.Cube, Steel, new Vector3(0, -0.1f, -0.1f), new Vector3(0.1f, 0.2f, 0.4f));
 
         var flight = new SceneObject(FlightName, root);
         flight.AddComponent<ClipPlayer>();
@@ -36,13 +36,13 @@ public static class FinalShotRig
         var body = bullet.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var top = WorldTerrain.Shape(bullet, KitShapes.Cone, Lead, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.08f, 0.05f), isStatic: false);
+        var top = WorldShapes.Shape(bullet, KitShapes.Cone, Lead, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.08f, 0.05f));
         top.Name = "Top";
         top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var bottom = WorldTerrain.Shape(bullet, KitShapes.Cylinder, Brass, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.12f, 0.05f), isStatic: false);
+        var bottom = WorldShapes.Shape(bullet, KitShapes.Cylinder, Brass, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.12f, 0.05f));
         bottom.Name = "Bottom";
         bottom.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var blood = WorldTerrain.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.9f), isStatic: false);
+        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.9f));
         blood.Name = "blood";
         blood.SetActive(false);
 

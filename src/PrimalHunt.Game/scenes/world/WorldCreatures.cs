@@ -9,7 +9,6 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class WorldCreatures
 {
-    public const string MarkerName = "EmenyS";
     public const string FleshName = "Flesh";
     public const string HealthBarName = "HealthBar";
 
@@ -44,13 +43,9 @@ public static class WorldCreatures
     /// <summary>An animal of the Winter plain: a red-marked target or a protected animal.</summary>
     public static EnemyAi Animal(SceneObject parent, CreatureSpot spot, float groundY)
     {
-        var rig = CreatureFactory.Build(spot.Species, parent.Transform, CreatureBuildOptions.Default with
-        {
-            MarkerVisible = !spot.Protected,
-            RagdollBodies = false,
-        });
+        // targets wear the red mark; protected animals wear none
+        var rig = spot.Protected ? WinterAnimals.BuildProtected(spot.Species, parent.Transform) : WinterAnimals.BuildTarget(spot.Species, parent.Transform);
         var root = rig.Root;
-        root.Tag = spot.Protected ? KitLayers.ProtectedTag : KitLayers.TargetTag;
         Place(root, spot, groundY);
         var animator = rig.Animator!;
         animator.Play(CreatureStates.Run);
