@@ -52,7 +52,11 @@ public static class SandboxScene
 
     public static void Build(Runtime runtime, BootOptions options)
     {
+        // not a level: the gun comes from --gun, and a death only restarts the sandbox
         KitLevelLink.Reset();
+        KitLevelLink.GunsMode = static () => 0;
+        KitLevelLink.LevelMode = static () => 0;
+        KitLevelLink.LevelFail = static () => { };
         BuiltEnvironment env = null!;
         runtime.Build(() =>
         {

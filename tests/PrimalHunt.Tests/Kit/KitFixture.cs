@@ -7,7 +7,7 @@ namespace PrimalHunt.Tests.Kit;
 /// <summary>A headless runtime with flat ground, the kit's statics reset.</summary>
 public sealed class KitFixture
 {
-    public KitFixture()
+    public KitFixture(bool ground = true)
     {
         // the kit reaches the menu and level controllers through these statics
         GUIManager.instance = null;
@@ -17,6 +17,7 @@ public sealed class KitFixture
         EnemyCount.ResetStatics();
         KitLevelLink.Reset();
         Host = new HeadlessHost();
+        if (!ground) return;
         Host.Build(() =>
         {
             var ground = new SceneObject("Ground", null, Runtime);
