@@ -169,7 +169,7 @@ public static partial class GamePlayScene
         var scene = Fill(N.Level1CompleteScene, canvas);
         Image(Node(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
         Image(Node(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "THE HERD IS SAFE. THE HUNT IS OVER.", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: true);
+        Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "FIRST HUNT COMPLETE", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: true);
         scene.SetActive(false);
         gm.Level1CompleteScene = scene;
     }
