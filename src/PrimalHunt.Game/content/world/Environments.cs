@@ -134,11 +134,11 @@ public static class Environments
         var rng = new GameRandom(o.Seed ?? 1234);
         var props = new SceneObject("Props", root);
         bool Dry(float x, float z, float margin) => (!ownGround || MathF.Abs(x - RiverX(z)) > margin) && o.IsClear(x, z);
-        Scatter(props.Transform, field, rng, PropMeshes.BroadleafTree, 45, size * 0.42f, 0.8f, 1.3f, (x, z) => Dry(x, z, 11f) && Clear(x, z, 14f));
-        Scatter(props.Transform, field, rng, PropMeshes.JungleGiant, 16, size * 0.44f, 0.9f, 1.2f, (x, z) => Dry(x, z, 12f) && Clear(x, z, 20f));
-        Scatter(props.Transform, field, rng, PropMeshes.Palm, 30, size * 0.42f, 0.8f, 1.2f, (x, z) => Dry(x, z, 8f) && Clear(x, z, 12f));
-        Scatter(props.Transform, field, rng, PropMeshes.Fern, 80, size * 0.42f, 0.7f, 1.5f, (x, z) => Dry(x, z, 6f));
-        Scatter(props.Transform, field, rng, PropMeshes.Bush, 40, size * 0.42f, 0.7f, 1.4f, (x, z) => Dry(x, z, 7f) && Clear(x, z, 8f));
+        Scatter(props.Transform, field, rng, PropMeshes.BroadleafTree, 60, size * 0.42f, 0.8f, 1.3f, (x, z) => Dry(x, z, 11f) && Clear(x, z, 14f));
+        Scatter(props.Transform, field, rng, PropMeshes.JungleGiant, 20, size * 0.44f, 0.9f, 1.2f, (x, z) => Dry(x, z, 12f) && Clear(x, z, 20f));
+        Scatter(props.Transform, field, rng, PropMeshes.Palm, 36, size * 0.42f, 0.8f, 1.2f, (x, z) => Dry(x, z, 8f) && Clear(x, z, 12f));
+        Scatter(props.Transform, field, rng, PropMeshes.Fern, 100, size * 0.42f, 0.7f, 1.5f, (x, z) => Dry(x, z, 6f));
+        Scatter(props.Transform, field, rng, PropMeshes.Bush, 60, size * 0.42f, 0.7f, 1.4f, (x, z) => Dry(x, z, 7f) && Clear(x, z, 8f));
         Scatter(props.Transform, field, rng, PropMeshes.Rock, 30, size * 0.42f, 0.5f, 1.8f, (x, z) => Dry(x, z, 5f));
         Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 45, size * 0.4f, 0.8f, 1.6f, (x, z) => Dry(x, z, 6f));
         return new BuiltEnvironment(EnvironmentKind.Jungle, root, field, terrain) { River = river };
