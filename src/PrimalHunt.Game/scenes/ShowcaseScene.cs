@@ -93,6 +93,15 @@ public static class ShowcaseScene
         Prop("Glass Pillar", PrimitiveMeshes.Box("glass", new Vector3(1.4f, 3.2f, 1.4f)), new Material("glass", Rgba.Hex("#7FD0F088")),
             new Vector3(4.5f, Hills(4.5f, 3f) + 1.5f, 3f), isStatic: false).AddComponent<ShowcaseSpinner>().DegreesPerSecond = -15f;
 
+        // two of the game's own creatures, standing idle: jointed meshes with vertex colours
+        var calm = new CreatureBuildOptions { Marker = false, Collider = false, RagdollBodies = false };
+        var horned = CreatureFactory.Build(Dino.Triceratops, null, calm);
+        horned.Root.Transform.Position = new Vector3(-8f, Hills(-8f, 2.5f), 2.5f);
+        horned.Root.Transform.LocalEulerAngles = new Vector3(0, 120f, 0);
+        var crested = CreatureFactory.Build(Dino.Parasaurolophus, null, calm);
+        crested.Root.Transform.Position = new Vector3(-2.5f, Hills(-2.5f, 19f), 19f);
+        crested.Root.Transform.LocalEulerAngles = new Vector3(0, 250f, 0);
+
         var totem = PrimitiveMeshes.Cylinder("totem", 0.6f, 0.45f, 3.5f, 14, Rgba.Hex("#B5553C"));
         Prop("Totem", totem, new Material("clay", Rgba.White), new Vector3(2f, Hills(2f, 12f) - 0.2f, 12f), isStatic: false);
     }
