@@ -29,6 +29,7 @@ public sealed partial class GameManager
     public void CoompleteAnim()
     {
         CoinBalance.Add(Store, LevelCoins);
+        IsComplete = true;
         if (LadderOutcome.For(Mode) is { } ladder)
         {
             if (levelNumberWinter == 1) StartRoutine(LevelCompleteScene1());

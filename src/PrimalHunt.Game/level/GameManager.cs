@@ -74,6 +74,9 @@ public sealed partial class GameManager : Component
     /// <summary>Set once the level-complete sequence has begun: a level ends one way only.</summary>
     public bool IsCompleting { get; private set; }
 
+    /// <summary>Set once the completed level has been paid and recorded.</summary>
+    public bool IsComplete { get; private set; }
+
     private IKeyValueStore Store => Runtime.Store;
 
     private static AdsManager? Ads => AdsManager.instance;

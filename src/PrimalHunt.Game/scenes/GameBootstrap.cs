@@ -78,7 +78,7 @@ public static class GameBootstrap
             return Array.Empty<(string, string)>();
         var outcome = gm switch
         {
-            { IsCompleting: true } => "complete",
+            { IsComplete: true } => "complete",
             { ShowFailAd: false } => "fail",
             _ => "none",
         };
