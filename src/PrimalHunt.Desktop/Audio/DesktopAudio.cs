@@ -73,6 +73,7 @@ internal sealed class DesktopAudio : IDisposable
             case AudioCommandKind.PlayOneShot when cmd.Clip is not null:
             {
                 var shot = FreeOneShot(cmd.Clip);
+                shot.Channel = source.Channel;
                 SetVolume(shot.Sound, source, cmd.Volume);
                 Raylib.SetSoundPitch(shot.Sound, Math.Clamp(source.Pitch, 0.1f, 4f));
                 Raylib.PlaySound(shot.Sound);
@@ -151,6 +152,7 @@ internal sealed class DesktopAudio : IDisposable
         foreach (var list in _oneShots.Values)
         foreach (var shot in list)
         {
+            if (shot.Channel == AudioChannel.Interface) continue;
             if (paused) Raylib.PauseSound(shot.Sound);
             else Raylib.ResumeSound(shot.Sound);
         }
@@ -228,5 +230,11 @@ internal sealed class DesktopAudio : IDisposable
         public bool Looping { get; set; }
     }
 
-    private readonly record struct OneShot(Sound Sound);
+    private sealed class OneShot(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+
+        /// <summary>The channel of the last source that used it (interface sounds ignore the pause).</summary>
+        public AudioChannel Channel { get; set; }
+    }
 }
