@@ -8,7 +8,7 @@ namespace PrimalHunt.Desktop.Rendering;
 /// <summary>The lighting and fog shader with its uniform locations; one for single draws, one instanced.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _unlit, _emission;
+    private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _unlit, _useTexture, _emission;
     private readonly int _texOffset, _texScale, _pointCount, _pointPos, _pointColor, _pointRange;
     private readonly Vector3[] _pos = new Vector3[ShaderSources.MaxPointLights];
     private readonly Vector3[] _col = new Vector3[ShaderSources.MaxPointLights];
@@ -28,6 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Loc("fogRange");
         _fogOn = Loc("fogOn");
         _unlit = Loc("unlit");
+        _useTexture = Loc("useTexture");
         _emission = Loc("emission");
         _texOffset = Loc("texOffset");
         _texScale = Loc("texScale");
@@ -81,6 +82,7 @@ internal sealed unsafe class LitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToColor();
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.SetShaderValue(Shader, _unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _useTexture, m.Texture is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _emission, m.Emission, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogOn, _globalFog && fogAllowed && !m.NoFog ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _texOffset, m.TextureOffset, ShaderUniformDataType.Vec2);

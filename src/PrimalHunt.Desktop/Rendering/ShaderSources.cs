@@ -93,6 +93,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform int unlit;
+        uniform int useTexture;
         uniform float emission;
         uniform int pointCount;
         uniform vec3 pointPos[8];
@@ -101,7 +102,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // untextured surfaces skip the lookup: a texture read is the dearest step of a software pixel
+            vec4 base = colDiffuse * fragColor;
+            if (useTexture == 1) base *= texture(texture0, fragTexCoord);
             vec3 color = base.rgb;
             if (unlit == 0)
             {
@@ -112,8 +115,10 @@ internal static class ShaderSources
                     for (int i = 0; i < pointCount; i++)
                     {
                         vec3 toLight = pointPos[i] - fragPosition;
-                        float d = length(toLight);
-                        float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
+                        float d2 = dot(toLight, toLight);
+                        if (d2 >= pointRange[i] * pointRange[i]) continue;
+                        float d = sqrt(d2);
+                        float fall = 1.0 - d / pointRange[i];
                         light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fall * fall;
                     }
                 }
