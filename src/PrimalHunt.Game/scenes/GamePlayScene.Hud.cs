@@ -6,9 +6,8 @@ namespace PrimalHunt.Game;
 
 public static partial class GamePlayScene
 {
-    /// <summary>Timer start values of the timed Winter levels: 60 s for level 8, 90 s for the others.</summary>
-    private const float WinterLevel8Seconds = 60f;
-    private const float WinterTimedSeconds = 90f;
+    /// <summary>What the clock shows for a level that has no time limit (its object stays off there).</summary>
+    private const float UntimedClockSeconds = 90f;
 
     /// <summary>Field of view of the Sniper zoom: the slider runs from the narrowest view (left) to a wide one.</summary>
     private const float ZoomWide = 45f;
@@ -44,7 +43,8 @@ public static partial class GamePlayScene
         var timer = Node(N.Timer, canvas, Top, 0, 20, 170, 58);
         Image(timer, Look.Chip, radius: 29f, border: Look.Coin.WithAlpha(0.6f));
         var clock = timer.AddComponent<GameTimer>();
-        clock.timeRemaining = runtime.Store.GetInt(LadderOutcome.Winter.LevelKey) == 8 ? WinterLevel8Seconds : WinterTimedSeconds;
+        var winterLevel = GUIManager.Mode == 2 ? WinterLevels.Get(runtime.Store.GetInt(LadderOutcome.Winter.LevelKey)) : null;
+        clock.timeRemaining = winterLevel is { Timed: true } ? winterLevel.TimerSeconds : UntimedClockSeconds;
         clock.timeText = Label(N.TimerText, timer, Middle, 0, 0, 150, 50, GameTimer.Format(clock.timeRemaining), Look.FontTitle * 0.8f, Look.Text, bold: true);
         timer.SetActive(false);
         gm.Timer = timer;
