@@ -6,7 +6,6 @@ public static class GamePlayNames
     // controllers
     public const string GameManager = "GameManager";
     public const string ScoreCounter = "ScorePerSecond";
-    public const string IdleAds = "AdCounter";
     public const string Timer = "Timer";
 
     // the player rig, as the kit names its parts
