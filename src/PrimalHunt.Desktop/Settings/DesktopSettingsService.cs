@@ -7,28 +7,19 @@ namespace PrimalHunt.Desktop.Settings;
 /// The player's settings on this machine: read from settings.json at start (a bad file is replaced by
 /// defaults, with one log line), applied to the runtime and the window on every change, and saved.
 /// </summary>
-public sealed class DesktopSettingsService : IPlayerSettings
+public sealed class DesktopSettingsService : PlayerSettingsService
 {
-    private readonly Runtime _runtime;
     private readonly string? _path;
     private bool _saveFailureLogged;
 
     private DesktopSettingsService(Runtime runtime, string? path, PlayerSettings current)
-    {
-        _runtime = runtime;
-        _path = path;
-        Current = current;
-    }
-
-    public PlayerSettings Current { get; private set; }
+        : base(runtime, current) => _path = path;
 
     /// <summary>Where the settings are kept (null: in memory only this run).</summary>
     public string? FilePath => _path;
 
     /// <summary>Hands display settings (vsync, frame caps, fullscreen) to the window once there is one.</summary>
     public Action<PlayerSettings>? DisplayApplier { get; set; }
-
-    public event Action<PlayerSettings>? Changed;
 
     /// <summary>Reads the settings in this folder (the user's config folder by default) and applies them.</summary>
     public static DesktopSettingsService Load(Runtime runtime, string? folder = null)
@@ -42,51 +33,27 @@ public sealed class DesktopSettingsService : IPlayerSettings
         {
             path = null;
         }
-        var settings = new PlayerSettings();
-        if (path is not null && File.Exists(path))
-        {
-            if (SettingsFile.Read(path, out var problem) is { } read)
-            {
-                settings = read;
-            }
-            else
-            {
-                runtime.Log.Write($"Settings file {path} could not be read ({problem}); it is replaced by the defaults.");
-                TryKeepAside(path);
-                new DesktopSettingsService(runtime, path, settings).Save();
-            }
-        }
-        var service = new DesktopSettingsService(runtime, path, settings);
-        settings.ApplyTo(runtime);
+        if (path is null || !File.Exists(path)) return new DesktopSettingsService(runtime, path, new PlayerSettings());
+        if (SettingsFile.Read(path, out var problem) is { } read) return new DesktopSettingsService(runtime, path, read);
+
+        runtime.Log.Write($"Settings file {path} could not be read ({problem}); it is replaced by the defaults.");
+        TryKeepAside(path);
+        var service = new DesktopSettingsService(runtime, path, new PlayerSettings());
+        service.Save();
         return service;
     }
 
     /// <summary>Settings for this run only, never read or written (headless runs, so automation does not depend on the player's file).</summary>
-    public static DesktopSettingsService InMemory(Runtime runtime)
-    {
-        var service = new DesktopSettingsService(runtime, null, new PlayerSettings());
-        service.Current.ApplyTo(runtime);
-        return service;
-    }
+    public static DesktopSettingsService InMemory(Runtime runtime) => new(runtime, null, new PlayerSettings());
 
-    public void Update(Func<PlayerSettings, PlayerSettings> change)
+    /// <summary>Applies the current settings again, the window's part too (after the window opens).</summary>
+    public override void Apply()
     {
-        var next = change(Current).Normalized();
-        if (next.Matches(Current)) return;
-        Current = next;
-        Apply();
-        Save();
-        Changed?.Invoke(next);
-    }
-
-    public void ResetBindings() => Update(s => s.WithDefaultBindings());
-
-    /// <summary>Applies the current settings again (after the window opens, or after the game changed a shared value).</summary>
-    public void Apply()
-    {
-        Current.ApplyTo(_runtime);
+        base.Apply();
         DisplayApplier?.Invoke(Current);
     }
+
+    protected override void Keep(PlayerSettings settings) => Save();
 
     private static void TryKeepAside(string path)
     {
@@ -106,7 +73,7 @@ public sealed class DesktopSettingsService : IPlayerSettings
         {
             if (_saveFailureLogged) return;
             _saveFailureLogged = true;
-            _runtime.Log.Write($"Settings could not be saved to {_path}: {e.Message}");
+            Runtime.Log.Write($"Settings could not be saved to {_path}: {e.Message}");
         }
     }
 }

@@ -55,6 +55,9 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public ControlSettings Controls { get; } = new();
 
+    /// <summary>Null unless a test gives one (e.g. a <see cref="PlayerSettingsService"/>).</summary>
+    public IPlayerSettings? Settings { get; set; }
+
     public bool QuitCalled { get; private set; }
 
     public bool OpenUrl(string url)

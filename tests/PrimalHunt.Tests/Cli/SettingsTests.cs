@@ -50,7 +50,23 @@ public sealed class SettingsTests : IDisposable
         runtime.Platform.Settings!.Update(s => s with { InvertY = true });
 
         Assert.True(runtime.Platform.Controls.InvertY);
-        Assert.Null(new HeadlessPlatform() is IPlatformServices p ? p.Settings : null);
+    }
+
+    [Fact]
+    public void A_headless_test_can_give_the_game_settings_that_apply_without_a_file()
+    {
+        var platform = new HeadlessPlatform();
+        var runtime = new Runtime(platform: platform);
+        platform.Settings = new PlayerSettingsService(runtime, new PlayerSettings { FieldOfView = 200 });
+        var heard = 0;
+        platform.Settings.Changed += _ => heard++;
+
+        Assert.Equal(110f, runtime.Platform.Controls.FieldOfView);
+        platform.Settings.Update(s => s.WithBinding(GameAction.Reload, Key.T));
+        platform.Settings.Update(s => s.WithBinding(GameAction.Reload, Key.T));
+
+        Assert.Equal(Key.T, runtime.Input.Bindings[GameAction.Reload]);
+        Assert.Equal(1, heard);
     }
 
     [Theory]
