@@ -10,6 +10,7 @@ internal static class Program
         ["engine"] = ("engine [FRAMES]", a => EngineBench.Run(Count(a, 0, 3000))),
         ["headless"] = ("headless [SCENE] [FRAMES]", a => HeadlessBench.Run(a.Length > 0 ? a[0] : "empty", Count(a, 1, 100_000))),
         ["kit"] = ("kit [FRAMES]", a => KitBench.Run(Count(a, 0, 6000))),
+        ["level"] = ("level [FRAMES]", a => LevelBench.Run(Count(a, 0, 3000))),
     };
 
     private static int Main(string[] args)

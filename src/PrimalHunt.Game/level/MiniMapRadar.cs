@@ -33,6 +33,9 @@ public sealed class MiniMapRadar : Component
         Refresh();
     }
 
+    // reused each refresh, so the radar allocates nothing per frame
+    private readonly List<SceneObject> _found = new();
+
     private void Refresh()
     {
         var eyes = Game?.FpsCamera?.Transform;
@@ -41,8 +44,10 @@ public sealed class MiniMapRadar : Component
         var radius = rect.Size.X / 2f - 8f;
         var forward = eyes.Forward;
         var yaw = MathF.Atan2(forward.X, forward.Z);
-        var used = Place(Runtime.FindAllWithTag("E1"), 0, TargetColor, eyes.Position, yaw, radius);
-        used = Place(Runtime.FindAllWithTag("Enemy"), used, ProtectedColor, eyes.Position, yaw, radius);
+        Runtime.FindAllWithTag("E1", _found);
+        var used = Place(_found, 0, TargetColor, eyes.Position, yaw, radius);
+        Runtime.FindAllWithTag("Enemy", _found);
+        used = Place(_found, used, ProtectedColor, eyes.Position, yaw, radius);
         for (var i = used; i < Blips.Count; i++) Blips[i].Owner.SetActive(false);
     }
 

@@ -29,6 +29,7 @@ public sealed class AutoplayDriver : Component
     private double _onTargetSince;
     private double _completeShownAt = -1;
     private bool _nextPressed;
+    private readonly List<SceneObject> _found = new();
     private double _offerTakenAt = -1;
     private Key? _walkKey;
 
@@ -192,7 +193,8 @@ public sealed class AutoplayDriver : Component
     {
         SceneObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var obj in Runtime.FindAllWithTag(KitLayers.TargetTag))
+        Runtime.FindAllWithTag(KitLayers.TargetTag, _found);
+        foreach (var obj in _found)
         {
             if (!IsAlive(obj)) continue;
             var aim = AimPoint(obj);
