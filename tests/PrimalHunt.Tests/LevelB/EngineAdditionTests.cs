@@ -8,7 +8,7 @@ public class EngineAdditionTests
     {
         public bool SawPress;
 
-        protected override void Update() => SawPress |= Input.WasPressed(MouseButton.Left);
+        protected internal override void Update() => SawPress |= Input.WasPressed(MouseButton.Left);
     }
 
     [Fact]
