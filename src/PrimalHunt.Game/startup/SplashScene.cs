@@ -42,21 +42,39 @@ public static class SplashScene
         text.Text = "PRIMAL HUNT";
         text.FontSize = 96;
         text.Bold = true;
-        text.Color = Rgba.Hex("#F2A516");
+        text.Color = UiTheme.Primary;
         text.Outline = Rgba.Black;
 
         var notice = new SceneObject("PrivacyPanel", canvas);
-        notice.AddComponent<UiRect>().AnchoredAt(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 110));
+        notice.AddComponent<UiRect>().AnchoredAt(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(760, 110));
         var card = notice.AddComponent<UiImage>();
-        card.Color = Rgba.Hex("#18241DEE");
+        card.Color = UiTheme.Panel;
         var noticeText = new SceneObject("PrivacyText", notice);
         noticeText.AddComponent<UiRect>().Stretch(14);
         var words = noticeText.AddComponent<UiText>();
         words.Text = "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.";
         words.FontSize = 20;
-        words.Color = Rgba.Hex("#C3CFC6");
+        words.Color = UiTheme.TextDim;
 
         var script = new SceneObject("SplashLoading", null, runtime).AddComponent<splashLoading>();
         script.PrivacyPanel = notice;
+        LinkButton(notice, "PrivacyBtn", "PRIVACY POLICY", -120, script.Privacy);
+        LinkButton(notice, "AboutUsBtn", "ABOUT US", 120, script.AboutUs);
+    }
+
+    private static void LinkButton(SceneObject notice, string name, string label, float x, Action onClick)
+    {
+        var obj = new SceneObject(name, notice);
+        obj.AddComponent<UiRect>().AnchoredAt(new Vector2(0.5f, 1f), new Vector2(x, 22), new Vector2(210, 40));
+        var button = obj.AddComponent<UiButton>();
+        button.Color = UiTheme.Secondary;
+        button.OnClick.AddListener(onClick);
+        var text = new SceneObject("Label", obj);
+        text.AddComponent<UiRect>().Stretch();
+        var words = text.AddComponent<UiText>();
+        words.Text = label;
+        words.FontSize = UiTheme.FontSmall;
+        words.Bold = true;
+        words.Color = UiTheme.Text;
     }
 }
