@@ -70,19 +70,20 @@ public sealed class ShotEffects : Component
         var mid = from + d / len * MathF.Min(len * 0.5f, 3f + streak * 0.5f);
         t.Position = mid;
         t.Rotation = MathUtil.LookRotation(d / len, new Vector3(0, 1, 0));
-        t.LocalScale = new Vector3(0.025f, 0.025f, streak);
+        t.LocalScale = new Vector3(0.04f, 0.04f, streak);
         slot.Obj.SetActive(true);
         slot.Left = TracerLife;
     }
 
-    public void Impact(Vector3 point, Vector3 normal, bool flesh)
+    /// <param name="distance">From the shooter: far puffs are made bigger so they still show.</param>
+    public void Impact(Vector3 point, Vector3 normal, bool flesh, float distance = 10f)
     {
         ref var slot = ref _impacts[_nextImpact];
         _nextImpact = (_nextImpact + 1) % ImpactCount;
         var t = slot.Obj.Transform;
         t.SetParent(null);
         t.Position = point + normal * 0.05f;
-        t.LocalScale = new Vector3(flesh ? 0.22f : 0.18f);
+        t.LocalScale = new Vector3((flesh ? 0.22f : 0.18f) + 0.012f * distance);
         slot.Color = flesh ? BloodColor : DustColor;
         slot.Mat.Color = slot.Color;
         slot.Obj.SetActive(true);

@@ -114,11 +114,24 @@ public sealed partial class WeaponSet
         {
             Aiming = false;
         }
+        if (controlled) RecoverKick();
         ApplyView(w);
         ApplyScope(w);
     }
 
     private bool _triggerWasDown;
+    private float _kickToRecover;
+    private float _sinceShot;
+
+    /// <summary>The view settles back down after a burst, by the recoil it took (not by the player's own look).</summary>
+    private void RecoverKick()
+    {
+        _sinceShot += Clock.UnscaledDeltaTime;
+        if (_kickToRecover <= 0f || _sinceShot < 0.12f || Walker is null) return;
+        var step = MathF.Min(_kickToRecover, Clock.UnscaledDeltaTime * (2f + _kickToRecover * 4f));
+        _kickToRecover -= step;
+        Walker.Kick(-step);
+    }
 
     private void UpdateAim(Weapon w)
     {
@@ -159,7 +172,10 @@ public sealed partial class WeaponSet
         {
             for (var i = 0; i < w.Stats.Pellets; i++) Shoot(w);
         }
-        Walker?.Kick(w.Stats.Recoil * (Aiming ? 0.5f : 1f) * 0.4f);
+        var kick = w.Stats.Recoil * (Aiming ? 0.5f : 1f) * 0.4f;
+        Walker?.Kick(kick);
+        _kickToRecover += kick;
+        _sinceShot = 0f;
         _recoil = MathF.Min(1.5f, _recoil + w.Stats.Recoil * 0.25f);
         Fired?.Invoke(w);
         if (w.Rounds == 0) StartReload(w);
@@ -176,7 +192,7 @@ public sealed partial class WeaponSet
         {
             LastHit = hit;
             Effects?.Tracer(from, hit.Point);
-            Effects?.Impact(hit.Point, hit.Normal, hit.Object.CompareTag(KitLayers.FleshTag) || hit.Object.Layer == KitLayers.Creature);
+            Effects?.Impact(hit.Point, hit.Normal, hit.Object.CompareTag(KitLayers.FleshTag) || hit.Object.Layer == KitLayers.Creature, hit.Distance);
             // the shot's damage comes from the player's eyes, dealt by the gun itself
             RouteHit(hit.Object, new CreatureHit(hit.Object, w.Stats.Damage, dir, origin, w.Transform));
         }
