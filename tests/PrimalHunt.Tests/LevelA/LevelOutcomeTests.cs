@@ -211,6 +211,13 @@ public sealed class LevelOutcomeTests
         run.Host.Frame();
         Assert.True(Hunting());
 
+        // leaving the window mid-hunt pauses
+        run.Runtime.NotifyFocus(false);
+        run.Host.Frame();
+        Assert.True(run.IsActive(N.PauseMenu));
+        run.Runtime.NotifyFocus(true);
+        run.Game.OnResumeClick();
+
         run.Game.callComplete();
         run.Host.Frame();
         Assert.False(Hunting());
