@@ -8,6 +8,5 @@ public enum CreatureMood
     Chase,
     Attack,
     Flee,
-    Hurt,
     Dead,
 }

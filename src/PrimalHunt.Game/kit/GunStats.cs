@@ -34,6 +34,4 @@ public sealed record GunStats(
     public bool ShootsArrows => Kind is GunKind.Bow or GunKind.Crossbow;
 
     public bool HasScope => ScopedFieldOfView > 0f;
-
-    public float RoundsPerMinute => FireInterval <= 0 ? 0 : 60f / FireInterval;
 }

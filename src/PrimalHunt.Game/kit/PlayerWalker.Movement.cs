@@ -28,6 +28,7 @@ public sealed partial class PlayerWalker
         }
     };
 
+    private Quaternion _applied = Quaternion.Identity;
     private float _bobPhase;
     private Vector3 _headRest;
     private bool _headRestKnown;
@@ -52,18 +53,9 @@ public sealed partial class PlayerWalker
         }
     }
 
-    /// <summary>Puts the player at a place facing a yaw, as a level's start marker does.</summary>
-    public void PlaceAt(Vector3 position, float yaw)
-    {
-        Transform.Position = position;
-        Yaw = yaw;
-        Pitch = 0;
-        Velocity = Vector3.Zero;
-        ApplyLook();
-    }
-
     protected override void Update()
     {
+        AdoptOutsideTurn();
         var controlled = InControl && Clock.Scale > 0f;
         Input.PointerCaptureWanted = controlled;
         var dt = Clock.DeltaTime;
@@ -102,9 +94,20 @@ public sealed partial class PlayerWalker
         ApplyLook();
     }
 
+    /// <summary>A level that turns the body (placing it on a start marker) sets the new heading.</summary>
+    private void AdoptOutsideTurn()
+    {
+        var now = Transform.Rotation;
+        if (MathF.Abs(Quaternion.Dot(now, _applied)) > 0.99999f) return;
+        Yaw = MathUtil.Wrap360(MathUtil.YawOf(Vector3.Transform(new Vector3(0, 0, 1), now)));
+        Pitch = 0f;
+        ApplyLook();
+    }
+
     private void ApplyLook()
     {
         Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), Yaw * MathUtil.Deg2Rad);
+        _applied = Transform.Rotation;
         if (Head is not null) Head.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), Pitch * MathUtil.Deg2Rad);
     }
 

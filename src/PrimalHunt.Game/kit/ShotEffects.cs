@@ -46,16 +46,6 @@ public sealed class ShotEffects : Component
         }
     }
 
-    public int LiveTracers
-    {
-        get
-        {
-            var n = 0;
-            foreach (var t in _tracers) if (t.Obj.ActiveSelf) n++;
-            return n;
-        }
-    }
-
     public void Tracer(Vector3 from, Vector3 to)
     {
         var d = to - from;

@@ -15,8 +15,6 @@ public sealed class WeaponPickup : Component
 
     public int Rounds { get; set; } = 10;
 
-    public bool RemovalPending => _removal is { IsDone: false };
-
     /// <summary>Removes the pickup after this many seconds of game time.</summary>
     public void StartRemoval(float seconds)
     {

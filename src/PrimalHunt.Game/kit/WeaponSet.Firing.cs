@@ -24,13 +24,8 @@ public sealed partial class WeaponSet
     /// <summary>Zoom of the wheel, 0 (none) to 1 (full), while aiming.</summary>
     public float Zoom => _zoom;
 
-    /// <summary>Shots fired since the start (the bench and tests read it).</summary>
-    public int ShotsFired { get; private set; }
-
     /// <summary>Where the last shot's ray ended, or null when it met nothing.</summary>
     public RayHit? LastHit { get; private set; }
-
-    public event Action<Weapon>? Fired;
 
     public void Select(int slot)
     {
@@ -160,7 +155,6 @@ public sealed partial class WeaponSet
         }
         w.Rounds--;
         w.Cooldown = w.Stats.FireInterval;
-        ShotsFired++;
         if (w.MuzzleFlash is not null)
         {
             w.MuzzleFlash.Enabled = true;
@@ -177,7 +171,6 @@ public sealed partial class WeaponSet
         _kickToRecover += kick;
         _sinceShot = 0f;
         _recoil = MathF.Min(1.5f, _recoil + w.Stats.Recoil * 0.25f);
-        Fired?.Invoke(w);
         if (w.Rounds == 0) StartReload(w);
         return true;
     }

@@ -66,4 +66,20 @@ public class PlayerWalkerTests
 
         Assert.Equal(free * 0.5f, MathUtil.WrapSigned(p.Walker.Yaw - yaw1), 3);
     }
+
+    [Fact]
+    public void A_body_turned_from_outside_keeps_the_new_heading()
+    {
+        var f = new KitFixture();
+        var p = f.Player();
+        f.Host.Frames(2);
+
+        // as a level places the player on its start marker
+        p.Root.Transform.EulerAngles = new Vector3(0, 135f, 0);
+        f.Runtime.Input.MouseDelta = new Vector2(10, 0);
+        f.Host.Frame();
+
+        Assert.InRange(p.Walker.Yaw, 135f, 137f);
+        Assert.InRange(p.Root.Transform.EulerAngles.Y, 135f, 137f);
+    }
 }
