@@ -49,7 +49,7 @@ public static class GameBootstrap
     {
         if (CheckLevelChoice(mode, level, gun) is { } problem)
         {
-            runtime.Log.Write($"Level start: {problem}; the saved gun is used.");
+            runtime.Log.Write($"Level start: {problem}; the nearest choice the menu allows is used.");
             gun = null;
             level = Math.Clamp(level, 1, LadderOutcome.For((int)mode)?.LastLevel ?? 1);
         }
