@@ -224,6 +224,7 @@ public sealed partial class CreatureBrain
 
     private bool CanSee(Vector3 pos, PlayerVitals player)
     {
+        if (player.OutOfPlay) return false;
         if (PlayerDistance <= Temper.HearingRange && player.Walker is { Running: true }) return true;
         if (PlayerDistance <= Temper.HearingRange * 0.5f) return true;
         if (PlayerDistance > Temper.SightRange) return false;

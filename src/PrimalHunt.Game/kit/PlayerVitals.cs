@@ -34,6 +34,9 @@ public sealed class PlayerVitals : Component
 
     public bool IsDead { get; private set; }
 
+    /// <summary>Not in the hunt yet (the level's start panel): creatures neither see nor hear the player.</summary>
+    public bool OutOfPlay { get; set; }
+
     /// <summary>The health read-out the level's HUD hands over ("HEALTH: 100").</summary>
     public UiText? HealthText { get; set; }
 

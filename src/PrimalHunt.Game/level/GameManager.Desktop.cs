@@ -31,6 +31,8 @@ public sealed partial class GameManager
         _weapons ??= FPSPlayer?.GetComponentInChildren<WeaponSet>(includeInactive: true);
         if (_walker is not null) _walker.InControl = inControl;
         if (_weapons is not null) _weapons.InControl = inControl;
+        // reading the mission on the start panel, the player is not yet prey
+        if (Vitals is { } vitals) vitals.OutOfPlay = IsOpen(Lm?.StartPanel);
         if (!Input.WasPressed(GameAction.Pause)) return;
         if (inControl) OnPauseClick();
         else if (IsOpen(pauseMenu) && !IsOpen(loadingPanel)) OnResumeClick();

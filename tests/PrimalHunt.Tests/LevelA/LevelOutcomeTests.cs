@@ -222,4 +222,17 @@ public sealed class LevelOutcomeTests
         run.Host.Frame();
         Assert.False(Hunting());
     }
+
+    [Fact]
+    public void Creatures_leave_the_player_alone_on_the_start_panel_and_hunt_once_the_level_starts()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 7);
+        var vitals = run.Game.FPSPlayer!.GetComponent<PlayerVitals>()!;
+        run.Host.RunSeconds(30);
+        Assert.Equal(100f, vitals.HitPoints);
+        Assert.True(run.IsActive(N.StartPanel));
+
+        LevelManager.instance!.StartGame();
+        Assert.True(run.Host.RunUntil(() => vitals.HitPoints < 100f, 60));
+    }
 }
