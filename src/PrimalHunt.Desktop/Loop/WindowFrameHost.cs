@@ -20,8 +20,6 @@ public sealed class WindowFrameHost : IFrameHost
     /// <summary>Heard when the player switched fullscreen in the window (F11), so the choice can be kept.</summary>
     public Action<bool>? FullscreenToggled { get; set; }
 
-    public DesktopWindow Window => _window;
-
     public bool ShouldClose => _window.ShouldClose;
 
     public bool CanCapture => true;

@@ -22,8 +22,6 @@ public sealed class RotatingLogFile : IDisposable
         _limit = limit;
     }
 
-    public string FilePath => _path;
-
     /// <summary>Opens (or creates) the log; null with the reason when the folder cannot be written.</summary>
     public static RotatingLogFile? Open(string path, out string? problem, long limitBytes = DefaultLimitBytes)
     {

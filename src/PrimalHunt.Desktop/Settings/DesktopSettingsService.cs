@@ -15,9 +15,6 @@ public sealed class DesktopSettingsService : PlayerSettingsService
     private DesktopSettingsService(Runtime runtime, string? path, PlayerSettings current)
         : base(runtime, current) => _path = path;
 
-    /// <summary>Where the settings are kept (null: in memory only this run).</summary>
-    public string? FilePath => _path;
-
     /// <summary>Hands display settings (vsync, frame caps, fullscreen) to the window once there is one.</summary>
     public Action<PlayerSettings>? DisplayApplier { get; set; }
 

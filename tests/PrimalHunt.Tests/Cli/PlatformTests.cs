@@ -85,6 +85,17 @@ public class PlatformTests
     }
 
     [Fact]
+    public void Reachability_is_probed_at_most_every_couple_of_seconds()
+    {
+        var probes = 0;
+        var platform = new DesktopPlatform(null, probeNetwork: () => ++probes % 2 == 1);
+
+        Assert.True(platform.IsNetworkReachable);
+        Assert.True(platform.IsNetworkReachable);
+        Assert.Equal(1, probes);
+    }
+
+    [Fact]
     public void Memory_is_reported_in_megabytes()
     {
         var mb = new DesktopPlatform(null).SystemMemoryMb;
