@@ -137,6 +137,9 @@ public static class GamePlayNames
         public const string Range = "Range";
         public const string Rim = "Rim";
         public const string SightDot = "SightDot";
+        public const string SightRing = "SightRing";
+        public const string CrossShadow = "CrossShadow";
+        public const string CrossLines = "CrossLines";
         public const string Star = "Star";
         public const string StartCard = "StartCard";
         public const string TargetIcon = "TargetIcon";

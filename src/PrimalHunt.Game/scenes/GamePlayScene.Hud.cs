@@ -102,14 +102,17 @@ public static partial class GamePlayScene
 
     private static void BuildAimMarks(SceneObject canvas, GameManager gm)
     {
-        var ironSight = Node(N.IronSight, canvas, Middle, 0, 0, 150, 150);
-        Image(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.35f));
-        Image(Node(N.Parts.SightDot, ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle);
+        // each mark has a dark copy under it, so it reads on snow and sky alike
+        var ironSight = Node(N.IronSight, canvas, Middle, 0, 0, 154, 154);
+        Image(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Black.WithAlpha(0.35f));
+        Image(Node(N.Parts.SightRing, ironSight, Middle, 0, 0, 150, 150), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.45f));
+        Image(Node(N.Parts.SightDot, ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle, border: Look.Black.WithAlpha(0.5f));
         ironSight.SetActive(false);
         gm.IronSight = ironSight;
 
         var cross = Node(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
-        var mark = Icon(cross, UiTheme.Icons.Crosshair, Look.Text);
+        Icon(Node(N.Parts.CrossShadow, cross, Middle, 1.5f, 1.5f, 62, 62), UiTheme.Icons.Crosshair, Look.Black.WithAlpha(0.6f));
+        var mark = Icon(Node(N.Parts.CrossLines, cross, Middle, 0, 0, 60, 60), UiTheme.Icons.Crosshair, Look.Text);
         var animator = cross.AddComponent<StateAnimator>();
         animator.AddState(new AnimatorState(CrossMarkLook.Off, 0.2f, Loop: false));
         animator.AddState(new AnimatorState(CrossMarkLook.On, 0.2f, Loop: false));
