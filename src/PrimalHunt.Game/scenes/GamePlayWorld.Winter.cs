@@ -9,7 +9,9 @@ public static partial class GamePlayWorld
     public const float PlainWidth = 220f;
     public const int SafariGuns = 3;
 
-    private static readonly Material Paint = new("vehicle paint", new Rgba(0.55f, 0.5f, 0.3f));
+    private static readonly Material Paint = new("vehicle paint", new Rgba(0.3f, 0.36f, 0.22f));
+    private static readonly Material Trim = new("vehicle trim", new Rgba(0.16f, 0.17f, 0.16f));
+    private static readonly Material Glass = new("vehicle glass", new Rgba(0.55f, 0.7f, 0.8f, 0.5f));
     private static readonly Material Tyre = new("tyre", new Rgba(0.1f, 0.1f, 0.1f));
 
     private static void BuildWinter(Runtime runtime, LevelManager lm, GameManager gm, int playing)
@@ -49,7 +51,7 @@ public static partial class GamePlayWorld
 
     /// <summary>The vehicle's bed, raised above the road where the player stands.</summary>
     private static float PlainHeight(float x, float z) =>
-        Environments.HeightAt(EnvironmentKind.WinterPlain, x, z) + (MathF.Abs(x) < 2.5f && MathF.Abs(z) < 1.6f ? 1.2f : 0f);
+        Environments.HeightAt(EnvironmentKind.WinterPlain, x, z) + (MathF.Abs(x) < 2.5f && MathF.Abs(z) < 1.6f ? 1.0f : 0f);
 
     /// <summary>
     /// The plain: the landscape stands still while its two halves of scenery and the road's texture move
@@ -109,8 +111,11 @@ public static partial class GamePlayWorld
     {
         var car = new SceneObject("Vehicle", parent);
         car.Transform.Position = at;
-        WorldShapes.Shape(car, KitShapes.Cube, Paint, new Vector3(0, 0.75f, 0), new Vector3(5f, 0.9f, 2.4f));
-        WorldShapes.Shape(car, KitShapes.Cube, Paint, new Vector3(-1.6f, 1.5f, 0), new Vector3(1.4f, 0.7f, 2.3f));
+        // an open hunting truck: bonnet and cab ahead (it drives toward -x), a flat bed behind
+        WorldShapes.Shape(car, KitShapes.Cube, Paint, new Vector3(0, 0.75f, 0), new Vector3(5.4f, 0.5f, 2.3f));
+        WorldShapes.Shape(car, KitShapes.Cube, Paint, new Vector3(-2.2f, 1.2f, 0), new Vector3(1.1f, 0.45f, 2.2f));
+        WorldShapes.Shape(car, KitShapes.Cube, Glass, new Vector3(-1.55f, 1.6f, 0), new Vector3(0.08f, 0.6f, 2.1f));
+        WorldShapes.Shape(car, KitShapes.Cube, Trim, new Vector3(-1.2f, 1.95f, 0), new Vector3(0.12f, 0.12f, 2.3f));
         for (var i = 0; i < 4; i++)
         {
             // the hub turns about its own x, which lies along the axle; the tyre is a cylinder laid along it

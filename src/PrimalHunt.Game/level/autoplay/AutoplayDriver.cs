@@ -30,6 +30,10 @@ public sealed class AutoplayDriver : Component
     private double _completeShownAt = -1;
     private bool _nextPressed;
     private readonly List<SceneObject> _found = new();
+    private double _startSeenAt = -1;
+
+    /// <summary>Real seconds the start panel stays up before autoplay presses start.</summary>
+    public float StartWait = 3f;
     private double _offerTakenAt = -1;
     private Key? _walkKey;
 
@@ -62,7 +66,9 @@ public sealed class AutoplayDriver : Component
         if (gm is null) return;
         if (Clickable(gm.StartBtn) is { } start)
         {
-            start.Click();
+            // a moment to read the mission and see the intro, as a player does
+            if (_startSeenAt < 0) _startSeenAt = Clock.RealTime;
+            if (Clock.RealTime - _startSeenAt >= StartWait) start.Click();
             return;
         }
         if (gm.HealthPanel is { ActiveInHierarchy: true })

@@ -32,9 +32,10 @@ public static class WorldCreatures
         var remover = root.AddComponent<BodyRemover>();
         remover.Enabled = false;
         var brain = root.AddComponent<CreatureBrain>();
+        // calm until the hunt starts: the start button sets the Jungle herd on the player
         brain.Temper = grazer
             ? CreatureTemper.Grazer with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed }
-            : CreatureTemper.Predator with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed };
+            : CreatureTemper.Predator with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed, HuntsOnSight = false };
         brain.EyeHeight = info.Height * 0.8f;
         if (root.GetComponent<BoxCollider>() is { } box) Flesh(root, box);
         return damage;
