@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
 
         foreach (var item in _opaque) DrawItem(item, fog);
         DrawBatches(fog);
-        if (layer == RenderLayer.World) _sky.DrawBehind(env, view, width, height, time);
+        if (layer == RenderLayer.World) _sky.DrawBehind(env, view, time);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));

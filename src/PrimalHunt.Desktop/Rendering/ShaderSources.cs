@@ -128,62 +128,77 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The quad's corners are the screen's corners; the view ray is linear across it, so it is made here.</summary>
+    /// <summary>
+    /// A dome round the eye: the gradient and the sun's glow are worked out per vertex (they change slowly),
+    /// and the dome is pushed to the far plane so everything drawn before stays in front of it.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec2 tanHalf;
-        out vec3 rayDir;
-        void main()
-        {
-            rayDir = camForward + camRight * vertexPosition.x * tanHalf.x + camUp * vertexPosition.y * tanHalf.y;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>Gradient, sun disc and glow, and clouds read from a tiling noise picture.</summary>
-    public const string SkyFragment = """
-        #version 330
-        in vec3 rayDir;
-        uniform sampler2D cloudTex;
-        uniform sampler2D skyTex;
-        uniform int useSkyTex;
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 ground;
         uniform vec3 sunToward;
         uniform vec3 sunColor;
-        uniform float sunSize;
         uniform float clouds;
         uniform float time;
+        out vec3 skyDir;
+        out vec3 skyColor;
+        out vec2 cloudUv;
+        out float cloudFade;
+        void main()
+        {
+            vec3 dir = vertexPosition;
+            float y = dir.y;
+            vec3 col = y >= 0.0 ? mix(horizon, zenith, sqrt(y)) : mix(horizon, ground, clamp(-y * 4.0, 0.0, 1.0));
+            float sd = max(dot(dir, sunToward), 0.0);
+            // a broad halo: a tight one would show the dome's triangles
+            float glow = sd * sd; glow *= glow; glow *= glow;
+            skyColor = col + sunColor * glow * 0.22;
+            skyDir = dir;
+            cloudUv = dir.xz / (max(y, 0.0) + 0.08) * 0.09 + vec2(time * 0.002, 0.0);
+            cloudFade = smoothstep(0.01, 0.25, y);
+            vec4 p = mvp * vec4(dir, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
+        }
+        """;
+
+    /// <summary>
+    /// Per pixel only the sun's disc and the clouds, with no branches: a software rasteriser pays dearly for
+    /// them. The panorama variant adds a picture wrapped round the viewer.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec3 skyDir;
+        in vec3 skyColor;
+        in vec2 cloudUv;
+        in float cloudFade;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec3 sunToward;
+        uniform vec3 sunColor;
+        uniform float sunSize;
+        uniform float clouds;
         out vec4 finalColor;
         void main()
         {
-            vec3 dir = normalize(rayDir);
-            float y = dir.y;
-            vec3 col = y >= 0.0 ? mix(horizon, zenith, sqrt(y)) : mix(horizon, ground, clamp(-y * 4.0, 0.0, 1.0));
-            if (useSkyTex == 1 && y > -0.05)
-            {
-                // a panorama wrapped round the viewer; level 0 only, so the wrap seam stays invisible
-                vec2 uv = vec2(atan(dir.z, dir.x) / 6.2831853 + 0.5, acos(clamp(y, -1.0, 1.0)) / 3.1415927);
-                col = mix(col, textureLod(skyTex, uv, 0.0).rgb, smoothstep(-0.05, 0.02, y));
-            }
-            float sd = max(dot(dir, sunToward), 0.0);
-            float glow = sd * sd; glow *= glow; glow *= glow; glow *= glow; glow *= glow; glow *= glow;
-            col += sunColor * glow * 0.35;
+            vec3 col = skyColor;
+            float rl = inversesqrt(dot(skyDir, skyDir));
+        #ifdef PANORAMA
+            // level 0 only, so the wrap seam stays invisible
+            vec3 d = skyDir * rl;
+            vec2 uv = vec2(atan(d.z, d.x) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
+            col = mix(col, textureLod(texture1, uv, 0.0).rgb, smoothstep(-0.05, 0.02, d.y));
+        #endif
+            float sd = dot(skyDir, sunToward) * rl;
             col = mix(col, sunColor, smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
-            if (clouds > 0.0 && y > 0.01)
-            {
-                vec2 uv = dir.xz / (y + 0.08) * 0.09 + vec2(time * 0.002, 0.0);
-                float n = texture(cloudTex, uv).r;
-                float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * smoothstep(0.0, 0.25, y);
-                col = mix(col, vec3(1.0) * (0.85 + 0.15 * sd), c * 0.85);
-            }
+            float n = texture(texture0, cloudUv).r;
+            float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;
+            col = mix(col, vec3(0.85) + sunColor * (0.15 * max(sd, 0.0)), c * 0.85);
             finalColor = vec4(col, 1.0);
         }
         """;
+
+    public static string SkyPanoramaFragment => SkyFragment.Replace("#version 330\n", "#version 330\n#define PANORAMA\n");
 }

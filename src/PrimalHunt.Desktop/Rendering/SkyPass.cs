@@ -5,40 +5,30 @@ using Raylib_cs;
 namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>
-/// Paints the sky behind everything: a quad at the far plane drawn after the opaque world, so the depth
-/// test skips every pixel already covered (software rendering pays per pixel).
+/// Paints the sky behind everything: a dome round the eye at the far plane, drawn after the opaque world so
+/// the depth test skips every pixel already covered (software rendering pays per pixel).
 /// </summary>
-internal sealed class SkyPass : IDisposable
+internal sealed unsafe class SkyPass : IDisposable
 {
-    private readonly Shader _shader;
+    private const int Segments = 32;
+    private const int Rings = 16;
+    private readonly SkyShader _plain;
+    private readonly SkyShader _panorama;
     private readonly Texture2D _clouds;
+    private readonly Mesh _dome;
+    private Raylib_cs.Material _material;
     private readonly Func<TextureData, Texture2D> _textures;
-    private readonly int _skyTex, _useSkyTex;
-    private readonly int _cloudTex, _right, _up, _forward, _tanHalf, _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _cloudAmount, _time;
 
     public SkyPass(Func<TextureData, Texture2D> textures)
     {
         _textures = textures;
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        _cloudTex = Loc("cloudTex");
-        _skyTex = Loc("skyTex");
-        _useSkyTex = Loc("useSkyTex");
+        _plain = new SkyShader(ShaderSources.SkyFragment);
+        _panorama = new SkyShader(ShaderSources.SkyPanoramaFragment);
         _clouds = CloudTexture();
-        _right = Loc("camRight");
-        _up = Loc("camUp");
-        _forward = Loc("camForward");
-        _tanHalf = Loc("tanHalf");
-        _zenith = Loc("zenith");
-        _horizon = Loc("horizon");
-        _ground = Loc("ground");
-        _sunToward = Loc("sunToward");
-        _sunColor = Loc("sunColor");
-        _sunSize = Loc("sunSize");
-        _cloudAmount = Loc("clouds");
-        _time = Loc("time");
+        _dome = Dome();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _clouds;
     }
-
-    private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
 
     /// <summary>Clears to the colour the sky fades into (or the fog's, without a sky).</summary>
     public static void Clear(RenderEnvironment env)
@@ -48,55 +38,68 @@ internal sealed class SkyPass : IDisposable
     }
 
     /// <summary>Draws the sky where nothing has been drawn yet; call inside the 3D pass, after opaque things.</summary>
-    public void DrawBehind(RenderEnvironment env, in ViewSetup view, int width, int height, float time)
+    public void DrawBehind(RenderEnvironment env, in ViewSetup view, float time)
     {
         var sky = env.Sky;
-        if (sky is null || _shader.Id == 0) return;
-        Set(_right, view.Right);
-        Set(_up, view.Up);
-        Set(_forward, view.Forward);
-        var tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        Set(_tanHalf, new Vector2(tanY * width / Math.Max(1, height), tanY));
-        Set(_zenith, LitShader.Rgb(sky.Zenith));
-        Set(_horizon, LitShader.Rgb(sky.Horizon));
-        Set(_ground, LitShader.Rgb(sky.Ground));
-        Set(_sunToward, -Vector3.Normalize(env.SunDirection));
-        Set(_sunColor, LitShader.Rgb(sky.SunColor));
-        Raylib.SetShaderValue(_shader, _sunSize, Math.Clamp(sky.SunSize, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _cloudAmount, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+        if (sky is null) return;
+        var shader = sky.Texture is null ? _plain : _panorama;
+        if (!shader.IsValid) return;
+        shader.Set(sky, env, time);
+        _material.Shader = shader.Shader;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = sky.Texture is { } picture ? _textures(picture) : default;
+
+        // the dome turns with the camera but never moves: it is infinitely far away
         Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(ViewMath.ToRaylib(ViewMath.View(Vector3.Zero, view.Forward, view.Up)));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValueTexture(_shader, _cloudTex, _clouds);
-        Raylib.SetShaderValue(_shader, _useSkyTex, sky.Texture is null ? 0 : 1, ShaderUniformDataType.Int);
-        if (sky.Texture is { } picture) Raylib.SetShaderValueTexture(_shader, _skyTex, _textures(picture));
-        const float farDepth = 0.99999f;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1, -1, farDepth);
-        Rlgl.Vertex3f(1, -1, farDepth);
-        Rlgl.Vertex3f(1, 1, farDepth);
-        Rlgl.Vertex3f(-1, 1, farDepth);
-        Rlgl.End();
-        Raylib.EndShaderMode();
+        Raylib.DrawMesh(_dome, _material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec2);
-
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
+    /// <summary>A unit sphere of directions, denser toward the horizon where the gradient changes fastest.</summary>
+    private static Mesh Dome()
+    {
+        var mesh = new Mesh((Rings + 1) * (Segments + 1), Rings * Segments * 2);
+        mesh.AllocVertices();
+        mesh.AllocIndices();
+        var pos = mesh.VerticesAs<Vector3>();
+        var idx = mesh.IndicesAs<ushort>();
+        var v = 0;
+        for (var r = 0; r <= Rings; r++)
+        {
+            // rings bunch up near the horizon (t = 0.5)
+            var t = r / (float)Rings;
+            var bent = 0.5f + MathF.Sign(t - 0.5f) * MathF.Pow(MathF.Abs(t - 0.5f) * 2f, 1.6f) / 2f;
+            var theta = MathF.PI * bent;
+            for (var s = 0; s <= Segments; s++)
+            {
+                var phi = 2 * MathF.PI * s / Segments;
+                pos[v++] = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+            }
+        }
+        var i = 0;
+        for (var r = 0; r < Rings; r++)
+        for (var s = 0; s < Segments; s++)
+        {
+            var a = (ushort)(r * (Segments + 1) + s);
+            var b = (ushort)(a + Segments + 1);
+            idx[i++] = a;
+            idx[i++] = b;
+            idx[i++] = (ushort)(a + 1);
+            idx[i++] = (ushort)(a + 1);
+            idx[i++] = b;
+            idx[i++] = (ushort)(b + 1);
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
 
     /// <summary>Two octaves of value noise that tile, so the clouds cost one lookup per pixel.</summary>
-    private static unsafe Texture2D CloudTexture()
+    private static Texture2D CloudTexture()
     {
         const int size = 128;
         var lattice = new float[16 * 16];
@@ -140,7 +143,53 @@ internal sealed class SkyPass : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadMesh(_dome);
         Raylib.UnloadTexture(_clouds);
-        if (_shader.Id > 0) Raylib.UnloadShader(_shader);
+        _plain.Dispose();
+        _panorama.Dispose();
+    }
+
+    /// <summary>One variant of the sky shader and its uniform locations.</summary>
+    private sealed class SkyShader : IDisposable
+    {
+        private readonly int _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _clouds, _time;
+
+        public SkyShader(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, fragment);
+            _zenith = Loc("zenith");
+            _horizon = Loc("horizon");
+            _ground = Loc("ground");
+            _sunToward = Loc("sunToward");
+            _sunColor = Loc("sunColor");
+            _sunSize = Loc("sunSize");
+            _clouds = Loc("clouds");
+            _time = Loc("time");
+        }
+
+        public Shader Shader { get; }
+
+        public bool IsValid => Shader.Id > 0;
+
+        public void Set(SkyMaterial sky, RenderEnvironment env, float time)
+        {
+            Set(_zenith, LitShader.Rgb(sky.Zenith));
+            Set(_horizon, LitShader.Rgb(sky.Horizon));
+            Set(_ground, LitShader.Rgb(sky.Ground));
+            Set(_sunToward, -Vector3.Normalize(env.SunDirection));
+            Set(_sunColor, LitShader.Rgb(sky.SunColor));
+            Raylib.SetShaderValue(Shader, _sunSize, Math.Clamp(sky.SunSize, 0f, 1f), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _clouds, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
+        }
+
+        private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+        private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+        public void Dispose()
+        {
+            if (IsValid) Raylib.UnloadShader(Shader);
+        }
     }
 }
