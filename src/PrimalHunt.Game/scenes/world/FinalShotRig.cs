@@ -17,15 +17,14 @@ public static class FinalShotRig
 
     private static readonly Material Brass = new("brass", new Rgba(0.85f, 0.65f, 0.3f)) { Emission = 0.3f };
     private static readonly Material Lead = new("lead", new Rgba(0.45f, 0.45f, 0.5f));
-    private static readonly Material Blood = new("blood", new Rgba(0.6f, 0.05f, 0.05f));
-    private static readonly Material Steel = new("scene gun", new Rgba(0.2f, 0.2f, 0.22f));
+    private static readonly Material Blood = new("blood", new Rgba(0.45f, 0.03f, 0.03f));
 
     public static SceneObject Build(Runtime runtime, int gunIndex)
     {
         var root = new SceneObject("safariSceneGun" + gunIndex.ToString(CultureInfo.InvariantCulture), null, runtime);
-        var gun = new SceneObject("Gun", root);
-        WorldShapes.Shape(gun, KitShapes.Cube, Steel, new Vector3(0, 0, 0.4f), new Vector3(0.08f, 0.1f, 1f + gunIndex * 0.2f));
-        WorldShapes.Shape(gun, KitShapes.Cube, Steel, new Vector3(0, -0.1f, -0.1f), new Vector3(0.1f, 0.2f, 0.4f));
+        // the Safari gun of this index, drawn in the world: the bullet camera starts beside it
+        var slot = gunIndex < GunCatalog.SafariSlots.Count ? GunCatalog.SafariSlots[gunIndex] : 0;
+        var gun = GunModels.Build(slot, root.Transform, RenderLayer.World);
 
         var flight = new SceneObject(FlightName, root);
         flight.AddComponent<ClipPlayer>();
@@ -42,7 +41,7 @@ public static class FinalShotRig
         var bottom = WorldShapes.Shape(bullet, KitShapes.Cylinder, Brass, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.12f, 0.05f));
         bottom.Name = "Bottom";
         bottom.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.9f));
+        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.25f, 0.25f, 0.12f));
         blood.Name = "blood";
         blood.SetActive(false);
 
