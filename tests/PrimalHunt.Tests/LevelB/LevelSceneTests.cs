@@ -102,6 +102,29 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
+    public void Timed_winter_final_shot_stops_the_clock_and_completes_after_the_caption()
+    {
+        var run = LevelRun.Start(LadderMode.Winter, 2);
+        run.Host.RunSeconds(6.1);
+        Lm.StartGame();
+        run.Host.RunSeconds(2.1);
+        var timer = run.Game.Timer!.GetComponent<GameTimer>()!;
+        Assert.True(timer.timerIsRunning);
+        Assert.Equal(90f, timer.timeRemaining, 0);
+        foreach (var t in run.Runtime.FindAllWithTag("E1").Where(o => o.GetComponent<EnemyAi>() is not null).ToList()) Shoot(t, 5);
+        run.Host.Frame();
+        Assert.False(timer.timerIsRunning);
+        var bullet = run.Game.safariSceneGun[GUIManager.instance!.CurrentSafariGun]!.GetComponentInChildren<BulletTrigger>()!;
+        Assert.True(run.Host.RunUntil(() => !bullet.GetComponent<BoxCollider>()!.Enabled, 5));
+        var impact = run.Runtime.Clock.Time;
+        run.Host.RunSeconds(2.3);
+        Assert.True(run.Game.LvlCompleteTxt!.ActiveSelf);
+        Assert.False(run.Game.IsCompleting);
+        Assert.True(run.Host.RunUntil(() => run.Game.IsCompleting, 5));
+        Assert.InRange(run.Runtime.Clock.Time - impact, 5.24, 5.3);
+    }
+
+    [Fact]
     public void Timed_winter_level_fails_on_time_out()
     {
         var run = LevelRun.Start(LadderMode.Winter, 8);
