@@ -5,20 +5,25 @@ using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Rendering;
 
-/// <summary>The lighting and fog shader with its uniform locations; one for single draws, one instanced.</summary>
+/// <summary>What a lit-shader variant is compiled with.</summary>
+internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit);
+
+/// <summary>One compiled variant of the lighting and fog shader, with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _unlit, _useTexture, _emission;
-    private readonly int _texOffset, _texScale, _pointCount, _pointPos, _pointColor, _pointRange;
-    private readonly Vector3[] _pos = new Vector3[ShaderSources.MaxPointLights];
-    private readonly Vector3[] _col = new Vector3[ShaderSources.MaxPointLights];
-    private readonly float[] _range = new float[ShaderSources.MaxPointLights];
+    private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _emission;
+    private readonly int _texOffset, _texScale, _pointPos, _pointColor, _pointRange;
+    private readonly Vector3[] _pos = new Vector3[ShaderSources.PointsPerDraw];
+    private readonly Vector3[] _col = new Vector3[ShaderSources.PointsPerDraw];
+    private readonly float[] _range = new float[ShaderSources.PointsPerDraw];
     private bool _globalFog;
 
-    public LitShader(bool instanced)
+    public LitShader(LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Variant = variant;
+        Shader = Raylib.LoadShaderFromMemory(variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
+            ShaderSources.LitFragmentVariant(variant.Textured, variant.Points, variant.Unlit));
+        if (variant.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _viewPos = Loc("viewPos");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = _viewPos;
         _sunDir = Loc("sunDir");
@@ -27,12 +32,9 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Loc("fogColor");
         _fogRange = Loc("fogRange");
         _fogOn = Loc("fogOn");
-        _unlit = Loc("unlit");
-        _useTexture = Loc("useTexture");
         _emission = Loc("emission");
         _texOffset = Loc("texOffset");
         _texScale = Loc("texScale");
-        _pointCount = Loc("pointCount");
         _pointPos = Loc("pointPos");
         _pointColor = Loc("pointColor");
         _pointRange = Loc("pointRange");
@@ -41,48 +43,63 @@ internal sealed unsafe class LitShader : IDisposable
         Material = material;
     }
 
+    public LitVariant Variant { get; }
+
     public Shader Shader { get; }
 
-    /// <summary>The one raylib material every draw shares; colour and texture are set per draw.</summary>
+    /// <summary>The one raylib material every draw of this variant shares; colour and texture are set per draw.</summary>
     public Raylib_cs.Material Material { get; }
 
     public bool IsValid => Shader.Id > 0;
 
+    /// <summary>The frame whose sun, fog and camera were last given to this variant.</summary>
+    public int FrameSet { get; set; } = -1;
+
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>Sun, ambient, fog, the camera and the nearest point lights, once per frame.</summary>
-    public void SetFrame(RenderEnvironment env, Vector3 eye, IReadOnlyList<Light> points)
+    /// <summary>Sun, ambient, fog and the camera, once per frame and layer.</summary>
+    public void SetFrame(RenderEnvironment env, Vector3 eye)
     {
         SetVec3(_viewPos, eye);
         SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? new Vector3(0, -1, 0) : env.SunDirection));
         SetVec3(_sunColor, Rgb(env.SunColor));
         SetVec3(_ambient, Rgb(env.Ambient));
         SetVec3(_fogColor, Rgb(env.FogColor));
-        var range = new Vector2(env.FogStart, env.FogEnd);
-        Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(env.FogStart, env.FogEnd), ShaderUniformDataType.Vec2);
         _globalFog = env.Fog;
-        var n = Math.Min(points.Count, ShaderSources.MaxPointLights);
-        for (var i = 0; i < n; i++)
+    }
+
+    /// <summary>The point lights that reach one draw (unused slots light nothing).</summary>
+    public void SetPoints(IReadOnlyList<Light> lights)
+    {
+        if (!Variant.Points) return;
+        for (var i = 0; i < ShaderSources.PointsPerDraw; i++)
         {
-            var l = points[i];
-            _pos[i] = l.Transform.Position;
-            _col[i] = Rgb(l.Color) * l.Intensity;
-            _range[i] = MathF.Max(0.01f, l.Range);
+            if (i < lights.Count)
+            {
+                var l = lights[i];
+                _pos[i] = l.Transform.Position;
+                _col[i] = Rgb(l.Color) * l.Intensity;
+                _range[i] = MathF.Max(0.01f, l.Range);
+            }
+            else
+            {
+                _pos[i] = Vector3.Zero;
+                _col[i] = Vector3.Zero;
+                _range[i] = 0.01f;
+            }
         }
-        Raylib.SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
+        const int n = ShaderSources.PointsPerDraw;
         fixed (Vector3* p = _pos) Raylib.SetShaderValueV(Shader, _pointPos, p, ShaderUniformDataType.Vec3, n);
         fixed (Vector3* c = _col) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, n);
         fixed (float* r = _range) Raylib.SetShaderValueV(Shader, _pointRange, r, ShaderUniformDataType.Float, n);
     }
 
-    /// <summary>Colour, texture and surface flags of one engine material.</summary>
+    /// <summary>Colour, texture and surface values of one engine material.</summary>
     public void SetMaterial(Engine.Material m, Texture2D texture, bool fogAllowed)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToColor();
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.SetShaderValue(Shader, _unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _useTexture, m.Texture is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _emission, m.Emission, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogOn, _globalFog && fogAllowed && !m.NoFog ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _texOffset, m.TextureOffset, ShaderUniformDataType.Vec2);

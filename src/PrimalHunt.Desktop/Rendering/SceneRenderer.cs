@@ -18,8 +18,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly Runtime _runtime;
     private readonly GpuMeshes _gpu = new();
-    private readonly LitShader _lit;
-    private readonly LitShader _instanced;
+    private readonly Dictionary<LitVariant, LitShader> _variants = new();
+    private readonly List<Light> _drawLights = new();
     private readonly SkyPass _sky;
     private readonly SnowPass _snow = new();
     private readonly List<Light> _points = new();
@@ -33,10 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Runtime runtime)
     {
         _runtime = runtime;
-        _lit = new LitShader(instanced: false);
-        _instanced = new LitShader(instanced: true);
         _sky = new SkyPass(_gpu.Get);
-        if (!_lit.IsValid) runtime.Log.Write("Renderer: the lighting shader did not compile; drawing unlit.");
     }
 
     /// <summary>Draw calls and triangles of the last frame (the F3 overlay shows them).</summary>
@@ -44,6 +41,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private int _draws;
     private int _triangles;
+    private int _layerStamp;
+    private RenderEnvironment _env = null!;
+    private Vector3 _eye;
 
     public void Draw(int width, int height)
     {
@@ -85,8 +85,9 @@ internal sealed class SceneRenderer : IDisposable
 
         Collect(layer, view);
         CollectPointLights(view.Eye);
-        _lit.SetFrame(env, view.Eye, _points);
-        _instanced.SetFrame(env, view.Eye, _points);
+        _layerStamp++;
+        _env = env;
+        _eye = view.Eye;
         var fog = layer == RenderLayer.World;
 
         foreach (var item in _opaque) DrawItem(item, fog);
@@ -132,7 +133,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!ViewMath.SphereVisible(_planes, center, radius)) continue;
             if (material.IsTransparent)
             {
-                _transparent.Add(new Item(mesh, material, world, Vector3.DistanceSquared(center, view.Eye)));
+                _transparent.Add(new Item(mesh, material, world, Vector3.DistanceSquared(center, view.Eye), center, radius));
             }
             else if (r.Static && mesh.VertexCount <= 65535)
             {
@@ -141,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else
             {
-                _opaque.Add(new Item(mesh, material, world, 0));
+                _opaque.Add(new Item(mesh, material, world, 0, center, radius));
             }
         }
         // group by material so the texture and flags change as little as possible
@@ -153,17 +154,53 @@ internal sealed class SceneRenderer : IDisposable
         _points.Clear();
         foreach (var l in _runtime.Lights)
             if (l.Kind == LightKind.Point && l.IsActiveAndEnabled && l.Intensity > 0) _points.Add(l);
-        if (_points.Count > ShaderSources.MaxPointLights)
-            _points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        if (_points.Count <= ShaderSources.MaxPointLights) return;
+        _points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        _points.RemoveRange(ShaderSources.MaxPointLights, _points.Count - ShaderSources.MaxPointLights);
+    }
+
+    /// <summary>The point lights whose reach touches a sphere, nearest first as the frame's list is.</summary>
+    private void LightsReaching(Vector3 center, float radius)
+    {
+        foreach (var l in _points)
+        {
+            if (_drawLights.Count >= ShaderSources.PointsPerDraw) return;
+            var reach = radius + l.Range;
+            if (!_drawLights.Contains(l) && Vector3.DistanceSquared(center, l.Transform.Position) < reach * reach) _drawLights.Add(l);
+        }
+    }
+
+    /// <summary>The shader variant for a draw, given this layer's sun, fog and camera on its first use.</summary>
+    private LitShader? Shader(bool instanced, Engine.Material m)
+    {
+        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit);
+        if (!_variants.TryGetValue(variant, out var shader))
+        {
+            shader = new LitShader(variant);
+            if (!shader.IsValid) _runtime.Log.Write($"Renderer: a lighting shader ({variant}) did not compile; those surfaces are skipped.");
+            _variants[variant] = shader;
+        }
+        if (!shader.IsValid) return null;
+        if (shader.FrameSet != _layerStamp)
+        {
+            shader.SetFrame(_env, _eye);
+            shader.FrameSet = _layerStamp;
+        }
+        shader.SetPoints(_drawLights);
+        return shader;
     }
 
     private void DrawItem(in Item item, bool fog)
     {
-        _lit.SetMaterial(item.Material, TextureOf(item.Material), fog);
+        _drawLights.Clear();
+        if (!item.Material.Unlit) LightsReaching(item.Center, item.Radius);
+        var shader = Shader(instanced: false, item.Material);
+        if (shader is null) return;
+        shader.SetMaterial(item.Material, TextureOf(item.Material), fog);
         var transform = ViewMath.ToRaylib(item.World);
         foreach (var chunk in _gpu.Get(item.Mesh))
         {
-            Raylib.DrawMesh(chunk, _lit.Material, transform);
+            Raylib.DrawMesh(chunk, shader.Material, transform);
             _draws++;
         }
         _triangles += item.Mesh.TriangleCount;
@@ -174,16 +211,24 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var ((mesh, material), worlds) in _batches)
         {
             if (worlds.Count == 0) continue;
-            if (worlds.Count < MinBatch || !_instanced.IsValid)
+            var localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            var localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+            if (worlds.Count < MinBatch)
             {
-                foreach (var w in worlds) DrawItem(new Item(mesh, material, w, 0), fog);
+                foreach (var w in worlds)
+                    DrawItem(new Item(mesh, material, w, 0, Vector3.Transform(localCenter, w), localRadius * MaxScale(w)), fog);
                 continue;
             }
+            _drawLights.Clear();
+            if (_points.Count > 0 && !material.Unlit)
+                foreach (var w in worlds) LightsReaching(Vector3.Transform(localCenter, w), localRadius * MaxScale(w));
+            var shader = Shader(instanced: true, material);
+            if (shader is null) continue;
             if (_instanceBuffer.Length < worlds.Count) _instanceBuffer = new Matrix4x4[worlds.Count * 2];
             for (var i = 0; i < worlds.Count; i++) _instanceBuffer[i] = ViewMath.ToRaylib(worlds[i]);
-            _instanced.SetMaterial(material, TextureOf(material), fog);
+            shader.SetMaterial(material, TextureOf(material), fog);
             var chunk = _gpu.Get(mesh)[0];
-            fixed (Matrix4x4* m = _instanceBuffer) Raylib.DrawMeshInstanced(chunk, _instanced.Material, m, worlds.Count);
+            fixed (Matrix4x4* m = _instanceBuffer) Raylib.DrawMeshInstanced(chunk, shader.Material, m, worlds.Count);
             _draws++;
             _triangles += mesh.TriangleCount * worlds.Count;
         }
@@ -206,10 +251,9 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _gpu.Dispose();
-        _lit.Dispose();
-        _instanced.Dispose();
+        foreach (var shader in _variants.Values) shader.Dispose();
         _sky.Dispose();
     }
 
-    private readonly record struct Item(MeshData Mesh, Engine.Material Material, Matrix4x4 World, float Distance);
+    private readonly record struct Item(MeshData Mesh, Engine.Material Material, Matrix4x4 World, float Distance, Vector3 Center, float Radius);
 }

@@ -3,7 +3,8 @@ namespace PrimalHunt.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the scene's shaders: lit surfaces (single and instanced) and the sky.</summary>
 internal static class ShaderSources
 {
-    public const int MaxPointLights = 8;
+    /// <summary>Point lights considered in a frame (the nearest to the eye).</summary>
+    public const int MaxPointLights = 16;
 
     // Sun, ambient and fog are worked out per vertex: a software rasteriser pays for every pixel's
     // arithmetic, and low-poly surfaces look the same either way. Point lights stay per pixel.
@@ -80,6 +81,13 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Point lights one draw can take (the nearest that reach it).</summary>
+    public const int PointsPerDraw = 4;
+
+    /// <summary>
+    /// Compiled in variants (TEXTURED, POINTS, UNLIT) rather than branching: branches and loops cost a
+    /// software rasteriser several times the arithmetic they skip.
+    /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -92,41 +100,42 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform int unlit;
-        uniform int useTexture;
         uniform float emission;
-        uniform int pointCount;
-        uniform vec3 pointPos[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
         void main()
         {
-            // untextured surfaces skip the lookup: a texture read is the dearest step of a software pixel
             vec4 base = colDiffuse * fragColor;
-            if (useTexture == 1) base *= texture(texture0, fragTexCoord);
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
+        #ifdef UNLIT
             vec3 color = base.rgb;
-            if (unlit == 0)
+        #else
+            vec3 light = fragLight;
+        #ifdef POINTS
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < 4; i++)
             {
-                vec3 light = fragLight;
-                if (pointCount > 0)
-                {
-                    vec3 n = normalize(fragNormal);
-                    for (int i = 0; i < pointCount; i++)
-                    {
-                        vec3 toLight = pointPos[i] - fragPosition;
-                        float d2 = dot(toLight, toLight);
-                        if (d2 >= pointRange[i] * pointRange[i]) continue;
-                        float d = sqrt(d2);
-                        float fall = 1.0 - d / pointRange[i];
-                        light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fall * fall;
-                    }
-                }
-                color = base.rgb * light + fragSpecular + base.rgb * emission;
+                vec3 toLight = pointPos[i] - fragPosition;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
+        #endif
+            vec3 color = base.rgb * light + fragSpecular + base.rgb * emission;
+        #endif
             finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
+
+    public static string LitFragmentVariant(bool textured, bool points, bool unlit)
+    {
+        var defines = (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "");
+        return LitFragment.Replace("#version 330\n", "#version 330\n" + defines);
+    }
 
     /// <summary>
     /// A dome round the eye: the gradient and the sun's glow are worked out per vertex (they change slowly),
