@@ -168,6 +168,9 @@ public sealed class InputState
         Bindings[GameAction.Reload] = Key.R;
         Bindings[GameAction.Pause] = Key.Escape;
         Bindings[GameAction.NextWeapon] = Key.Q;
+        // keyboard stand-ins for the mouse buttons (trackpads, one-handed play)
+        Bindings[GameAction.Fire] = Key.F;
+        Bindings[GameAction.Aim] = Key.E;
     }
 
     /// <summary>Clears the one-frame parts: presses, releases, motion, wheel and typed text.</summary>

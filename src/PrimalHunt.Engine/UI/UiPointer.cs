@@ -18,6 +18,9 @@ public sealed class UiPointer
 
     public UiTextInput? Focused { get; private set; }
 
+    /// <summary>The interactable widget under the pointer this frame, if any (a click there is that widget's).</summary>
+    public UiSelectable? Hovered => _hovered;
+
     /// <summary>True while the pointer is over a widget that catches it (so a click there is not a shot).</summary>
     public bool OverUi { get; private set; }
 

@@ -97,12 +97,7 @@ public sealed partial class WeaponSet
         {
             UpdateAim(w);
             if (Input.WasPressed(GameAction.Reload) || Input.WasPressed(PadButton.West)) StartReload(w);
-            var trigger = Input.Pad(PadAxis.RightTrigger) > 0.5f;
-            var wantsFire = w.Stats.Automatic
-                ? Input.IsHeld(MouseButton.Left) || trigger
-                : Input.WasPressed(MouseButton.Left) || (trigger && !_triggerWasDown);
-            _triggerWasDown = trigger;
-            if (wantsFire) TryFire(w);
+            if (WantsFire(w.Stats.Automatic)) TryFire(w);
             if (Input.Wheel != 0f && Aiming) _zoom = Math.Clamp(_zoom + Input.Wheel * 0.2f, 0f, 1f);
         }
         else if (Aiming)
@@ -114,7 +109,6 @@ public sealed partial class WeaponSet
         ApplyScope(w);
     }
 
-    private bool _triggerWasDown;
     private float _kickToRecover;
     private float _sinceShot;
 
@@ -130,17 +124,20 @@ public sealed partial class WeaponSet
 
     private void UpdateAim(Weapon w)
     {
-        var held = Input.IsHeld(MouseButton.Right) || Input.Pad(PadAxis.LeftTrigger) > 0.5f;
+        var pad = PadAim();
         if (Runtime.Platform.Controls.HoldToAim)
         {
-            Aiming = held && !w.Reloading;
+            // an on-screen tap cannot be held, so it latches the aim until the next tap
+            if (OnScreenTap(GameAction.Aim)) _aimToggled = !_aimToggled;
+            var held = Input.IsHeld(MouseButton.Right) || BoundKeyHeld(GameAction.Aim) || pad.Held;
+            Aiming = (held || _aimToggled) && !w.Reloading;
         }
         else
         {
-            if (Input.WasPressed(MouseButton.Right)) _aimToggled = !_aimToggled;
-            if (w.Reloading) _aimToggled = false;
-            Aiming = _aimToggled;
+            if (Input.WasPressed(MouseButton.Right) || Input.WasPressed(GameAction.Aim) || pad.Pressed) _aimToggled = !_aimToggled;
+            Aiming = _aimToggled && !w.Reloading;
         }
+        if (w.Reloading) _aimToggled = false;
         if (!Aiming) _zoom = 0f;
     }
 
