@@ -37,7 +37,7 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
         var panel = AdUi.Panel(parent, name, Shade, Rgba.Black.WithAlpha(0.95f), ImageShape.Rect);
         panel.GetComponent<UiRect>()!.Stretch();
         var ring = AdUi.Panel(panel, name + "Ring", Gold.WithAlpha(0.18f), null, ImageShape.Circle);
-        AdUi.Place(ring, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(96, 96));
+        UiBuild.Place(ring, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(96, 96));
         var sweep = AdUi.Panel(ring, name + "Sweep", Gold, null, ImageShape.Circle);
         sweep.GetComponent<UiRect>()!.Stretch();
         var sweepImage = sweep.GetComponent<UiImage>()!;
@@ -46,7 +46,7 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
         hole.GetComponent<UiRect>()!.Stretch(12);
         panel.AddComponent<LoadingSpinner>().Sweep = sweepImage;
         var text = AdUi.Label(panel, name + "Text", caption, 34, Rgba.White, bold: true, align: TextAlign.Center);
-        AdUi.Place(text.Owner, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 50));
+        UiBuild.Place(text.Owner, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 50));
         return panel;
     }
 
@@ -55,16 +55,16 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
         var panel = AdUi.Panel(service, "InterIsNotAvailImg", Rgba.Hex("#101820"), Rgba.Hex("#05080C"), ImageShape.Rect);
         panel.GetComponent<UiRect>()!.Stretch();
         var card = AdUi.Panel(panel, "NoInternetCard", Rgba.Hex("#1E2A36"), Rgba.Hex("#141C25"), ImageShape.RoundedRect, 20);
-        AdUi.Place(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 320));
+        UiBuild.Place(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 320));
         card.GetComponent<UiImage>()!.Border = Gold.WithAlpha(0.7f);
         var title = AdUi.Label(card, "NoInternetTitle", "No Internet Connection", 40, Gold, bold: true, align: TextAlign.Center);
-        AdUi.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(560, 56));
+        UiBuild.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(560, 56));
         var body = AdUi.Label(card, "NoInternetText", "Connect to the internet to keep hunting.", 24, Rgba.White, align: TextAlign.Center);
-        AdUi.Place(body.Owner, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(540, 70));
+        UiBuild.Place(body.Owner, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(540, 70));
         // the check runs once at start-up; the player can run it again from here
         var retry = AdUi.Button(card, RetryButtonName, "RETRY", 28, AdUi.InstallColor, Rgba.White,
             () => service.GetComponent<AdsManager>()?.InterntIsNotAvailable());
-        AdUi.Place(retry.Owner, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(240, 64));
+        UiBuild.Place(retry.Owner, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(240, 64));
         return panel;
     }
 }

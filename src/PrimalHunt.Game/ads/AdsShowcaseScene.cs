@@ -21,7 +21,7 @@ public static class AdsShowcaseScene
         var backdrop = AdUi.Panel(canvas, "ShowcaseBackdrop", Rgba.Hex("#23402A"), Rgba.Hex("#0E1A11"), ImageShape.Rect);
         backdrop.GetComponent<UiRect>()!.Stretch();
         var title = AdUi.Label(backdrop, "ShowcaseTitle", "Ad showcase", 44, Rgba.White, bold: true, align: TextAlign.Center);
-        AdUi.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(600, 60));
+        UiBuild.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(600, 60));
 
         var rewards = 0;
         (string Name, string Caption, Action Click)[] buttons =
@@ -37,10 +37,10 @@ public static class AdsShowcaseScene
         {
             var (name, caption, click) = buttons[i];
             var button = AdUi.Button(backdrop, name, caption, 24, Rgba.Hex("#3E7C4A"), Rgba.White, click);
-            AdUi.Place(button.Owner, new Vector2(0.5f, 0), new Vector2(0, 170 + i * 66), new Vector2(320, 54));
+            UiBuild.Place(button.Owner, new Vector2(0.5f, 0), new Vector2(0, 170 + i * 66), new Vector2(320, 54));
         }
         var status = AdUi.Label(backdrop, "ShowcaseStatus", "", 20, Rgba.White.WithAlpha(0.85f), align: TextAlign.Center);
-        AdUi.Place(status.Owner, new Vector2(0.5f, 0), new Vector2(150, 590), new Vector2(900, 30));
+        UiBuild.Place(status.Owner, new Vector2(0.5f, 0), new Vector2(150, 590), new Vector2(900, 30));
         canvas.AddComponent<AdsShowcaseStatus>().Bind(ads, status, () => rewards);
     }
 }

@@ -20,60 +20,30 @@ public static class PlaceholderMenuScene
         var placeholder = controller.AddComponent<PlaceholderMenu>();
         placeholder.Menu = menu;
 
-        var canvas = Ui("MenuCanvas", null, runtime, r => r.Stretch());
-        canvas.AddComponent<UiCanvas>();
-        var back = Ui("MenuBackdrop", canvas, runtime, r => r.Stretch());
-        Picture(back, Rgba.Hex("#24362B"), Rgba.Hex("#0B120F"), ImageShape.Rect);
-        Words(Ui("MenuTitle", canvas, runtime, r => r.AnchoredAt(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(900, 110))),
-            "PRIMAL HUNT", 88, UiTheme.Primary);
-        var coins = Ui("coin_collect", canvas, runtime, r => r.AnchoredAt(new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(240, 48)));
-        Picture(coins, UiTheme.Panel, null, ImageShape.RoundedRect);
+        var canvas = UiBuild.Canvas(runtime, "MenuCanvas");
+        UiBuild.Panel(UiBuild.Fill("MenuBackdrop", canvas), Rgba.Hex("#24362B"), ImageShape.Rect, gradientBottom: Rgba.Hex("#0B120F"));
+        Words(UiBuild.Rect("MenuTitle", canvas, new Vector2(0.5f, 0.22f), 0, 0, 900, 110), "PRIMAL HUNT", 88, UiTheme.Primary);
+        var coins = UiBuild.Rect("coin_collect", canvas, UiBuild.TopRight, -30, 24, 240, 48);
+        UiBuild.Panel(coins, UiTheme.Panel);
         placeholder.Coins = Words(coins, "0", 28, UiTheme.Coin);
 
+        var caption = new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline);
         var ladders = new[] { (LadderMode.Jungle, PlayJungle, -300f), (LadderMode.Winter, PlayWinter, 0f), (LadderMode.Sniper, PlaySniper, 300f) };
         foreach (var (mode, name, x) in ladders)
         {
-            var button = Ui(name, canvas, runtime, r => r.AnchoredAt(new Vector2(0.5f, 0.62f), new Vector2(x, 0), new Vector2(260, 84)));
-            var face = button.AddComponent<UiButton>();
-            face.Color = UiTheme.Primary;
-            face.OnClick.AddListener(() => placeholder.PlayNext(mode));
-            placeholder.LadderLabels[mode] = Words(Ui("Label", button, runtime, r => r.Stretch()), mode.ToString().ToUpperInvariant(), 30, Rgba.White);
+            var button = UiBuild.Button(name, canvas, new Vector2(0.5f, 0.62f), x, 0, 260, 84, UiTheme.Primary,
+                () => placeholder.PlayNext(mode), mode.ToString().ToUpperInvariant(), 30, caption);
+            placeholder.LadderLabels[mode] = button.Owner.Find("Label")!.GetComponent<UiText>()!;
         }
-        Words(Ui("MenuHint", canvas, runtime, r => r.AnchoredAt(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 40))),
-            "Play the next level of a ladder", 22, UiTheme.TextDim);
+        Words(UiBuild.Rect("MenuHint", canvas, new Vector2(0.5f, 0.78f), 0, 0, 900, 40), "Play the next level of a ladder", 22, UiTheme.TextDim);
 
-        var loading = Ui("loadPanel", canvas, runtime, r => r.Stretch());
-        Picture(loading, Rgba.Hex("#18241D"), null, ImageShape.Rect).PointerTarget = true;
-        Words(Ui("LoadingTitle", loading, runtime, r => r.Stretch()), "LOADING...", 60, UiTheme.Coin);
+        var loading = UiBuild.Fill("loadPanel", canvas);
+        UiBuild.Panel(loading, Rgba.Hex("#18241D"), ImageShape.Rect, catchesPointer: true);
+        Words(UiBuild.Fill("LoadingTitle", loading), "LOADING...", 60, UiTheme.Coin);
         loading.SetActive(false);
         placeholder.LoadingScreen = loading;
     }
 
-    private static SceneObject Ui(string name, SceneObject? parent, Runtime runtime, Action<UiRect> place)
-    {
-        var obj = parent is null ? new SceneObject(name, null, runtime) : new SceneObject(name, parent);
-        place(obj.AddComponent<UiRect>());
-        return obj;
-    }
-
-    private static UiImage Picture(SceneObject obj, Rgba color, Rgba? bottom, ImageShape shape)
-    {
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        image.GradientBottom = bottom;
-        image.Shape = shape;
-        image.PointerTarget = false;
-        return image;
-    }
-
-    private static UiText Words(SceneObject obj, string text, float size, Rgba color)
-    {
-        var words = obj.AddComponent<UiText>();
-        words.Text = text;
-        words.FontSize = size;
-        words.Color = color;
-        words.Bold = true;
-        words.Outline = UiTheme.TextOutline;
-        return words;
-    }
+    private static UiText Words(SceneObject obj, string text, float size, Rgba color) =>
+        UiBuild.Text(obj, text, size, color, bold: true, outline: UiTheme.TextOutline);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrimalHunt.Engine;
+using static PrimalHunt.Game.UiBuild;
 using N = PrimalHunt.Game.GamePlayNames;
 
 namespace PrimalHunt.Game;
@@ -23,15 +24,15 @@ public static partial class GamePlayScene
         var canvas = Canvas(runtime, N.HudCanvas, 10);
 
         // mission number, kill counters and health, top left
-        var levelCount = Node(N.LevelCount, canvas, TopLeft, 24, 20, 260, 50);
+        var levelCount = Rect(N.LevelCount, canvas, TopLeft, 24, 20, 260, 50);
         var levelText = Fill(N.LevelTextParent, levelCount);
-        Image(levelText, Look.Chip, radius: 25f);
+        Panel(levelText, Look.Chip, radius: 25f);
         gm.Lvl_num_Game = Label(N.LvlNumGame, levelText, Middle, 0, 0, 230, 44, "MISSION : 1", Look.FontBody, Look.Text, bold: true);
 
-        var enemiesCount = Node(N.EnemiesCount, canvas, TopLeft, 24, 78, 260, 50);
+        var enemiesCount = Rect(N.EnemiesCount, canvas, TopLeft, 24, 78, 260, 50);
         var enemyText = Fill(N.EnemyTextParent, enemiesCount);
-        Image(enemyText, Look.Chip, radius: 25f);
-        Icon(Node(N.Parts.TargetIcon, enemyText, Left, 14, 0, 30, 30), UiTheme.Icons.Crosshair, Look.TargetMark);
+        Panel(enemyText, Look.Chip, radius: 25f);
+        Icon(Rect(N.Parts.TargetIcon, enemyText, Left, 14, 0, 30, 30), UiTheme.Icons.Crosshair, Look.TargetMark);
         Label(N.Parts.TargetsCaption, enemyText, Left, 52, 0, 110, 40, "TARGETS", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
         gm.EnemyLeft = Label(N.EnemyLeft, enemyText, Right, -92, 0, 44, 40, "0", Look.FontTitle * 0.72f, Look.Text, TextAlign.Right, bold: true);
         Label(N.Parts.CountSlash, enemyText, Right, -72, 0, 20, 40, "/", Look.FontBody, Look.TextDim);
@@ -40,8 +41,8 @@ public static partial class GamePlayScene
         var health = BuildHealthReadOut(canvas, gm);
 
         // the Winter clock, top centre (switched on for timed levels)
-        var timer = Node(N.Timer, canvas, Top, 0, 20, 170, 58);
-        Image(timer, Look.Chip, radius: 29f, border: Look.Coin.WithAlpha(0.6f));
+        var timer = Rect(N.Timer, canvas, Top, 0, 20, 170, 58);
+        Panel(timer, Look.Chip, radius: 29f, border: Look.Coin.WithAlpha(0.6f));
         var clock = timer.AddComponent<GameTimer>();
         var winterLevel = GUIManager.Mode == 2 ? WinterLevels.Get(runtime.Store.GetInt(LadderOutcome.Winter.LevelKey)) : null;
         clock.timeRemaining = winterLevel is { Timed: true } ? winterLevel.TimerSeconds : UntimedClockSeconds;
@@ -59,7 +60,7 @@ public static partial class GamePlayScene
         var safariPanel = BuildControls(N.SafariPanel, canvas, gm, N.SafariFireBtn, null, null, N.SafariPauseBtn);
 
         var fade = Fill(N.PanelFade, canvas);
-        Image(fade, Look.Black, ImageShape.Rect);
+        Panel(fade, Look.Black, ImageShape.Rect);
         var fadeGroup = fade.AddComponent<UiOpacityGroup>();
         fadeGroup.Alpha = 0f;
         var fadeClip = fade.AddComponent<ClipPlayer>();
@@ -69,8 +70,8 @@ public static partial class GamePlayScene
         fade.SetActive(false);
         gm.PanelFade = fade;
 
-        var caption = Node(N.LvlCompleteTxt, canvas, Middle, 0, -150, 900, 120);
-        Text(caption, "LEVEL COMPLETE", Look.FontHuge, Look.Coin, bold: true, outline: true);
+        var caption = Rect(N.LvlCompleteTxt, canvas, Middle, 0, -150, 900, 120);
+        Text(caption, "LEVEL COMPLETE", Look.FontHuge, Look.Coin, bold: true, outline: Look.TextOutline);
         AddPop(caption);
         caption.SetActive(false);
         gm.LvlCompleteTxt = caption;
@@ -82,13 +83,13 @@ public static partial class GamePlayScene
     /// <summary>The health read-out: the kit writes its text; a heart and a bar follow the player's hit points.</summary>
     private static SceneObject BuildHealthReadOut(SceneObject canvas, GameManager gm)
     {
-        var health = Node(N.HealthTxt, canvas, TopLeft, 70, 138, 214, 34);
-        var text = Text(health, PlayerVitals.ReadOut(GameManager.FullHealth), Look.FontBody, Look.Text, TextAlign.Left, bold: true, outline: true);
-        Icon(Node(N.Parts.HealthIcon, health, Left, -44, 4, 34, 34), UiTheme.Icons.Heart, Look.Health);
-        var track = Node(N.Parts.HealthTrack, health, Bottom, 0, 12, 214, 8);
-        Image(track, Look.Chip, radius: 4f);
+        var health = Rect(N.HealthTxt, canvas, TopLeft, 70, 138, 214, 34);
+        var text = Text(health, PlayerVitals.ReadOut(GameManager.FullHealth), Look.FontBody, Look.Text, TextAlign.Left, bold: true, outline: Look.TextOutline);
+        Icon(Rect(N.Parts.HealthIcon, health, Left, -44, 4, 34, 34), UiTheme.Icons.Heart, Look.Health);
+        var track = Rect(N.Parts.HealthTrack, health, Bottom, 0, 12, 214, 8);
+        Panel(track, Look.Chip, radius: 4f);
         var bar = Fill(N.Parts.HealthBar, track);
-        var fill = Image(bar, Look.Health, radius: 4f);
+        var fill = Panel(bar, Look.Health, radius: 4f);
         fill.Fill = FillMethod.Horizontal;
         var gauge = health.AddComponent<HealthGauge>();
         gauge.ReadOut = text;
@@ -103,16 +104,16 @@ public static partial class GamePlayScene
     private static void BuildAimMarks(SceneObject canvas, GameManager gm)
     {
         // each mark has a dark copy under it, so it reads on snow and sky alike
-        var ironSight = Node(N.IronSight, canvas, Middle, 0, 0, 154, 154);
-        Image(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Black.WithAlpha(0.35f));
-        Image(Node(N.Parts.SightRing, ironSight, Middle, 0, 0, 150, 150), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.45f));
-        Image(Node(N.Parts.SightDot, ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle, border: Look.Black.WithAlpha(0.5f));
+        var ironSight = Rect(N.IronSight, canvas, Middle, 0, 0, 154, 154);
+        Panel(ironSight, Rgba.Clear, ImageShape.Circle, border: Look.Black.WithAlpha(0.35f));
+        Panel(Rect(N.Parts.SightRing, ironSight, Middle, 0, 0, 150, 150), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.45f));
+        Panel(Rect(N.Parts.SightDot, ironSight, Middle, 0, 0, 6, 6), Look.Text.WithAlpha(0.8f), ImageShape.Circle, border: Look.Black.WithAlpha(0.5f));
         ironSight.SetActive(false);
         gm.IronSight = ironSight;
 
-        var cross = Node(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
-        Icon(Node(N.Parts.CrossShadow, cross, Middle, 1.5f, 1.5f, 62, 62), UiTheme.Icons.Crosshair, Look.Black.WithAlpha(0.6f));
-        var mark = Icon(Node(N.Parts.CrossLines, cross, Middle, 0, 0, 60, 60), UiTheme.Icons.Crosshair, Look.Text);
+        var cross = Rect(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
+        Icon(Rect(N.Parts.CrossShadow, cross, Middle, 1.5f, 1.5f, 62, 62), UiTheme.Icons.Crosshair, Look.Black.WithAlpha(0.6f));
+        var mark = Icon(Rect(N.Parts.CrossLines, cross, Middle, 0, 0, 60, 60), UiTheme.Icons.Crosshair, Look.Text);
         var animator = cross.AddComponent<StateAnimator>();
         animator.AddState(new AnimatorState(CrossMarkLook.Off, 0.2f, Loop: false));
         animator.AddState(new AnimatorState(CrossMarkLook.On, 0.2f, Loop: false));
@@ -126,20 +127,20 @@ public static partial class GamePlayScene
 
     private static SceneObject BuildMiniMap(string name, SceneObject canvas, GameManager gm)
     {
-        var map = Node(name, canvas, TopRight, -24, 100, 176, 176);
-        Image(map, Look.Chip, ImageShape.Circle, border: Look.PanelBorder);
-        Image(Node(N.Parts.Range, map, Middle, 0, 0, 88, 88), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.18f));
+        var map = Rect(name, canvas, TopRight, -24, 100, 176, 176);
+        Panel(map, Look.Chip, ImageShape.Circle, border: Look.PanelBorder);
+        Panel(Rect(N.Parts.Range, map, Middle, 0, 0, 88, 88), Rgba.Clear, ImageShape.Circle, border: Look.Text.WithAlpha(0.18f));
         var radar = map.AddComponent<MiniMapRadar>();
         radar.Game = gm;
         radar.TargetColor = Look.TargetMark;
         radar.ProtectedColor = Look.ProtectedMark;
         for (var i = 0; i < MiniMapRadar.BlipCount; i++)
         {
-            var blip = Node(N.Parts.Blip, map, Middle, 0, 0, 10, 10);
-            radar.Blips.Add(Image(blip, Look.TargetMark, ImageShape.Circle));
+            var blip = Rect(N.Parts.Blip, map, Middle, 0, 0, 10, 10);
+            radar.Blips.Add(Panel(blip, Look.TargetMark, ImageShape.Circle));
             blip.SetActive(false);
         }
-        Image(Node(N.Parts.PlayerDot, map, Middle, 0, 0, 14, 14), Look.Accent, ImageShape.Circle, border: Look.Text);
+        Panel(Rect(N.Parts.PlayerDot, map, Middle, 0, 0, 14, 14), Look.Accent, ImageShape.Circle, border: Look.Text);
         map.SetActive(false);
         return map;
     }

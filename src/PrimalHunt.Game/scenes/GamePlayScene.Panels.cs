@@ -1,4 +1,5 @@
 using PrimalHunt.Engine;
+using static PrimalHunt.Game.UiBuild;
 using N = PrimalHunt.Game.GamePlayNames;
 
 namespace PrimalHunt.Game;
@@ -36,8 +37,8 @@ public static partial class GamePlayScene
         var panel = Fill(N.StartPanel, canvas);
         panel.AddComponent<AdCounter>();
         var card = Card(N.Parts.StartCard, panel, Bottom, 0, -28, 820, 236);
-        gm.Lvl_num = Label(N.LvlNum, card, Top, 0, 18, 600, 52, "MISSION : 1", Look.FontTitle, Look.Coin, bold: true, outline: true);
-        var text = Node(N.LevelInstructions, card, Top, 0, 76, 760, 78);
+        gm.Lvl_num = Label(N.LvlNum, card, Top, 0, 18, 600, 52, "MISSION : 1", Look.FontTitle, Look.Coin, bold: true, outline: Look.TextOutline);
+        var text = Rect(N.LevelInstructions, card, Top, 0, 76, 760, 78);
         instructions = Text(text, "", Look.FontBody, Look.Text, bold: true);
         instructions.Enabled = false;
         var typer = text.AddComponent<AutoTypeText>();
@@ -60,13 +61,13 @@ public static partial class GamePlayScene
         var card = Card(N.Parts.CompleteCard, panel, Middle, 0, 0, 640, 520);
         AddPop(card);
         gm.CompleteTxt = Label(N.CompleteTxt, card, Top, 0, 22, 500, 36, "MISSION : 1", Look.FontBody, Look.TextDim, bold: true);
-        Label(N.Parts.CompleteTitle, card, Top, 0, 58, 600, 64, "MISSION COMPLETE", Look.FontTitle, Look.Coin, bold: true, outline: true);
+        Label(N.Parts.CompleteTitle, card, Top, 0, 58, 600, 64, "MISSION COMPLETE", Look.FontTitle, Look.Coin, bold: true, outline: Look.TextOutline);
         for (var i = -1; i <= 1; i++)
-            Icon(Node(N.Parts.Star, card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiTheme.Icons.Star, Look.Coin);
+            Icon(Rect(N.Parts.Star, card, Top, i * 70, 130 - (i == 0 ? 12 : 0), i == 0 ? 64 : 50, i == 0 ? 64 : 50), UiTheme.Icons.Star, Look.Coin);
 
-        var balanceChip = Node(N.Parts.BalanceChip, card, TopRight, -18, 18, 150, 40);
-        Image(balanceChip, Look.Chip, radius: 20f);
-        Icon(Node(N.Parts.CoinIcon, balanceChip, Left, 8, 0, 26, 26), UiTheme.Icons.Coin, Look.Coin);
+        var balanceChip = Rect(N.Parts.BalanceChip, card, TopRight, -18, 18, 150, 40);
+        Panel(balanceChip, Look.Chip, radius: 20f);
+        Icon(Rect(N.Parts.CoinIcon, balanceChip, Left, 8, 0, 26, 26), UiTheme.Icons.Coin, Look.Coin);
         gm.coin_collect = Label(N.CoinCollectText, balanceChip, Right, -10, 0, 104, 36,
             CoinBalance.Read(runtime.Store).ToString(System.Globalization.CultureInfo.InvariantCulture), Look.FontSmall, Look.Text, TextAlign.Right, bold: true);
 
@@ -95,11 +96,11 @@ public static partial class GamePlayScene
 
     private static UiText CounterRow(SceneObject card, string name, string valueName, float y, string caption, Rgba color)
     {
-        var row = Node(name, card, Top, 0, y, 520, 58);
-        Image(row, Look.Chip, radius: 16f);
+        var row = Rect(name, card, Top, 0, y, 520, 58);
+        Panel(row, Look.Chip, radius: 16f);
         Label(N.Parts.Caption, row, Left, 20, 0, 220, 50, caption, Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
-        Icon(Node(N.Parts.CoinIcon, row, Right, -20, 0, 34, 34), UiTheme.Icons.Coin, Look.Coin);
-        return Label(valueName, row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: true);
+        Icon(Rect(N.Parts.CoinIcon, row, Right, -20, 0, 34, 34), UiTheme.Icons.Coin, Look.Coin);
+        return Label(valueName, row, Right, -66, 0, 240, 54, "0", Look.FontTitle * 0.9f, color, TextAlign.Right, bold: true, outline: Look.TextOutline);
     }
 
     private static SceneObject LoopSound(string name, SceneObject parent)
@@ -120,7 +121,7 @@ public static partial class GamePlayScene
         panel.AddComponent<AdCounter>();
         var card = Card(N.Parts.FailCard, panel, Middle, 0, 0, 600, 420);
         AddPop(card);
-        Label(N.Parts.FailTitle, card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: true);
+        Label(N.Parts.FailTitle, card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: Look.TextOutline);
         Label(N.Parts.FailHint, card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
         Button(N.SkipBtn, card, Middle, 0, 50, 400, 62, "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
         Button(N.FailHomeBtn, card, Bottom, -110, -34, 180, 66, "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
@@ -133,7 +134,7 @@ public static partial class GamePlayScene
     {
         var panel = Backdrop(N.PauseMenu, canvas, Look.Backdrop);
         var card = Card(N.Parts.PauseCard, panel, Middle, 0, 0, 520, 470);
-        Label(N.Parts.PauseTitle, card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Label(N.Parts.PauseTitle, card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
         Button(N.ResumeBtn, card, Top, 0, 120, 360, 70, "RESUME", UiTheme.Icons.Play, Look.Primary, gm.OnResumeClick);
         Button(N.PauseRestartBtn, card, Top, 0, 206, 360, 62, "RESTART", UiTheme.Icons.Restart, Look.PanelLight, gm.OnRestartClick);
         Button(N.PauseHomeBtn, card, Top, 0, 284, 360, 62, "HOME", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
@@ -154,8 +155,8 @@ public static partial class GamePlayScene
         var panel = Backdrop(N.HealthPanel, canvas, Look.Backdrop);
         var card = Card(N.Parts.HealthCard, panel, Middle, 0, 0, 560, 400);
         AddPop(card);
-        Icon(Node(N.Parts.HealthIcon, card, Top, 0, 26, 84, 84), UiTheme.Icons.Heart, Look.Health);
-        Label(N.Parts.HealthTitle, card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: true);
+        Icon(Rect(N.Parts.HealthIcon, card, Top, 0, 26, 84, 84), UiTheme.Icons.Heart, Look.Health);
+        Label(N.Parts.HealthTitle, card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: Look.TextOutline);
         Label(N.Parts.HealthHint, card, Top, 0, 180, 480, 56, "Watch a short video to restore full health.", Look.FontBody, Look.TextDim);
         Button(N.WatchAdHealthBtn, card, Bottom, 0, -34, 380, 70, "RESTORE HEALTH", UiTheme.Icons.Ad, Look.Secondary, gm.WatchAdToRestoreHealth);
         Button(N.CloseHealthBtn, card, TopRight, -14, 14, 56, 56, "", UiTheme.Icons.Close, Look.PanelLight, gm.CLoseHealthPanel);
@@ -167,9 +168,9 @@ public static partial class GamePlayScene
     private static void BuildCutScene(SceneObject canvas, GameManager gm)
     {
         var scene = Fill(N.Level1CompleteScene, canvas);
-        Image(Node(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Image(Node(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "FIRST HUNT COMPLETE", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: true);
+        Panel(Rect(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Panel(Rect(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "FIRST HUNT COMPLETE", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: Look.TextOutline);
         scene.SetActive(false);
         gm.Level1CompleteScene = scene;
     }
@@ -179,11 +180,11 @@ public static partial class GamePlayScene
     {
         var canvas = Canvas(runtime, N.Parts.LoadingCanvas, 30);
         var panel = Backdrop(N.LoadingPanel, canvas, Look.Panel.WithAlpha(1f));
-        Label(N.Parts.LoadingTitle, panel, Middle, 0, -30, 700, 80, "LOADING...", Look.FontHuge * 0.8f, Look.Coin, bold: true, outline: true);
-        var track = Node(N.Parts.LoadingTrack, panel, Middle, 0, 50, 420, 14);
-        Image(track, Look.Chip, radius: 7f);
-        var bar = Node(N.Parts.LoadingBar, track, Left, 0, 0, 420, 14);
-        Image(bar, Look.Primary, radius: 7f);
+        Label(N.Parts.LoadingTitle, panel, Middle, 0, -30, 700, 80, "LOADING...", Look.FontHuge * 0.8f, Look.Coin, bold: true, outline: Look.TextOutline);
+        var track = Rect(N.Parts.LoadingTrack, panel, Middle, 0, 50, 420, 14);
+        Panel(track, Look.Chip, radius: 7f);
+        var bar = Rect(N.Parts.LoadingBar, track, Left, 0, 0, 420, 14);
+        Panel(bar, Look.Primary, radius: 7f);
         var grow = bar.AddComponent<ClipPlayer>();
         grow.AddClip(new AnimationClip("Grow", WrapMode.ClampForever,
             new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new System.Numerics.Vector3(0.02f, 1f, 1f)),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrimalHunt.Engine;
+using static PrimalHunt.Game.UiBuild;
 using N = PrimalHunt.Game.GamePlayNames;
 
 namespace PrimalHunt.Game;
@@ -22,23 +23,23 @@ public static partial class GamePlayScene
         var lens = Fill(N.ScopeLens, scope);
         BuildScopeMask(lens);
 
-        var reticle = Node(N.ScopeReticle, scope, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius);
+        var reticle = Rect(N.ScopeReticle, scope, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius);
         var line = Look.Black.WithAlpha(0.85f);
-        Image(Node(N.Parts.Horizontal, reticle, Middle, 0, 0, 2 * ScopeRadius, 2), line, ImageShape.Rect);
-        Image(Node(N.Parts.Vertical, reticle, Middle, 0, 0, 2, 2 * ScopeRadius), line, ImageShape.Rect);
-        Image(Node(N.Parts.ThickLeft, reticle, Left, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
-        Image(Node(N.Parts.ThickRight, reticle, Right, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
-        Image(Node(N.Parts.ThickBottom, reticle, Bottom, 0, 0, 6, ScopeRadius * 0.55f), line, ImageShape.Rect);
+        Panel(Rect(N.Parts.Horizontal, reticle, Middle, 0, 0, 2 * ScopeRadius, 2), line, ImageShape.Rect);
+        Panel(Rect(N.Parts.Vertical, reticle, Middle, 0, 0, 2, 2 * ScopeRadius), line, ImageShape.Rect);
+        Panel(Rect(N.Parts.ThickLeft, reticle, Left, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
+        Panel(Rect(N.Parts.ThickRight, reticle, Right, 0, 0, ScopeRadius * 0.55f, 6), line, ImageShape.Rect);
+        Panel(Rect(N.Parts.ThickBottom, reticle, Bottom, 0, 0, 6, ScopeRadius * 0.55f), line, ImageShape.Rect);
         for (var i = 1; i <= 4; i++)
         {
-            Image(Node(N.Parts.MilDot, reticle, Middle, i * 30f, 0, 5, 5), line, ImageShape.Circle);
-            Image(Node(N.Parts.MilDot, reticle, Middle, -i * 30f, 0, 5, 5), line, ImageShape.Circle);
-            Image(Node(N.Parts.MilDot, reticle, Middle, 0, i * 30f, 5, 5), line, ImageShape.Circle);
+            Panel(Rect(N.Parts.MilDot, reticle, Middle, i * 30f, 0, 5, 5), line, ImageShape.Circle);
+            Panel(Rect(N.Parts.MilDot, reticle, Middle, -i * 30f, 0, 5, 5), line, ImageShape.Circle);
+            Panel(Rect(N.Parts.MilDot, reticle, Middle, 0, i * 30f, 5, 5), line, ImageShape.Circle);
         }
 
-        var mark = Node(N.ScopeMark, scope, Middle, 0, 0, 90, 90);
-        Image(mark, Rgba.Clear, ImageShape.Circle, border: Look.TargetMark);
-        Image(Node(N.Parts.MarkDot, mark, Middle, 0, 0, 8, 8), Look.TargetMark, ImageShape.Circle);
+        var mark = Rect(N.ScopeMark, scope, Middle, 0, 0, 90, 90);
+        Panel(mark, Rgba.Clear, ImageShape.Circle, border: Look.TargetMark);
+        Panel(Rect(N.Parts.MarkDot, mark, Middle, 0, 0, 8, 8), Look.TargetMark, ImageShape.Circle);
         mark.AddComponent<UiOpacityGroup>().Alpha = 0f;
         var clips = mark.AddComponent<ClipPlayer>();
         clips.AddClip(new AnimationClip("ScopeIN", WrapMode.ClampForever,
@@ -49,16 +50,16 @@ public static partial class GamePlayScene
         scope.SetActive(false);
         gm.SniperScope = scope;
 
-        var zoom = Node(N.ZoomSlider, canvas, Bottom, 0, -36, 420, 56);
-        var bar = Node(N.ZoomSliderBar, zoom, Middle, 0, 0, 300, 22);
+        var zoom = Rect(N.ZoomSlider, canvas, Bottom, 0, -36, 420, 56);
+        var bar = Rect(N.ZoomSliderBar, zoom, Middle, 0, 0, 300, 22);
         var slider = bar.AddComponent<UiSlider>();
         slider.MinValue = ZoomNarrow;
         slider.MaxValue = ZoomWide;
         slider.Value = ZoomStart;
         slider.FillColor = Look.Primary;
         slider.Color = Look.Text;
-        Label(N.Parts.ZoomIn, zoom, Left, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: true);
-        Label(N.Parts.ZoomOut, zoom, Right, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: true);
+        Label(N.Parts.ZoomIn, zoom, Left, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
+        Label(N.Parts.ZoomOut, zoom, Right, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
         zoom.SetActive(false);
         gm.ZoomSlider = zoom;
     }
@@ -69,10 +70,10 @@ public static partial class GamePlayScene
         var black = Look.Black;
         var side = (UiRect.CanvasWidth - 2 * ScopeRadius) / 2f;
         var band = (UiRect.CanvasHeight - 2 * ScopeRadius) / 2f;
-        Image(Node(N.Parts.MaskLeft, lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
-        Image(Node(N.Parts.MaskRight, lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
-        Image(Node(N.Parts.MaskTop, lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
-        Image(Node(N.Parts.MaskBottom, lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        Panel(Rect(N.Parts.MaskLeft, lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
+        Panel(Rect(N.Parts.MaskRight, lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
+        Panel(Rect(N.Parts.MaskTop, lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        Panel(Rect(N.Parts.MaskBottom, lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
         var strip = 2 * ScopeRadius / ScopeMaskStrips;
         for (var i = 0; i < ScopeMaskStrips; i++)
         {
@@ -84,11 +85,11 @@ public static partial class GamePlayScene
             var cover = ScopeRadius - open;
             if (cover <= 0.5f) continue;
             var y = top + strip / 2f;
-            Image(Node(N.Parts.MaskStrip, lens, Middle, -ScopeRadius + cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
-            Image(Node(N.Parts.MaskStrip, lens, Middle, ScopeRadius - cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
+            Panel(Rect(N.Parts.MaskStrip, lens, Middle, -ScopeRadius + cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
+            Panel(Rect(N.Parts.MaskStrip, lens, Middle, ScopeRadius - cover / 2f, y, cover + 1, strip + 0.5f), black, ImageShape.Rect);
         }
         // rings of black over the strips' stepped edge, so the view's rim reads as one round line
         for (var r = ScopeRadius; r <= ScopeRadius + ScopeRimWidth; r += 1.5f)
-            Image(Node(N.Parts.Rim, lens, Middle, 0, 0, 2 * r, 2 * r), Rgba.Clear, ImageShape.Circle, border: Look.Black);
+            Panel(Rect(N.Parts.Rim, lens, Middle, 0, 0, 2 * r, 2 * r), Rgba.Clear, ImageShape.Circle, border: Look.Black);
     }
 }

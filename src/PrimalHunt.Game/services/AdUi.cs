@@ -13,28 +13,18 @@ public static class AdUi
     /// <summary>A root canvas that outlives scene loads and draws above the game.</summary>
     public static SceneObject Canvas(Runtime runtime, string name, int sortOrder)
     {
-        var obj = new SceneObject(name, null, runtime) { KeepAcrossLoads = true };
-        obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        var obj = UiBuild.Canvas(runtime, name, sortOrder);
+        obj.KeepAcrossLoads = true;
         return obj;
     }
 
-    public static UiRect Place(SceneObject obj, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rect = obj.GetComponent<UiRect>() ?? obj.AddComponent<UiRect>();
-        rect.AnchoredAt(anchor, offset, size);
-        return rect;
-    }
-
+    /// <summary>A picture object, placed afterwards with <see cref="UiBuild.Place"/>; it keeps clicks from the game under it.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Rgba color, Rgba? gradientBottom = null,
         ImageShape shape = ImageShape.RoundedRect, float? cornerRadius = null)
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<UiRect>();
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        image.GradientBottom = gradientBottom;
-        image.Shape = shape;
-        image.CornerRadius = cornerRadius;
+        UiBuild.Panel(obj, color, shape, cornerRadius, gradientBottom: gradientBottom, catchesPointer: true);
         return obj;
     }
 
@@ -43,13 +33,7 @@ public static class AdUi
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<UiRect>();
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Bold = bold;
-        label.Align = align;
-        return label;
+        return UiBuild.Text(obj, text, fontSize, color, align, bold);
     }
 
     /// <summary>A button with a caption; the renderer draws its body from its colour.</summary>
@@ -58,12 +42,7 @@ public static class AdUi
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<UiRect>();
-        var button = obj.AddComponent<UiButton>();
-        button.Color = color;
-        button.OnClick.AddListener(onClick);
-        var label = Label(obj, name + "Label", caption, fontSize, textColor, bold: true, align: TextAlign.Center);
-        label.Owner.GetComponent<UiRect>()!.Stretch();
-        return button;
+        return UiBuild.Button(obj, color, onClick, caption, fontSize, new UiBuild.CaptionStyle(name + "Label", textColor));
     }
 
     /// <summary>A round button: the picture is a circle and the button itself draws nothing.</summary>
@@ -71,10 +50,7 @@ public static class AdUi
         Action onClick)
     {
         var button = Button(parent, name, caption, fontSize, Rgba.Clear, textColor, onClick);
-        var image = button.Owner.AddComponent<UiImage>();
-        image.Color = color;
-        image.Shape = ImageShape.Circle;
-        image.Border = Rgba.White.WithAlpha(0.8f);
+        UiBuild.Panel(button.Owner, color, ImageShape.Circle, border: Rgba.White.WithAlpha(0.8f), catchesPointer: true);
         return button;
     }
 
@@ -82,7 +58,7 @@ public static class AdUi
     public static SceneObject Badge(SceneObject parent, bool test, Vector2 anchor, Vector2 offset, float scale = 1f)
     {
         var badge = Panel(parent, "AdBadge", BadgeColor, null, ImageShape.RoundedRect, 4 * scale);
-        Place(badge, anchor, offset, new Vector2((test ? 62 : 30) * scale, 18 * scale));
+        UiBuild.Place(badge, anchor, offset, new Vector2((test ? 62 : 30) * scale, 18 * scale));
         var text = Label(badge, "AdBadgeText", test ? "Test Ad" : "Ad", 13 * scale, Ink, bold: true, align: TextAlign.Center);
         text.Owner.GetComponent<UiRect>()!.Stretch();
         return badge;
@@ -92,7 +68,7 @@ public static class AdUi
     public static SceneObject Icon(SceneObject parent, HouseAd ad, Vector2 anchor, Vector2 offset, float size)
     {
         var icon = Panel(parent, "AdIcon", ad.Accent, ad.Accent.Scaled(0.75f), ImageShape.RoundedRect, size * 0.22f);
-        Place(icon, anchor, offset, new Vector2(size, size));
+        UiBuild.Place(icon, anchor, offset, new Vector2(size, size));
         icon.GetComponent<UiImage>()!.Border = Rgba.White.WithAlpha(0.85f);
         var glyph = Label(icon, "AdIconGlyph", ad.Glyph, size * 0.42f, ad.Secondary, bold: true, align: TextAlign.Center);
         glyph.Owner.GetComponent<UiRect>()!.Stretch();

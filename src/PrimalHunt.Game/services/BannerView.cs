@@ -21,7 +21,7 @@ public sealed class BannerView
         Size = size;
         Position = position;
         View = new SceneObject("AdBanner" + position, network.BannerCanvas);
-        AdUi.Place(View, Anchor(position), Vector2.Zero, new Vector2(size.Width, size.Height));
+        UiBuild.Place(View, Anchor(position), Vector2.Zero, new Vector2(size.Width, size.Height));
         Refresh();
     }
 
@@ -108,26 +108,26 @@ public sealed class BannerView
     {
         AdUi.Icon(card, ad, new Vector2(0, 0.5f), new Vector2(6, 0), 38);
         var title = AdUi.Label(card, "AdTitle", ad.Title, 17, Rgba.White, bold: true);
-        AdUi.Place(title.Owner, new Vector2(0, 0), new Vector2(52, 5), new Vector2(170, 22));
+        UiBuild.Place(title.Owner, new Vector2(0, 0), new Vector2(52, 5), new Vector2(170, 22));
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 11, Rgba.White.WithAlpha(0.85f));
         tagline.Wrap = false; // one line, shrunk to fit the strip
-        AdUi.Place(tagline.Owner, new Vector2(0, 0), new Vector2(52, 27), new Vector2(176, 16));
+        UiBuild.Place(tagline.Owner, new Vector2(0, 0), new Vector2(52, 27), new Vector2(176, 16));
         var install = AdUi.Button(card, "AdBannerInstall", "INSTALL", 13, AdUi.InstallColor, Rgba.White, OnInstall);
-        AdUi.Place(install.Owner, new Vector2(1, 0.5f), new Vector2(-6, 5), new Vector2(76, 28));
+        UiBuild.Place(install.Owner, new Vector2(1, 0.5f), new Vector2(-6, 5), new Vector2(76, 28));
         AdUi.Badge(card, test, new Vector2(1, 0), new Vector2(0, 0), 0.8f);
     }
 
     private void BuildRectangle(SceneObject card, HouseAd ad, bool test)
     {
         var art = AdUi.Panel(card, "AdArt", ad.Accent.WithAlpha(0.35f), ad.Secondary.WithAlpha(0.2f), ImageShape.RoundedRect, 6);
-        AdUi.Place(art, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(280, 100));
+        UiBuild.Place(art, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(280, 100));
         AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), Vector2.Zero, 72);
         var title = AdUi.Label(card, "AdTitle", ad.Title, 22, Rgba.White, bold: true, align: TextAlign.Center);
-        AdUi.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(280, 28));
+        UiBuild.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(280, 28));
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 14, Rgba.White.WithAlpha(0.9f), align: TextAlign.Center);
-        AdUi.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(270, 40));
+        UiBuild.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(270, 40));
         var install = AdUi.Button(card, "AdBannerInstall", ad.CallToAction, 18, AdUi.InstallColor, Rgba.White, OnInstall);
-        AdUi.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 44));
+        UiBuild.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 44));
         AdUi.Badge(card, test, new Vector2(0, 0), new Vector2(6, 6));
     }
 

@@ -163,33 +163,33 @@ public sealed class FullScreenAdView : Component
         backdrop.GetComponent<UiRect>()!.Stretch();
 
         var card = AdUi.Panel(backdrop, "AdCard", ad.Primary, ad.Secondary, ImageShape.RoundedRect, 24);
-        AdUi.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 500));
+        UiBuild.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 500));
         card.GetComponent<UiImage>()!.Border = ad.Accent.WithAlpha(0.6f);
 
         var art = AdUi.Panel(card, "AdArt", ad.Accent.WithAlpha(0.3f), ad.Secondary.WithAlpha(0.35f), ImageShape.RoundedRect, 18);
-        AdUi.Place(art, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(712, 200));
+        UiBuild.Place(art, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(712, 200));
         AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), new Vector2(0, -14), 140);
         var maker = AdUi.Label(art, "AdMaker", "More from the makers of Primal Hunt", 17, Rgba.White.WithAlpha(0.8f), align: TextAlign.Center);
-        AdUi.Place(maker.Owner, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(600, 24));
+        UiBuild.Place(maker.Owner, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(600, 24));
 
         var title = AdUi.Label(card, "AdTitle", ad.Title, 50, Rgba.White, bold: true, align: TextAlign.Center);
         title.Outline = ad.Secondary;
-        AdUi.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 238), new Vector2(700, 62));
+        UiBuild.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 238), new Vector2(700, 62));
         var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 26, Rgba.White.WithAlpha(0.92f), align: TextAlign.Center);
-        AdUi.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 304), new Vector2(680, 64));
+        UiBuild.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 304), new Vector2(680, 64));
 
         var install = AdUi.Button(card, InstallButtonName, ad.CallToAction, 30, AdUi.InstallColor, Rgba.White, OnInstall);
-        AdUi.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(340, 72));
+        UiBuild.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(340, 72));
         AdUi.Badge(card, _content.Test, new Vector2(0, 0), new Vector2(16, 16), 1.3f);
 
         _countdown = AdUi.Label(root, "AdCountdown", "", 24, Rgba.White, bold: true, align: TextAlign.Right);
         _countdown.Outline = Rgba.Black;
-        AdUi.Place(_countdown.Owner, new Vector2(1, 0), new Vector2(-84, 26), new Vector2(300, 36));
+        UiBuild.Place(_countdown.Owner, new Vector2(1, 0), new Vector2(-84, 26), new Vector2(300, 36));
 
         if (_content.Rewarded)
         {
             var track = AdUi.Panel(root, "AdProgressTrack", Rgba.White.WithAlpha(0.25f), null, ImageShape.Rect);
-            AdUi.Place(track, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1280, 8));
+            UiBuild.Place(track, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1280, 8));
             var bar = AdUi.Panel(track, "AdProgress", ad.Accent, null, ImageShape.Rect);
             bar.GetComponent<UiRect>()!.Stretch();
             _progress = bar.GetComponent<UiImage>()!;
@@ -198,7 +198,7 @@ public sealed class FullScreenAdView : Component
         }
 
         var close = AdUi.RoundButton(root, CloseButtonName, "X", 28, Rgba.Black.WithAlpha(0.7f), Rgba.White, Close);
-        AdUi.Place(close.Owner, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(52, 52));
+        UiBuild.Place(close.Owner, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(52, 52));
         _closeButton = close.Owner;
         _closeButton.SetActive(false);
         UpdateCountdown(false);

@@ -27,34 +27,17 @@ public static class SplashScene
     public static void Build(Runtime runtime)
     {
         EnsureAdService(runtime);
-        var canvas = new SceneObject("SplashCanvas", null, runtime);
-        canvas.AddComponent<UiRect>().Stretch();
-        canvas.AddComponent<UiCanvas>();
-        var back = new SceneObject("SplashPicture", canvas);
-        back.AddComponent<UiRect>().Stretch();
-        var picture = back.AddComponent<UiImage>();
-        picture.Shape = ImageShape.Rect;
-        picture.Color = Rgba.Hex("#1F3A24");
-        picture.GradientBottom = Rgba.Hex("#0B120F");
-        var title = new SceneObject("SplashTitle", canvas);
-        title.AddComponent<UiRect>().AnchoredAt(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(900, 120));
-        var text = title.AddComponent<UiText>();
-        text.Text = "PRIMAL HUNT";
-        text.FontSize = 96;
-        text.Bold = true;
-        text.Color = UiTheme.Primary;
-        text.Outline = Rgba.Black;
+        var canvas = UiBuild.Canvas(runtime, "SplashCanvas");
+        UiBuild.Panel(UiBuild.Fill("SplashPicture", canvas), Rgba.Hex("#1F3A24"), ImageShape.Rect,
+            gradientBottom: Rgba.Hex("#0B120F"), catchesPointer: true);
+        UiBuild.Text(UiBuild.Rect("SplashTitle", canvas, new Vector2(0.5f, 0.4f), 0, 0, 900, 120), "PRIMAL HUNT", 96,
+            UiTheme.Primary, bold: true, outline: Rgba.Black);
 
-        var notice = new SceneObject("PrivacyPanel", canvas);
-        notice.AddComponent<UiRect>().AnchoredAt(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(760, 110));
-        var card = notice.AddComponent<UiImage>();
-        card.Color = UiTheme.Panel;
-        var noticeText = new SceneObject("PrivacyText", notice);
-        noticeText.AddComponent<UiRect>().Stretch(14);
-        var words = noticeText.AddComponent<UiText>();
-        words.Text = "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.";
-        words.FontSize = 20;
-        words.Color = UiTheme.TextDim;
+        var notice = UiBuild.Rect("PrivacyPanel", canvas, UiBuild.Bottom, 0, -60, 760, 110);
+        UiBuild.Panel(notice, UiTheme.Panel, catchesPointer: true);
+        UiBuild.Text(UiBuild.Fill("PrivacyText", notice, 14),
+            "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.",
+            20, UiTheme.TextDim);
 
         var script = new SceneObject("SplashLoading", null, runtime).AddComponent<splashLoading>();
         script.PrivacyPanel = notice;
@@ -62,19 +45,7 @@ public static class SplashScene
         LinkButton(notice, "AboutUsBtn", "ABOUT US", 120, script.AboutUs);
     }
 
-    private static void LinkButton(SceneObject notice, string name, string label, float x, Action onClick)
-    {
-        var obj = new SceneObject(name, notice);
-        obj.AddComponent<UiRect>().AnchoredAt(new Vector2(0.5f, 1f), new Vector2(x, 22), new Vector2(210, 40));
-        var button = obj.AddComponent<UiButton>();
-        button.Color = UiTheme.Secondary;
-        button.OnClick.AddListener(onClick);
-        var text = new SceneObject("Label", obj);
-        text.AddComponent<UiRect>().Stretch();
-        var words = text.AddComponent<UiText>();
-        words.Text = label;
-        words.FontSize = UiTheme.FontSmall;
-        words.Bold = true;
-        words.Color = UiTheme.Text;
-    }
+    private static void LinkButton(SceneObject notice, string name, string label, float x, Action onClick) =>
+        UiBuild.Button(name, notice, UiBuild.Bottom, x, 22, 210, 40, UiTheme.Secondary, onClick, label, UiTheme.FontSmall,
+            new UiBuild.CaptionStyle("Label", UiTheme.Text));
 }
