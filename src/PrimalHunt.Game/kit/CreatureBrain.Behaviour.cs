@@ -37,6 +37,7 @@ public sealed partial class CreatureBrain
 
     protected override void Start()
     {
+        FindVoice();
         _home = Transform.Position;
         _nextWanderAt = Clock.Time + Random.Range(0.5f, 3f);
     }
@@ -60,6 +61,7 @@ public sealed partial class CreatureBrain
         else if (Mood == CreatureMood.Notice) Notice(pos, player, playerAlive);
         else Wander(pos, player, playerAlive);
 
+        RoarOnNewHunt(player);
         ShowState();
     }
 
@@ -82,6 +84,7 @@ public sealed partial class CreatureBrain
         if (LastAttackedTime <= _lastSeenHit) return;
         _lastSeenHit = LastAttackedTime;
         _hurtUntil = Clock.Time + Temper.HurtSeconds;
+        Roar(HurtRoarGap);
         // a timid creature that is shot runs; one that was provoked has its target already
         if (Temper.Timid && !Provoked && !HuntsPlayer) SetMood(CreatureMood.Flee);
         else if (Target is null && Mood is CreatureMood.Wander or CreatureMood.Notice && PlayerVitals is not null)
@@ -237,6 +240,7 @@ public sealed partial class CreatureBrain
     private void SetMood(CreatureMood mood)
     {
         if (Mood == mood) return;
+        if (mood == CreatureMood.Notice && Mood == CreatureMood.Wander) Roar(NoticeRoarGap);
         Mood = mood;
         _moodSince = Clock.Time;
     }

@@ -2,31 +2,12 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>Stand-in sounds made in code: shots, reload clicks, the player's grunts. Made once each.</summary>
+/// <summary>The player's own grunts (hurt and dying), made in code once each.</summary>
 public static class KitSounds
 {
     private const int Rate = 22050;
-    private static readonly Dictionary<GunKind, AudioClip> Shots = new();
-    private static AudioClip? _reload;
     private static AudioClip? _hurt;
     private static AudioClip? _death;
-
-    public static AudioClip Shot(GunKind kind)
-    {
-        if (Shots.TryGetValue(kind, out var clip)) return clip;
-        clip = kind switch
-        {
-            GunKind.Bow or GunKind.Crossbow => Burst("twang", 0.25f, 0.35f, 18f, tone: 180f, toneMix: 0.6f),
-            GunKind.Pistol => Burst("pistol shot", 0.22f, 0.8f, 26f),
-            GunKind.Sniper => Burst("sniper shot", 0.6f, 1f, 9f, tone: 55f, toneMix: 0.3f),
-            GunKind.Shotgun => Burst("shotgun blast", 0.45f, 1f, 12f, tone: 70f, toneMix: 0.25f),
-            _ => Burst("rifle shot", 0.3f, 0.9f, 18f, tone: 90f, toneMix: 0.2f),
-        };
-        Shots[kind] = clip;
-        return clip;
-    }
-
-    public static AudioClip Reload => _reload ??= Burst("reload click", 0.08f, 0.5f, 60f, tone: 1400f, toneMix: 0.5f);
 
     public static AudioClip Hurt => _hurt ??= Burst("grunt", 0.25f, 0.5f, 10f, tone: 140f, toneMix: 0.8f);
 

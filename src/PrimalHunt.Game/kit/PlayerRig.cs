@@ -51,6 +51,7 @@ public static class PlayerRig
             root.AddComponent<AudioSource>();
             var walker = root.AddComponent<PlayerWalker>();
             walker.Capsule = capsule;
+            walker.FootstepSound = GameSounds.Footstep;
 
             var head = new SceneObject("Head", root) { Layer = KitLayers.Player };
             head.Transform.LocalPosition = new Vector3(0, walker.EyeHeight, 0);
@@ -89,8 +90,8 @@ public static class PlayerRig
                 weapon.Muzzle = muzzle;
                 weapon.Sight = model.Transform.Find(GunModels.SightName);
                 weapon.MuzzleFlash = Flash(muzzle);
-                weapon.ShotSound = KitSounds.Shot(stats.Kind);
-                weapon.ReloadSound = KitSounds.Reload;
+                weapon.ShotSound = GameSounds.Shot(stats.Kind);
+                weapon.ReloadSound = GameSounds.Reload;
                 weapon.Refill();
                 weapons.SetSlot(slot, weapon);
                 gunObj.SetActive(false);
@@ -98,6 +99,7 @@ public static class PlayerRig
 
             var effectsObj = new SceneObject("ShotEffects", null, runtime) { Layer = KitLayers.IgnoreShots };
             var effects = effectsObj.AddComponent<ShotEffects>();
+            effects.ImpactSound = GameSounds.Impact;
             weapons.Effects = effects;
 
             var vitals = root.AddComponent<PlayerVitals>();

@@ -63,6 +63,7 @@ public sealed partial class PlayerWalker
         if (dt <= 0f) return;
         Move(dt, controlled);
         Bob(dt);
+        Footsteps(dt);
     }
 
     protected override void OnDisable()

@@ -18,6 +18,11 @@ public sealed class ShotEffects : Component
     private readonly (SceneObject Obj, Material Mat, float Left, Rgba Color)[] _impacts = new (SceneObject, Material, float, Rgba)[ImpactCount];
     private int _nextTracer;
     private int _nextImpact;
+    private long _lastImpactSoundFrame = -1;
+    private const float ImpactVolume = 0.7f;
+
+    /// <summary>Heard where a shot lands (unset: silent hits).</summary>
+    public AudioClip? ImpactSound { get; set; }
 
     public static readonly Rgba BloodColor = new(0.55f, 0.02f, 0.02f);
     public static readonly Rgba DustColor = new(0.55f, 0.5f, 0.42f);
@@ -68,6 +73,12 @@ public sealed class ShotEffects : Component
     /// <param name="distance">From the shooter: far puffs are made bigger so they still show.</param>
     public void Impact(Vector3 point, Vector3 normal, bool flesh, float distance = 10f)
     {
+        // one thud a frame: a shotgun's pellets land together
+        if (ImpactSound is not null && _lastImpactSoundFrame != Clock.FrameCount)
+        {
+            _lastImpactSoundFrame = Clock.FrameCount;
+            SoundAtPoint.Play(Runtime, ImpactSound, point, ImpactVolume);
+        }
         ref var slot = ref _impacts[_nextImpact];
         _nextImpact = (_nextImpact + 1) % ImpactCount;
         var t = slot.Obj.Transform;

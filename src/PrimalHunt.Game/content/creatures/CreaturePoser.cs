@@ -22,6 +22,9 @@ public sealed class CreaturePoser : Component
     };
 
     private CreatureRig? _rig;
+
+    /// <summary>The rig it poses (its species and parts); null until bound.</summary>
+    public CreatureRig? Rig => _rig;
     private Transform[] _joints = Array.Empty<Transform>();
     private Vector3[] _restPos = Array.Empty<Vector3>();
     private Quaternion[] _restRot = Array.Empty<Quaternion>();

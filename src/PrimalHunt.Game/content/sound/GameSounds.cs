@@ -65,6 +65,14 @@ public static class GameSounds
         return Get(info.RoarSound, () => BuildRoar(info));
     }
 
+    /// <summary>A species' last cry: its roar lower and slower, fading out.</summary>
+    public static AudioClip DeathCry(Dino kind)
+    {
+        var roar = Roar(kind);
+        var name = roar.Name + "_death";
+        return Get(name, () => Slowed(roar, 0.8f, MaxDeathCrySeconds, name));
+    }
+
     /// <summary>Every sound once, for checks and for loading screens that want them ready.</summary>
     public static IEnumerable<AudioClip> All()
     {
@@ -77,6 +85,27 @@ public static class GameSounds
         yield return Coin;
         yield return Typing;
         foreach (var d in Enum.GetValues<Dino>()) yield return Roar(d);
+        foreach (var d in Enum.GetValues<Dino>()) yield return DeathCry(d);
+    }
+
+    private const float MaxDeathCrySeconds = 2.8f;
+
+    /// <summary>A clip played back slower (pitch below 1), cut to a length, with a linear fade to silence.</summary>
+    private static AudioClip Slowed(AudioClip clip, float pitch, float maxSeconds, string name)
+    {
+        var src = clip.Samples;
+        var n = Math.Min((int)(src.Length / pitch), (int)(maxSeconds * clip.SampleRate));
+        var samples = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var at = i * pitch;
+            var j = (int)at;
+            var a = src[Math.Min(j, src.Length - 1)];
+            var b = j + 1 < src.Length ? src[j + 1] : 0f;
+            var fade = 1f - i / (float)(n - 1);
+            samples[i] = (a + (b - a) * (at - j)) * fade;
+        }
+        return new AudioClip(name, samples, clip.SampleRate);
     }
 
     private static AudioClip Get(string name, Func<AudioClip> build)
