@@ -8,6 +8,9 @@ public static class GunCatalog
 {
     public const int FirstSniperSlot = 10;
 
+    /// <summary>The Sniper guns: slots 10 to 12.</summary>
+    public const int SniperGuns = 3;
+
     /// <summary>Safari list index (0, 1, 2) to weapon slot.</summary>
     public static readonly IReadOnlyList<int> SafariSlots = [1, 0, 5];
 

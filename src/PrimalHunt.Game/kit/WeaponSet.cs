@@ -42,14 +42,18 @@ public sealed partial class WeaponSet : Component
     /// <summary>
     /// The starting slot from the saved choice for the menu's gun list: Jungle "CurrentPlayer", Sniper
     /// "CurrentSniperPlayer" + 10, Safari "CurrentSafariPlayer" (which holds a slot already). Null for none.
+    /// A saved choice outside its list starts on the list's first gun: a Jungle index of 10 would otherwise hand
+    /// a Jungle level the first Sniper rifle.
     /// </summary>
     public static int? StartingSlot(IKeyValueStore store, int gunsMode) => gunsMode switch
     {
-        1 => store.GetInt("CurrentPlayer"),
-        2 => store.GetInt("CurrentSniperPlayer") + GunCatalog.FirstSniperSlot,
+        1 => InList(store.GetInt("CurrentPlayer"), MenuHandOver.JungleGuns),
+        2 => InList(store.GetInt("CurrentSniperPlayer"), GunCatalog.SniperGuns) + GunCatalog.FirstSniperSlot,
         3 => store.GetInt("CurrentSafariPlayer"),
         _ => null,
     };
+
+    private static int InList(int index, int count) => index >= 0 && index < count ? index : 0;
 
     /// <summary>Adds carried rounds to a slot's gun; false when there is no gun there.</summary>
     public bool AddRounds(int slot, int rounds)

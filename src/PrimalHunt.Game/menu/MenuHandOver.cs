@@ -9,9 +9,12 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class MenuHandOver
 {
-    /// <summary>Gun list sizes by list (Jungle, Sniper, Safari): their price tables are fixed.</summary>
-    public const int JungleGuns = 11;
-    public const int SniperGuns = 3;
+    /// <summary>
+    /// Gun list sizes by list (Jungle, Sniper, Safari). The Jungle list holds the guns of the kit's Jungle slots
+    /// (0-9): an eleventh would be slot 10, the first Sniper gun, so its price table's last entry stays unsold.
+    /// </summary>
+    public const int JungleGuns = GunCatalog.FirstSniperSlot;
+    public const int SniperGuns = GunCatalog.SniperGuns;
     public const int SafariGuns = 3;
 
     /// <summary>The kit's weapon slot of each Safari list gun (0 → 1, 1 → 0, 2 → 5).</summary>

@@ -28,7 +28,7 @@ public class CommandLineTests
         { "--gun 2", "--gun needs --level" },
         { "--scene sandbox --gun 13", "--gun: the sandbox's weapon slots are 0 to 12, not 13" },
         { "--level sniper:3 --gun 3", "--gun: the sniper guns are 0 to 2, not 3" },
-        { "--level jungle:3 --gun 11", "--gun: the jungle guns are 0 to 10, not 11" },
+        { "--level jungle:3 --gun 10", "--gun: the jungle guns are 0 to 9, not 10" },
         { "--autoplay", "--autoplay needs --level" },
         { "--autoplay-next", "--autoplay-next needs --level" },
         { "--frames", "--frames" },

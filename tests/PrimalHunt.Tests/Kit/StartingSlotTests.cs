@@ -10,6 +10,10 @@ public class StartingSlotTests
     [InlineData(2, 4, 2, 0, 12)]
     [InlineData(3, 4, 2, 5, 5)]
     [InlineData(3, 4, 2, 0, 0)]
+    [InlineData(1, 10, 2, 0, 0)] // no Jungle slot meets a Sniper slot
+    [InlineData(1, -1, 2, 0, 0)]
+    [InlineData(2, 4, 3, 0, 10)]
+    [InlineData(2, 4, -1, 0, 10)]
     public void The_saved_choice_of_the_menus_gun_list_gives_the_slot(int gunsMode, int jungle, int sniper, int safari, int slot)
     {
         var store = new MemoryStore();
@@ -18,6 +22,29 @@ public class StartingSlotTests
         store.SetInt("CurrentSafariPlayer", safari);
 
         Assert.Equal(slot, WeaponSet.StartingSlot(store, gunsMode));
+    }
+
+    [Fact]
+    public void A_jungle_level_with_a_saved_gun_past_the_jungle_list_starts_on_the_first_jungle_gun()
+    {
+        var f = new KitFixture();
+        f.Runtime.Store.SetInt("CurrentPlayer", 10);
+        KitLevelLink.GunsMode = () => 1;
+        var all = f.Player();
+        f.Host.Frames(2);
+
+        Assert.Equal(0, all.Weapons.CurrentSlot);
+        Assert.NotEqual(GunKind.Sniper, all.Weapons.Current!.Stats.Kind);
+    }
+
+    [Theory]
+    [InlineData(LadderMode.Jungle, 9, true)]
+    [InlineData(LadderMode.Jungle, 10, false)]
+    [InlineData(LadderMode.Sniper, 2, true)]
+    [InlineData(LadderMode.Sniper, 3, false)]
+    public void A_straight_start_takes_only_guns_of_the_ladders_list(LadderMode mode, int gun, bool allowed)
+    {
+        Assert.Equal(allowed, GameBootstrap.CheckLevelChoice(mode, 1, gun) is null);
     }
 
     [Fact]
