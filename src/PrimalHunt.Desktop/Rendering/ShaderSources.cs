@@ -22,7 +22,6 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragLight;
-        out vec3 fragSpecular;
         out float fragFog;
         void light(vec3 world, vec3 n)
         {
@@ -32,11 +31,8 @@ internal static class ShaderSources
             vec3 l = ambient * (0.8 + 0.25 * n.y);
             // wrapped diffuse: the side away from the sun keeps some shape instead of going flat
             l += sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
+            // no shine from the sun: vertex work runs on one thread of a software renderer
             fragLight = l;
-            vec3 v = normalize(viewPos - world);
-            float shine = max(dot(n, normalize(v - sunDir)), 0.0);
-            shine *= shine; shine *= shine; shine *= shine; shine *= shine;
-            fragSpecular = sunColor * shine * 0.12;
             float dist = length(viewPos - world);
             fragFog = fogOn == 1 ? clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 0.0;
         }
@@ -95,7 +91,6 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragLight;
-        in vec3 fragSpecular;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -125,7 +120,7 @@ internal static class ShaderSources
                 light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
         #endif
-            vec3 color = base.rgb * light + fragSpecular + base.rgb * emission;
+            vec3 color = base.rgb * (light + emission);
         #endif
             finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
