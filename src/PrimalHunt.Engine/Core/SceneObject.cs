@@ -13,6 +13,9 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
+    // lists of objects whose activity changed, reused by nested changes (an enable step switching others)
+    [ThreadStatic] private static Stack<List<(SceneObject, bool)>>? _changedPool;
+
     public SceneObject(string name, Transform? parent = null, Runtime? runtime = null)
     {
         Runtime = runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
@@ -181,15 +184,30 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.Owner.CollectInChildren(list, includeInactive);
     }
 
+    // The whole subtree's flags change first, then the steps run top-down, so an enable step of a parent
+    // already finds its children active (a ragdoll collecting its bodies, say).
     private void RefreshActive()
+    {
+        var pool = _changedPool ??= new Stack<List<(SceneObject, bool)>>();
+        var changed = pool.Count > 0 ? pool.Pop() : new List<(SceneObject, bool)>();
+        MarkActive(changed);
+        foreach (var (obj, now) in changed)
+        {
+            // an earlier step may have switched it back (a creation step turning its object off)
+            if (obj.ActiveInHierarchy == now) obj.Runtime.OnActiveChanged(obj, now);
+        }
+        changed.Clear();
+        pool.Push(changed);
+    }
+
+    private void MarkActive(List<(SceneObject, bool)> changed)
     {
         var parentActive = Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         var now = _activeSelf && parentActive && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        Runtime.OnActiveChanged(this, now);
-        // by index: an enable step may add or move children while this runs
+        changed.Add((this, now));
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].Owner.RefreshActive();
+        for (var i = 0; i < children.Count; i++) children[i].Owner.MarkActive(changed);
     }
 }

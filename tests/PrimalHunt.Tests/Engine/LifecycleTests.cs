@@ -118,6 +118,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_reactivated_parent_sees_its_whole_subtree_active_in_its_enable_step()
+    {
+        var parent = new SceneObject("p");
+        var seen = new List<int>();
+        Add(parent).OnEnabled = self => seen.Add(self.Owner.GetComponentsInChildren<RigidBody>().Count);
+        _host.Frame();
+        // bodies added after the parent was built, as a ragdoll's are
+        new SceneObject("chest", parent).AddComponent<RigidBody>();
+        new SceneObject("hips", new SceneObject("pelvis", parent)).AddComponent<RigidBody>();
+
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { 2 }, seen);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_children_first()
     {
         var parent = new SceneObject("p");
