@@ -18,6 +18,8 @@ public sealed class DesktopApp : IDisposable
     private readonly AutomationScript? _script;
     private readonly TextWriter _out;
     private readonly TextWriter _err;
+    private readonly object _consoleGate = new();
+    private bool _consoleClosed;
     private RotatingLogFile? _logFile;
 
     public DesktopApp(ParsedOptions options, AutomationScript? script, TextWriter? output = null, TextWriter? error = null)
@@ -96,7 +98,16 @@ public sealed class DesktopApp : IDisposable
                 return InternalError(e);
             }
             if (outcome.Message is not null) _err.WriteLine($"{CommandLine.ProgramName}: {outcome.Message}");
-            if (_options.Report) _out.WriteLine(RunReport.Format(loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime))));
+            if (_options.Report)
+            {
+                var report = RunReport.Format(loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime)));
+                // the report is the closing line: a worker thread's late log line must not follow it on the console
+                lock (_consoleGate)
+                {
+                    _consoleClosed = true;
+                    _out.WriteLine(report);
+                }
+            }
             return outcome.ExitCode;
         }
     }
@@ -159,7 +170,13 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The log goes to the console and to game.log in the data folder; an unwritable folder is one line and the game goes on.</summary>
     private void AttachLog(string? folderProblem)
     {
-        Runtime.Log.AddSink(line => _out.WriteLine(line));
+        Runtime.Log.AddSink(line =>
+        {
+            lock (_consoleGate)
+            {
+                if (!_consoleClosed) _out.WriteLine(line);
+            }
+        });
         if (folderProblem is not null)
         {
             Runtime.Log.Write(folderProblem);
