@@ -62,7 +62,8 @@ public sealed partial class LevelManager
         }
         if (GUIManager.instance?.GunsMode == 1)
         {
-            player = At(players, Store.GetInt(SaveKeys.CurrentPlayer));
+            // the same slot the kit's weapon set starts on, so the rig shown is the gun in hand
+            player = At(players, WeaponSet.StartingSlot(Store, 1) ?? 0);
             SetActive(player, true);
         }
         Invoke(SubStart, IntroDelay);
