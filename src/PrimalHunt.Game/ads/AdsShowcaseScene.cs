@@ -16,8 +16,7 @@ public static class AdsShowcaseScene
     public static void Build(Runtime runtime)
     {
         var ads = AdsManager.instance ?? AdsManager.Create(runtime, new AdsSettings());
-        var canvas = new SceneObject("AdsShowcase", null, runtime);
-        canvas.AddComponent<UiCanvas>();
+        var canvas = UiBuild.Canvas(runtime, "AdsShowcase");
         var backdrop = AdUi.Panel(canvas, "ShowcaseBackdrop", Rgba.Hex("#23402A"), Rgba.Hex("#0E1A11"), ImageShape.Rect);
         backdrop.GetComponent<UiRect>()!.Stretch();
         var title = AdUi.Label(backdrop, "ShowcaseTitle", "Ad showcase", 44, Rgba.White, bold: true, align: TextAlign.Center);
