@@ -60,40 +60,26 @@ public sealed partial class AdsManager
     public void ShowBanner1()
     {
         if (withoutAds || isLowEndDevice) return;
-        if (bannerAdObjLeft is null)
-        {
-            Queue(LoadBannerTop);
-            return;
-        }
-        showLog(LeftLines.Showing);
-        bannerAdObjLeft.Show();
+        ShowOrQueueLoad(bannerAdObjLeft, LoadBannerTop, LeftLines.Showing);
     }
 
     public void HideBanner1()
     {
         if (withoutAds) return;
-        if (bannerAdObjLeft is null) Queue(LoadBannerTop);
-        else bannerAdObjLeft.Hide();
+        HideOrQueueLoad(bannerAdObjLeft, LoadBannerTop);
     }
 
     /// <summary>Shows the top-right banner, or queues its load when there is none yet.</summary>
     public void ShowBanner2()
     {
         if (withoutAds) return;
-        if (bannerAdObjRight is null)
-        {
-            Queue(LoadBannerBottom);
-            return;
-        }
-        showLog(RightLines.Showing);
-        bannerAdObjRight.Show();
+        ShowOrQueueLoad(bannerAdObjRight, LoadBannerBottom, RightLines.Showing);
     }
 
     public void HideBanner2()
     {
         if (withoutAds) return;
-        if (bannerAdObjRight is null) Queue(LoadBannerBottom);
-        else bannerAdObjRight.Hide();
+        HideOrQueueLoad(bannerAdObjRight, LoadBannerBottom);
     }
 
     /// <summary>Replaces the rect banner by a fresh one at the position and shows it.</summary>
@@ -109,12 +95,29 @@ public sealed partial class AdsManager
     public void HideRectBanner()
     {
         if (withoutAds) return;
-        if (rectBannerObj is null)
+        HideOrQueueLoad(rectBannerObj, LoadRectBannerAtStoredPosition, "Hiding Rect banner view.");
+    }
+
+    // a banner not created yet is loaded (hidden) on the main thread; it shows at the next call
+    private void ShowOrQueueLoad(BannerView? banner, Action load, string showingLine)
+    {
+        if (banner is null)
         {
-            Queue(LoadRectBannerAtStoredPosition);
+            Queue(load);
             return;
         }
-        showLog("Hiding Rect banner view.");
-        rectBannerObj.Hide();
+        showLog(showingLine);
+        banner.Show();
+    }
+
+    private void HideOrQueueLoad(BannerView? banner, Action load, string? hidingLine = null)
+    {
+        if (banner is null)
+        {
+            Queue(load);
+            return;
+        }
+        if (hidingLine is not null) showLog(hidingLine);
+        banner.Hide();
     }
 }

@@ -17,11 +17,7 @@ public sealed partial class LevelManager
         switch (ModeNumber)
         {
             case 3:
-                SetActive(StartPanel, false);
-                if (FirstPersonCamera is { } sniperFps) sniperFps.FarClip = PlayFarClip;
-                if (GunCamera is { } sniperGun) sniperGun.Enabled = true;
-                SetActive(SniperCam, false);
-                SetActive(ControlsSniper, true);
+                HandOverFromIntroCamera(SniperCam, ControlsSniper);
                 break;
             case 2:
                 SetActive(PanelFade, true);
@@ -35,11 +31,7 @@ public sealed partial class LevelManager
                     foreach (var child in enemies.Transform.Children)
                         if (child.Owner.GetComponent<CreatureBrain>() is { } brain) AIlist.Add(brain);
                 foreach (var ai in AIlist) ai.HuntsPlayer = true;
-                SetActive(StartPanel, false);
-                if (FirstPersonCamera is { } fps) fps.FarClip = PlayFarClip;
-                if (GunCamera is { } gun) gun.Enabled = true;
-                SetActive(MainCamera, false);
-                SetActive(Controls, true);
+                HandOverFromIntroCamera(MainCamera, Controls);
                 break;
             default:
                 Clock.Scale = 1f;
@@ -50,6 +42,16 @@ public sealed partial class LevelManager
         SetActive(gm?.CrossMark, true);
         SetActive(HealthTxt, true);
         Clock.Scale = 1f;
+    }
+
+    // the player's own cameras see the whole level from here on; the intro camera gives way to the controls
+    private void HandOverFromIntroCamera(SceneObject? introCamera, SceneObject? controls)
+    {
+        SetActive(StartPanel, false);
+        if (FirstPersonCamera is { } fps) fps.FarClip = PlayFarClip;
+        if (GunCamera is { } gun) gun.Enabled = true;
+        SetActive(introCamera, false);
+        SetActive(controls, true);
     }
 
     /// <summary>Swaps the Winter intro scene for the play area behind the fade panel.</summary>
