@@ -15,6 +15,9 @@ internal sealed class SceneRenderer : IDisposable
     private const int MinBatch = 4;
     private const int CullFront = 0;
     private const int CullBack = 1;
+    // small static props wholly past the fog's end are drawn in the fog's own colour over ground of the
+    // same colour: nothing shows, yet their vertices would still be worked out
+    private const float SmallPropRadius = 2.5f;
 
     private readonly Runtime _runtime;
     private readonly GpuMeshes _gpu = new();
@@ -120,6 +123,7 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         foreach (var list in _batches.Values) list.Clear();
+        var fogEnd = layer == RenderLayer.World && _runtime.Environment.Fog ? _runtime.Environment.FogEnd : float.PositiveInfinity;
         ViewMath.FrustumPlanes(view.ViewProjection, _planes);
         foreach (var r in _runtime.Renderers)
         {
@@ -131,6 +135,7 @@ internal sealed class SceneRenderer : IDisposable
             var center = Vector3.Transform(localCenter, world);
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
             if (!ViewMath.SphereVisible(_planes, center, radius)) continue;
+            if (r.Static && radius < SmallPropRadius && !material.NoFog && Vector3.DistanceSquared(center, view.Eye) > Square(fogEnd + radius)) continue;
             if (material.IsTransparent)
             {
                 _transparent.Add(new Item(mesh, material, world, Vector3.DistanceSquared(center, view.Eye), center, radius));
@@ -239,6 +244,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private Texture2D TextureOf(Engine.Material m) =>
         m.Texture is { } t ? _gpu.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private static float Square(float x) => x * x;
 
     private static float MaxScale(in Matrix4x4 m)
     {
