@@ -4,7 +4,8 @@ namespace PrimalHunt.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy itself.
-/// World values are derived on demand by walking up the parents.
+/// World values are derived on demand by walking up the parents, and kept until this transform or a parent
+/// changes (<see cref="Version"/> moves then), so still objects cost nothing per frame.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,11 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    // the Version the cached world values belong to; never a Version, so the first read computes them
+    private int _worldVersion = -1;
+    private int _rotationVersion = -1;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -57,7 +63,18 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
         Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldVersion != Version)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldVersion = Version;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
@@ -72,7 +89,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_rotationVersion != Version)
+            {
+                _worldRotation = Parent.Rotation * _localRotation;
+                _rotationVersion = Version;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -205,7 +231,8 @@ public sealed class Transform
 
     private void Touch()
     {
-        Version++;
+        // wraps round past the sentinel the cache starts from
+        Version = Version == int.MaxValue ? 0 : Version + 1;
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 }

@@ -68,6 +68,43 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Kept_world_values_follow_every_change_up_the_chain()
+    {
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid", root.Owner).Transform;
+        var leaf = new SceneObject("leaf", mid.Owner).Transform;
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        var other = new SceneObject("other").Transform;
+        other.Position = new Vector3(0, 50, 0);
+
+        // each step reads the world values first, so a stale copy would show in the next step
+        var steps = new List<Action>
+        {
+            () => root.Position = new Vector3(5, 0, 0),
+            () => root.LocalEulerAngles = new Vector3(0, 90, 0),
+            () => mid.LocalScale = new Vector3(3, 3, 3),
+            () => mid.LocalPosition = new Vector3(0, 1, 0),
+            () => leaf.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(30, 0, 0)),
+            () => mid.SetParent(other),
+            () => other.Rotate(new Vector3(0, 0, 45)),
+            () => leaf.SetParent(null, worldPositionStays: true),
+        };
+        foreach (var step in steps)
+        {
+            _ = leaf.WorldMatrix;
+            _ = leaf.Rotation;
+            step();
+            Assert.Equal(Walked(leaf), leaf.WorldMatrix);
+            Assert.Equal(WalkedRotation(leaf), leaf.Rotation);
+            Assert.True(Vector3.Distance(Vector3.Transform(Vector3.Zero, Walked(leaf)), leaf.Position) < 1e-4f);
+        }
+    }
+
+    private static Matrix4x4 Walked(Transform t) => t.Parent is null ? t.LocalMatrix : t.LocalMatrix * Walked(t.Parent);
+
+    private static Quaternion WalkedRotation(Transform t) => t.Parent is null ? t.LocalRotation : WalkedRotation(t.Parent) * t.LocalRotation;
+
+    [Fact]
     public void Children_are_found_by_index_name_and_path()
     {
         var root = new SceneObject("root");
