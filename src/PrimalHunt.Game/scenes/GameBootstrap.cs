@@ -14,7 +14,8 @@ public static class GameBootstrap
         Options = options;
         SceneCatalog.RegisterAll(runtime);
         _coinsBefore = null;
-        SplashScene.Ads = SplashScene.Ads.ForStart(options);
+        // from the configured settings each time, so one start's choices never carry into the next
+        SplashScene.Ads = SplashScene.Configured.ForStart(options);
         if (options.Scene is { } scene)
         {
             // any scene but the first finds the ad service alive, as it would after the splash

@@ -9,7 +9,10 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class SplashScene
 {
-    /// <summary>The ad service's settings for this run (the command line's choice of no ads).</summary>
+    /// <summary>The ad settings a host asks for before the start's own choices (no ads, self-closing for autoplay).</summary>
+    public static AdsSettings Configured { get; set; } = new();
+
+    /// <summary>The ad service's settings for this run: <see cref="Configured"/> with the start's choices applied.</summary>
     public static AdsSettings Ads { get; set; } = new();
 
     public static void Register(Runtime runtime) =>
