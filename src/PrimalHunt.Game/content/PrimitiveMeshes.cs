@@ -39,75 +39,17 @@ public static class PrimitiveMeshes
 
     public static MeshData Sphere(string name, float radius, int rings = 10, int segments = 14, Rgba? color = null)
     {
-        var pos = new List<Vector3>();
-        var nrm = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        for (var r = 0; r <= rings; r++)
-        {
-            var theta = MathF.PI * r / rings;
-            for (var s = 0; s <= segments; s++)
-            {
-                var phi = 2 * MathF.PI * s / segments;
-                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                pos.Add(n * radius);
-                nrm.Add(n);
-                uvs.Add(new Vector2(s / (float)segments, r / (float)rings));
-            }
-        }
-        var idx = new List<int>();
-        var stride = segments + 1;
-        for (var r = 0; r < rings; r++)
-        for (var s = 0; s < segments; s++)
-        {
-            var a = r * stride + s;
-            var b = a + stride;
-            if (r > 0) Outward(pos, idx, a, a + 1, b, Vector3.Zero);
-            if (r < rings - 1) Outward(pos, idx, a + 1, b + 1, b, Vector3.Zero);
-        }
-        return new MeshData(name, pos.ToArray(), nrm.ToArray(), idx.ToArray(), uvs.ToArray(), Paint(pos.Count, color));
+        var builder = new MeshBuilder();
+        builder.Sphere(Vector3.Zero, radius, color ?? Rgba.White, segments, rings);
+        return builder.Build(name);
     }
 
     /// <summary>A cylinder standing on y = 0; a top radius of zero makes a cone.</summary>
     public static MeshData Cylinder(string name, float bottomRadius, float topRadius, float height, int segments = 12, Rgba? color = null)
     {
-        var pos = new List<Vector3>();
-        var nrm = new List<Vector3>();
-        var idx = new List<int>();
-        var slope = (bottomRadius - topRadius) / height;
-        for (var s = 0; s <= segments; s++)
-        {
-            var phi = 2 * MathF.PI * s / segments;
-            var d = new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
-            var n = Vector3.Normalize(d + new Vector3(0, slope, 0));
-            pos.Add(d * bottomRadius);
-            pos.Add(d * topRadius + new Vector3(0, height, 0));
-            nrm.Add(n);
-            nrm.Add(n);
-        }
-        var axis = new Vector3(0, height / 2, 0);
-        for (var s = 0; s < segments; s++)
-        {
-            var a = s * 2;
-            Outward(pos, idx, a, a + 1, a + 2, axis, onAxis: true);
-            if (topRadius > 0) Outward(pos, idx, a + 1, a + 3, a + 2, axis, onAxis: true);
-        }
-        // caps
-        foreach (var (y, r, up) in new[] { (0f, bottomRadius, -1f), (height, topRadius, 1f) })
-        {
-            if (r <= 0) continue;
-            var center = pos.Count;
-            pos.Add(new Vector3(0, y, 0));
-            nrm.Add(new Vector3(0, up, 0));
-            for (var s = 0; s <= segments; s++)
-            {
-                var phi = 2 * MathF.PI * s / segments;
-                pos.Add(new Vector3(MathF.Cos(phi) * r, y, MathF.Sin(phi) * r));
-                nrm.Add(new Vector3(0, up, 0));
-            }
-            for (var s = 0; s < segments; s++)
-                Facing(pos, idx, center, center + 1 + s, center + 2 + s, new Vector3(0, up, 0));
-        }
-        return new MeshData(name, pos.ToArray(), nrm.ToArray(), idx.ToArray(), null, Paint(pos.Count, color));
+        var builder = new MeshBuilder();
+        builder.Cylinder(Vector3.Zero, new Vector3(0, height, 0), bottomRadius, topRadius, color ?? Rgba.White, segments);
+        return builder.Build(name);
     }
 
     /// <summary>A square of ground centred on the origin, raised by a height function, coloured per vertex.</summary>
@@ -170,13 +112,6 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>Adds a triangle wound so its front faces away from a centre point (or axis, in y).</summary>
-    private static void Outward(List<Vector3> pos, List<int> idx, int a, int b, int c, Vector3 center, bool onAxis = false)
-    {
-        var mid = (pos[a] + pos[b] + pos[c]) / 3;
-        var away = mid - (onAxis ? center with { Y = mid.Y } : center);
-        Facing(pos, idx, a, b, c, away);
-    }
-
     private static void Facing(List<Vector3> pos, List<int> idx, int a, int b, int c, Vector3 toward)
     {
         var n = Vector3.Cross(pos[b] - pos[a], pos[c] - pos[a]);
