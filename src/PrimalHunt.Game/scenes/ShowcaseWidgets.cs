@@ -178,27 +178,13 @@ public static class ShowcaseWidgets
         return button;
     }
 
-    private static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<UiRect>().AnchoredAt(anchor, offset, size);
-        return obj;
-    }
+    private static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        UiBuild.Rect(name, parent, anchor, offset.X, offset.Y, size.X, size.Y);
 
-    private static UiImage Image(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color)
-    {
-        var image = Node(parent, name, anchor, offset, size).AddComponent<UiImage>();
-        image.Color = color;
-        return image;
-    }
+    // the showcase's pictures catch the pointer, as a plain image does
+    private static UiImage Image(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color) =>
+        UiBuild.Panel(Node(parent, name, anchor, offset, size), color, catchesPointer: true);
 
-    private static UiText Text(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align)
-    {
-        var t = Node(parent, name, anchor, offset, box).AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Align = align;
-        t.Color = UiTheme.Text;
-        return t;
-    }
+    private static UiText Text(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align) =>
+        UiBuild.Text(Node(parent, name, anchor, offset, box), text, size, UiTheme.Text, align);
 }
