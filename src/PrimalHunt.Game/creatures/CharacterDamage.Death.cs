@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PrimalHunt.Engine;
 
@@ -112,7 +111,7 @@ public sealed partial class CharacterDamage
         ArmBodyRemover();
     }
 
-    private IEnumerator ApplyForce(RigidBody? body, float force)
+    private IEnumerator<Wait> ApplyForce(RigidBody? body, float force)
     {
         yield return Wait.Seconds(0.02f);
         if (explosionCheck)

@@ -9,19 +9,19 @@ public sealed class LevelEndChain : Component
 
     public void Begin(float delay) => Invoke(StartingDancing, delay);
 
-    public void StartingDancing() => Guard.Run(() =>
+    public void StartingDancing() => Guard.Run(this, () =>
     {
         LevelEndSteps.HidePlayer();
         Invoke(LvlComAnim, 0f);
     }, nameof(StartingDancing));
 
-    public void LvlComAnim() => Guard.Run(() =>
+    public void LvlComAnim() => Guard.Run(this, () =>
     {
         LevelEndSteps.ShowCompleteCaption();
         Invoke(DestroyEnemYKilled, CharacterDamage.CompleteDelay);
     }, nameof(LvlComAnim));
 
-    public void DestroyEnemYKilled() => Guard.Run(() =>
+    public void DestroyEnemYKilled() => Guard.Run(this, () =>
     {
         LevelEndSteps.CompleteIfHuntOver();
         Destroy(Owner);

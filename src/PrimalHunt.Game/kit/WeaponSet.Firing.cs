@@ -261,7 +261,7 @@ public sealed partial class WeaponSet
     {
         var scoped = Aiming && w.Stats.HasScope;
         if (Walker is not null) Walker.Scoped = scoped;
-        if (Scope is null || KitLevelLink.LevelMode() != 3) return;
+        if (Scope is null || KitLevelLink.LevelMode() != LadderMode.Sniper) return;
         Scope.Show(scoped, Runtime.Store.GetInt(CurrentSniperKey) + GunCatalog.FirstSniperSlot);
     }
 }
