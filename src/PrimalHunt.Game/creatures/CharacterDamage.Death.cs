@@ -6,9 +6,6 @@ namespace PrimalHunt.Game;
 public sealed partial class CharacterDamage
 {
     public const float DestroyDelay = 3f;
-    public const float DanceDelay = 2f;
-    public const float CompleteDelay = 4f;
-    public const string CrossMarkOffState = "EnenySignOff";
     public const string ScopeOutClip = "ScopeOut";
 
     private void RunDeath(bool isPlayer, RigidBody? hitBody, float bodyForce)
