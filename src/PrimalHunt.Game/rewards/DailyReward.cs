@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using PrimalHunt.Engine;
@@ -51,7 +50,10 @@ public sealed partial class DailyReward : Component
 
         var stored = Store.GetString(SaveKeys.LastClaimDate, "");
         var today = Clock.LocalNow.Date;
-        switch (ClaimDate.TryRead(stored, CultureInfo.CurrentCulture, out var lastClaim))
+        var reading = ClaimDate.TryRead(stored, CultureInfo.CurrentCulture, out var lastClaim);
+        // no date but days claimed: the date was lost (or saved as a number), which must not lock the week
+        if (reading == ClaimDate.Reading.Empty && claimedDays.Any(claimed => claimed)) reading = ClaimDate.Reading.Unreadable;
+        switch (reading)
         {
             case ClaimDate.Reading.Empty:
                 unlockedDay = 0;
@@ -71,8 +73,13 @@ public sealed partial class DailyReward : Component
         }
     }
 
+    /// <summary>
+    /// Opens the day after the open one once that has been claimed: a new week starts after day 7. A week just
+    /// started (nothing claimed yet) stays on day 1 however often it is shown on its first date.
+    /// </summary>
     private void OpenNextDay()
     {
+        if (!claimedDays[unlockedDay]) return;
         if (unlockedDay < LastDay) unlockedDay++;
         else ResetCycle();
     }
@@ -134,7 +141,7 @@ public sealed partial class DailyReward : Component
             {
                 rewardPopup.SetActive(true);
                 rewardPopupText.Text = message;
-                Start_Popups_Handler.instance?.reward_Sound?.Play();
+                Start_Popups_Handler.Of(Runtime)?.reward_Sound?.Play();
                 AdsManager.instance?.ShowRectBanner(AdScreenPosition.BottomLeft);
                 if (index < dayButtons.Length && dayButtons[index] is { } button && button.Transform.ChildCount > PictureChild
                     && rewardPopupImage is not null && button.Owner.Child(PictureChild).GetComponent<UiImage>() is { } picture)
@@ -158,7 +165,7 @@ public sealed partial class DailyReward : Component
     {
         AdsManager.instance?.HideRectBanner();
         rewardPopup?.SetActive(false);
-        Start_Popups_Handler.instance?.Close_Starting_Popup_Canvas();
+        Start_Popups_Handler.Of(Runtime)?.Close_Starting_Popup_Canvas();
     }
 
     /// <summary>A new week: nothing claimed, day 1 open. The last claim's date stays.</summary>
@@ -177,7 +184,8 @@ public sealed partial class DailyReward : Component
     /// <summary>Testing aid: opens the next day at once, as if a day had passed.</summary>
     public void AddOneDayForTest()
     {
-        OpenNextDay();
+        if (unlockedDay < LastDay) unlockedDay++;
+        else ResetCycle();
         Store.SetInt(SaveKeys.UnlockedDay, unlockedDay);
         Store.SetString(SaveKeys.LastClaimDate, ClaimDate.Format(Clock.LocalNow));
         Store.Flush();
@@ -185,18 +193,18 @@ public sealed partial class DailyReward : Component
         Log.Write(string.Format(CultureInfo.InvariantCulture, TestUnlockLine, unlockedDay + 1));
     }
 
-    public IEnumerator PulseAnimation(Transform target)
+    public IEnumerator<Wait> PulseAnimation(Transform target)
     {
         yield return Wait.Seconds(1f);
         while (true)
         {
-            yield return ScaleOverTime(target, 1f, 0.8f, 0.5f);
-            yield return ScaleOverTime(target, 0.8f, 1f, 0.5f);
+            yield return Wait.For(ScaleOverTime(target, 1f, 0.8f, 0.5f));
+            yield return Wait.For(ScaleOverTime(target, 0.8f, 1f, 0.5f));
         }
     }
 
     /// <summary>Scales x and y together (z stays 1) and ends exactly on <paramref name="to"/>.</summary>
-    public IEnumerator ScaleOverTime(Transform target, float from, float to, float duration)
+    public IEnumerator<Wait> ScaleOverTime(Transform target, float from, float to, float duration)
     {
         var elapsed = 0f;
         while (elapsed < duration)
@@ -204,7 +212,7 @@ public sealed partial class DailyReward : Component
             var s = from + (to - from) * Math.Clamp(elapsed / duration, 0f, 1f);
             target.LocalScale = new Vector3(s, s, 1f);
             elapsed += Clock.DeltaTime;
-            yield return null;
+            yield return Wait.NextFrame;
         }
         target.LocalScale = new Vector3(to, to, 1f);
     }

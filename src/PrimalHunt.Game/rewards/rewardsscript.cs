@@ -25,7 +25,7 @@ public sealed class rewardsscript : Component
     private void Subscribe()
     {
         if (_package is not null) return;
-        _package = DailyPrizes.GetInstance(0);
+        _package = DailyPrizes.GetInstance(Runtime, 0);
         if (_package is not null) _package.onClaimPrize += OnClaimPrizeDailyRewards;
     }
 

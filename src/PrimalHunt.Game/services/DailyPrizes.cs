@@ -33,11 +33,12 @@ public sealed class DailyPrizes : Component
 
     private string _shownCountdown = "";
 
-    /// <summary>The package's panel number <paramref name="index"/> in creation order, or null.</summary>
-    public static DailyPrizes? GetInstance(int index)
+    /// <summary>The package's panel number <paramref name="index"/> of a runtime, in creation order, or null.</summary>
+    public static DailyPrizes? GetInstance(Runtime runtime, int index)
     {
         Instances.RemoveAll(p => p.IsDestroyed);
-        return index >= 0 && index < Instances.Count ? Instances[index] : null;
+        var own = Instances.Where(p => p.Runtime == runtime).ToList();
+        return index >= 0 && index < own.Count ? own[index] : null;
     }
 
     private IKeyValueStore Store => Runtime.Store;

@@ -32,6 +32,10 @@ public sealed class Start_Popups_Handler : Component
 
     protected override void Awake() => instance = this;
 
+    /// <summary>The popup handler of a runtime (the static of another runtime's scene does not count).</summary>
+    public static Start_Popups_Handler? Of(Runtime runtime) =>
+        instance is { IsDestroyed: false } handler && handler.Runtime == runtime ? handler : null;
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

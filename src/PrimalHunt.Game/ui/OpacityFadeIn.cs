@@ -16,13 +16,13 @@ public sealed class OpacityFadeIn : Component
         if (_group is not null) StartRoutine(Fade());
     }
 
-    private System.Collections.IEnumerator Fade()
+    private IEnumerator<Wait> Fade()
     {
         var start = _group!.Alpha;
         for (var t = 0f; t < duration; t += Clock.UnscaledDeltaTime)
         {
             _group.Alpha = start + (1f - start) * (t / duration);
-            yield return null;
+            yield return Wait.NextFrame;
         }
         _group.Alpha = 1f;
     }

@@ -36,15 +36,15 @@ public static class PopupUi
     public static UiButton Button(SceneObject parent, string name, Vector2 anchor, float x, float y, float width, float height,
         string caption, Action onClick, bool primary = true, string? icon = null)
     {
-        var face = primary ? UiTheme.Primary : UiTheme.Secondary;
-        return UiBuild.Button(name, parent, anchor, x, y, width, height, face, onClick, caption, 26,
-            new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline, 12), icon);
+        var look = new UiBuild.ButtonLook(primary ? UiTheme.Primary : UiTheme.Secondary, 26,
+            new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline, 12));
+        return UiBuild.Button(name, parent, UiBuild.At(anchor, x, y, width, height), caption, onClick, look, icon);
     }
 
     /// <summary>A round close button in the window's top-right corner.</summary>
     public static UiButton CloseButton(SceneObject window, string name, Action onClick) =>
-        UiBuild.Button(name, window, UiBuild.TopRight, 18, -18, 54, 54, UiTheme.Danger, onClick, "", 0,
-            new UiBuild.CaptionStyle("Label", Rgba.White), UiTheme.Icons.Close);
+        UiBuild.Button(name, window, UiBuild.At(UiBuild.TopRight, 18, -18, 54, 54), "", onClick,
+            new UiBuild.ButtonLook(UiTheme.Danger, 0, new UiBuild.CaptionStyle("Label", Rgba.White)), UiTheme.Icons.Close);
 
     public static UiText Label(SceneObject parent, string name, Vector2 anchor, float x, float y, float width, float height,
         string text, float size, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false) =>
