@@ -33,6 +33,11 @@ public sealed partial class DailyReward : Component
 
     private IKeyValueStore Store => Runtime.Store;
 
+    protected override void Update()
+    {
+        if (GameBootstrap.Options.TestKeys && Input.WasPressed(Key.F8)) AddOneDayForTest();
+    }
+
     protected override void OnEnable()
     {
         pulseCoroutines = new Routine?[dayButtons.Length];

@@ -54,9 +54,13 @@ public static class DailyRewardPanel
         PopupUi.Label(card, "Amount", UiBuild.Bottom, 0, -80, w, 36, prize.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, UiTheme.Coin, bold: true);
 
         var claimed = UiBuild.Fill("ClaimedMark", card);
-        UiBuild.Panel(claimed, Rgba.Hex("#000000A8"));
-        UiBuild.Icon(UiBuild.Rect("Tick", claimed, UiBuild.Middle, 0, -20, 70, 70), UiTheme.Icons.Star, UiTheme.Good);
-        PopupUi.Label(claimed, "ClaimedText", UiBuild.Middle, 0, 40, w, 30, "CLAIMED", 22, UiTheme.Good, bold: true);
+        UiBuild.Panel(claimed, Rgba.Hex("#0A120DC0"));
+        var tick = UiBuild.Rect("Tick", claimed, UiBuild.Middle, 0, -24, 76, 76);
+        UiBuild.Panel(tick, UiTheme.Good, ImageShape.Circle, border: Rgba.White);
+        UiBuild.Text(tick, "\u2713", 52, Rgba.White, bold: true);
+        var done = UiBuild.Rect("ClaimedRibbon", claimed, UiBuild.Bottom, 0, -12, w - 14, 34);
+        UiBuild.Panel(done, UiTheme.Good.Scaled(0.8f));
+        UiBuild.Text(done, "CLAIMED", 20, Rgba.White, bold: true, outline: UiTheme.TextOutline);
 
         var claimable = UiBuild.Fill("ClaimableMark", card, -5);
         UiBuild.Panel(claimable, Rgba.Clear, border: UiTheme.Coin);

@@ -25,8 +25,8 @@ public static class ProfilePanelContent
         avatar.Owner.AddComponent<Avatar_ImageSetter>().avatarSprites = AvatarArt.Pictures.ToArray();
         profile.UserName = PopupUi.Label(card, "UserName", UiBuild.Top, 0, 230, 280, 44, "Hunter", 30, bold: true);
         profile.UserName.Wrap = false;
-        PopupUi.Label(card, "UserAgeCaption", UiBuild.Top, -40, 282, 120, 34, "AGE", 20, UiTheme.TextDim, TextAlign.Right);
-        profile.UserAge = PopupUi.Label(card, "UserAge", UiBuild.Top, 50, 282, 120, 34, "-", 24, UiTheme.Coin, TextAlign.Left, true);
+        PopupUi.Label(card, "UserAgeCaption", UiBuild.Top, -55, 282, 100, 34, "AGE", 20, UiTheme.TextDim, TextAlign.Right);
+        profile.UserAge = PopupUi.Label(card, "UserAge", UiBuild.Top, 55, 282, 100, 34, "-", 24, UiTheme.Coin, TextAlign.Left, true);
         profile.UserAge.Wrap = false;
 
         const float left = 370;

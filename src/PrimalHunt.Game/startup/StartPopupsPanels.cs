@@ -26,7 +26,7 @@ public static class StartPopupsPanels
         DailyRewardPanel.Build(daily, handler.Close_Daily_Reward_Panel);
         handler.daily_Reward_Panel = daily;
 
-        PopupUi.Button(canvas, "Get_Free_Coins", UiBuild.TopLeft, 170, 50, 300, 64, "FREE 1000", handler.Get_Free_Coins, icon: UiTheme.Icons.Ad);
+        PopupUi.Button(canvas, "Get_Free_Coins", new Vector2(0f, 1f), 24, -20, 280, 60, "FREE 1000", handler.Get_Free_Coins, icon: UiTheme.Icons.Ad);
         handler.ad_Reward_Popup = CoinsReceived(canvas, handler);
         handler.reward_Sound = canvas.AddComponent<AudioSource>();
         handler.reward_Sound.Clip = GameSounds.Coin;
@@ -109,25 +109,27 @@ public static class StartPopupsPanels
         var window = PopupUi.Window(panel, "ProfileWindow", "YOUR PROFILE", 1000, 560);
         var popup = panel.AddComponent<Profile_Selection>();
 
-        var preview = UiBuild.Rect("AvatarPreview", window, UiBuild.Left, 150, -60, 200, 200);
+        var preview = UiBuild.Rect("AvatarPreview", window, UiBuild.Left, 110, -70, 210, 210);
         UiBuild.Panel(preview, UiTheme.PanelLight, ImageShape.Circle, border: UiTheme.Primary);
         var shown = UiBuild.Panel(UiBuild.Fill("AvatarPicture", preview, 6), Rgba.White, ImageShape.Rect);
         shown.Picture = AvatarArt.Pictures[0];
         shown.PointerTarget = false;
         shown.Owner.AddComponent<Avatar_ImageSetter>().avatarSprites = AvatarArt.Pictures.ToArray();
 
-        PopupUi.Label(window, "NameCaption", UiBuild.TopLeft, 450, 70, 200, 40, "NAME", 22, UiTheme.TextDim, TextAlign.Left, true);
-        popup.nameInputField = PopupUi.Field(window, "nameInputField", UiBuild.TopLeft, 530, 110, 380, "Your hunter name", ProfileText.MaxName);
-        PopupUi.Label(window, "AgeCaption", UiBuild.TopLeft, 450, 170, 200, 40, "AGE", 22, UiTheme.TextDim, TextAlign.Left, true);
-        popup.ageInputField = PopupUi.Field(window, "ageInputField", UiBuild.TopLeft, 415, 210, 150, "Age", 3);
+        const float column = 400;
+        PopupUi.Label(window, "NameCaption", UiBuild.TopLeft, column, 64, 200, 34, "NAME", 20, UiTheme.TextDim, TextAlign.Left, true);
+        popup.nameInputField = PopupUi.Field(window, "nameInputField", UiBuild.TopLeft, column, 98, 540, "Your hunter name", ProfileText.MaxName);
+        PopupUi.Label(window, "AgeCaption", UiBuild.TopLeft, column, 170, 200, 34, "AGE", 20, UiTheme.TextDim, TextAlign.Left, true);
+        popup.ageInputField = PopupUi.Field(window, "ageInputField", UiBuild.TopLeft, column, 204, 150, "Age", 3);
         popup.ageInputField.Content = InputContent.IntegerNumber;
+        PopupUi.Label(window, "GenderCaption", UiBuild.TopLeft, column + 180, 170, 200, 34, "GENDER", 20, UiTheme.TextDim, TextAlign.Left, true);
 
-        var genders = UiBuild.Rect("Genders", window, UiBuild.TopLeft, 700, 210, 400, 54);
+        var genders = UiBuild.Rect("Genders", window, UiBuild.TopLeft, column + 180, 204, 360, 54);
         var genderGroup = genders.AddComponent<UiToggleGroup>();
         popup.genderToggles = new UiToggle[Genders.Length];
         for (var i = 0; i < Genders.Length; i++)
         {
-            var toggle = UiBuild.Rect("SaveGender" + i, genders, UiBuild.Left, i * 134, 0, 124, 50).AddComponent<UiToggle>();
+            var toggle = UiBuild.Rect("SaveGender" + i, genders, UiBuild.Left, i * 122, 0, 114, 52).AddComponent<UiToggle>();
             toggle.Color = UiTheme.Secondary;
             toggle.Group = genderGroup;
             PopupUi.Label(toggle.Owner, "Label", UiBuild.Middle, 0, 0, 120, 44, Genders[i], 20, bold: true);
