@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PrimalHunt.Engine;
 using Raylib_cs;
@@ -39,11 +40,12 @@ internal sealed class SceneRenderer : IDisposable
         _sky = new SkyPass(_gpu.Get);
     }
 
-    /// <summary>Draw calls and triangles of the last frame (the F3 overlay shows them).</summary>
-    public (int Draws, int Triangles) LastFrame { get; private set; }
+    /// <summary>Draw calls, triangles and pass times of the last frame (the F3 overlay and the bench show them).</summary>
+    public FrameCost LastFrame { get; private set; }
 
     private int _draws;
     private int _triangles;
+    private double _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs;
     private int _layerStamp;
     private RenderEnvironment _env = null!;
     private Vector3 _eye;
@@ -52,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _draws = 0;
         _triangles = 0;
+        _opaqueMs = _instancedMs = _skyMs = _transparentMs = _snowMs = _weaponMs = 0;
         if (++_frame % 600 == 0) _gpu.Sweep();
         var controls = _runtime.Platform.Controls;
         var aspect = width / (float)Math.Max(1, height);
@@ -69,9 +72,11 @@ internal sealed class SceneRenderer : IDisposable
             DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
         }
         var weaponCamera = Camera.Active(_runtime, RenderLayer.Weapon);
+        var weaponStart = Stopwatch.GetTimestamp();
         if (weaponCamera is not null)
             DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time, width, height);
-        LastFrame = (_draws, _triangles);
+        _weaponMs = Stopwatch.GetElapsedTime(weaponStart).TotalMilliseconds;
+        LastFrame = new FrameCost(_draws, _triangles, _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, 0);
     }
 
     private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time, int width, int height)
@@ -92,10 +97,15 @@ internal sealed class SceneRenderer : IDisposable
         _env = env;
         _eye = view.Eye;
         var fog = layer == RenderLayer.World;
+        var world = layer == RenderLayer.World;
 
+        var mark = Stopwatch.GetTimestamp();
         foreach (var item in _opaque) DrawItem(item, fog);
+        if (world) _opaqueMs += Lap(ref mark);
         DrawBatches(fog);
-        if (layer == RenderLayer.World) _sky.DrawBehind(env, view, time);
+        if (world) _instancedMs += Lap(ref mark);
+        if (world) _sky.DrawBehind(env, view, time);
+        if (world) _skyMs += Lap(ref mark);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -104,10 +114,12 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var item in _transparent) DrawItem(item, fog);
             Rlgl.EnableDepthMask();
         }
+        if (world) _transparentMs += Lap(ref mark);
         if (snow)
         {
             Rlgl.DisableBackfaceCulling();
             _snow.Draw(view, time);
+            _snowMs += Lap(ref mark);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -246,6 +258,15 @@ internal sealed class SceneRenderer : IDisposable
         m.Texture is { } t ? _gpu.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private static float Square(float x) => x * x;
+
+    /// <summary>Milliseconds since the mark, moving the mark to now.</summary>
+    private static double Lap(ref long mark)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var ms = (now - mark) * 1000.0 / Stopwatch.Frequency;
+        mark = now;
+        return ms;
+    }
 
     private static float MaxScale(in Matrix4x4 m)
     {
