@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PrimalHunt.Engine;
 using Raylib_cs;
@@ -51,11 +52,12 @@ internal sealed class SceneRenderer : IDisposable
         _sky = new SkyPass(_gpu.Get);
     }
 
-    /// <summary>Draw calls and triangles of the last frame (the F3 overlay shows them).</summary>
-    public (int Draws, int Triangles) LastFrame { get; private set; }
+    /// <summary>Draw calls, triangles and pass times of the last frame (the F3 overlay and the bench show them).</summary>
+    public FrameCost LastFrame { get; private set; }
 
     private int _draws;
     private int _triangles;
+    private double _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, _shadowMs;
     private int _layerStamp;
     private FrameLook _look;
 
@@ -63,6 +65,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _draws = 0;
         _triangles = 0;
+        _opaqueMs = _instancedMs = _skyMs = _transparentMs = _snowMs = _weaponMs = _shadowMs = 0;
         if (++_frame % 600 == 0) _gpu.Sweep();
         var controls = _runtime.Platform.Controls;
         var aspect = width / (float)Math.Max(1, height);
@@ -77,14 +80,18 @@ internal sealed class SceneRenderer : IDisposable
         {
             var view = new ViewSetup(worldCamera, controls, aspect);
             _shadowSample = default;
+            var shadowStart = Stopwatch.GetTimestamp();
             if (env.Shadows && !ShadowsOff) DrawShadowMap(view, env, width, height);
+            _shadowMs = Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
             SkyPass.Clear(env);
             DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
         }
         var weaponCamera = Camera.Active(_runtime, RenderLayer.Weapon);
+        var weaponStart = Stopwatch.GetTimestamp();
         if (weaponCamera is not null)
             DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time, width, height);
-        LastFrame = (_draws, _triangles);
+        _weaponMs = Stopwatch.GetElapsedTime(weaponStart).TotalMilliseconds;
+        LastFrame = new FrameCost(_draws, _triangles, _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, 0, _shadowMs);
     }
 
     private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time, int width, int height)
@@ -103,11 +110,16 @@ internal sealed class SceneRenderer : IDisposable
         CollectPointLights(view.Eye);
         _layerStamp++;
         var fog = layer == RenderLayer.World;
+        var world = layer == RenderLayer.World;
         _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default);
 
+        var mark = Stopwatch.GetTimestamp();
         foreach (var item in _opaque) DrawItem(item, fog);
+        if (world) _opaqueMs += Lap(ref mark);
         DrawBatches(fog);
-        if (layer == RenderLayer.World) _sky.DrawBehind(env, view, time, width, height);
+        if (world) _instancedMs += Lap(ref mark);
+        if (world) _sky.DrawBehind(env, view, time, width, height);
+        if (world) _skyMs += Lap(ref mark);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -116,10 +128,12 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var item in _transparent) DrawItem(item, fog);
             Rlgl.EnableDepthMask();
         }
+        if (world) _transparentMs += Lap(ref mark);
         if (snow)
         {
             Rlgl.DisableBackfaceCulling();
             _snow.Draw(view, time);
+            _snowMs += Lap(ref mark);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -328,6 +342,15 @@ internal sealed class SceneRenderer : IDisposable
         m.Texture is { } t ? _gpu.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private static float Square(float x) => x * x;
+
+    /// <summary>Milliseconds since the mark, moving the mark to now.</summary>
+    private static double Lap(ref long mark)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var ms = (now - mark) * 1000.0 / Stopwatch.Frequency;
+        mark = now;
+        return ms;
+    }
 
     private static float MaxScale(in Matrix4x4 m)
     {
