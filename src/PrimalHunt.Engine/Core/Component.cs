@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace PrimalHunt.Engine;
@@ -100,7 +99,7 @@ public abstract class Component
     // ---- timed routines ------------------------------------------------------------------------
 
     /// <summary>Starts a timed routine owned by this script; it runs to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator body) => Runtime.Routines.Start(this, body);
+    public Routine StartRoutine(IEnumerator<Wait> body) => Runtime.Routines.Start(this, body);
 
     public void StopRoutine(Routine? routine)
     {
