@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace PrimalHunt.Engine;
 
@@ -7,6 +7,8 @@ namespace PrimalHunt.Engine;
 /// creation (<see cref="Awake"/>), enable, start (once, before the first update), per-frame update,
 /// disable, destroy, trigger contacts and focus changes.
 /// </summary>
+// the runtime looks up once per type which steps a script overrides, so trimming keeps its methods
+[DynamicallyAccessedMembers(ComponentTypeInfo.LifecycleMembers)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -97,7 +99,7 @@ public abstract class Component
     // ---- timed routines ------------------------------------------------------------------------
 
     /// <summary>Starts a timed routine owned by this script; it runs to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator body) => Runtime.Routines.Start(this, body);
+    public Routine StartRoutine(IEnumerator<Wait> body) => Runtime.Routines.Start(this, body);
 
     public void StopRoutine(Routine? routine)
     {

@@ -21,6 +21,13 @@ public sealed partial class GUIManager : Component
     /// <summary>The ladder open in the menu and the level scene's mode: 0 none, 1 Jungle, 2 Winter, 3 Sniper.</summary>
     public static int Mode;
 
+    /// <summary><see cref="Mode"/> as a ladder.</summary>
+    public static LadderMode Ladder
+    {
+        get => LadderModes.FromNumber(Mode);
+        set => Mode = value.Number();
+    }
+
     /// <summary>The gun list chosen: 0 none, 1 Jungle guns, 2 Sniper guns, 3 Safari guns.</summary>
     public int GunsMode;
 

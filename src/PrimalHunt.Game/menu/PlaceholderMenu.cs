@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using PrimalHunt.Engine;
 
@@ -43,13 +42,13 @@ public sealed class PlaceholderMenu : Component
         StartRoutine(LoadLevel());
     }
 
-    private IEnumerator LoadLevel()
+    private IEnumerator<Wait> LoadLevel()
     {
         yield return Wait.Seconds(1f);
         Ads?.ShowAppOpenAd();
         Ads?.ShowInterstitialAd();
         var load = Runtime.Scenes.LoadAsync(SceneCatalog.GamePlay);
-        while (load.Progress < 0.9f) yield return null;
+        while (load.Progress < 0.9f) yield return Wait.NextFrame;
         load.AllowActivation = true;
     }
 }

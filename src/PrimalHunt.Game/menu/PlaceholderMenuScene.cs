@@ -27,12 +27,12 @@ public static class PlaceholderMenuScene
         UiBuild.Panel(coins, UiTheme.Panel);
         placeholder.Coins = Words(coins, "0", 28, UiTheme.Coin);
 
-        var caption = new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline);
+        var look = new UiBuild.ButtonLook(UiTheme.Primary, 30, new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline));
         var ladders = new[] { (LadderMode.Jungle, PlayJungle, -300f), (LadderMode.Winter, PlayWinter, 0f), (LadderMode.Sniper, PlaySniper, 300f) };
         foreach (var (mode, name, x) in ladders)
         {
-            var button = UiBuild.Button(name, canvas, new Vector2(0.5f, 0.62f), x, 0, 260, 84, UiTheme.Primary,
-                () => placeholder.PlayNext(mode), mode.ToString().ToUpperInvariant(), 30, caption);
+            var button = UiBuild.Button(name, canvas, UiBuild.At(new Vector2(0.5f, 0.62f), x, 0, 260, 84),
+                mode.ToString().ToUpperInvariant(), () => placeholder.PlayNext(mode), look);
             placeholder.LadderLabels[mode] = button.Owner.Find("Label")!.GetComponent<UiText>()!;
         }
         Words(UiBuild.Rect("MenuHint", canvas, new Vector2(0.5f, 0.78f), 0, 0, 900, 40), "Play the next level of a ladder", 22, UiTheme.TextDim);

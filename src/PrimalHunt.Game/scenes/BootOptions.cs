@@ -1,13 +1,5 @@
 namespace PrimalHunt.Game;
 
-/// <summary>The ladder of a level chosen on the command line.</summary>
-public enum LadderMode
-{
-    Jungle = 1,
-    Winter = 2,
-    Sniper = 3,
-}
-
 /// <summary>How the desktop (or a test) asks the game to start.</summary>
 public sealed record BootOptions
 {
@@ -30,4 +22,7 @@ public sealed record BootOptions
 
     /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
     public string? Environment { get; init; }
+
+    /// <summary>Testing keys of the menus (F8: the reward calendar opens its next day at once).</summary>
+    public bool TestKeys { get; init; }
 }
