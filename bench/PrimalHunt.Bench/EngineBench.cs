@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -115,14 +114,14 @@ internal static class EngineBench
             InvokeRepeating(_tick, first, 0.5f);
         }
 
-        public IEnumerator Pulse(int offset)
+        public IEnumerator<Wait> Pulse(int offset)
         {
             var frame = offset;
             while (true)
             {
                 frame++;
                 if (frame % 30 == 0) yield return Pause;
-                else yield return null;
+                else yield return Wait.NextFrame;
                 Transform.LocalScale = new Vector3(1f + (frame % 10) * 0.01f);
             }
         }

@@ -79,7 +79,7 @@ public static class CommandLine
             "sniper" => LadderMode.Sniper,
             _ => null,
         };
-        if (mode is not { } m || LadderOutcome.For((int)m) is not { } ladder)
+        if (mode is not { } m || LadderOutcome.For(m) is not { } ladder)
         {
             error = $"--level: unknown ladder '{parts[0]}'; use jungle, winter or sniper";
             return null;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace PrimalHunt.Engine;
 
 /// <summary>
@@ -97,7 +95,7 @@ public abstract class Component
     // ---- timed routines ------------------------------------------------------------------------
 
     /// <summary>Starts a timed routine owned by this script; it runs to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator body) => Runtime.Routines.Start(this, body);
+    public Routine StartRoutine(IEnumerator<Wait> body) => Runtime.Routines.Start(this, body);
 
     public void StopRoutine(Routine? routine)
     {

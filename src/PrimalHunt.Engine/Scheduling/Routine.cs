@@ -1,11 +1,9 @@
-using System.Collections;
-
 namespace PrimalHunt.Engine;
 
 /// <summary>A running timed routine; the handle stops it.</summary>
 public sealed class Routine
 {
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
         Body = body;
@@ -15,7 +13,7 @@ public sealed class Routine
 
     public bool IsDone { get; internal set; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator<Wait> Body { get; }
     internal int Kind;          // 0 next frame, 1 game time, 2 real time, 3 condition, 4 routine
     internal double Due;
     internal WaitCondition? Condition;

@@ -1,9 +1,7 @@
-using System.Collections;
-
 namespace PrimalHunt.Engine;
 
 /// <summary>
-/// Runs timed routines: C# iterators that yield waits. A routine belongs to its script and stops
+/// Runs timed routines: C# iterators that yield <see cref="Wait"/>s. A routine belongs to its script and stops
 /// when its object is deactivated or destroyed.
 /// </summary>
 public sealed class Routines
@@ -31,7 +29,7 @@ public sealed class Routines
         }
     }
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
@@ -61,7 +59,7 @@ public sealed class Routines
         owner.Routines = null;
         foreach (var r in list) r.IsDone = true;
         for (var i = list.Count - 1; i >= 0; i--)
-            if (list[i].Body is IDisposable d) SafeDispose(d);
+            SafeDispose(list[i].Body);
         list.Clear();
         owner.Routines ??= list; // unless a cleanup started a new one (it then keeps its own list)
         _compactDue = true;
@@ -99,7 +97,7 @@ public sealed class Routines
                 try
                 {
                     var holds = r.Condition!.Condition();
-                    return r.Condition.Until ? holds : !holds;
+                    return r.Condition.UntilHolds ? holds : !holds;
                 }
                 catch (Exception e)
                 {
@@ -133,34 +131,32 @@ public sealed class Routines
         }
         switch (r.Body.Current)
         {
-            case null:
-                r.Kind = NextFrame;
-                break;
             case WaitGameSeconds w:
                 r.Kind = GameTime;
-                r.Due = _clock.Time + w.Seconds;
+                r.Due = _clock.Time + w.Duration;
                 break;
             case WaitRealSeconds w:
                 r.Kind = RealTime;
-                r.Due = _clock.RealTime + w.Seconds;
+                r.Due = _clock.RealTime + w.Duration;
                 break;
             case WaitCondition c:
                 r.Kind = Condition;
                 r.Condition = c;
                 break;
-            case Routine child:
+            case WaitRoutine w:
                 r.Kind = Child;
-                r.Child = child;
+                r.Child = w.Routine;
                 r.OwnsChild = false;
-                if (!child.IsDone) child.WaitingParent = r;
+                if (!w.Routine.IsDone) w.Routine.WaitingParent = r;
                 break;
-            case IEnumerator nested:
+            case WaitNested w:
                 r.Kind = Child;
                 r.OwnsChild = true;
-                r.Child = Start(r.Owner, nested);
+                r.Child = Start(r.Owner, w.Body);
                 if (!r.Child.IsDone) r.Child.WaitingParent = r;
                 break;
             default:
+                // the next frame (a null that slipped past the compiler too)
                 r.Kind = NextFrame;
                 break;
         }
@@ -176,7 +172,7 @@ public sealed class Routines
             Finish(nested);
         }
         r.Owner.Routines?.Remove(r);
-        if (r.Body is IDisposable d) SafeDispose(d);
+        SafeDispose(r.Body);
         _compactDue = true;
         // a routine waiting for this one carries on in the same frame, as one continuous routine would
         var parent = r.WaitingParent;

@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -56,7 +55,7 @@ public sealed partial class AdsManager
         showLog("Interstitial ad is not ready yet.");
     }
 
-    private IEnumerator showInstAd(int temp)
+    private IEnumerator<Wait> showInstAd(int temp)
     {
         yield return Wait.RealSeconds(2f);
         if (temp == 1) interstitialAdObj?.Show();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PrimalHunt.Engine;
 
@@ -7,9 +6,6 @@ namespace PrimalHunt.Game;
 public sealed partial class CharacterDamage
 {
     public const float DestroyDelay = 3f;
-    public const float DanceDelay = 2f;
-    public const float CompleteDelay = 4f;
-    public const string CrossMarkOffState = "EnenySignOff";
     public const string ScopeOutClip = "ScopeOut";
 
     private void RunDeath(bool isPlayer, RigidBody? hitBody, float bodyForce)
@@ -112,7 +108,7 @@ public sealed partial class CharacterDamage
         ArmBodyRemover();
     }
 
-    private IEnumerator ApplyForce(RigidBody? body, float force)
+    private IEnumerator<Wait> ApplyForce(RigidBody? body, float force)
     {
         yield return Wait.Seconds(0.02f);
         if (explosionCheck)

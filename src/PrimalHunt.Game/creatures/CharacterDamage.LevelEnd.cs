@@ -4,22 +4,7 @@ namespace PrimalHunt.Game;
 
 public sealed partial class CharacterDamage
 {
-    /// <summary>2 s after the last kill: the player's view goes away for the end of the hunt.</summary>
-    public void StartingDancing() => Guard.Run(() =>
-    {
-        LevelEndSteps.HidePlayer();
-        Invoke(LvlComAnim, 0f);
-    }, nameof(StartingDancing));
-
-    public void LvlComAnim() => Guard.Run(() =>
-    {
-        LevelEndSteps.ShowCompleteCaption();
-        Invoke(DestroyEnemYKilled, CompleteDelay);
-    }, nameof(LvlComAnim));
-
-    public void DestroyEnemYKilled() => Guard.Run(LevelEndSteps.CompleteIfHuntOver, nameof(DestroyEnemYKilled));
-
-    public void DestroyEnemy() => Guard.Run(() => Destroy(Owner), nameof(DestroyEnemy));
+    public void DestroyEnemy() => Guard.Run(this, () => Destroy(Owner), nameof(DestroyEnemy));
 
     /// <summary>Ends the hunting phase like a last kill, without touching health or the counters.</summary>
     public void damaged()
@@ -38,7 +23,7 @@ public sealed partial class CharacterDamage
     {
         if (!IsInvoking(StartingDancing)) return;
         CancelInvoke(StartingDancing);
-        var carrier = new SceneObject(LevelEndChain.ObjectName, null, Runtime);
-        carrier.AddComponent<LevelEndChain>().Begin(DanceDelay);
+        var carrier = new SceneObject(LevelEndCarrier.ObjectName, null, Runtime);
+        carrier.AddComponent<LevelEndCarrier>().Begin(DanceDelay);
     }
 }

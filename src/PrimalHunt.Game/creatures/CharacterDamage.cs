@@ -8,7 +8,7 @@ namespace PrimalHunt.Game;
 /// whoever hurt it, and at zero health reports the kill, turns the body into a ragdoll or a corpse and,
 /// after the level's last target, runs the chain that completes the level.
 /// </summary>
-public sealed partial class CharacterDamage : Component
+public sealed partial class CharacterDamage : LevelEndChain
 {
     public const int CreatureLayerMask = 1 << KitLayers.Creature;
 

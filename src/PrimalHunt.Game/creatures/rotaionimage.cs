@@ -10,7 +10,7 @@ public sealed class rotaionimage : Component
     public float scrollSpeed = 1.1f;
     public MeshRenderer? rend1;
 
-    protected override void Start() => Guard.Run(() =>
+    protected override void Start() => Guard.Run(this, () =>
     {
         rend1 = GetComponent<MeshRenderer>();
         if (rend1?.Material is { } shared) rend1.Material = shared.Clone();

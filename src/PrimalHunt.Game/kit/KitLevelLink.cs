@@ -16,14 +16,14 @@ public readonly record struct CreatureHit(
 public static class KitLevelLink
 {
     private static readonly Func<int> MenuGunsMode = static () => GUIManager.LastGunsMode;
-    private static readonly Func<int> MenuMode = static () => GUIManager.Mode;
+    private static readonly Func<LadderMode> MenuMode = static () => GUIManager.Ladder;
     private static readonly Action LevelFailStep = static () => GameManager.instance?.LevelFail();
 
     /// <summary>The menu's gun list (0 none, 1 Jungle, 2 Sniper, 3 Safari).</summary>
     public static Func<int> GunsMode { get; set; } = MenuGunsMode;
 
-    /// <summary>The level scene's mode (0 none, 1 Jungle, 2 Winter, 3 Sniper).</summary>
-    public static Func<int> LevelMode { get; set; } = MenuMode;
+    /// <summary>The level scene's ladder.</summary>
+    public static Func<LadderMode> LevelMode { get; set; } = MenuMode;
 
     /// <summary>Called when the player dies.</summary>
     public static Action LevelFail { get; set; } = LevelFailStep;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PrimalHunt.Engine;
 
@@ -107,7 +106,7 @@ public sealed class PlayerVitals : Component
         _slowMotion = StartRoutine(SlowMotion(realSeconds));
     }
 
-    private IEnumerator SlowMotion(float realSeconds)
+    private IEnumerator<Wait> SlowMotion(float realSeconds)
     {
         yield return Wait.RealSeconds(realSeconds);
         EndSlowMotion();

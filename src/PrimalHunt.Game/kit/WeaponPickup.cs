@@ -22,7 +22,7 @@ public sealed class WeaponPickup : Component
         _removal = StartRoutine(RemoveAfter(seconds));
     }
 
-    private System.Collections.IEnumerator RemoveAfter(float seconds)
+    private IEnumerator<Wait> RemoveAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
         Destroy(Owner);

@@ -5,7 +5,6 @@ namespace PrimalHunt.Game;
 
 public sealed partial class WeaponSet
 {
-    public const string CurrentSniperKey = "CurrentSniperPlayer";
     private const float MuzzleFlashSeconds = 0.05f;
     private const float ArrowSpeed = 55f;
 
@@ -261,7 +260,7 @@ public sealed partial class WeaponSet
     {
         var scoped = Aiming && w.Stats.HasScope;
         if (Walker is not null) Walker.Scoped = scoped;
-        if (Scope is null || KitLevelLink.LevelMode() != 3) return;
-        Scope.Show(scoped, Runtime.Store.GetInt(CurrentSniperKey) + GunCatalog.FirstSniperSlot);
+        if (Scope is null || KitLevelLink.LevelMode() != LadderMode.Sniper) return;
+        Scope.Show(scoped, Runtime.Store.GetInt(SaveKeys.CurrentSniperPlayer) + GunCatalog.FirstSniperSlot);
     }
 }

@@ -47,9 +47,9 @@ public sealed partial class WeaponSet : Component
     /// </summary>
     public static int? StartingSlot(IKeyValueStore store, int gunsMode) => gunsMode switch
     {
-        1 => InList(store.GetInt("CurrentPlayer"), MenuHandOver.JungleGuns),
-        2 => InList(store.GetInt("CurrentSniperPlayer"), GunCatalog.SniperGuns) + GunCatalog.FirstSniperSlot,
-        3 => store.GetInt("CurrentSafariPlayer"),
+        1 => InList(store.GetInt(SaveKeys.CurrentPlayer), MenuHandOver.JungleGuns),
+        2 => InList(store.GetInt(SaveKeys.CurrentSniperPlayer), GunCatalog.SniperGuns) + GunCatalog.FirstSniperSlot,
+        3 => store.GetInt(SaveKeys.CurrentSafariPlayer),
         _ => null,
     };
 

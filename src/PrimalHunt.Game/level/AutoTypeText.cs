@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -28,7 +27,7 @@ public sealed class AutoTypeText : Component
         if (Text is { } text) text.Text = "";
     }
 
-    private IEnumerator TypeText(UiText text)
+    private IEnumerator<Wait> TypeText(UiText text)
     {
         foreach (var letter in word)
         {

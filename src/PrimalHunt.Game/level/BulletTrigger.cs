@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -56,7 +55,7 @@ public sealed class BulletTrigger : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.Owner.CompareTag(TargetTag)) return;
-        Guard.Run(() =>
+        Guard.Run(this, () =>
         {
             if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
             other.Owner.GetComponent<AudioSource>()?.Play();
@@ -68,7 +67,7 @@ public sealed class BulletTrigger : Component
         }, nameof(BulletTrigger));
     }
 
-    private IEnumerator LastDie()
+    private IEnumerator<Wait> LastDie()
     {
         var target = LastTarget;
         if (target is not null)

@@ -11,7 +11,7 @@ public sealed class EnemyDown : Component
 
     protected override void Awake() => instance = this;
 
-    public void EnemYKilled() => Guard.Run(() =>
+    public void EnemYKilled() => Guard.Run(this, () =>
     {
         var holder = Enemy!.Child(0);
         holder.Child(0).SetActive(false);
@@ -19,5 +19,5 @@ public sealed class EnemyDown : Component
         Invoke(DestroyEnemYKilled, 3f);
     }, nameof(EnemYKilled));
 
-    public void DestroyEnemYKilled() => Guard.Run(() => Destroy(Enemy), nameof(DestroyEnemYKilled));
+    public void DestroyEnemYKilled() => Guard.Run(this, () => Destroy(Enemy), nameof(DestroyEnemYKilled));
 }

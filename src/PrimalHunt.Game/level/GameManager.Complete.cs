@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using PrimalHunt.Engine;
 
@@ -42,7 +41,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Winter level 1 ends with its cut-scene before the complete panel.</summary>
-    public IEnumerator LevelCompleteScene1()
+    public IEnumerator<Wait> LevelCompleteScene1()
     {
         yield return Wait.Seconds(1f);
         SetActive(Lm?.PanelFade, false);

@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -34,7 +33,7 @@ public sealed partial class GameManager
         StartRoutine(OnHomeEvent());
     }
 
-    public IEnumerator OnHomeEvent()
+    public IEnumerator<Wait> OnHomeEvent()
     {
         yield return Wait.Seconds(1.5f);
         Ads?.ShowAppOpenAd();

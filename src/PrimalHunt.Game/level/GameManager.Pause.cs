@@ -36,17 +36,17 @@ public sealed partial class GameManager
         var level = Lm?.levelNumber ?? 0;
         switch (Mode)
         {
-            case 3:
+            case LadderMode.Sniper:
                 SetActive(At(Lm?.Sniper, level - 1), on);
                 SetActive(Lm?.ControlsSniper, on);
                 SetActive(Lm?.MiniMap2, on);
                 break;
-            case 2:
+            case LadderMode.Winter:
                 if (LiveTimer is { } timer) timer.timerIsRunning = on;
                 SetActive(At(Lm?.Winter, level - 1), on);
                 SetActive(Lm?.safariPanel, on);
                 break;
-            case 1:
+            case LadderMode.Jungle:
                 SetActive(At(Lm?.levels, level - 1), on);
                 SetActive(Lm?.Controls, on);
                 SetActive(Lm?.MiniMap, on);
@@ -55,13 +55,13 @@ public sealed partial class GameManager
     }
 
     /// <summary>Sound on: saves it and applies it; a failure is swallowed.</summary>
-    public void soundOn() => Guard.Run(() =>
+    public void soundOn() => Guard.Run(this, () =>
     {
         Store.SetInt(SaveKeys.Sound, 1);
         setSound();
     }, "GameManager.soundOn");
 
-    public void soundOff() => Guard.Run(() =>
+    public void soundOff() => Guard.Run(this, () =>
     {
         Store.SetInt(SaveKeys.Sound, 0);
         setSound();

@@ -81,7 +81,7 @@ public sealed partial class GameManager : Component
 
     private static AdsManager? Ads => AdsManager.instance;
 
-    private static int Mode => GUIManager.Mode;
+    private static LadderMode Mode => GUIManager.Ladder;
 
     /// <summary>The level controller, which holds the HUD objects and level groups this controller switches.</summary>
     private static LevelManager? Lm => LevelManager.instance;
@@ -102,15 +102,15 @@ public sealed partial class GameManager : Component
         sync = null;
         switch (Mode)
         {
-            case 3:
+            case LadderMode.Sniper:
                 SniperLevelNumber = Store.GetInt(LadderOutcome.Sniper.LevelKey);
                 break;
-            case 2:
+            case LadderMode.Winter:
                 levelNumberWinter = Store.GetInt(LadderOutcome.Winter.LevelKey);
                 // no health figure in Winter levels
                 if (healthtext?.GetComponent<UiText>() is { } readOut) readOut.Color = readOut.Color.WithAlpha(0f);
                 break;
-            case 1:
+            case LadderMode.Jungle:
                 levelNumber = Store.GetInt(LadderOutcome.Jungle.LevelKey);
                 break;
         }
@@ -146,8 +146,8 @@ public sealed partial class GameManager : Component
     /// <summary>This level's number in its own ladder (the run-time field of the mode).</summary>
     private int OwnLevel(LadderOutcome ladder) => ladder.Mode switch
     {
-        1 => levelNumber,
-        2 => levelNumberWinter,
+        LadderMode.Jungle => levelNumber,
+        LadderMode.Winter => levelNumberWinter,
         _ => SniperLevelNumber,
     };
 

@@ -15,18 +15,18 @@ public sealed class HitMark : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var mode = GUIManager.Mode;
+        var mode = GUIManager.Ladder;
         var tag = other.Owner.Tag;
         var gm = GameManager.instance;
         if (tag == "E1")
         {
-            if (mode is 1 or 2 && gm?.CrossMark is { } mark)
+            if (mode is LadderMode.Jungle or LadderMode.Winter && gm?.CrossMark is { } mark)
             {
                 mark.SetActive(true);
                 mark.GetComponent<StateAnimator>()?.Play(OnState);
             }
         }
-        else if (mode == 3 && tag == "Flesh")
+        else if (mode == LadderMode.Sniper && tag == "Flesh")
         {
             PlayScope(gm, ScopeInClip);
         }
@@ -38,13 +38,13 @@ public sealed class HitMark : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        var mode = GUIManager.Mode;
+        var mode = GUIManager.Ladder;
         var gm = GameManager.instance;
-        if (mode is 1 or 2)
+        if (mode is LadderMode.Jungle or LadderMode.Winter)
         {
             if (other.Owner.CompareTag("E1")) gm?.CrossMark?.GetComponent<StateAnimator>()?.Play(OffState);
         }
-        else if (mode == 3)
+        else if (mode == LadderMode.Sniper)
         {
             PlayScope(gm, ScopeOutClip);
         }

@@ -1,15 +1,15 @@
 namespace PrimalHunt.Game;
 
 /// <summary>The saved keys, last level and analytics events of one ladder, as the level's end uses them.</summary>
-public sealed record LadderOutcome(int Mode, LadderKeys Keys, int LastLevel, string CompleteEvent, string FailEvent, string SkipEvent)
+public sealed record LadderOutcome(LadderMode Mode, LadderKeys Keys, int LastLevel, string CompleteEvent, string FailEvent, string SkipEvent)
 {
-    public static readonly LadderOutcome Jungle = new(1, LadderKeys.Jungle, JungleLevels.Count,
+    public static readonly LadderOutcome Jungle = new(LadderMode.Jungle, LadderKeys.Jungle, JungleLevels.Count,
         "JungleLevelComplete", "JungleLevelFail", "JungleSkipLevel");
 
-    public static readonly LadderOutcome Winter = new(2, LadderKeys.Winter, WinterLevels.Count,
+    public static readonly LadderOutcome Winter = new(LadderMode.Winter, LadderKeys.Winter, WinterLevels.Count,
         "WinterLevelComplete", "WinterLevelFail", "WinterSkipLevel");
 
-    public static readonly LadderOutcome Sniper = new(3, LadderKeys.Sniper, SniperLevels.Count,
+    public static readonly LadderOutcome Sniper = new(LadderMode.Sniper, LadderKeys.Sniper, SniperLevels.Count,
         "SniperLevelComplete", "SniperLevelFail", "SniperSkipLevel");
 
     /// <summary>The level to play next ("levelNumber", "WinterlevelNumber", "SniperlevelNumber").</summary>
@@ -21,12 +21,12 @@ public sealed record LadderOutcome(int Mode, LadderKeys Keys, int LastLevel, str
     /// <summary>The highest level done ("LevelPlayed" and its Winter and Sniper kin).</summary>
     public string PlayedKey => Keys.Played;
 
-    /// <summary>The ladder of a level-scene mode (1 Jungle, 2 Winter, 3 Sniper); null for any other.</summary>
-    public static LadderOutcome? For(int mode) => mode switch
+    /// <summary>The outcome of a ladder; null for none.</summary>
+    public static LadderOutcome? For(LadderMode mode) => mode switch
     {
-        1 => Jungle,
-        2 => Winter,
-        3 => Sniper,
+        LadderMode.Jungle => Jungle,
+        LadderMode.Winter => Winter,
+        LadderMode.Sniper => Sniper,
         _ => null,
     };
 }

@@ -14,9 +14,9 @@ public sealed partial class LevelManager
     public void CheckModeState()
     {
         var gm = GameManager.instance;
-        switch (ModeNumber)
+        switch (Ladder)
         {
-            case 1:
+            case LadderMode.Jungle:
                 levelNumber = Store.GetInt(SaveKeys.LevelNumber);
                 ShowInstructions();
                 SetMissionTexts(gm);
@@ -35,7 +35,7 @@ public sealed partial class LevelManager
                 PlacePlayer(At(startPos, levelNumber - 1));
                 SendStartEvent("JungleLevelStart", SaveKeys.LevelNumber);
                 break;
-            case 2:
+            case LadderMode.Winter:
                 SetActive(SafariModeScene, true);
                 SetSky(gm, 3);
                 SetActive(EnemiesCount, false);
@@ -47,7 +47,7 @@ public sealed partial class LevelManager
                 SendStartEvent("WinterLevelStart", SaveKeys.WinterLevelNumber);
                 Invoke(Btn, WinterStartButtonDelay);
                 break;
-            case 3:
+            case LadderMode.Sniper:
                 SetSky(gm, 2);
                 levelNumber = Store.GetInt(SaveKeys.SniperLevelNumber);
                 ShowSniperInstructions();
@@ -74,12 +74,12 @@ public sealed partial class LevelManager
 
     public void SubStart()
     {
-        switch (ModeNumber)
+        switch (Ladder)
         {
-            case 1:
+            case LadderMode.Jungle:
                 MainCamera?.GetComponent<ClipPlayer>()?.Play(JungleClipPrefix + Decimal(levelNumber));
                 break;
-            case 3:
+            case LadderMode.Sniper:
                 SniperCam?.GetComponent<ClipPlayer>()?.Play(SniperClipPrefix + Decimal(levelNumber));
                 break;
         }
@@ -89,7 +89,7 @@ public sealed partial class LevelManager
 
     public void ShowInstructions()
     {
-        if (GUIManager.Mode != 1) return;
+        if (GUIManager.Ladder != LadderMode.Jungle) return;
         WriteMission(JungleLevels.Mission(levelNumber));
     }
 

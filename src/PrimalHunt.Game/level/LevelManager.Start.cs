@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -14,17 +13,17 @@ public sealed partial class LevelManager
     {
         SetActive(LevelCount, true);
         SetActive(EnemiesCount, true);
-        switch (ModeNumber)
+        switch (Ladder)
         {
-            case 3:
+            case LadderMode.Sniper:
                 HandOverFromIntroCamera(SniperCam, ControlsSniper);
                 break;
-            case 2:
+            case LadderMode.Winter:
                 SetActive(PanelFade, true);
                 StartRoutine(Fade());
                 Clock.Scale = 1f;
                 return;
-            case 1:
+            case LadderMode.Jungle:
                 enemies = Runtime.FindWithTag(EnemiesTag);
                 AIlist = new List<CreatureBrain>();
                 if (enemies is not null)
@@ -55,7 +54,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Swaps the Winter intro scene for the play area behind the fade panel.</summary>
-    public IEnumerator Fade()
+    public IEnumerator<Wait> Fade()
     {
         yield return Wait.Seconds(FadeSwapWait);
         SetActive(EnemiesCount, true);

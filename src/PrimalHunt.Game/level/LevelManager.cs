@@ -53,6 +53,9 @@ public sealed partial class LevelManager : Component
 
     // run-time
     public int ModeNumber;
+
+    /// <summary><see cref="ModeNumber"/> as a ladder.</summary>
+    private LadderMode Ladder => LadderModes.FromNumber(ModeNumber);
     public int levelNumber;
     public SceneObject? player;
     public SceneObject? enemies;

@@ -51,7 +51,7 @@ public sealed class ScorePerSecond : Component
     {
         if (!isLevelComplete && !isScoreComplete) return;
         _step ??= Step;
-        Guard.Run(_step, "ScorePerSecond.Update");
+        Guard.Run(this, _step, "ScorePerSecond.Update");
     }
 
     private void Step()

@@ -77,7 +77,7 @@ public sealed partial class GUIManager
         Invoke(CloseAdLoading, AdLoadingSeconds);
     }
 
-    public void OpenAssaultWeapon() => Guard.Run(() =>
+    public void OpenAssaultWeapon() => Guard.Run(this, () =>
     {
         SetActive(ModeSelection, false);
         SetActive(DinoPanel, true);
@@ -88,13 +88,13 @@ public sealed partial class GUIManager
         currentDinoStatus();
     }, "OpenAssaultWeapon");
 
-    public void OpenGunModeSelection() => Guard.Run(() =>
+    public void OpenGunModeSelection() => Guard.Run(this, () =>
     {
         SetActive(mainMenu, false);
         GunSelectMode = 1;
     }, "OpenGunModeSelection");
 
-    public void CloseGunModeSelection() => Guard.Run(() =>
+    public void CloseGunModeSelection() => Guard.Run(this, () =>
     {
         SetActive(mainMenu, true);
         GunSelectMode = 1;
@@ -102,21 +102,21 @@ public sealed partial class GUIManager
 
     public void openDinoPanel() => SetActive(ModeSelection, false);
 
-    public void CloseDinoPanel() => Guard.Run(() =>
+    public void CloseDinoPanel() => Guard.Run(this, () =>
     {
         GunsMode = 0;
         SetActive(DinoPanel, false);
         if (GunSelectMode == 2) SetActive(ModeSelection, true);
     }, "CloseDinoPanel");
 
-    public void CloseSniperGunsPanel() => Guard.Run(() =>
+    public void CloseSniperGunsPanel() => Guard.Run(this, () =>
     {
         GunsMode = 0;
         SetActive(ModeSelection, true);
         SetActive(DinoPanel, false);
     }, "CloseSniperGunsPanel");
 
-    public void closeDinoPanel() => Guard.Run(() =>
+    public void closeDinoPanel() => Guard.Run(this, () =>
     {
         SetActive(DinoPanel, false);
         SetActive(mainMenu, true);
@@ -130,7 +130,7 @@ public sealed partial class GUIManager
         currentDinoStatus();
     }
 
-    public void previousGun() => Guard.Run(() =>
+    public void previousGun() => Guard.Run(this, () =>
     {
         if (ShownList is not { } list) return;
         SetIndex(list.Index <= 0 ? list.Guns.Length - 1 : list.Index - 1);

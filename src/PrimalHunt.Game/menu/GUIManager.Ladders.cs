@@ -70,9 +70,9 @@ public sealed partial class GUIManager
     public void unlockWinterLevels() => Winter?.Layout(Store);
     public void unlockSniperLevels() => Sniper?.Layout(Store);
 
-    public void ShowLvlShine() => Guard.Run(() => Jungle?.ShineSaved(Store), "ShowLvlShine");
-    public void ShowWinterLvlShine() => Guard.Run(() => Winter?.ShineSaved(Store), "ShowWinterLvlShine");
-    public void ShowSniperLvlShine() => Guard.Run(() => Sniper?.ShineSaved(Store), "ShowSniperLvlShine");
+    public void ShowLvlShine() => Guard.Run(this, () => Jungle?.ShineSaved(Store), "ShowLvlShine");
+    public void ShowWinterLvlShine() => Guard.Run(this, () => Winter?.ShineSaved(Store), "ShowWinterLvlShine");
+    public void ShowSniperLvlShine() => Guard.Run(this, () => Sniper?.ShineSaved(Store), "ShowSniperLvlShine");
 
     public void OpenJunglePanel()
     {
@@ -133,16 +133,16 @@ public sealed partial class GUIManager
     /// <summary>A level button of the open ladder (none open: nothing).</summary>
     public void selectLevel(int levelNumber) => LadderOf(Mode)?.Select(Store, levelNumber);
 
-    public void NextLevel() => Guard.Run(() => Jungle?.NextPage(), "NextLevel");
-    public void PreviousLevel() => Guard.Run(() => Jungle?.PreviousPage(), "PreviousLevel");
-    public void SnowNextLevel() => Guard.Run(() => Winter?.NextPage(), "SnowNextLevel");
-    public void SnowPreviousLevel() => Guard.Run(() => Winter?.PreviousPage(), "SnowPreviousLevel");
-    public void SniperNextLevel() => Guard.Run(() => Sniper?.NextPage(), "SniperNextLevel");
-    public void SniperPreviousLevel() => Guard.Run(() => Sniper?.PreviousPage(), "SniperPreviousLevel");
+    public void NextLevel() => Guard.Run(this, () => Jungle?.NextPage(), "NextLevel");
+    public void PreviousLevel() => Guard.Run(this, () => Jungle?.PreviousPage(), "PreviousLevel");
+    public void SnowNextLevel() => Guard.Run(this, () => Winter?.NextPage(), "SnowNextLevel");
+    public void SnowPreviousLevel() => Guard.Run(this, () => Winter?.PreviousPage(), "SnowPreviousLevel");
+    public void SniperNextLevel() => Guard.Run(this, () => Sniper?.NextPage(), "SniperNextLevel");
+    public void SniperPreviousLevel() => Guard.Run(this, () => Sniper?.PreviousPage(), "SniperPreviousLevel");
 
-    public void ShowLvlAnim() => Guard.Run(() => Jungle?.PageFromKey(Store), "ShowLvlAnim");
-    public void SnowLvlAnim() => Guard.Run(() => Winter?.PageFromKey(Store), "SnowLvlAnim");
-    public void SniperLvlAnim() => Guard.Run(() => Sniper?.PageFromKey(Store), "SniperLvlAnim");
+    public void ShowLvlAnim() => Guard.Run(this, () => Jungle?.PageFromKey(Store), "ShowLvlAnim");
+    public void SnowLvlAnim() => Guard.Run(this, () => Winter?.PageFromKey(Store), "SnowLvlAnim");
+    public void SniperLvlAnim() => Guard.Run(this, () => Sniper?.PageFromKey(Store), "SniperLvlAnim");
 
     public void ShowInstructions() => Jungle?.ShowInstructions(Store);
     public void ShowWinterInstructions() => Winter?.ShowInstructions(Store);
@@ -152,9 +152,9 @@ public sealed partial class GUIManager
     public void SkipWinterLevelsAds(int levelNumber) => RequestSkip(Winter, levelNumber, SkipWinterLevels);
     public void SkipSniperLevelsAds(int levelNumber) => RequestSkip(Sniper, levelNumber, SkipSniperLevels);
 
-    public void SkipJungleLevels() => Guard.Run(() => Jungle?.Skip(Store, totalLevel), "SkipJungleLevels");
-    public void SkipWinterLevels() => Guard.Run(() => Winter?.Skip(Store, totalLevel), "SkipWinterLevels");
-    public void SkipSniperLevels() => Guard.Run(() => Sniper?.Skip(Store, totalLevel), "SkipSniperLevels");
+    public void SkipJungleLevels() => Guard.Run(this, () => Jungle?.Skip(Store, totalLevel), "SkipJungleLevels");
+    public void SkipWinterLevels() => Guard.Run(this, () => Winter?.Skip(Store, totalLevel), "SkipWinterLevels");
+    public void SkipSniperLevels() => Guard.Run(this, () => Sniper?.Skip(Store, totalLevel), "SkipSniperLevels");
 
     private static void RequestSkip(MenuLadder? ladder, int levelNumber, Action reward)
     {

@@ -17,14 +17,14 @@ public sealed partial class GUIManager
 
     private void HideRectBanner() => Ads?.HideRectBanner();
 
-    public void openSetting() => Guard.Run(() =>
+    public void openSetting() => Guard.Run(this, () =>
     {
         SetActive(settingPanel, true);
         SetActive(mainMenu, false);
         SetActive(MainMenuEnvironment, false);
     }, "openSetting");
 
-    public void closeSetting() => Guard.Run(() =>
+    public void closeSetting() => Guard.Run(this, () =>
     {
         SetActive(settingPanel, false);
         SetActive(mainMenu, true);
@@ -32,20 +32,20 @@ public sealed partial class GUIManager
         ShowInterstitial();
     }, "closeSetting");
 
-    public void soundOn() => Guard.Run(() =>
+    public void soundOn() => Guard.Run(this, () =>
     {
         Store.SetInt(SaveKeys.Sound, 1);
         setSound();
     }, "soundOn");
 
-    public void soundOff() => Guard.Run(() =>
+    public void soundOff() => Guard.Run(this, () =>
     {
         Store.SetInt(SaveKeys.Sound, 0);
         setSound();
     }, "soundOff");
 
     /// <summary>Applies the saved sound switch: 0 muted, 1 on, anything else leaves both faces and the volume alone.</summary>
-    public void setSound() => Guard.Run(() =>
+    public void setSound() => Guard.Run(this, () =>
     {
         switch (Store.GetInt(SaveKeys.Sound))
         {
@@ -88,11 +88,11 @@ public sealed partial class GUIManager
         SetActive(MoreGamePanel, false);
     }
 
-    public void moreGames() => Guard.Run(() => OpenIfConnected(Links.MoreGames), "moreGames");
+    public void moreGames() => Guard.Run(this, () => OpenIfConnected(Links.MoreGames), "moreGames");
 
-    public void AboutUs() => Guard.Run(() => OpenIfConnected(Links.About), "AboutUs");
+    public void AboutUs() => Guard.Run(this, () => OpenIfConnected(Links.About), "AboutUs");
 
-    public void Privacy() => Guard.Run(() => OpenIfConnected(Links.PrivacyPolicy), "Privacy");
+    public void Privacy() => Guard.Run(this, () => OpenIfConnected(Links.PrivacyPolicy), "Privacy");
 
     public void OpenPrivacyPanel()
     {
@@ -136,13 +136,13 @@ public sealed partial class GUIManager
 
     public void quitGame() => Runtime.Quit();
 
-    public void OpenShopPanel() => Guard.Run(() =>
+    public void OpenShopPanel() => Guard.Run(this, () =>
     {
         SetActive(ShopPanel, true);
         SetActive(DinoObject, false);
     }, "OpenShopPanel");
 
-    public void CloseShopPanel() => Guard.Run(() =>
+    public void CloseShopPanel() => Guard.Run(this, () =>
     {
         SetActive(ShopPanel, false);
         SetActive(DinoObject, true);

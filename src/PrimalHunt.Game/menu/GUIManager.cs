@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using PrimalHunt.Engine;
 
@@ -26,6 +25,13 @@ public sealed partial class GUIManager : Component
 
     /// <summary>The ladder open in the menu and the level scene's mode: 0 none, 1 Jungle, 2 Winter, 3 Sniper.</summary>
     public static int Mode;
+
+    /// <summary><see cref="Mode"/> as a ladder.</summary>
+    public static LadderMode Ladder
+    {
+        get => LadderModes.FromNumber(Mode);
+        set => Mode = value.Number();
+    }
 
     /// <summary>The gun list of the last menu controller, 0 when there was none.</summary>
     public static int LastGunsMode => instance?.GunsMode ?? 0;
@@ -76,12 +82,12 @@ public sealed partial class GUIManager : Component
         x = 2;
         Ads?.HideRectBanner();
         Input.PointerCaptureWanted = false;
-        Guard.Run(() =>
+        Guard.Run(this, () =>
         {
             Clock.Scale = 1f;
             currentDino = CurrentSniperGun = GunsMode = CurrentSafariGun = 0;
             WriteFirstStartDefaults();
-            Guard.Run(setSound, "setSound");
+            Guard.Run(this, setSound, "setSound");
             totalLevel = (Jungle?.Locks.Length ?? JungleLadderLength - 1) + 1;
             ShowCoins(CoinBalance.Read(Store));
             Invoke(startSubMethod, 0.3f);
@@ -109,31 +115,31 @@ public sealed partial class GUIManager : Component
     /// <summary>0.3 s after start-up: the first guns owned, the ladders laid out, their highlights a second later.</summary>
     public void startSubMethod()
     {
-        Guard.Run(() =>
+        Guard.Run(this, () =>
         {
             Store.SetInt(SaveKeys.JungleGunOwned(0), 1);
             Store.SetInt(SaveKeys.SniperGunOwned(0), 1);
         }, "startSubMethod.guns");
-        Guard.Run(() =>
+        Guard.Run(this, () =>
         {
-            Guard.Run(unlockLevels, "unlockLevels");
-            Guard.Run(unlockWinterLevels, "unlockWinterLevels");
-            Guard.Run(unlockSniperLevels, "unlockSniperLevels");
+            Guard.Run(this, unlockLevels, "unlockLevels");
+            Guard.Run(this, unlockWinterLevels, "unlockWinterLevels");
+            Guard.Run(this, unlockSniperLevels, "unlockSniperLevels");
         }, "startSubMethod.layout");
-        Guard.Run(() =>
+        Guard.Run(this, () =>
         {
             Invoke(ShowLvlShine, 1f);
             Invoke(ShowWinterLvlShine, 1f);
             Invoke(ShowSniperLvlShine, 1f);
         }, "startSubMethod.shines");
-        Guard.Run(() =>
+        Guard.Run(this, () =>
         {
             if (Store.GetInt(SaveKeys.WinterLvlScroller) > 9) SetActive(SnowGlow, false);
         }, "startSubMethod.glow");
     }
 
     /// <summary>In the background the menu stands still and is silent; back in front it runs on.</summary>
-    protected override void OnApplicationFocus(bool focused) => Guard.Run(() =>
+    protected override void OnApplicationFocus(bool focused) => Guard.Run(this, () =>
     {
         Runtime.Audio.Paused = !focused;
         Clock.Scale = focused ? 1f : 0f;
@@ -159,7 +165,7 @@ public sealed partial class GUIManager : Component
         CheckButtonStates();
     }
 
-    public void CloseModeSelection() => Guard.Run(() =>
+    public void CloseModeSelection() => Guard.Run(this, () =>
     {
         SetActive(MainMenuEnvironment, true);
         SetActive(mainMenu, true);
@@ -222,32 +228,32 @@ public sealed partial class GUIManager : Component
         StartRoutine(LoadLevel());
     }
 
-    private IEnumerator LoadLevel()
+    private IEnumerator<Wait> LoadLevel()
     {
-        yield return Progressing(3f, 0f, 0.3f);
+        yield return Wait.For(Progressing(3f, 0f, 0.3f));
         Ads?.ShowRectBanner(AdScreenPosition.BottomLeft);
         Ads?.ShowAppOpenAd();
         Ads?.ShowInterstitialAd();
-        yield return Progressing(3f, 0.3f, 0.6f);
+        yield return Wait.For(Progressing(3f, 0.3f, 0.6f));
         sync = Runtime.Scenes.LoadAsync(SceneCatalog.GamePlay);
         while (sync.Progress < 0.9f)
         {
             LoadingProgress = 0.6f + 0.3f * sync.Progress / 0.9f;
-            yield return null;
+            yield return Wait.NextFrame;
         }
         LoadingProgress = 0.9f;
-        yield return Progressing(1f, 0.9f, 1f);
+        yield return Wait.For(Progressing(1f, 0.9f, 1f));
         sync.AllowActivation = true;
     }
 
     /// <summary>Waits some seconds of game time while the bar moves from one mark to the next.</summary>
-    private IEnumerator Progressing(float seconds, float from, float to)
+    private IEnumerator<Wait> Progressing(float seconds, float from, float to)
     {
         var start = Clock.Time;
         while (Clock.Time - start < seconds)
         {
             LoadingProgress = from + (to - from) * (float)((Clock.Time - start) / seconds);
-            yield return null;
+            yield return Wait.NextFrame;
         }
         LoadingProgress = to;
     }

@@ -125,7 +125,7 @@ public static partial class MainMenuScene
         }
 
         var skipFace = UiBuild.Rect(look.SkipName + number, page, UiBuild.TopLeft, x + 8, y + h - 20, w - 16, 40);
-        UiBuild.Button(skipFace, UiTheme.Primary, () => look.Skip(menu)(number), "SKIP", 18, MenuUi.Dark, UiTheme.Icons.Ad);
+        MenuUi.Button(skipFace, UiTheme.Primary, () => look.Skip(menu)(number), "SKIP", 18, MenuUi.Dark, UiTheme.Icons.Ad);
         skipFace.SetActive(false);
         skips[number - 1] = skipFace;
     }

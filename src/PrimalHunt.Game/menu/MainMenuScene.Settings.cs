@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         for (var i = 0; i < titles.Length; i++)
         {
             var tab = i;
-            tabButtons[i] = UiBuild.Button("ShowSettingsTab" + i, panel, UiBuild.TopLeft, 240 + i * 205, 104, 190, 54, UiTheme.PanelLight,
+            tabButtons[i] = MenuUi.Button("ShowSettingsTab" + i, panel, UiBuild.TopLeft, 240 + i * 205, 104, 190, 54, UiTheme.PanelLight,
                 () => settings.ShowTab(tab), titles[i], 22, MenuUi.Light).Owner;
             tabs[i] = UiBuild.Fill("SettingsTab" + i, panel);
         }
@@ -35,9 +35,9 @@ public static partial class MainMenuScene
         var sound = tabs[0]!;
         RowCaption(sound, 0, "SOUND");
         var on = UiBuild.Rect("mute", sound, UiBuild.TopLeft, 560, RowTop, 260, 52);
-        UiBuild.Button("soundOff", on, UiBuild.TopLeft, 0, 0, 260, 52, UiTheme.Good, menu.soundOff, "ON", 24, MenuUi.Dark, UiTheme.Icons.SoundOn);
+        MenuUi.Button("soundOff", on, UiBuild.TopLeft, 0, 0, 260, 52, UiTheme.Good, menu.soundOff, "ON", 24, MenuUi.Dark, UiTheme.Icons.SoundOn);
         var off = UiBuild.Rect("sound", sound, UiBuild.TopLeft, 560, RowTop, 260, 52);
-        UiBuild.Button("soundOn", off, UiBuild.TopLeft, 0, 0, 260, 52, UiTheme.Locked, menu.soundOn, "OFF", 24, MenuUi.Dark, UiTheme.Icons.SoundOff);
+        MenuUi.Button("soundOn", off, UiBuild.TopLeft, 0, 0, 260, 52, UiTheme.Locked, menu.soundOn, "OFF", 24, MenuUi.Dark, UiTheme.Icons.SoundOff);
         off.SetActive(false);
         menu.mute = on;
         menu.sound = off;
@@ -73,7 +73,7 @@ public static partial class MainMenuScene
             var x = 110 + col * 560;
             var y = 190 + row * 66;
             Words(keys, "Caption" + action, UiBuild.TopLeft, x, y + 8, 250, 36, ActionName(action), 22, UiTheme.TextDim, TextAlign.Left);
-            var button = UiBuild.Button("Rebind" + action, keys, UiBuild.TopLeft, x + 260, y, 220, 52, UiTheme.PanelLight,
+            var button = MenuUi.Button("Rebind" + action, keys, UiBuild.TopLeft, x + 260, y, 220, 52, UiTheme.PanelLight,
                 () => settings.Rebind(action), "-", 22, MenuUi.Light);
             settings.AddBindingText(action, button.Owner.Find("Label")!.GetComponent<UiText>()!);
         }

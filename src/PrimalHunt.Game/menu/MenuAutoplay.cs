@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -19,7 +18,7 @@ public sealed class MenuAutoplay : Component
 
     protected override void Start() => StartRoutine(Walk());
 
-    private IEnumerator Walk()
+    private IEnumerator<Wait> Walk()
     {
         var menu = Menu;
         if (menu is null) yield break;

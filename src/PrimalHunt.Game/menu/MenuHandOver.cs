@@ -50,7 +50,7 @@ public static class MenuHandOver
     /// </summary>
     public static void ChooseLevel(IKeyValueStore store, GUIManager menu, LadderMode mode, int level, int? gun)
     {
-        var ladder = LadderOutcome.For((int)mode)!;
+        var ladder = LadderOutcome.For(mode)!;
         switch (mode)
         {
             case LadderMode.Jungle:
@@ -69,14 +69,14 @@ public static class MenuHandOver
                 store.SetInt(SaveKeys.CurrentPlayer, 1);
                 break;
         }
-        GUIManager.Mode = (int)mode;
+        GUIManager.Ladder = mode;
         store.SetInt(ladder.LevelKey, level);
     }
 
     /// <summary>The next level the ladder opens: one past the highest done, never past its last level.</summary>
     public static int NextLevel(IKeyValueStore store, LadderMode mode)
     {
-        var ladder = LadderOutcome.For((int)mode)!;
+        var ladder = LadderOutcome.For(mode)!;
         return Math.Clamp(store.GetInt(ladder.PlayedKey) + 1, 1, ladder.LastLevel);
     }
 

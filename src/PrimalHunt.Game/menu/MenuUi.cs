@@ -15,6 +15,16 @@ public static class MenuUi
     public static readonly UiBuild.CaptionStyle Light = new("Label", UiTheme.Text, UiTheme.TextOutline, 10f);
     public static readonly UiBuild.CaptionStyle Dark = new("Label", UiTheme.TextDark, null, 10f);
 
+    /// <summary>A placed button with the menu's argument order (face, action, caption, size, caption style, icon).</summary>
+    public static UiButton Button(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height, Rgba face,
+        Action onClick, string caption, float fontSize, UiBuild.CaptionStyle style, string? icon = null) =>
+        UiBuild.Button(name, parent, UiBuild.At(anchor, x, y, width, height), caption, onClick, new UiBuild.ButtonLook(face, fontSize, style), icon);
+
+    /// <summary>Makes a placed object a button, as <see cref="Button(string, SceneObject, Vector2, float, float, float, float, Rgba, Action, string, float, UiBuild.CaptionStyle, string?)"/>.</summary>
+    public static UiButton Button(SceneObject obj, Rgba face, Action onClick, string caption, float fontSize, UiBuild.CaptionStyle style,
+        string? icon = null) =>
+        UiBuild.Button(obj, caption, onClick, new UiBuild.ButtonLook(face, fontSize, style), icon);
+
     /// <summary>A whole-screen panel that keeps every click to itself, shaded top to bottom.</summary>
     public static SceneObject Screen(string name, SceneObject parent, Rgba? top = null, Rgba? bottom = null)
     {
@@ -53,20 +63,20 @@ public static class MenuUi
     /// <summary>The main call to action: amber, dark caption.</summary>
     public static UiButton Primary(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,
         string caption, Action onClick, float fontSize = UiTheme.FontButton, string? icon = null) =>
-        UiBuild.Button(name, parent, anchor, x, y, width, height, UiTheme.Primary, onClick, caption, fontSize, Dark, icon);
+        Button(name, parent, anchor, x, y, width, height, UiTheme.Primary, onClick, caption, fontSize, Dark, icon);
 
     public static UiButton Secondary(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,
         string caption, Action onClick, float fontSize = UiTheme.FontBody, string? icon = null) =>
-        UiBuild.Button(name, parent, anchor, x, y, width, height, UiTheme.Secondary, onClick, caption, fontSize, Light, icon);
+        Button(name, parent, anchor, x, y, width, height, UiTheme.Secondary, onClick, caption, fontSize, Light, icon);
 
     /// <summary>A round icon button (back, close, settings...).</summary>
     public static UiButton Round(string name, SceneObject parent, Vector2 anchor, float x, float y, float size, string icon, Action onClick,
         Rgba? face = null) =>
-        UiBuild.Button(name, parent, anchor, x, y, size, size, face ?? UiTheme.PanelLight, onClick, "", 0, Light, icon);
+        Button(name, parent, anchor, x, y, size, size, face ?? UiTheme.PanelLight, onClick, "", 0, Light, icon);
 
     /// <summary>A back arrow at the top-left of a screen.</summary>
     public static UiButton Back(string name, SceneObject parent, Action onClick) =>
-        UiBuild.Button(name, parent, UiBuild.TopLeft, 24, 22, 150, 56, UiTheme.PanelLight, onClick, "BACK", UiTheme.FontBody, Light, UiTheme.Icons.Home);
+        Button(name, parent, UiBuild.TopLeft, 24, 22, 150, 56, UiTheme.PanelLight, onClick, "BACK", UiTheme.FontBody, Light, UiTheme.Icons.Home);
 
     /// <summary>An image object showing a painted picture.</summary>
     public static UiImage Picture(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,

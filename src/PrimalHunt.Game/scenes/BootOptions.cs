@@ -1,13 +1,5 @@
 namespace PrimalHunt.Game;
 
-/// <summary>The ladder of a level chosen on the command line.</summary>
-public enum LadderMode
-{
-    Jungle = 1,
-    Winter = 2,
-    Sniper = 3,
-}
-
 /// <summary>How the desktop (or a test) asks the game to start.</summary>
 public sealed record BootOptions
 {

@@ -34,7 +34,7 @@ public static class GameBootstrap
     /// <summary>What is wrong with a straight-into-a-level choice, or null when the menu could have made it.</summary>
     public static string? CheckLevelChoice(LadderMode mode, int level, int? gun)
     {
-        var ladder = LadderOutcome.For((int)mode);
+        var ladder = LadderOutcome.For(mode);
         if (ladder is null) return $"unknown ladder {mode}";
         if (level < 1 || level > ladder.LastLevel) return $"{mode} has levels 1-{ladder.LastLevel}, not {level}";
         var guns = MenuHandOver.GunCount(mode);
@@ -52,7 +52,7 @@ public static class GameBootstrap
         {
             runtime.Log.Write($"Level start: {problem}; the nearest choice the menu allows is used.");
             gun = null;
-            level = Math.Clamp(level, 1, LadderOutcome.For((int)mode)?.LastLevel ?? 1);
+            level = Math.Clamp(level, 1, LadderOutcome.For(mode)?.LastLevel ?? 1);
         }
         SplashScene.EnsureAdService(runtime);
         var store = runtime.Store;
@@ -75,7 +75,7 @@ public static class GameBootstrap
     public static IReadOnlyList<(string Key, string Value)> ReportFields(Runtime runtime)
     {
         var gm = GameManager.instance is { IsDestroyed: false } live ? live : null;
-        if (LadderOutcome.For(GUIManager.Mode) is not { } ladder || (_coinsBefore ?? gm?.CoinsAtStart) is not { } before)
+        if (LadderOutcome.For(GUIManager.Ladder) is not { } ladder || (_coinsBefore ?? gm?.CoinsAtStart) is not { } before)
             return Array.Empty<(string, string)>();
         var outcome = gm switch
         {
@@ -86,7 +86,7 @@ public static class GameBootstrap
         var level = gm is null ? runtime.Store.GetInt(ladder.LevelKey) : OwnLevelOf(gm, ladder.Mode);
         return new[]
         {
-            ("mode", ((LadderMode)ladder.Mode).ToString().ToLowerInvariant()),
+            ("mode", ladder.Mode.ToString().ToLowerInvariant()),
             ("level", level.ToString(CultureInfo.InvariantCulture)),
             ("outcome", outcome),
             ("coins_before", before.ToString(CultureInfo.InvariantCulture)),
@@ -94,10 +94,10 @@ public static class GameBootstrap
         };
     }
 
-    private static int OwnLevelOf(GameManager gm, int mode) => mode switch
+    private static int OwnLevelOf(GameManager gm, LadderMode mode) => mode switch
     {
-        1 => gm.levelNumber,
-        2 => gm.levelNumberWinter,
+        LadderMode.Jungle => gm.levelNumber,
+        LadderMode.Winter => gm.levelNumberWinter,
         _ => gm.SniperLevelNumber,
     };
 }

@@ -44,7 +44,7 @@ public static partial class GamePlayScene
         var timer = Rect(N.Timer, canvas, Top, 0, 20, 170, 58);
         Panel(timer, Look.Chip, radius: 29f, border: Look.Coin.WithAlpha(0.6f));
         var clock = timer.AddComponent<GameTimer>();
-        var winterLevel = GUIManager.Mode == 2 ? WinterLevels.Get(runtime.Store.GetInt(LadderOutcome.Winter.LevelKey)) : null;
+        var winterLevel = GUIManager.Ladder == LadderMode.Winter ? WinterLevels.Get(runtime.Store.GetInt(LadderOutcome.Winter.LevelKey)) : null;
         clock.timeRemaining = winterLevel is { Timed: true } ? winterLevel.TimerSeconds : UntimedClockSeconds;
         clock.timeText = Label(N.TimerText, timer, Middle, 0, 0, 150, 50, GameTimer.Format(clock.timeRemaining), Look.FontTitle * 0.8f, Look.Text, bold: true);
         timer.SetActive(false);

@@ -47,7 +47,7 @@ public static partial class GamePlayScene
         text.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
         gm.LevelInstructions = instructions;
         // the world builder binds it to the level controller's start
-        var startButton = Button(N.StartBtn, card, Bottom, 0, -18, 260, 64, "START", UiTheme.Icons.Play, Look.Primary, () => { });
+        var startButton = Button(N.StartBtn, card, At(Bottom, 0, -18, 260, 64), "START", UiTheme.Icons.Play, Look.Primary, () => { });
         startButton.OnClick.RemoveAllListeners();
         gm.StartBtn = startButton.Owner;
         return panel;
@@ -86,10 +86,10 @@ public static partial class GamePlayScene
         complete.SetActive(false);
         gm.completeSound = complete;
 
-        Button(N.DoubleCoinsBtn, card, Bottom, 0, -104, 400, 60, "DOUBLE COINS", UiTheme.Icons.Ad, Look.Secondary, gm.DoubleCoinsAd);
-        Button(N.CompleteHomeBtn, card, Bottom, -200, -22, 150, 64, "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
-        Button(N.CompleteRestartBtn, card, Bottom, -40, -22, 150, 64, "", UiTheme.Icons.Restart, Look.PanelLight, gm.OnRestartClick);
-        Button(N.CompleteNextBtn, card, Bottom, 160, -22, 230, 64, "NEXT", UiTheme.Icons.Next, Look.Primary, gm.OnNextClick);
+        Button(N.DoubleCoinsBtn, card, At(Bottom, 0, -104, 400, 60), "DOUBLE COINS", UiTheme.Icons.Ad, Look.Secondary, gm.DoubleCoinsAd);
+        Button(N.CompleteHomeBtn, card, At(Bottom, -200, -22, 150, 64), "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
+        Button(N.CompleteRestartBtn, card, At(Bottom, -40, -22, 150, 64), "", UiTheme.Icons.Restart, Look.PanelLight, gm.OnRestartClick);
+        Button(N.CompleteNextBtn, card, At(Bottom, 160, -22, 230, 64), "NEXT", UiTheme.Icons.Next, Look.Primary, gm.OnNextClick);
         panel.SetActive(false);
         gm.levelCompleteMenu = panel;
     }
@@ -123,9 +123,9 @@ public static partial class GamePlayScene
         AddPop(card);
         Label(N.Parts.FailTitle, card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: Look.TextOutline);
         Label(N.Parts.FailHint, card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
-        Button(N.SkipBtn, card, Middle, 0, 50, 400, 62, "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
-        Button(N.FailHomeBtn, card, Bottom, -110, -34, 180, 66, "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
-        Button(N.FailRestartBtn, card, Bottom, 110, -34, 220, 66, "RETRY", UiTheme.Icons.Restart, Look.Primary, gm.OnRestartClick);
+        Button(N.SkipBtn, card, At(Middle, 0, 50, 400, 62), "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
+        Button(N.FailHomeBtn, card, At(Bottom, -110, -34, 180, 66), "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
+        Button(N.FailRestartBtn, card, At(Bottom, 110, -34, 220, 66), "RETRY", UiTheme.Icons.Restart, Look.Primary, gm.OnRestartClick);
         panel.SetActive(false);
         gm.levelFailMenu = panel;
     }
@@ -135,13 +135,13 @@ public static partial class GamePlayScene
         var panel = Backdrop(N.PauseMenu, canvas, Look.Backdrop);
         var card = Card(N.Parts.PauseCard, panel, Middle, 0, 0, 520, 470);
         Label(N.Parts.PauseTitle, card, Top, 0, 30, 460, 60, "PAUSED", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
-        Button(N.ResumeBtn, card, Top, 0, 120, 360, 70, "RESUME", UiTheme.Icons.Play, Look.Primary, gm.OnResumeClick);
-        Button(N.PauseRestartBtn, card, Top, 0, 206, 360, 62, "RESTART", UiTheme.Icons.Restart, Look.PanelLight, gm.OnRestartClick);
-        Button(N.PauseHomeBtn, card, Top, 0, 284, 360, 62, "HOME", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
+        Button(N.ResumeBtn, card, At(Top, 0, 120, 360, 70), "RESUME", UiTheme.Icons.Play, Look.Primary, gm.OnResumeClick);
+        Button(N.PauseRestartBtn, card, At(Top, 0, 206, 360, 62), "RESTART", UiTheme.Icons.Restart, Look.PanelLight, gm.OnRestartClick);
+        Button(N.PauseHomeBtn, card, At(Top, 0, 284, 360, 62), "HOME", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
         // one of the two shows: "sound" turns it on, "mute" turns it off
         var soundOn = runtime.Store.GetInt(SaveKeys.Sound, 1) != 0;
-        var on = Button(N.SoundBtn, card, Bottom, 0, -26, 220, 56, "SOUND OFF", UiTheme.Icons.SoundOff, Look.PanelLight, gm.soundOn, Look.FontBody);
-        var off = Button(N.MuteBtn, card, Bottom, 0, -26, 220, 56, "SOUND ON", UiTheme.Icons.SoundOn, Look.Secondary, gm.soundOff, Look.FontBody);
+        var on = Button(N.SoundBtn, card, At(Bottom, 0, -26, 220, 56), "SOUND OFF", UiTheme.Icons.SoundOff, Look.PanelLight, gm.soundOn, Look.FontBody);
+        var off = Button(N.MuteBtn, card, At(Bottom, 0, -26, 220, 56), "SOUND ON", UiTheme.Icons.SoundOn, Look.Secondary, gm.soundOff, Look.FontBody);
         on.Owner.SetActive(!soundOn);
         off.Owner.SetActive(soundOn);
         gm.sound = on.Owner;
@@ -158,8 +158,8 @@ public static partial class GamePlayScene
         Icon(Rect(N.Parts.HealthIcon, card, Top, 0, 26, 84, 84), UiTheme.Icons.Heart, Look.Health);
         Label(N.Parts.HealthTitle, card, Top, 0, 118, 520, 56, "LOW HEALTH!", Look.FontTitle, Look.Health, bold: true, outline: Look.TextOutline);
         Label(N.Parts.HealthHint, card, Top, 0, 180, 480, 56, "Watch a short video to restore full health.", Look.FontBody, Look.TextDim);
-        Button(N.WatchAdHealthBtn, card, Bottom, 0, -34, 380, 70, "RESTORE HEALTH", UiTheme.Icons.Ad, Look.Secondary, gm.WatchAdToRestoreHealth);
-        Button(N.CloseHealthBtn, card, TopRight, -14, 14, 56, 56, "", UiTheme.Icons.Close, Look.PanelLight, gm.CLoseHealthPanel);
+        Button(N.WatchAdHealthBtn, card, At(Bottom, 0, -34, 380, 70), "RESTORE HEALTH", UiTheme.Icons.Ad, Look.Secondary, gm.WatchAdToRestoreHealth);
+        Button(N.CloseHealthBtn, card, At(TopRight, -14, 14, 56, 56), "", UiTheme.Icons.Close, Look.PanelLight, gm.CLoseHealthPanel);
         panel.SetActive(false);
         gm.HealthPanel = panel;
     }

@@ -27,9 +27,9 @@ public static partial class GamePlayScene
     }
 
     /// <summary>A button bound to an operation: a gradient face, an optional icon and a label.</summary>
-    private static UiButton Button(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,
-        string label, string? icon, Rgba face, Action onClick, float fontSize = Look.FontButton) =>
-        UiBuild.Button(name, parent, anchor, x, y, width, height, face, onClick, label, fontSize, ButtonCaption, icon, N.Parts.Icon);
+    private static UiButton Button(string name, SceneObject parent, Placement at, string label, string? icon, Rgba face, Action onClick,
+        float fontSize = Look.FontButton) =>
+        UiBuild.Button(name, parent, at, label, onClick, new ButtonLook(face, fontSize, ButtonCaption, N.Parts.Icon), icon);
 
     /// <summary>A round on-screen control with an icon (fire, aim, reload, pause).</summary>
     private static UiButton RoundControl(string name, SceneObject parent, Vector2 anchor, float x, float y, float size,

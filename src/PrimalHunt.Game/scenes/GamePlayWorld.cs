@@ -24,11 +24,11 @@ public static partial class GamePlayWorld
 
         // only the level being played is populated; the other groups exist, empty, so every per-level
         // array has its entry and the scene stays quick to build
-        var mode = GUIManager.Mode;
+        var mode = GUIManager.Ladder;
         var store = runtime.Store;
-        var jungleLevel = mode == 1 ? store.GetInt(SaveKeys.LevelNumber) : 0;
-        var winterLevel = mode == 2 ? store.GetInt(SaveKeys.WinterLevelNumber) : 0;
-        var sniperLevel = mode == 3 ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
+        var jungleLevel = mode == LadderMode.Jungle ? store.GetInt(SaveKeys.LevelNumber) : 0;
+        var winterLevel = mode == LadderMode.Winter ? store.GetInt(SaveKeys.WinterLevelNumber) : 0;
+        var sniperLevel = mode == LadderMode.Sniper ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
 
         BuildAimTrigger(refs);
         var lands = BuildLandscapes(runtime, lm);

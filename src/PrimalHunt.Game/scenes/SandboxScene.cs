@@ -55,7 +55,7 @@ public static class SandboxScene
         // not a level: the gun comes from --gun, and a death only restarts the sandbox
         KitLevelLink.Reset();
         KitLevelLink.GunsMode = static () => 0;
-        KitLevelLink.LevelMode = static () => 0;
+        KitLevelLink.LevelMode = static () => LadderMode.None;
         KitLevelLink.LevelFail = static () => { };
         BuiltEnvironment env = null!;
         runtime.Build(() =>

@@ -42,7 +42,7 @@ public static class AdUi
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<UiRect>();
-        return UiBuild.Button(obj, color, onClick, caption, fontSize, new UiBuild.CaptionStyle(name + "Label", textColor));
+        return UiBuild.Button(obj, caption, onClick, new UiBuild.ButtonLook(color, fontSize, new UiBuild.CaptionStyle(name + "Label", textColor)));
     }
 
     /// <summary>A round button: the picture is a circle and the button itself draws nothing.</summary>

@@ -49,6 +49,6 @@ public static class SplashScene
     }
 
     private static void LinkButton(SceneObject notice, string name, string label, float x, Action onClick) =>
-        UiBuild.Button(name, notice, UiBuild.Bottom, x, 22, 210, 40, UiTheme.Secondary, onClick, label, UiTheme.FontSmall,
-            new UiBuild.CaptionStyle("Label", UiTheme.Text));
+        UiBuild.Button(name, notice, UiBuild.At(UiBuild.Bottom, x, 22, 210, 40), label, onClick,
+            new UiBuild.ButtonLook(UiTheme.Secondary, UiTheme.FontSmall, new UiBuild.CaptionStyle("Label", UiTheme.Text)));
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -27,7 +26,7 @@ public sealed class splashLoading : Component
         StartRoutine(PrivacyOn());
     }
 
-    private IEnumerator PrivacyOn()
+    private IEnumerator<Wait> PrivacyOn()
     {
         yield return Wait.Seconds(4f);
         Ads?.ShowBanner1();

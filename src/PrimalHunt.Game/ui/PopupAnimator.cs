@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -29,15 +28,15 @@ public sealed class PopupAnimator : Component
     }
 
     /// <summary>Small to big, then big to normal, each phase lasting <see cref="duration"/>.</summary>
-    public IEnumerator AnimatePopup(SceneObject? target)
+    public IEnumerator<Wait> AnimatePopup(SceneObject? target)
     {
         if (target is null) yield break;
-        yield return ScaleOverTime(target, smallScale, bigScale, duration);
-        yield return ScaleOverTime(target, bigScale, normalScale, duration);
+        yield return Wait.For(ScaleOverTime(target, smallScale, bigScale, duration));
+        yield return Wait.For(ScaleOverTime(target, bigScale, normalScale, duration));
     }
 
     /// <summary>Scales with smooth-step easing and ends exactly on <paramref name="to"/>; a time of 0 sets it at once.</summary>
-    public IEnumerator ScaleOverTime(SceneObject obj, float from, float to, float time)
+    public IEnumerator<Wait> ScaleOverTime(SceneObject obj, float from, float to, float time)
     {
         var elapsed = 0f;
         UiScale.Set(obj, from);
@@ -52,12 +51,12 @@ public sealed class PopupAnimator : Component
             var t = Math.Clamp(elapsed / time, 0f, 1f);
             var e = 3f * t * t - 2f * t * t * t;
             UiScale.Set(obj, from + (to - from) * e);
-            yield return null;
+            yield return Wait.NextFrame;
         }
     }
 
     /// <summary>Pops each direct child as a routine of its own, <see cref="delayBetweenAvatars"/> apart.</summary>
-    public IEnumerator AnimateWaveAvatars()
+    public IEnumerator<Wait> AnimateWaveAvatars()
     {
         var parent = avatarsParent;
         if (parent is null) yield break;

@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -16,18 +15,18 @@ public sealed class ScaleAnimation : Component
 
     protected override void Start() => StartRoutine(ScaleLoop());
 
-    public IEnumerator ScaleLoop()
+    public IEnumerator<Wait> ScaleLoop()
     {
         yield return Wait.Seconds(delay);
         while (true)
         {
-            yield return ScaleRoutine(minScale, maxScale, duration);
-            yield return ScaleRoutine(maxScale, minScale, duration);
+            yield return Wait.For(ScaleRoutine(minScale, maxScale, duration));
+            yield return Wait.For(ScaleRoutine(maxScale, minScale, duration));
         }
     }
 
     /// <summary>One grow or shrink with ease-in-out; ends exactly on <paramref name="end"/>.</summary>
-    public IEnumerator ScaleRoutine(float start, float end, float time)
+    public IEnumerator<Wait> ScaleRoutine(float start, float end, float time)
     {
         var timer = 0f;
         while (timer < time)
@@ -35,7 +34,7 @@ public sealed class ScaleAnimation : Component
             timer += Clock.DeltaTime;
             var t = Math.Clamp(timer / time, 0f, 1f);
             UiScale.Set(Owner, start + (end - start) * EaseInOutQuad(t));
-            yield return null;
+            yield return Wait.NextFrame;
         }
         UiScale.Set(Owner, end);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PrimalHunt.Engine;
 
@@ -31,16 +30,16 @@ public sealed class ShakeAnimation : Component
         Transform.LocalPosition = originalPos;
     }
 
-    public IEnumerator ShakeLoop()
+    public IEnumerator<Wait> ShakeLoop()
     {
         do
         {
-            yield return DoShake();
+            yield return Wait.For(DoShake());
         }
         while (infiniteLoop);
     }
 
-    public IEnumerator DoShake()
+    public IEnumerator<Wait> DoShake()
     {
         var timer = 0f;
         while (true)
@@ -53,7 +52,7 @@ public sealed class ShakeAnimation : Component
             var step = Clock.DeltaTime;
             if (step <= 0f)
             {
-                yield return null; // paused: hold the last offset
+                yield return Wait.NextFrame; // paused: hold the last offset
                 continue;
             }
             timer += step;
@@ -68,7 +67,7 @@ public sealed class ShakeAnimation : Component
                     MathF.Round(position.Z, MidpointRounding.ToEven));
             }
             Transform.LocalPosition = position;
-            yield return null;
+            yield return Wait.NextFrame;
         }
     }
 

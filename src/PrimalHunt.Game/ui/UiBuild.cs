@@ -19,6 +19,19 @@ public static class UiBuild
     public static readonly Vector2 Bottom = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
+    /// <summary>
+    /// Where a UI object sits: at an anchor of its parent (the pivot at the same point of itself), offset by
+    /// (<paramref name="X"/>, <paramref name="Y"/>) and sized in reference-canvas units.
+    /// </summary>
+    public readonly record struct Placement(Vector2 Anchor, float X, float Y, float Width, float Height);
+
+    /// <summary>A placement, short enough to read at a call site: <c>At(Bottom, 0, -18, 260, 64)</c>.</summary>
+    public static Placement At(Vector2 anchor, float x, float y, float width, float height) => new(anchor, x, y, width, height);
+
+    /// <summary>A UI object at a placement.</summary>
+    public static SceneObject Rect(string name, SceneObject parent, Placement at) =>
+        Rect(name, parent, at.Anchor, at.X, at.Y, at.Width, at.Height);
+
     /// <summary>A UI object placed at an anchor of its parent (the pivot at the same point of itself).</summary>
     public static SceneObject Rect(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height)
     {
@@ -108,37 +121,40 @@ public static class UiBuild
     /// <summary>How a button's caption is drawn: its object's name, colour, outline and side padding.</summary>
     public readonly record struct CaptionStyle(string Name, Rgba Color, Rgba? Outline = null, float Padding = 0f);
 
+    /// <summary>How a button looks: its face colour, its caption's size and style, and the name of its icon object.</summary>
+    public readonly record struct ButtonLook(Rgba Face, float FontSize, CaptionStyle Caption, string IconName = "Icon");
+
     /// <summary>
     /// Makes an object a button bound to an operation, with a bold caption filling it and an optional icon at its
     /// left (only the icon, centred, when the caption is empty).
     /// </summary>
-    public static UiButton Button(SceneObject obj, Rgba face, Action onClick, string caption, float fontSize, CaptionStyle style,
-        string? icon = null, string iconName = "Icon")
+    public static UiButton Button(SceneObject obj, string caption, Action onClick, ButtonLook look, string? icon = null)
     {
-        var button = Clickable(obj, face, onClick);
+        var button = Clickable(obj, look.Face, onClick);
+        var style = look.Caption;
         var height = obj.GetComponent<UiRect>()!.Size.Y;
         var iconSize = MathF.Min(height * 0.56f, 44f);
         if (caption.Length == 0)
         {
-            if (icon is not null) Icon(Rect(iconName, obj, Middle, 0, 0, iconSize, iconSize), icon, style.Color);
+            if (icon is not null) Icon(Rect(look.IconName, obj, Middle, 0, 0, iconSize, iconSize), icon, style.Color);
             return button;
         }
         var textLeft = 0f;
         if (icon is not null)
         {
-            Icon(Rect(iconName, obj, Left, 18f, 0, iconSize, iconSize), icon, style.Color);
+            Icon(Rect(look.IconName, obj, Left, 18f, 0, iconSize, iconSize), icon, style.Color);
             textLeft = iconSize + 12f;
         }
         var text = Fill(style.Name, obj);
         var rect = text.GetComponent<UiRect>()!;
         rect.Offset = new Vector2(textLeft / 2f, 0);
         rect.Size = new Vector2(-textLeft - style.Padding, 0);
-        Text(text, caption, fontSize, style.Color, bold: true, outline: style.Outline);
+        Text(text, caption, look.FontSize, style.Color, bold: true, outline: style.Outline);
         return button;
     }
 
-    /// <summary>A placed button, as <see cref="Button(SceneObject, Rgba, Action, string, float, CaptionStyle, string?, string)"/>.</summary>
-    public static UiButton Button(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,
-        Rgba face, Action onClick, string caption, float fontSize, CaptionStyle style, string? icon = null, string iconName = "Icon") =>
-        Button(Rect(name, parent, anchor, x, y, width, height), face, onClick, caption, fontSize, style, icon, iconName);
+    /// <summary>A button of its own at a placement, as <see cref="Button(SceneObject, string, Action, ButtonLook, string?)"/>.</summary>
+    public static UiButton Button(string name, SceneObject parent, Placement at, string caption, Action onClick, ButtonLook look,
+        string? icon = null) =>
+        Button(Rect(name, parent, at), caption, onClick, look, icon);
 }

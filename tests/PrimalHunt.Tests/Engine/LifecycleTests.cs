@@ -184,12 +184,12 @@ public sealed class LifecycleTests
         Assert.DoesNotContain("o.Ping", _journal);
     }
 
-    private static System.Collections.IEnumerator Forever(Action tick)
+    private static IEnumerator<Wait> Forever(Action tick)
     {
         while (true)
         {
             tick();
-            yield return null;
+            yield return Wait.NextFrame;
         }
     }
 
@@ -232,9 +232,9 @@ public sealed class LifecycleTests
         protected internal override void OnDestroy() => Order.Add("destroy");
         public void Delayed() => Order.Add("delayed call");
 
-        public System.Collections.IEnumerator Resume()
+        public IEnumerator<Wait> Resume()
         {
-            yield return null;
+            yield return Wait.NextFrame;
             Order.Add("routine");
         }
     }

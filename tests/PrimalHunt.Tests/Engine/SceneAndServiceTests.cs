@@ -78,18 +78,25 @@ public sealed class SceneAndServiceTests
     }
 
     [Fact]
-    public void The_guard_ends_an_operation_silently_and_keeps_what_it_did()
+    public void The_guard_ends_an_operation_silently_and_notes_it_in_its_own_runtime()
     {
+        var guarded = new SceneObject("guarded", runtime: _host.Runtime).AddComponent<Plain>();
+        var other = new HeadlessHost(); // made later: the guard must not note failures there
         var done = new List<string>();
-        Guard.Run(() =>
+        Guard.Run(guarded, () =>
         {
             done.Add("first");
             throw new IndexOutOfRangeException();
         });
         Assert.Equal(new[] { "first" }, done);
-        Assert.Equal(5, Guard.Run<int>(() => throw new NullReferenceException(), 5));
+        Assert.Equal(5, Guard.Run<int>(guarded, () => throw new NullReferenceException(), 5));
         Assert.Empty(_host.Log); // silent: no message, only a count for diagnostics
         Assert.Equal(2, _host.Runtime.Log.SuppressedFailures);
+        Assert.Equal(0, other.Runtime.Log.SuppressedFailures);
+    }
+
+    private sealed class Plain : Component
+    {
     }
 
     [Fact]

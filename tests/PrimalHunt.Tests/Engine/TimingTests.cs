@@ -1,4 +1,3 @@
-using System.Collections;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Tests.Engine;
@@ -122,16 +121,16 @@ public sealed class TimingTests
         var s = NewScript();
         var flag = false;
         var trace = s.Trace;
-        IEnumerator Inner()
+        IEnumerator<Wait> Inner()
         {
             trace.Add("inner");
             yield return Wait.Seconds(0.5f);
             trace.Add("inner done");
         }
-        IEnumerator Body()
+        IEnumerator<Wait> Body()
         {
             trace.Add("start");
-            yield return null;
+            yield return Wait.NextFrame;
             trace.Add("next frame");
             yield return Wait.Seconds(0.5f);
             trace.Add("game seconds");
@@ -141,9 +140,9 @@ public sealed class TimingTests
             trace.Add("until");
             yield return Wait.While(() => flag);
             trace.Add("while");
-            yield return Inner();
+            yield return Wait.For(Inner());
             trace.Add("after nested");
-            yield return s.StartRoutine(Inner());
+            yield return Wait.For(s.StartRoutine(Inner()));
             trace.Add("after handle");
         }
         s.StartRoutine(Body());
@@ -190,17 +189,17 @@ public sealed class TimingTests
         var s = new SceneObject("s", parent).AddComponent<Script>();
         var ticks = 0;
         var cleaned = new List<string>();
-        IEnumerator Inner()
+        IEnumerator<Wait> Inner()
         {
             try
             {
-                while (true) { ticks++; yield return null; }
+                while (true) { ticks++; yield return Wait.NextFrame; }
             }
             finally { cleaned.Add("inner"); }
         }
-        IEnumerator Outer()
+        IEnumerator<Wait> Outer()
         {
-            try { yield return Inner(); }
+            try { yield return Wait.For(Inner()); }
             finally { cleaned.Add("outer"); }
         }
         var handle = s.StartRoutine(Outer());
@@ -223,9 +222,9 @@ public sealed class TimingTests
         var s = NewScript();
         var a = s.StartRoutine(Forever());
         var b = s.StartRoutine(Forever());
-        IEnumerator StopsOthers()
+        IEnumerator<Wait> StopsOthers()
         {
-            try { while (true) yield return null; }
+            try { while (true) yield return Wait.NextFrame; }
             finally
             {
                 s.StopRoutine(a);
@@ -253,9 +252,9 @@ public sealed class TimingTests
         Assert.Equal(0, _host.Clock.Time);
     }
 
-    private static IEnumerator Forever()
+    private static IEnumerator<Wait> Forever()
     {
-        while (true) yield return null;
+        while (true) yield return Wait.NextFrame;
     }
 
     [Fact]
@@ -285,19 +284,19 @@ public sealed class TimingTests
         Assert.Equal(1, s.Calls);
     }
 
-    private static IEnumerator Failing()
+    private static IEnumerator<Wait> Failing()
     {
-        yield return null;
+        yield return Wait.NextFrame;
         throw new InvalidOperationException("boom");
     }
 
-    private static IEnumerator AfterGame(float seconds, Action done)
+    private static IEnumerator<Wait> AfterGame(float seconds, Action done)
     {
         yield return Wait.Seconds(seconds);
         done();
     }
 
-    private static IEnumerator AfterReal(float seconds, Action done)
+    private static IEnumerator<Wait> AfterReal(float seconds, Action done)
     {
         yield return Wait.RealSeconds(seconds);
         done();

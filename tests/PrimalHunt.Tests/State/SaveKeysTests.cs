@@ -72,9 +72,9 @@ public sealed class SaveKeysTests
     [Fact]
     public void Ladders_by_mode_number()
     {
-        Assert.Equal("levelNumber", LadderKeys.ForMode(1)!.Level);
-        Assert.Equal("WinterLevelPlayed", LadderKeys.ForMode(2)!.Played);
-        Assert.Equal("SniperLvlScroller", LadderKeys.ForMode(3)!.Scroller);
-        Assert.Null(LadderKeys.ForMode(0));
+        Assert.Equal("levelNumber", LadderKeys.For(LadderMode.Jungle)!.Level);
+        Assert.Equal("WinterLevelPlayed", LadderKeys.For(LadderMode.Winter)!.Played);
+        Assert.Equal("SniperLvlScroller", LadderKeys.For(LadderMode.Sniper)!.Scroller);
+        Assert.Null(LadderKeys.For(LadderMode.None));
     }
 }

@@ -140,7 +140,7 @@ public sealed class AutoplayDriver : Component
         var eye = eyes.Position;
         _target = PickTarget(eye, mustSee: true) ?? _target;
         // in the jungle a hidden herd is stalked on foot
-        if (_target is null && GUIManager.Mode == 1) _target = PickTarget(eye, mustSee: false);
+        if (_target is null && GUIManager.Ladder == LadderMode.Jungle) _target = PickTarget(eye, mustSee: false);
         if (_target is null) return;
 
         var aimAt = AimPoint(_target);
@@ -150,9 +150,9 @@ public sealed class AutoplayDriver : Component
         walker.Yaw = MathUtil.Wrap360(MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg);
         walker.Pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * MathUtil.Rad2Deg;
 
-        if (GUIManager.Mode == 3) HoldScope(weapons);
+        if (GUIManager.Ladder == LadderMode.Sniper) HoldScope(weapons);
         var clear = ClearShot(eye, dir, _target);
-        if (GUIManager.Mode == 1)
+        if (GUIManager.Ladder == LadderMode.Jungle)
         {
             var distance = Vector3.Distance(eye, aimAt);
             // close in on a far or hidden target; back off from one that is about to bite
