@@ -5,8 +5,11 @@ using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Hunt;
 
-public sealed class DesktopHudTests
+public sealed class DesktopHudTests : IDisposable
 {
+    // the level scene's statics would otherwise reach the next test class
+    public void Dispose() => LevelRun.ResetStatics();
+
     private static float Alpha(LevelRun run, string name) => UiOpacityGroup.EffectiveAlpha(run.Object(name));
 
     [Fact]

@@ -7,8 +7,11 @@ using PrimalHunt.Tests.LevelA;
 namespace PrimalHunt.Tests.Hunt;
 
 /// <summary>The newcomer's script wins Jungle 1 through the mouse and keys, whatever the creature's wandering.</summary>
-public sealed class JungleByHandTests
+public sealed class JungleByHandTests : IDisposable
 {
+    // the level scene's statics would otherwise reach the next test class
+    public void Dispose() => LevelRun.ResetStatics();
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
