@@ -36,7 +36,8 @@ public sealed class DesktopApp : IDisposable
         if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write, rules: SavedValueRules.Instance);
         Settings = options.Headless ? DesktopSettingsService.InMemory(Runtime) : DesktopSettingsService.Load(Runtime);
         Platform.Settings = Settings;
-        if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
+        if (options.Date is { } date) Runtime.Clock.SetStartDate(date.ToDateTime(new TimeOnly(12, 0))); // a chosen day, from noon
+        else if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
         else Runtime.Clock.SetDateSource(() => DateTime.Now);
         Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
     }

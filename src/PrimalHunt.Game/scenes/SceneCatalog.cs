@@ -47,6 +47,7 @@ public static class SceneCatalog
         PlaceholderMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
+        runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }
