@@ -68,7 +68,7 @@ public sealed partial class AdsManager : Component
         AdsManager? created = null;
         runtime.Build(() =>
         {
-            var obj = new SceneObject("AdsManager", null, runtime);
+            var obj = new SceneObject("AdsManager", runtime);
             var overlays = AdsOverlays.Build(runtime, obj);
             created = obj.AddComponent<AdsManager>();
             created.Apply(settings);

@@ -22,7 +22,7 @@ public static class StandInCreature
         CreatureBrain brain = null!;
         runtime.Build(() =>
         {
-            var root = new SceneObject("Creature", null, runtime) { Layer = KitLayers.Creature, Tag = KitLayers.FleshTag };
+            var root = new SceneObject("Creature", runtime) { Layer = KitLayers.Creature, Tag = KitLayers.FleshTag };
             root.Transform.Position = position;
             root.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), runtime.Random.Range(0f, 6.28f));
             var box = root.AddComponent<BoxCollider>();

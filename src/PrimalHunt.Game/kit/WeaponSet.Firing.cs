@@ -216,7 +216,7 @@ public sealed partial class WeaponSet
 
     private static SceneObject DefaultArrow(Runtime runtime)
     {
-        var obj = new SceneObject("Arrow", null, runtime) { Layer = KitLayers.IgnoreShots };
+        var obj = new SceneObject("Arrow", runtime) { Layer = KitLayers.IgnoreShots };
         var shaft = new SceneObject("Shaft", obj);
         shaft.Transform.LocalScale = new Vector3(0.03f, 0.03f, 0.8f);
         var r = shaft.AddComponent<MeshRenderer>();

@@ -15,7 +15,7 @@ public static class PlaceholderMenuScene
 
     public static void Build(Runtime runtime)
     {
-        var controller = new SceneObject("GUIManager", null, runtime);
+        var controller = new SceneObject("GUIManager", runtime);
         var menu = controller.AddComponent<GUIManager>();
         var placeholder = controller.AddComponent<PlaceholderMenu>();
         placeholder.Menu = menu;

@@ -62,7 +62,7 @@ public static class GameBootstrap
         MenuHandOver.WriteFirstStartDefaults(store);
         GUIManager.totalLevel = GUIManager.JungleLadderLength;
         GUIManager? menu = null;
-        runtime.Build(() => menu = new SceneObject("GUIManager", null, runtime).AddComponent<GUIManager>());
+        runtime.Build(() => menu = new SceneObject("GUIManager", runtime).AddComponent<GUIManager>());
         MenuHandOver.ChooseLevel(store, menu!, mode, level, gun);
         _coinsBefore = CoinBalance.Read(store);
         runtime.Scenes.LoadNow(SceneCatalog.GamePlay);

@@ -70,7 +70,7 @@ public static class SandboxScene
         runtime.Build(() =>
         {
             var hud = SandboxHud.Build(runtime, rig);
-            var spawnerObj = new SceneObject("CreatureSpawner", null, runtime);
+            var spawnerObj = new SceneObject("CreatureSpawner", runtime);
             spawnerObj.Transform.Position = start + new Vector3(0, 0, 70f);
             var spawner = spawnerObj.AddComponent<CreatureSpawner>();
             spawner.MaxAlive = CreatureCount;

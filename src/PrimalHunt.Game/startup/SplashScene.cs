@@ -42,7 +42,7 @@ public static class SplashScene
             "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.",
             20, UiTheme.TextDim);
 
-        var script = new SceneObject("SplashLoading", null, runtime).AddComponent<splashLoading>();
+        var script = new SceneObject("SplashLoading", runtime).AddComponent<splashLoading>();
         script.PrivacyPanel = notice;
         LinkButton(notice, "PrivacyBtn", "PRIVACY POLICY", -120, script.Privacy);
         LinkButton(notice, "AboutUsBtn", "ABOUT US", 120, script.AboutUs);

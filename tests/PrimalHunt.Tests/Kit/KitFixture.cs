@@ -20,7 +20,7 @@ public sealed class KitFixture
         if (!ground) return;
         Host.Build(() =>
         {
-            var ground = new SceneObject("Ground", null, Runtime);
+            var ground = new SceneObject("Ground", Runtime);
             ground.AddComponent<TerrainCollider>().Field = new HeightField(9, 400f, new Vector2(-200, -200), (_, _) => 0f);
         });
     }

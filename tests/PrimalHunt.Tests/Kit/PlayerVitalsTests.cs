@@ -106,7 +106,7 @@ public class PlayerVitalsTests
         var f = new KitFixture();
         var p = f.Player();
         UiText text = null!;
-        f.Host.Build(() => text = new SceneObject("HealthText", null, f.Runtime).AddComponent<UiText>());
+        f.Host.Build(() => text = new SceneObject("HealthText", f.Runtime).AddComponent<UiText>());
         p.Vitals.HealthText = text;
 
         p.Vitals.ApplyDamage(12.5f);

@@ -15,7 +15,7 @@ public sealed class IdleAdsTests
         var host = new HeadlessHost();
         // ads that never fill answer every show with one "not ready" line, so each request can be counted
         AdsManager.Create(host.Runtime, new AdsSettings { Network = AdNetworkSettings.NeverFilled, UseLowEndDeviceFlag = false });
-        host.Build(() => new SceneObject("Idle", null, host.Runtime).AddComponent<AdCounter>());
+        host.Build(() => new SceneObject("Idle", host.Runtime).AddComponent<AdCounter>());
         int Pairs() => Math.Min(host.Log.Count(l => l == AppOpenCall), host.Log.Count(l => l == InterstitialCall));
 
         host.RunSeconds(14.9);

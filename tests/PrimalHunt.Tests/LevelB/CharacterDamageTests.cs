@@ -104,7 +104,7 @@ public class CharacterDamageTests
     {
         var f = new LevelFixture();
         var c = f.Creature("Anky", Vector3.Zero);
-        c.deadReplacement = new ObjectTemplate("corpse", rt => new SceneObject("Corpse", null, rt));
+        c.deadReplacement = new ObjectTemplate("corpse", rt => new SceneObject("Corpse", rt));
         EnemyCount.TotalEnemies = 1;
         f.Host.Frame();
         f.Hit(c, 500f);

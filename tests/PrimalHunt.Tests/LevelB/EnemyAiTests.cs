@@ -10,7 +10,7 @@ public class EnemyAiTests
         EnemyAi ai = null!;
         f.Host.Build(() =>
         {
-            var o = new SceneObject("Animal", null, f.Runtime) { Tag = tag, Layer = 13 };
+            var o = new SceneObject("Animal", f.Runtime) { Tag = tag, Layer = 13 };
             o.AddComponent<BoxCollider>();
             o.AddComponent<AudioSource>();
             var move = o.AddComponent<VehicleMovement>();

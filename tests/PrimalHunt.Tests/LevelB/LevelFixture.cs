@@ -24,8 +24,8 @@ internal sealed class LevelFixture
         GUIManager.Mode = mode;
         Host.Build(() =>
         {
-            Gm = new SceneObject("GameManager", null, Runtime).AddComponent<GameManager>();
-            Lm = new SceneObject("LevelManager", null, Runtime).AddComponent<LevelManager>();
+            Gm = new SceneObject("GameManager", Runtime).AddComponent<GameManager>();
+            Lm = new SceneObject("LevelManager", Runtime).AddComponent<LevelManager>();
             Gm.EnemyLeft = Text("EnemyLeft");
             Gm.CountEnemy = Text("CountEnemy");
             Gm.CrossMark = Obj("CrossMark");
@@ -55,7 +55,7 @@ internal sealed class LevelFixture
         CharacterDamage damage = null!;
         Host.Build(() =>
         {
-            var root = new SceneObject(name, null, Runtime) { Tag = "E1", Layer = 13 };
+            var root = new SceneObject(name, Runtime) { Tag = "E1", Layer = 13 };
             root.Transform.Position = at;
             root.AddComponent<StateAnimator>();
             damage = root.AddComponent<CharacterDamage>();

@@ -15,7 +15,7 @@ public static class WinterAnimals
 
     private static MeshData? _mark;
 
-    public static CreatureRig BuildTarget(Dino kind, Transform? parent)
+    public static CreatureRig BuildTarget(Dino kind, Transform parent)
     {
         var rig = CreatureFactory.Build(kind, parent, CreatureBuildOptions.Default with { Marker = true, MarkerVisible = false });
         rig.Root.Tag = TargetTag;
@@ -29,7 +29,7 @@ public static class WinterAnimals
         return rig;
     }
 
-    public static CreatureRig BuildProtected(Dino kind, Transform? parent)
+    public static CreatureRig BuildProtected(Dino kind, Transform parent)
     {
         var rig = CreatureFactory.Build(kind, parent, CreatureBuildOptions.Default with { Marker = true, MarkerVisible = false });
         rig.Root.Tag = ProtectedTag;
