@@ -125,7 +125,7 @@ public sealed class PlayerVitals : Component
         if (DeathSound is not null) SoundAtPoint.Play(Runtime, DeathSound, Transform.Position);
         Log.Write(DeathLogLine);
         Died?.Invoke();
-        KitLevelLink.LevelFail();
+        GameRun.Of(Runtime).Kit.LevelFail();
     }
 
     protected override void Awake()

@@ -40,8 +40,9 @@ public static partial class GamePlayWorld
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All,
             (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z));
         WirePlayers(lm, refs);
-        if (GameBootstrap.Options.Autoplay)
-            new SceneObject(AutoplayDriver.ObjectName, runtime).AddComponent<AutoplayDriver>().PressNext = GameBootstrap.Options.AutoplayNext;
+        var options = GameRun.Of(runtime).Options;
+        if (options.Autoplay)
+            new SceneObject(AutoplayDriver.ObjectName, runtime).AddComponent<AutoplayDriver>().PressNext = options.AutoplayNext;
     }
 
     private static void WireHud(LevelManager lm, GamePlaySceneRefs refs)

@@ -32,11 +32,6 @@ public static class SceneCatalog
     public const int GalleryWinterIndex = 96;
     public const int EmptyIndex = 99;
 
-    /// <summary>Development scene builders, registered by the parts that own them.</summary>
-    private static readonly Dictionary<string, (int Index, Action<Runtime> Build)> Extra = new();
-
-    public static void RegisterExtra(string name, int buildIndex, Action<Runtime> build) => Extra[name] = (buildIndex, build);
-
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
@@ -47,6 +42,5 @@ public static class SceneCatalog
         PlaceholderMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
-        foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

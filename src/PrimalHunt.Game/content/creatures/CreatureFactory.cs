@@ -141,9 +141,9 @@ public static class CreatureFactory
     }
 
     /// <summary>A downward-pointing diamond, readable from every side.</summary>
-    private static MeshData MarkerLiveMesh() => _markerLive ??= BuildDiamond("Marker.Live", Rgba.White);
+    private static MeshData MarkerLiveMesh() => LazyInitializer.EnsureInitialized(ref _markerLive, static () => BuildDiamond("Marker.Live", Rgba.White));
 
-    private static MeshData MarkerDeadMesh() => _markerDead ??= BuildCross();
+    private static MeshData MarkerDeadMesh() => LazyInitializer.EnsureInitialized(ref _markerDead, static () => BuildCross());
 
     private static MeshData BuildDiamond(string name, Rgba color)
     {
