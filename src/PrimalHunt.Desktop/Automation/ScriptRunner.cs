@@ -126,6 +126,10 @@ public sealed class ScriptRunner
             Fail(1, c, $"cannot click '{c.Argument}': it is not interactable");
             return;
         }
+        // a click moves the typing focus, as the pointer's does: no other field keeps it
+        if (found is UiTextInput)
+            foreach (var field in runtime.FindComponents<UiTextInput>())
+                if (field != found && field.IsFocused) field.EndEdit();
         found.Click();
     }
 

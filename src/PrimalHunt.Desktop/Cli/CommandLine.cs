@@ -58,6 +58,8 @@ public static class CommandLine
             Frames = parse.GetValue(o.Frames),
             ScreenshotPath = parse.GetValue(o.Screenshot),
             Report = parse.GetValue(o.Report),
+            Date = parse.GetValue(o.Date),
+            TestKeys = parse.GetValue(o.TestKeys),
         };
         return Check(options) is { } problem ? CliParseResult.Fail(problem) : CliParseResult.Run(options);
     }
@@ -196,6 +198,8 @@ public static class CommandLine
         public readonly Option<string?> Script = new("--script") { Description = "Run an automation script (wait, click, key, type, expect-active, expect-text, screenshot, quit)", HelpName = "FILE" };
         public readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame", HelpName = "PATH" };
+        public readonly Option<DateOnly?> Date = new("--date") { Description = "Run on this local date (its clock starts at noon), e.g. to return to the reward calendar on a later day", HelpName = "YYYY-MM-DD" };
+        public readonly Option<bool> TestKeys = new("--test-keys") { Description = "Testing keys: F8 opens the reward calendar's next day at once" };
         public readonly Option<bool> Report = new("--report") { Description = "Print one closing line of key=value pairs (frames, fps, frame times, memory, level outcome)" };
 
         public Definitions()
@@ -215,6 +219,13 @@ public static class CommandLine
                 return level;
             };
             Seed.CustomParser = r => ParseInt(r, "--seed", int.MinValue, int.MaxValue);
+            Date.CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
+                r.AddError($"--date: '{text}' is not a date; use YYYY-MM-DD, e.g. 2026-12-24");
+                return null;
+            };
             Gun.CustomParser = r => ParseInt(r, "--gun", 0, 99);
             Frames.CustomParser = r => ParseInt(r, "--frames", 1, int.MaxValue);
             DataDir.CustomParser = r => ParseText(r, "--data-dir");
@@ -234,7 +245,7 @@ public static class CommandLine
             foreach (var option in new Option[]
                      {
                          Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Seed, Scene, Level, Gun, Autoplay,
-                         AutoplayNext, Env, Script, Frames, Screenshot, Report,
+                         AutoplayNext, Env, Script, Frames, Screenshot, Report, Date, TestKeys,
                      })
                 Root.Options.Add(option);
         }

@@ -26,6 +26,9 @@ public sealed record ParsedOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Report { get; init; }
+    /// <summary>The local date the run's clock starts on (at noon), instead of today.</summary>
+    public DateOnly? Date { get; init; }
+    public bool TestKeys { get; init; }
 
     /// <summary>The game's side of the options.</summary>
     public BootOptions ToBootOptions() => new()
@@ -38,5 +41,6 @@ public sealed record ParsedOptions
         AutoplayNext = AutoplayNext,
         WithoutAds = WithoutAds,
         Environment = Environment,
+        TestKeys = TestKeys,
     };
 }

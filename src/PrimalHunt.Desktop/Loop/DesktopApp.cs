@@ -33,10 +33,11 @@ public sealed class DesktopApp : IDisposable
         Runtime = new Runtime(new MemoryStore(), Platform, Seed);
         Platform.Log = Runtime.Log;
         AttachLog(folderProblem);
-        if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write);
+        if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write, rules: SavedValueRules.Instance);
         Settings = options.Headless ? DesktopSettingsService.InMemory(Runtime) : DesktopSettingsService.Load(Runtime);
         Platform.Settings = Settings;
-        if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
+        if (options.Date is { } date) Runtime.Clock.SetStartDate(date.ToDateTime(new TimeOnly(12, 0))); // a chosen day, from noon
+        else if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
         else Runtime.Clock.SetDateSource(() => DateTime.Now);
         Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
     }
@@ -98,9 +99,18 @@ public sealed class DesktopApp : IDisposable
                 return InternalError(e);
             }
             if (outcome.Message is not null) _err.WriteLine($"{CommandLine.ProgramName}: {outcome.Message}");
+            var saved = SavedField();
+            if (Runtime.Store is FileStore { IsDirty: true })
+            {
+                _err.WriteLine($"{CommandLine.ProgramName}: progress of this run was not saved (see the saved-state lines of the log)");
+                // a headless run is automation: losing its progress is its failure, not a success with a log line
+                if (_options.Headless && outcome.ExitCode == 0) outcome = new LoopOutcome(1);
+            }
             if (_options.Report)
             {
-                var report = RunReport.Format(loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime)));
+                var fields = loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime));
+                if (saved is not null) fields = fields.Append(("saved", saved));
+                var report = RunReport.Format(fields);
                 // the report is the closing line: a worker thread's late log line must not follow it on the console
                 lock (_consoleGate)
                 {
@@ -111,6 +121,9 @@ public sealed class DesktopApp : IDisposable
             return outcome.ExitCode;
         }
     }
+
+    /// <summary>"true" when everything of the run is on disk, "false" when some of it is not, null without a data folder.</summary>
+    private string? SavedField() => Runtime.Store is FileStore store ? (store.AllKept ? "true" : "false") : null;
 
     public void Dispose()
     {
@@ -186,8 +199,8 @@ public sealed class DesktopApp : IDisposable
         _logFile = RotatingLogFile.Open(Path.Combine(folder, "game.log"), out var problem);
         if (_logFile is null)
         {
-            Runtime.Log.Write($"Data folder {folder} cannot be written ({problem}); nothing is written to disk this run.");
-            Platform.DataFolder = null;
+            // the saved state may still be readable: the store says for itself whether it can keep progress
+            Runtime.Log.Write($"The log file in {folder} cannot be opened ({problem}); the log goes to the console only.");
             return;
         }
         Runtime.Log.AddSink(_logFile.Write);

@@ -191,6 +191,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, cap));
     }
 
+    /// <summary>What the last drawn frame cost, pass by pass (the UI's share included).</summary>
+    public FrameCost LastFrameCost { get; private set; }
+
     private void Render()
     {
         var width = Raylib.GetScreenWidth();
@@ -199,8 +202,9 @@ public sealed class DesktopWindow : IDisposable
         _scene.Draw(width, height);
         var t1 = _clock.Elapsed.TotalMilliseconds;
         _ui.Draw(CanvasMapping.For(width, height));
-        if (!_overlay) return;
         var t2 = _clock.Elapsed.TotalMilliseconds;
+        LastFrameCost = _scene.LastFrame with { UiMs = t2 - t1 };
+        if (!_overlay) return;
         FrameOverlay.Draw(_stats, width, new FrameOverlay.Costs(t1 - t0, t2 - t1, _scene.LastFrame.Draws, _scene.LastFrame.Triangles), _ui.DrawPlainText);
     }
 

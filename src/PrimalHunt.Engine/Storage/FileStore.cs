@@ -27,6 +27,7 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
     public const double RetrySeconds = 5.0;
 
     private readonly TimeProvider _time;
+    private readonly ISavedValueRules? _rules;
     private readonly List<string> _earlyLines = new();
     private readonly object _flushGate = new();
     private Action<string>? _log;
@@ -36,12 +37,15 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
     private double _retryAt = double.NegativeInfinity;
     private bool _mainTrusted;
     private bool _failing;
+    private bool _backupProblemLogged;
 
     /// <param name="folder">The data folder; created when missing.</param>
     /// <param name="log">Where the store's few lines go; lines written before a log exists wait for <see cref="AttachLog"/>.</param>
     /// <param name="time">Only names the files moved aside.</param>
-    public FileStore(string folder, Action<string>? log = null, TimeProvider? time = null)
+    /// <param name="rules">The game's rules for its known keys, applied to the values loaded.</param>
+    public FileStore(string folder, Action<string>? log = null, TimeProvider? time = null, ISavedValueRules? rules = null)
     {
+        _rules = rules;
         Folder = Path.GetFullPath(folder);
         MainPath = Path.Join(Folder, FileName);
         BackupPath = MainPath + ".bak";
@@ -64,6 +68,12 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
 
     /// <summary>True while flushes fail (a full or read-only disk); the data stays dirty and is retried.</summary>
     public bool IsFailing => _failing;
+
+    /// <summary>The folder could not be written at start: the state was loaded, but progress is not being kept.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Everything of this run is on disk (checked after the last flush): no unsaved change and a writable folder.</summary>
+    public bool AllKept => !IsDirty && !IsReadOnly && !_failing;
 
     /// <summary>Sends the store's lines to a log from now on, starting with any written before.</summary>
     public void AttachLog(Action<string> log)
@@ -88,13 +98,14 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
             {
                 var bytes = Serialize(values);
                 Directory.CreateDirectory(Folder);
+                if (Directory.Exists(MainPath)) throw new IOException($"{FileName} is a directory");
                 using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
                     file.Write(bytes);
                     file.Flush(flushToDisk: true);
                 }
                 // the old file becomes the backup only when it is known good; File.Replace needs it to exist
-                if (_mainTrusted && File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+                if (_mainTrusted && File.Exists(MainPath)) ReplaceKeepingBackup();
                 else File.Move(TempPath, MainPath, overwrite: true);
                 _mainTrusted = true;
                 MarkWritten(version);
@@ -102,6 +113,7 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
                 if (_failing)
                 {
                     _failing = false;
+                    IsReadOnly = false;
                     Write($"Saved state: writing {MainPath} works again.");
                 }
             }
@@ -115,6 +127,36 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The new file takes the main file's place and the old one becomes the backup. When the backup cannot be
+    /// replaced (a folder in its place, a locked file) the main file is still replaced, without a new backup:
+    /// a stuck backup must never stop the saving.
+    /// </summary>
+    private void ReplaceKeepingBackup()
+    {
+        string obstacle;
+        if (Directory.Exists(BackupPath))
+        {
+            obstacle = $"{Path.GetFileName(BackupPath)} is a directory";
+        }
+        else
+        {
+            try
+            {
+                File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                obstacle = $"{Path.GetFileName(BackupPath)} cannot be replaced: {e.Message}";
+            }
+        }
+        File.Move(TempPath, MainPath, overwrite: true);
+        if (_backupProblemLogged) return;
+        _backupProblemLogged = true;
+        Write($"Saved state: no backup is kept ({obstacle}); {FileName} is still saved.");
     }
 
     /// <inheritdoc/>
@@ -146,10 +188,23 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         }
         catch (Exception e)
         {
-            problems.Add($"the folder cannot be created ({e.Message})");
+            IsReadOnly = true;
+            problems.Add($"the folder cannot be created ({e.Message}), so progress is not being kept this run");
         }
         // an unfinished flush left this; it was never acknowledged, so it is never trusted
         DeleteQuietly(TempPath);
+        if (problems.Count == 0 && CannotWrite() is { } readOnly)
+        {
+            IsReadOnly = true;
+            // the flushes will fail the same way: said once here, not again by the first of them
+            _failing = true;
+            problems.Add($"the folder cannot be written ({readOnly}), so progress is not being kept this run");
+        }
+        if (Directory.Exists(MainPath))
+        {
+            _failing = true; // said here; the flushes that fail on it stay quiet
+            problems.Add($"{FileName} is a directory, so nothing can be saved");
+        }
 
         var mainExists = File.Exists(MainPath);
         if (mainExists && TryLoad(MainPath, problems))
@@ -159,7 +214,7 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         }
         else
         {
-            if (!mainExists && File.Exists(BackupPath)) problems.Add($"{FileName} is missing");
+            if (!mainExists && !Directory.Exists(MainPath) && File.Exists(BackupPath)) problems.Add($"{FileName} is missing");
             if (File.Exists(BackupPath) && TryLoad(BackupPath, problems))
             {
                 LoadedFrom = Path.GetFileName(BackupPath);
@@ -187,11 +242,49 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         }
         if (reason is null)
         {
-            ReplaceAll(values!);
+            ReplaceAll(ApplyRules(name, values!, problems));
             return true;
         }
         problems.Add($"{name} {reason}, {MoveAside(path)}");
         return false;
+    }
+
+    private Dictionary<string, StoredValue> ApplyRules(string file, Dictionary<string, StoredValue> values, List<string> problems)
+    {
+        if (_rules is null) return values;
+        foreach (var (key, value) in values.ToArray())
+        {
+            if (_rules.Check(key, value, out var replacement) is not { } why) continue;
+            if (replacement is { } kept)
+            {
+                values[key] = kept;
+                problems.Add($"{file} holds {Describe(value)} under \"{key}\" ({why}), read as {Describe(kept)}");
+            }
+            else
+            {
+                values.Remove(key);
+                problems.Add($"{file} holds {Describe(value)} under \"{key}\" ({why}), read as absent");
+            }
+        }
+        return values;
+    }
+
+    private static string Describe(StoredValue value) =>
+        value.Int is { } i ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{JsonEncodedText.Encode(value.Text ?? "").Value}\"";
+
+    /// <summary>Why nothing can be created in the folder, or null when something can.</summary>
+    private string? CannotWrite()
+    {
+        try
+        {
+            using (new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+            File.Delete(TempPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Checks a file's bytes; null when good (with its values), else what is wrong with it.</summary>
@@ -199,10 +292,13 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
     {
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (bytes.Length == 0) return "is empty";
+        // an editor may have saved it with a byte-order mark; the JSON after it is what counts
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
@@ -270,6 +366,8 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         file.WriteByte((byte)'\n');
         return file.ToArray();
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     internal static string Checksum(ReadOnlySpan<byte> valuesJson) => Convert.ToHexStringLower(SHA256.HashData(valuesJson));
 

@@ -22,4 +22,7 @@ public sealed record BootOptions
 
     /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
     public string? Environment { get; init; }
+
+    /// <summary>Testing keys of the menus (F8: the reward calendar opens its next day at once).</summary>
+    public bool TestKeys { get; init; }
 }

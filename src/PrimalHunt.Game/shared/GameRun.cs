@@ -73,6 +73,9 @@ public sealed class GameRun
 
     public ScorePerSecond? ScorePerSecond { get; set; }
 
+    /// <summary>The menu's start-up popup chain (<see cref="Start_Popups_Handler.instance"/>).</summary>
+    public Start_Popups_Handler? StartPopups { get; set; }
+
     /// <summary>The ad service, alive for the whole run (<see cref="AdsManager.instance"/>).</summary>
     public AdsManager? AdsManager { get; set; }
 

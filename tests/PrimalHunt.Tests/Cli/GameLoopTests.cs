@@ -94,19 +94,20 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_written_is_one_log_line_and_the_run_goes_on()
+    public void A_data_folder_that_cannot_be_created_is_said_and_the_run_goes_on_in_memory()
     {
         var blocker = Path.GetTempFileName(); // a file where the folder should be
         try
         {
             var output = new StringWriter();
-            var options = new ParsedOptions { Headless = true, DataDir = Path.Combine(blocker, "data"), Scene = "empty", Frames = 3 };
+            var options = new ParsedOptions { Headless = true, DataDir = Path.Combine(blocker, "data"), Scene = "empty", Frames = 3, Report = true };
             using var app = new DesktopApp(options, null, output, output);
 
-            Assert.Equal(0, app.Run());
-            Assert.Null(app.Platform.DataFolder);
-            Assert.IsNotType<FileStore>(app.Runtime.Store);
-            Assert.Single(app.Runtime.Log.Lines, l => l.Contains("cannot be written"));
+            app.Runtime.Store.SetInt("probe", 7);
+            Assert.Equal(1, app.Run()); // the run's one change could not be kept
+            Assert.Equal(7, app.Runtime.Store.GetInt("probe"));
+            Assert.Single(app.Runtime.Log.Lines, l => l.Contains("cannot be created") && l.Contains("progress is not being kept"));
+            Assert.EndsWith("saved=false", output.ToString().TrimEnd());
         }
         finally
         {

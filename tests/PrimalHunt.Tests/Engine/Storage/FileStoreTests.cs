@@ -258,25 +258,81 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(600, Open().GetInt("coin_collect"));
     }
 
-    [Fact]
-    public void A_flush_that_fails_after_writing_its_temporary_file_removes_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_backup_that_cannot_be_replaced_never_stops_the_saving(bool mainDamaged)
     {
         var store = Open();
         store.SetInt("coin_collect", 300);
         store.Flush();
         store.SetInt("coin_collect", 450);
         store.Flush();
-        var before = File.ReadAllBytes(_dir.Main);
         File.Delete(_dir.Backup);
-        Directory.CreateDirectory(_dir.Backup); // the rename cannot keep a backup here
+        Directory.CreateDirectory(_dir.Backup); // a folder where the backup belongs
+        if (mainDamaged)
+        {
+            File.WriteAllText(_dir.Main, "{ damaged");
+            store = Open();
+            _log.Clear();
+        }
 
         store.SetInt("coin_collect", 600);
         store.Flush();
+        store.SetInt("coin_collect", 900);
+        store.Flush();
 
-        Assert.Equal(before, File.ReadAllBytes(_dir.Main));
+        Assert.Equal(900, new FileStore(_dir.Path).GetInt("coin_collect"));
         Assert.False(File.Exists(_dir.Temp));
-        Assert.True(store.IsDirty);
-        Assert.Single(_log);
+        Assert.True(store.AllKept);
+        if (!mainDamaged) Assert.Contains("save.json.bak is a directory", Assert.Single(_log));
+        else Assert.True(_log.Count <= 1, string.Join("\n", _log));
+    }
+
+    [Fact]
+    public void A_directory_in_the_save_files_place_is_said_once_and_nothing_counts_as_saved()
+    {
+        Directory.CreateDirectory(_dir.Main);
+        File.WriteAllBytes(_dir.Backup, GoodFile());
+
+        var store = Open();
+        store.SetInt("coin_collect", 1500);
+        store.Flush();
+        store.Flush();
+
+        Assert.Contains("save.json is a directory", Assert.Single(_log));
+        Assert.DoesNotContain("missing", _log[0]);
+        Assert.Equal(1500, store.GetInt("coin_collect"));
+        Assert.True(store.IsFailing);
+        Assert.False(store.AllKept);
+    }
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllBytes(_dir.Main, [0xEF, 0xBB, 0xBF, .. GoodFile()]);
+
+        var store = Open();
+
+        Assert.Equal("save.json", store.LoadedFrom);
+        AssertHolds(store, Sample());
+        Assert.Empty(_log);
+    }
+
+    [ReadOnlyFolderFact]
+    public void A_folder_that_cannot_be_written_still_loads_its_save_and_says_progress_is_not_kept()
+    {
+        File.WriteAllBytes(_dir.Main, GoodFile());
+        using var readOnly = ReadOnlyFolder.Make(_dir.Path)!;
+
+        var store = Open();
+        store.SetInt("coin_collect", 1500);
+        store.Flush();
+
+        AssertHolds(store, new() { ["PlayerName"] = StoredValue.Of("Zoë 🦖") });
+        Assert.True(store.IsReadOnly);
+        Assert.False(store.AllKept);
+        Assert.Contains("progress is not being kept", Assert.Single(_log));
     }
 
     [Fact]

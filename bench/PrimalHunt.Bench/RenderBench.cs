@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using PrimalHunt.Desktop.Platform;
+using PrimalHunt.Desktop.Rendering;
+using PrimalHunt.Desktop.Window;
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Bench;
+
+/// <summary>
+/// Drawn frames of real levels in a window (vsync and caps off): each view starts its level, lets the hunt
+/// begin, then turns the world camera once around on the spot over the measured frames, the same path every
+/// run. One line a view: frames per second, draws, triangles, CPU milliseconds per pass, bytes allocated and
+/// gen-0 collections per frame. Give the same display to the raylib probe in the same minute and compare.
+/// </summary>
+internal static class RenderBench
+{
+    public static readonly string[] DefaultViews = ["jungle:7", "winter:3", "sniper:1"];
+    private const int WarmupFrames = 240;
+    private const double Step = 1.0 / 60.0;
+
+    /// <summary>Runs the views; with a folder, a picture of each quarter turn is saved there too (the same views every run, to compare looks).</summary>
+    public static int Run(int frames, IReadOnlyList<string> views, string? shots)
+    {
+        if (!DesktopWindow.CanOpen(out var reason))
+        {
+            Console.Error.WriteLine($"render: {reason}");
+            return 2;
+        }
+        foreach (var view in views)
+        {
+            if (Boot(view) is not { } options)
+            {
+                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper) nor sandbox[:ENV]");
+                return 2;
+            }
+            Console.WriteLine(Measure(view, options, frames, shots));
+        }
+        return 0;
+    }
+
+    private static BootOptions? Boot(string view)
+    {
+        var parts = view.Split(':');
+        if (parts[0] == "sandbox") return new BootOptions { Scene = "sandbox", Environment = parts.Length > 1 ? parts[1] : "jungle", WithoutAds = true };
+        if (parts.Length != 2 || !Enum.TryParse<LadderMode>(parts[0], ignoreCase: true, out var mode)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)) return null;
+        return new BootOptions { LevelMode = mode, LevelNumber = level, WithoutAds = true };
+    }
+
+    private static string Measure(string name, BootOptions options, int frames, string? shots)
+    {
+        var runtime = new Runtime(new MemoryStore(), new DesktopPlatform(null), seed: 7);
+        using var window = new DesktopWindow(runtime, new WindowConfig(VSync: false, FrameCap: 0, UnfocusedFrameCap: 0, Mute: true));
+        GameBootstrap.Start(runtime, options);
+        runtime.Step(Step);
+        if (runtime.FindComponent<PlayerVitals>(includeInactive: true) is { } vitals) vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
+        LevelManager.instance?.StartGame();
+        for (var i = 0; i < WarmupFrames; i++) Frame(runtime, window, null);
+
+        var startYaw = Camera.Active(runtime, RenderLayer.World) is { } cam ? Yaw(cam.Transform.Forward) : 0f;
+        var sum = new double[8];
+        double draws = 0, triangles = 0, logicMs = 0;
+        var gen0 = GC.CollectionCount(0);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++)
+        {
+            logicMs += Frame(runtime, window, startYaw + MathF.Tau * i / frames);
+            var c = window.LastFrameCost;
+            draws += c.Draws;
+            triangles += c.Triangles;
+            sum[0] += c.OpaqueMs; sum[1] += c.InstancedMs; sum[2] += c.SkyMs; sum[3] += c.TransparentMs;
+            sum[4] += c.SnowMs; sum[5] += c.WeaponMs; sum[6] += c.UiMs; sum[7] += c.ShadowMs;
+        }
+        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        gen0 = GC.CollectionCount(0) - gen0;
+        // pictures after the timing, along the same path, so saving them costs the figures nothing
+        if (shots is not null)
+            for (var q = 0; q < 4; q++)
+            {
+                Frame(runtime, window, startYaw + MathF.Tau * q / 4);
+                window.SaveScreenshot(Path.Combine(shots, $"{name.Replace(':', '-')}-{q * 90:000}.png"));
+            }
+
+        string Ms(int i) => (sum[i] / frames).ToString("0.00", CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"render view={name} frames={frames} fps={frames / seconds:0.0} draws={draws / frames:0} triangles={triangles / frames:0} " +
+            $"logic_ms={logicMs / frames:0.00} opaque_ms={Ms(0)} instanced_ms={Ms(1)} sky_ms={Ms(2)} transparent_ms={Ms(3)} snow_ms={Ms(4)} " +
+            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} gen0={gen0}");
+    }
+
+    /// <summary>One drawn frame at a fixed step; with a yaw, the world camera looks that way. Returns the logic's milliseconds.</summary>
+    private static double Frame(Runtime runtime, DesktopWindow window, float? yaw)
+    {
+        window.BeginFrame();
+        var started = Stopwatch.GetTimestamp();
+        runtime.Step(Step);
+        var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (yaw is { } y && Camera.Active(runtime, RenderLayer.World) is { } camera)
+            camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y);
+        window.Draw();
+        return logic;
+    }
+
+    private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);
+}
