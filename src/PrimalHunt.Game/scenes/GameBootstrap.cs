@@ -72,6 +72,15 @@ public static class GameBootstrap
         runtime.Scenes.LoadNow(SceneCatalog.GamePlay);
     }
 
+    /// <summary>Another ladder's level from inside a run (autoplay going on after a ladder's last level): the menu's hand-over, then a load of the level scene.</summary>
+    public static void ContinueWithLevel(Runtime runtime, LadderMode mode, int level)
+    {
+        var menu = GameRun.Of(runtime).Menu;
+        if (menu is null) runtime.Build(() => menu = new SceneObject("GUIManager", runtime).AddComponent<GUIManager>());
+        runtime.Run(() => MenuHandOver.ChooseLevel(runtime.Store, menu!, mode, level, null));
+        runtime.Scenes.Load(SceneCatalog.GamePlay);
+    }
+
     /// <summary>The game's fields of the closing report line (mode, level, outcome, coins), when in a level.</summary>
     public static IReadOnlyList<(string Key, string Value)> ReportFields(Runtime runtime)
     {

@@ -42,7 +42,12 @@ public static partial class GamePlayWorld
         WirePlayers(lm, refs);
         var options = GameRun.Of(runtime).Options;
         if (options.Autoplay)
-            new SceneObject(AutoplayDriver.ObjectName, runtime).AddComponent<AutoplayDriver>().PressNext = options.AutoplayNext;
+        {
+            var driver = new SceneObject(AutoplayDriver.ObjectName, runtime).AddComponent<AutoplayDriver>();
+            driver.PressNext = options.AutoplayNext;
+            driver.EndWhenPlayed = options.EndWhenPlayed;
+            driver.Ladders = options.Ladders ?? AutoplayDriver.AllLadders;
+        }
     }
 
     private static void WireHud(LevelManager lm, GamePlaySceneRefs refs)
