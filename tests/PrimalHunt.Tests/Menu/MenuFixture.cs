@@ -39,6 +39,9 @@ internal sealed class MenuFixture
 
     public void Click(string name) => Host.Click(name);
 
+    /// <summary>Calls into the menu outside a frame, as a button or a script would.</summary>
+    public void Do(Action action) => Host.Run(action);
+
     /// <summary>Main menu → mode selection → the mode's gun list (ads off, so nothing waits).</summary>
     public void OpenGuns(int mode)
     {
