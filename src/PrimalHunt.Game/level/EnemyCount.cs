@@ -32,6 +32,9 @@ public sealed class EnemyCount : Component
     /// <summary>The level's targets; its length is the target count.</summary>
     public SceneObject?[] Enemies = Array.Empty<SceneObject?>();
 
+    /// <summary>This level's counters have been set (its start has run).</summary>
+    public bool CountsSet { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -44,5 +47,6 @@ public sealed class EnemyCount : Component
             if (gm?.CountEnemy is { } count) count.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture);
         }
         if (gm?.EnemyLeft is { } left) left.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture);
+        CountsSet = true;
     }
 }
