@@ -21,6 +21,12 @@ public sealed record ParsedOptions
     public int? Gun { get; init; }
     public bool Autoplay { get; init; }
     public bool AutoplayNext { get; init; }
+    public IReadOnlyList<LadderMode>? Ladders { get; init; }
+
+    /// <summary>Frames of random input for the monkey test (null: no monkey).</summary>
+    public int? Monkey { get; init; }
+
+    public bool Verbose { get; init; }
     public string? Environment { get; init; }
     public string? ScriptPath { get; init; }
     public int? Frames { get; init; }
@@ -39,6 +45,8 @@ public sealed record ParsedOptions
         Gun = Gun,
         Autoplay = Autoplay,
         AutoplayNext = AutoplayNext,
+        Ladders = Ladders,
+        EndWhenPlayed = Headless,
         WithoutAds = WithoutAds,
         Environment = Environment,
         TestKeys = TestKeys,

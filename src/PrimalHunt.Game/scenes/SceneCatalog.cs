@@ -44,7 +44,7 @@ public static class SceneCatalog
         runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseIndex, AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
         SplashScene.Register(runtime);
-        PlaceholderMenuScene.Register(runtime);
+        MainMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
