@@ -52,7 +52,7 @@ public static partial class MainMenuScene
     /// </summary>
     private static void BuildStartupPanels(Runtime runtime, SceneObject canvas, GUIManager menu)
     {
-        var profile = MenuUi.Screen("ProfilePanel", canvas);
+        var profile = UiBuild.Fill("ProfilePanel", canvas);
         profile.SetActive(false);
         menu.ProfilePanel = profile;
 

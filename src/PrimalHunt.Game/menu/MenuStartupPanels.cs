@@ -5,9 +5,9 @@ namespace PrimalHunt.Game;
 /// <summary>
 /// The menu's hook for the start-up screens: the popup canvas (shown at the first menu visit of a run), the
 /// profile panel and the daily-rewards canvas exist, empty and inactive, when <see cref="Fill"/> runs during
-/// the menu scene's build; the start-up screens' builder fills them by implementing <see cref="Build"/>.
+/// the menu scene's build; the start-up screens fill them.
 /// </summary>
-public sealed partial record MenuStartupPanels(
+public sealed record MenuStartupPanels(
     Runtime Runtime,
     GUIManager Menu,
     SceneObject MenuCanvas,
@@ -15,8 +15,7 @@ public sealed partial record MenuStartupPanels(
     SceneObject ProfilePanel,
     SceneObject DailyRewardsCanvas)
 {
-    public static void Fill(MenuStartupPanels panels) => Build(panels);
-
-    /// <summary>Builds the content of the three panels; does nothing until the start-up screens implement it.</summary>
-    static partial void Build(MenuStartupPanels panels);
+    public static void Fill(MenuStartupPanels panels) =>
+        StartupPanels.Fill(panels.StartingPopupCanvas, panels.ProfilePanel, panels.DailyRewardsCanvas,
+            () => GUIManager.SetActive(panels.DailyRewardsCanvas, false));
 }

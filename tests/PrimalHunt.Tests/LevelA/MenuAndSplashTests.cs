@@ -16,10 +16,13 @@ public sealed class MenuAndSplashTests
         Assert.NotNull(ads);
         host.RunSeconds(9.1);
         Assert.Equal(SceneCatalog.Splash, host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal((1, 0, 0), (host.Store.GetInt("is_Start"), host.Store.GetInt("is_Want_DailyReward_Open"), host.Store.GetInt("is_Want_Profile_Open")));
         host.RunSeconds(0.3);
         Assert.Equal(SceneCatalog.MainMenu, host.Runtime.Scenes.ActiveSceneName);
         Assert.Same(ads, AdsManager.instance);
         Assert.False(ads!.IsDestroyed);
-        Assert.Equal((1, 0, 0), (host.Store.GetInt("is_Start"), host.Store.GetInt("is_Want_DailyReward_Open"), host.Store.GetInt("is_Want_Profile_Open")));
+        // the menu's first visit of the run opens the start-up popups, which mark them done
+        Assert.True(host.Runtime.FindIncludingInactive("starting_Popup_Canvas")!.ActiveSelf);
+        Assert.Equal(0, host.Store.GetInt("is_Start"));
     }
 }

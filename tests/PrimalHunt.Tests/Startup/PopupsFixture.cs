@@ -10,7 +10,7 @@ internal sealed class PopupsFixture
     public PopupsFixture(AdsSettings? ads = null)
     {
         Start_Popups_Handler.instance = null;
-        GUIManager.instance = null; // a menu left by an earlier test is not this fixture's
+        GUIManager.instance = null;
         Ads = new AdsFixture(ads);
         Host.Clock.SetDateSource(() => Now);
         Host.Build(() =>
