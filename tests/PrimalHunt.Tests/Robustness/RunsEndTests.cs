@@ -2,7 +2,6 @@ using PrimalHunt.Desktop.Cli;
 using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Engine.Storage;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Robustness;
 
@@ -11,7 +10,10 @@ public sealed class RunsEndTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _dir.Dispose();
+    }
 
     [Fact]
     public void Autoplay_without_a_frame_budget_ends_after_the_levels_outcome()
