@@ -58,6 +58,11 @@ for rid in "${rids[@]}"; do
     || fail "$rid: dotnet publish failed"
   check_binary "$build/$exe" "$rid"
   check_binary "$build/$native" "$rid"
+  if [ "$rid" = win-x64 ]; then
+    # a console program would open a terminal window beside the game
+    pe=$(( 0x$(hex_at "$build/$exe" 60 4 | sed -E 's/(..)(..)(..)(..)/\4\3\2\1/') ))
+    [ "$(hex_at "$build/$exe" $((pe + 92)) 2)" = 0200 ] || fail "$rid: $exe is not a windowed (GUI) program"
+  fi
 
   name="PrimalHunt-$version-$rid"
   stage=$(mktemp -d)
