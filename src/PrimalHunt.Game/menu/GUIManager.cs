@@ -163,6 +163,8 @@ public sealed partial class GUIManager : Component
         SetActive(mainMenu, false);
         SetActive(ModeSelection, true);
         CheckButtonStates();
+        // the Safari card's badge follows the Winter progress each time the cards are shown
+        checkSafari();
     }
 
     public void CloseModeSelection() => Guard.Run(this, () =>

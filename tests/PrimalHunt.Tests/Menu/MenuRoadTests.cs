@@ -41,4 +41,37 @@ public sealed class MenuRoadTests
         Assert.True(GUIManager.instance.Winterlevels[3]!.ActiveSelf);
         Assert.False(GUIManager.instance.Winterlevels[4]!.ActiveSelf);
     }
+
+    [Fact]
+    public void Autoplay_without_a_level_walks_the_menu_to_the_next_open_level_and_starts_it()
+    {
+        LevelA.LevelRun.ResetStatics();
+        var host = new HeadlessHost();
+        host.Store.SetInt("LevelPlayed", 3);
+        host.Store.SetString("JungleBtnUnlocked", "true");
+        host.Store.SetInt("Player3", 1);
+        host.Store.SetInt("CurrentPlayer", 2);
+        GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, Autoplay = true, WithoutAds = true });
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == SceneCatalog.GamePlay, 30));
+        Assert.Equal((1, 1, 4, 2), (GUIManager.Mode, GUIManager.instance!.GunsMode, host.Store.GetInt("levelNumber"), host.Store.GetInt("CurrentPlayer")));
+        Assert.NotNull(host.Runtime.FindIncludingInactive(AutoplayDriver.ObjectName));
+    }
+
+    [Theory]
+    [InlineData(AdsPreset.Instant, true)]
+    [InlineData(AdsPreset.Watched, true)]
+    [InlineData(AdsPreset.Skipped, false)]
+    [InlineData(AdsPreset.Unfilled, false)]
+    public void The_ads_presets_decide_whether_a_rewarded_unlock_is_granted(AdsPreset preset, bool granted)
+    {
+        LevelA.LevelRun.ResetStatics();
+        var host = new HeadlessHost();
+        GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, Ads = preset });
+        host.RunSeconds(4);
+        host.Click("play");
+        host.RunSeconds(6);
+        host.Click("WatchAdToUnnlockJungle");
+        host.RunSeconds(20);
+        Assert.Equal(granted ? 1 : 0, host.Store.GetInt("JungleAds"));
+    }
 }
