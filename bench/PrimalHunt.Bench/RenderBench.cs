@@ -65,7 +65,7 @@ internal static class RenderBench
         var startYaw = Camera.Active(runtime, RenderLayer.World) is { } cam ? Yaw(cam.Transform.Forward) : 0f;
         for (var i = 0; i < WarmupFrames; i++) Frame(runtime, window, startYaw + MathF.Tau * i / WarmupFrames);
 
-        var sum = new double[7];
+        var sum = new double[8];
         double draws = 0, triangles = 0, logicMs = 0;
         _logicBytes = 0;
         var gen0 = GC.CollectionCount(0);
@@ -78,7 +78,7 @@ internal static class RenderBench
             draws += c.Draws;
             triangles += c.Triangles;
             sum[0] += c.OpaqueMs; sum[1] += c.InstancedMs; sum[2] += c.SkyMs; sum[3] += c.TransparentMs;
-            sum[4] += c.SnowMs; sum[5] += c.WeaponMs; sum[6] += c.UiMs;
+            sum[4] += c.SnowMs; sum[5] += c.WeaponMs; sum[6] += c.UiMs; sum[7] += c.ShadowMs;
         }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -95,7 +95,7 @@ internal static class RenderBench
         return string.Create(CultureInfo.InvariantCulture,
             $"render view={name} frames={frames} fps={frames / seconds:0.0} draws={draws / frames:0} triangles={triangles / frames:0} " +
             $"logic_ms={logicMs / frames:0.00} opaque_ms={Ms(0)} instanced_ms={Ms(1)} sky_ms={Ms(2)} transparent_ms={Ms(3)} snow_ms={Ms(4)} " +
-            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0}");
+            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0}");
     }
 
     /// <summary>One drawn frame at a fixed step; with a yaw, the world camera looks that way. Returns the logic's milliseconds.</summary>

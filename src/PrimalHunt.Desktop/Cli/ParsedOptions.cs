@@ -15,17 +15,27 @@ public sealed record ParsedOptions
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public bool WithoutAds { get; init; }
+    public AdsPreset Ads { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
     public LevelChoice? Level { get; init; }
     public int? Gun { get; init; }
     public bool Autoplay { get; init; }
     public bool AutoplayNext { get; init; }
+    public IReadOnlyList<LadderMode>? Ladders { get; init; }
+
+    /// <summary>Frames of random input for the monkey test (null: no monkey).</summary>
+    public int? Monkey { get; init; }
+
+    public bool Verbose { get; init; }
     public string? Environment { get; init; }
     public string? ScriptPath { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Report { get; init; }
+    /// <summary>The local date the run's clock starts on (at noon), instead of today.</summary>
+    public DateOnly? Date { get; init; }
+    public bool TestKeys { get; init; }
 
     /// <summary>The game's side of the options.</summary>
     public BootOptions ToBootOptions() => new()
@@ -36,7 +46,13 @@ public sealed record ParsedOptions
         Gun = Gun,
         Autoplay = Autoplay,
         AutoplayNext = AutoplayNext,
+        Ladders = Ladders,
+        // a script decides itself when the run ends, and drives the menu itself
+        EndWhenPlayed = Headless && ScriptPath is null,
+        ScriptDrivesMenu = ScriptPath is not null,
         WithoutAds = WithoutAds,
+        Ads = Ads,
         Environment = Environment,
+        TestKeys = TestKeys,
     };
 }

@@ -13,4 +13,5 @@ public readonly record struct FrameCost(
     double TransparentMs,
     double SnowMs,
     double WeaponMs,
-    double UiMs);
+    double UiMs,
+    double ShadowMs = 0);

@@ -6,13 +6,15 @@ using Raylib_cs;
 namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>What a lit-shader variant is compiled with.</summary>
-internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit);
+internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit, bool Shadow);
 
 /// <summary>One compiled variant of the lighting and fog shader, with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _emission;
     private readonly int _texOffset, _texScale, _pointPos, _pointColor, _pointRange;
+    private readonly int _lightVP, _shadowParams, _shadowOffset;
+    private readonly GradeUniforms _grade;
     private readonly Vector3[] _pos = new Vector3[ShaderSources.PointsPerDraw];
     private readonly Vector3[] _col = new Vector3[ShaderSources.PointsPerDraw];
     private readonly float[] _range = new float[ShaderSources.PointsPerDraw];
@@ -21,8 +23,10 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(LitVariant variant)
     {
         Variant = variant;
-        Shader = Raylib.LoadShaderFromMemory(variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
-            ShaderSources.LitFragmentVariant(variant.Textured, variant.Points, variant.Unlit));
+        var defines = ShaderSources.Defines(variant.Textured, variant.Points, variant.Unlit, variant.Shadow);
+        Shader = Raylib.LoadShaderFromMemory(
+            ShaderSources.WithDefines(variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, defines),
+            ShaderSources.WithDefines(ShaderSources.LitFragment, defines));
         if (variant.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _viewPos = Loc("viewPos");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = _viewPos;
@@ -38,6 +42,12 @@ internal sealed unsafe class LitShader : IDisposable
         _pointPos = Loc("pointPos");
         _pointColor = Loc("pointColor");
         _pointRange = Loc("pointRange");
+        _lightVP = Loc("lightVP");
+        _shadowParams = Loc("shadowParams");
+        _shadowOffset = Loc("shadowOffset");
+        _grade = new GradeUniforms(Shader);
+        // the shadow map rides in a spare material slot, which raylib binds to its own texture unit
+        Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Loc("shadowMap");
         Raylib_cs.Material material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -57,16 +67,29 @@ internal sealed unsafe class LitShader : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>Sun, ambient, fog and the camera, once per frame and layer.</summary>
-    public void SetFrame(RenderEnvironment env, Vector3 eye)
+    /// <summary>Sun, ambient, fog, grade, shadow and the camera, once per frame and layer.</summary>
+    public void SetFrame(in FrameLook look)
     {
-        SetVec3(_viewPos, eye);
+        var env = look.Env;
+        SetVec3(_viewPos, look.Eye);
         SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? new Vector3(0, -1, 0) : env.SunDirection));
         SetVec3(_sunColor, Rgb(env.SunColor));
         SetVec3(_ambient, Rgb(env.Ambient));
         SetVec3(_fogColor, Rgb(env.FogColor));
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(env.FogStart, env.FogEnd), ShaderUniformDataType.Vec2);
+        SetVec3(_fogRange, new Vector3(env.FogStart, env.FogEnd, Math.Clamp(env.FogMax, 0f, 1f)));
         _globalFog = env.Fog;
+        _grade.Set(Shader, env.Grade, look.Width, look.Height);
+        var shadow = look.Shadow;
+        if (Variant.Shadow && shadow.On)
+        {
+            Raylib.SetShaderValueMatrix(Shader, _lightVP, ViewMath.ToRaylib(shadow.WorldToMap));
+            Raylib.SetShaderValue(Shader, _shadowParams, new Vector3(shadow.Texel, shadow.Bias, shadow.Strength), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _shadowOffset, shadow.Offset, ShaderUniformDataType.Float);
+            Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = new Texture2D
+            {
+                Id = shadow.DepthTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR32,
+            };
+        }
     }
 
     /// <summary>The point lights that reach one draw (unused slots light nothing).</summary>

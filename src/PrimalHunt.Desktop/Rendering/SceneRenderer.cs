@@ -20,6 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     // same colour: nothing shows, yet their vertices would still be worked out
     private const float SmallPropRadius = 2.5f;
 
+    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel
+    private const int ShadowMapSize = 1024;
+    private const float ShadowHalfExtent = 55f;
+
+    // for measuring what the sun's shadow costs: PRIMALHUNT_SHADOWS=0 draws the world without it
+    private static readonly bool ShadowsOff = Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOWS") == "0";
+
     private readonly Runtime _runtime;
     private readonly GpuMeshes _gpu = new();
     private readonly Dictionary<LitVariant, LitShader> _variants = new();
@@ -30,6 +37,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Item> _opaque = new();
     private readonly List<Item> _transparent = new();
     private readonly Dictionary<(MeshData, Engine.Material), List<Matrix4x4>> _batches = new();
+    private readonly Dictionary<MeshData, List<Matrix4x4>> _casterBatches = new();
+    private readonly List<(MeshData Mesh, Matrix4x4 World)> _casters = new();
+    private ShadowPass? _shadow;
+    private bool _shadowTried;
+    private ShadowSample _shadowSample;
     private readonly Vector4[] _planes = new Vector4[6];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private readonly NearestFirst _nearestFirst = new();
@@ -46,16 +58,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private int _draws;
     private int _triangles;
-    private double _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs;
+    private double _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, _shadowMs;
     private int _layerStamp;
-    private RenderEnvironment _env = null!;
-    private Vector3 _eye;
+    private FrameLook _look;
 
     public void Draw(int width, int height)
     {
         _draws = 0;
         _triangles = 0;
-        _opaqueMs = _instancedMs = _skyMs = _transparentMs = _snowMs = _weaponMs = 0;
+        _opaqueMs = _instancedMs = _skyMs = _transparentMs = _snowMs = _weaponMs = _shadowMs = 0;
         if (++_frame % 600 == 0) _gpu.Sweep();
         var controls = _runtime.Platform.Controls;
         var aspect = width / (float)Math.Max(1, height);
@@ -69,6 +80,10 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             var view = new ViewSetup(worldCamera, controls, aspect);
+            _shadowSample = default;
+            var shadowStart = Stopwatch.GetTimestamp();
+            if (env.Shadows && !ShadowsOff) DrawShadowMap(view, env, width, height);
+            _shadowMs = Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
             SkyPass.Clear(env);
             DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
         }
@@ -77,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         if (weaponCamera is not null)
             DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time, width, height);
         _weaponMs = Stopwatch.GetElapsedTime(weaponStart).TotalMilliseconds;
-        LastFrame = new FrameCost(_draws, _triangles, _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, 0);
+        LastFrame = new FrameCost(_draws, _triangles, _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, 0, _shadowMs);
     }
 
     private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time, int width, int height)
@@ -95,17 +110,16 @@ internal sealed class SceneRenderer : IDisposable
         Collect(layer, view);
         CollectPointLights(view.Eye);
         _layerStamp++;
-        _env = env;
-        _eye = view.Eye;
         var fog = layer == RenderLayer.World;
         var world = layer == RenderLayer.World;
+        _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default);
 
         var mark = Stopwatch.GetTimestamp();
         foreach (var item in _opaque) DrawItem(item, fog);
         if (world) _opaqueMs += Lap(ref mark);
         DrawBatches(fog);
         if (world) _instancedMs += Lap(ref mark);
-        if (world) _sky.DrawBehind(env, view, time);
+        if (world) _sky.DrawBehind(env, view, time, width, height);
         if (world) _skyMs += Lap(ref mark);
         if (_transparent.Count > 0)
         {
@@ -192,7 +206,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The shader variant for a draw, given this layer's sun, fog and camera on its first use.</summary>
     private LitShader? Shader(bool instanced, Engine.Material m)
     {
-        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit);
+        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, _look.Shadow.On && !m.Unlit);
         if (!_variants.TryGetValue(variant, out var shader))
         {
             shader = new LitShader(variant);
@@ -202,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!shader.IsValid) return null;
         if (shader.FrameSet != _layerStamp)
         {
-            shader.SetFrame(_env, _eye);
+            shader.SetFrame(_look);
             shader.FrameSet = _layerStamp;
         }
         shader.SetPoints(_drawLights);
@@ -253,6 +267,76 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Depth from the sun of every opaque lit thing in the world layer that falls in the map's box: terrain,
+    /// props (instanced like the main pass), creatures and vehicles.
+    /// </summary>
+    private unsafe void DrawShadowMap(in ViewSetup view, RenderEnvironment env, int width, int height)
+    {
+        if (!_shadowTried)
+        {
+            _shadowTried = true;
+            _shadow = new ShadowPass(ShadowMapSize, ShadowHalfExtent);
+            if (!_shadow.IsValid)
+            {
+                _runtime.Log.Write("Renderer: the sun's shadow map could not be made; the world is drawn without shadows.");
+                _shadow.Dispose();
+                _shadow = null;
+            }
+        }
+        if (_shadow is null) return;
+        var pass = _shadow;
+        pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
+        CollectCasters(pass.ViewProjection);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        pass.Begin();
+        foreach (var (mesh, world) in _casters)
+            foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
+        foreach (var (mesh, worlds) in _casterBatches)
+        {
+            if (worlds.Count == 0) continue;
+            if (_instanceBuffer.Length < worlds.Count) _instanceBuffer = new Matrix4x4[worlds.Count * 2];
+            for (var i = 0; i < worlds.Count; i++) _instanceBuffer[i] = ViewMath.ToRaylib(worlds[i]);
+            fixed (Matrix4x4* m = _instanceBuffer) pass.DrawInstanced(_gpu.Get(mesh)[0], m, worlds.Count);
+            _draws++;
+        }
+        pass.End(width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        var texel = 1f / pass.Size;
+        // world size of a texel sets how far off the surface to look and how much depth slack to allow
+        var texelMetres = pass.HalfExtent * 2f / pass.Size;
+        _shadowSample = new ShadowSample(true, pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f);
+    }
+
+    private void CollectCasters(Matrix4x4 lightViewProjection)
+    {
+        _casters.Clear();
+        foreach (var list in _casterBatches.Values) list.Clear();
+        ViewMath.FrustumPlanes(lightViewProjection, _planes);
+        foreach (var r in _runtime.Renderers)
+        {
+            if (r.Layer != RenderLayer.World || !r.IsVisible) continue;
+            var material = r.Material!;
+            if (material.IsTransparent || material.Unlit) continue;
+            var mesh = r.Mesh!;
+            var world = r.Transform.WorldMatrix;
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+            if (!ViewMath.SphereVisible(_planes, center, radius)) continue;
+            if (r.Static && mesh.VertexCount <= 65535)
+            {
+                if (!_casterBatches.TryGetValue(mesh, out var batch)) _casterBatches[mesh] = batch = new List<Matrix4x4>();
+                batch.Add(world);
+            }
+            else
+            {
+                _casters.Add((mesh, world));
+            }
+        }
+    }
+
     /// <summary>The uploaded texture of a picture (shared with the UI).</summary>
     public Texture2D Texture(TextureData data) => _gpu.Get(data);
 
@@ -281,6 +365,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _gpu.Dispose();
+        _shadow?.Dispose();
         foreach (var shader in _variants.Values) shader.Dispose();
         _sky.Dispose();
     }

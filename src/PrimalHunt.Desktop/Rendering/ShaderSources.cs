@@ -7,34 +7,44 @@ internal static class ShaderSources
     public const int MaxPointLights = 16;
 
     // Sun, ambient and fog are worked out per vertex: a software rasteriser pays for every pixel's
-    // arithmetic, and low-poly surfaces look the same either way. Point lights stay per pixel.
+    // arithmetic, and low-poly surfaces look the same either way. Point lights and the sun's shadow stay per
+    // pixel. The sun's share is kept apart from the sky's so the shadow can take it away.
     private const string VertexLighting = """
         uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform vec2 fogRange;
+        uniform vec3 fogRange;
         uniform int fogOn;
         uniform vec2 texOffset;
         uniform vec2 texScale;
+        uniform mat4 lightVP;
+        uniform float shadowOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragLight;
+        out vec3 fragSun;
+        out vec3 fragShadow;
         out float fragFog;
         void light(vec3 world, vec3 n)
         {
             fragPosition = world;
             fragNormal = n;
             // sky from above, bounce from below: flat ambient looks dead
-            vec3 l = ambient * (0.8 + 0.25 * n.y);
+            fragLight = ambient * (0.8 + 0.25 * n.y);
             // wrapped diffuse: the side away from the sun keeps some shape instead of going flat
-            l += sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
-            // no shine from the sun: vertex work runs on one thread of a software renderer
-            fragLight = l;
+            fragSun = sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
+        #ifdef SHADOW
+            // looked up a little off the surface, along its normal, so it does not shadow itself
+            fragShadow = (lightVP * vec4(world + n * shadowOffset, 1.0)).xyz;
+        #else
+            fragShadow = vec3(0.0);
+        #endif
             float dist = length(viewPos - world);
-            fragFog = fogOn == 1 ? clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 0.0;
+            // fogRange.z caps the cover: far things tint toward the haze but stay readable
+            fragFog = fogOn == 1 ? min(clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0), fogRange.z) : 0.0;
         }
         """;
 
@@ -47,7 +57,7 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        """ + VertexLighting + """
+        """ + "\n" + VertexLighting + "\n" + """
         void main()
         {
             fragTexCoord = vertexTexCoord * texScale + texOffset;
@@ -57,16 +67,21 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Per-instance model matrices come in as a vertex attribute; normals assume uniform scale.</summary>
+    /// <summary>
+    /// Per-instance model matrices come in as a vertex attribute; normals assume uniform scale. The matrix
+    /// sits at fixed locations (12-15) in every instanced shader: an instanced draw leaves them switched on in
+    /// the mesh's vertex array, and where one shader let them land on another's colours or normals, the next
+    /// draw of the mesh read garbage.
+    /// </summary>
     public const string LitInstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
-        """ + VertexLighting + """
+        """ + "\n" + VertexLighting + "\n" + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -81,7 +96,35 @@ internal static class ShaderSources
     public const int PointsPerDraw = 4;
 
     /// <summary>
-    /// Compiled in variants (TEXTURED, POINTS, UNLIT) rather than branching: branches and loops cost a
+    /// The picture's finishing, shared by every scene shader so surfaces, fog and sky match: a straight tone
+    /// curve with a soft shoulder (highlights roll toward white and never reach it), a lift so nothing is pure
+    /// black, a split tone, saturation and a light vignette. tone = exposure, shoulder, lift, saturation;
+    /// vignette = amount, 1 / width, 1 / height.
+    /// </summary>
+    public const string Finish = """
+        uniform vec4 tone;
+        uniform vec3 shadowTint;
+        uniform vec3 highlightTint;
+        uniform vec3 vignette;
+        vec3 toneCurve(vec3 x)
+        {
+            x *= tone.x;
+            float r = 1.0 - tone.y;
+            vec3 over = max(x - tone.y, 0.0);
+            x = min(x, tone.y) + over * r / (over + r);
+            return tone.z + (1.0 - tone.z) * x;
+        }
+        vec3 grade(vec3 c)
+        {
+            float l = dot(c, vec3(0.2126, 0.7152, 0.0722));
+            c = mix(vec3(l), c, tone.w) * mix(shadowTint, highlightTint, l);
+            vec2 q = gl_FragCoord.xy * vignette.yz - 0.5;
+            return c * (1.0 - vignette.x * dot(q, q));
+        }
+        """;
+
+    /// <summary>
+    /// Compiled in variants (TEXTURED, POINTS, UNLIT, SHADOW) rather than branching: branches and loops cost a
     /// software rasteriser several times the arithmetic they skip.
     /// </summary>
     public const string LitFragment = """
@@ -91,8 +134,12 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragLight;
+        in vec3 fragSun;
+        in vec3 fragShadow;
         in float fragFog;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform float emission;
@@ -100,6 +147,27 @@ internal static class ShaderSources
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
         out vec4 finalColor;
+        """ + "\n" + Finish + "\n" + """
+        #ifdef SHADOW
+        // four texels blended by where the point falls between them: a soft edge one texel wide for the
+        // price of four lookups. shadowParams = texel size, depth bias, strength.
+        float sunShadow()
+        {
+            float texel = shadowParams.x;
+            vec2 t = fragShadow.xy / texel - 0.5;
+            vec2 f = fract(t);
+            vec2 at = (floor(t) + 0.5) * texel;
+            float z = fragShadow.z - shadowParams.y;
+            float a = step(z, texture(shadowMap, at).r);
+            float b = step(z, texture(shadowMap, at + vec2(texel, 0.0)).r);
+            float c = step(z, texture(shadowMap, at + vec2(0.0, texel)).r);
+            float d = step(z, texture(shadowMap, at + vec2(texel)).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // outside the map everything is lit
+            vec2 inside = step(vec2(0.0), fragShadow.xy) * step(fragShadow.xy, vec2(1.0));
+            return 1.0 - (1.0 - lit) * inside.x * inside.y * shadowParams.z;
+        }
+        #endif
         void main()
         {
             vec4 base = colDiffuse * fragColor;
@@ -109,7 +177,11 @@ internal static class ShaderSources
         #ifdef UNLIT
             vec3 color = base.rgb;
         #else
-            vec3 light = fragLight;
+        #ifdef SHADOW
+            vec3 light = fragLight + fragSun * sunShadow();
+        #else
+            vec3 light = fragLight + fragSun;
+        #endif
         #ifdef POINTS
             vec3 n = normalize(fragNormal);
             for (int i = 0; i < 4; i++)
@@ -120,17 +192,39 @@ internal static class ShaderSources
                 light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
         #endif
-            vec3 color = base.rgb * (light + emission);
+            vec3 color = toneCurve(base.rgb * (light + emission));
         #endif
-            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
+            finalColor = vec4(grade(mix(color, fogColor, fragFog)), base.a);
         }
         """;
 
-    public static string LitFragmentVariant(bool textured, bool points, bool unlit)
-    {
-        var defines = (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "");
-        return LitFragment.Replace("#version 330\n", "#version 330\n" + defines);
-    }
+    public static string Defines(bool textured, bool points, bool unlit, bool shadow) =>
+        (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "")
+        + (shadow && !unlit ? "#define SHADOW\n" : "");
+
+    public static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines);
+
+    /// <summary>Depth only, for the sun's shadow map: where the nearest surface is, nothing else.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 12) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
 
     /// <summary>
     /// A dome round the eye: the gradient and the sun's glow are worked out per vertex (they change slowly),
@@ -161,7 +255,8 @@ internal static class ShaderSources
             float glow = sd * sd; glow *= glow; glow *= glow;
             skyColor = col + sunColor * glow * 0.22;
             skyDir = dir;
-            cloudUv = dir.xz / (max(y, 0.0) + 0.08) * 0.09 + vec2(time * 0.002, 0.0);
+            // the wind drifts the clouds slowly across the sky
+            cloudUv = dir.xz / (max(y, 0.0) + 0.08) * 0.09 + vec2(time * 0.011, time * 0.004);
             cloudFade = smoothstep(0.01, 0.25, y);
             vec4 p = mvp * vec4(dir, 1.0);
             gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
@@ -185,6 +280,7 @@ internal static class ShaderSources
         uniform float sunSize;
         uniform float clouds;
         out vec4 finalColor;
+        """ + "\n" + Finish + "\n" + """
         void main()
         {
             vec3 col = skyColor;
@@ -196,11 +292,15 @@ internal static class ShaderSources
             col = mix(col, textureLod(texture1, uv, 0.0).rgb, smoothstep(-0.05, 0.02, d.y));
         #endif
             float sd = dot(skyDir, sunToward) * rl;
-            col = mix(col, sunColor, smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
+            // a tight halo round the disc (the broad glow comes from the vertices)
+            float h = max(sd, 0.0); h *= h; h *= h; h *= h; h *= h; h *= h; h *= h;
+            col += sunColor * (h * 0.45);
+            col = mix(col, sunColor * 1.08, smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
             float n = texture(texture0, cloudUv).r;
             float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;
-            col = mix(col, vec3(0.85) + sunColor * (0.15 * max(sd, 0.0)), c * 0.85);
-            finalColor = vec4(col, 1.0);
+            // clouds: grey underneath, lit toward the sun, and they dim the sun behind them
+            col = mix(col, vec3(0.8) + sunColor * (0.18 * max(sd, 0.0)) - vec3(0.08) * n, c * 0.85);
+            finalColor = vec4(grade(col), 1.0);
         }
         """;
 

@@ -38,13 +38,13 @@ internal sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>Draws the sky where nothing has been drawn yet; call inside the 3D pass, after opaque things.</summary>
-    public void DrawBehind(RenderEnvironment env, in ViewSetup view, float time)
+    public void DrawBehind(RenderEnvironment env, in ViewSetup view, float time, int width, int height)
     {
         var sky = env.Sky;
         if (sky is null) return;
         var shader = sky.Texture is null ? _plain : _panorama;
         if (!shader.IsValid) return;
-        shader.Set(sky, env, time);
+        shader.Set(sky, env, time, width, height);
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = sky.Texture is { } picture ? _textures(picture) : default;
 
@@ -153,6 +153,7 @@ internal sealed unsafe class SkyPass : IDisposable
     private sealed class SkyShader : IDisposable
     {
         private readonly int _zenith, _horizon, _ground, _sunToward, _sunColor, _sunSize, _clouds, _time;
+        private readonly GradeUniforms _grade;
 
         public SkyShader(string fragment)
         {
@@ -165,14 +166,16 @@ internal sealed unsafe class SkyPass : IDisposable
             _sunSize = Loc("sunSize");
             _clouds = Loc("clouds");
             _time = Loc("time");
+            _grade = new GradeUniforms(Shader);
         }
 
         public Shader Shader { get; }
 
         public bool IsValid => Shader.Id > 0;
 
-        public void Set(SkyMaterial sky, RenderEnvironment env, float time)
+        public void Set(SkyMaterial sky, RenderEnvironment env, float time, int width, int height)
         {
+            _grade.Set(Shader, env.Grade, width, height);
             Set(_zenith, LitShader.Rgb(sky.Zenith));
             Set(_horizon, LitShader.Rgb(sky.Horizon));
             Set(_ground, LitShader.Rgb(sky.Ground));

@@ -32,6 +32,13 @@ public static class ViewMath
             0, 0, 2 * far * near / (near - far), 0);
     }
 
+    /// <summary>OpenGL orthographic box (depth -1..1) looking down -z, centred on the view axis.</summary>
+    public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far) =>
+        new(1f / halfWidth, 0, 0, 0,
+            0, 1f / halfHeight, 0, 0,
+            0, 0, -2f / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+
     /// <summary>Squeezes depth into the nearest sliver, so what is drawn with it stays in front of the world.</summary>
     public static Matrix4x4 NearSliver(Matrix4x4 projection) =>
         projection * new Matrix4x4(

@@ -5,7 +5,8 @@ namespace PrimalHunt.Desktop.Settings;
 
 /// <summary>
 /// The player's settings on this machine: read from settings.json at start (a bad file is replaced by
-/// defaults, with one log line), applied to the runtime and the window on every change, and saved.
+/// defaults, a bad value costs only its own field; either is one log line and the file as it was is kept
+/// beside it), applied to the runtime and the window on every change, and saved.
 /// </summary>
 public sealed class DesktopSettingsService : PlayerSettingsService
 {
@@ -30,11 +31,24 @@ public sealed class DesktopSettingsService : PlayerSettingsService
         {
             path = null;
         }
+        if (path is not null && Directory.Exists(path))
+        {
+            runtime.Log.Write($"Settings: {path} is a directory, not a settings file; the defaults are used and changes are not kept this run.");
+            return new DesktopSettingsService(runtime, null, new PlayerSettings());
+        }
         if (path is null || !File.Exists(path)) return new DesktopSettingsService(runtime, path, new PlayerSettings());
-        if (SettingsFile.Read(path, out var problem) is { } read) return new DesktopSettingsService(runtime, path, read);
+        if (SettingsFile.Read(path, out var problem, out var fixes) is { } read)
+        {
+            var loaded = new DesktopSettingsService(runtime, path, read);
+            if (fixes.Count == 0) return loaded;
+            var kept = TryKeepAside(path);
+            runtime.Log.Write($"Settings file {path}: {string.Join("; ", fixes)}. The other settings are kept{kept}.");
+            loaded.Save();
+            return loaded;
+        }
 
-        runtime.Log.Write($"Settings file {path} could not be read ({problem}); it is replaced by the defaults.");
-        TryKeepAside(path);
+        var aside = TryKeepAside(path);
+        runtime.Log.Write($"Settings file {path} could not be read ({problem}); it is replaced by the defaults{aside}.");
         var service = new DesktopSettingsService(runtime, path, new PlayerSettings());
         service.Save();
         return service;
@@ -52,10 +66,21 @@ public sealed class DesktopSettingsService : PlayerSettingsService
 
     protected override void Keep(PlayerSettings settings) => Save();
 
-    private static void TryKeepAside(string path)
+    /// <summary>Copies the file the player wrote beside it under a timestamped name (an earlier copy is never overwritten); says where, or nothing.</summary>
+    private static string TryKeepAside(string path)
     {
-        try { File.Copy(path, path + ".bad", overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the defaults matter more than the copy */ }
+        try
+        {
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            var target = $"{path}.bad-{stamp}";
+            for (var n = 2; File.Exists(target); n++) target = $"{path}.bad-{stamp}-{n}";
+            File.Copy(path, target);
+            return $" (the file as it was is kept as {Path.GetFileName(target)})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ""; // the settings matter more than the copy
+        }
     }
 
     /// <summary>Writes the file; a folder that cannot be written is said once, and the settings still apply this run.</summary>

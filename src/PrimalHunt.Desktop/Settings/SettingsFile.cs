@@ -1,16 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Desktop.Settings;
 
 /// <summary>
 /// settings.json: the player's settings as JSON, written atomically (a temporary file flushed to disk,
-/// then renamed over the old one). Values the file lacks keep their defaults; unknown keys or actions
-/// in the bindings are ignored.
+/// then renamed over the old one). Values the file lacks keep their defaults; a bad value costs only its
+/// own field (see <see cref="SettingsFields"/>).
 /// </summary>
-public static class SettingsFile
+public static partial class SettingsFile
 {
     public const string FileName = "settings.json";
 
@@ -21,25 +22,47 @@ public static class SettingsFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // generated at build time: a trimmed release build has no reflection-based serializer
+        TypeInfoResolver = DtoContext.Default,
     };
 
-    /// <summary>The settings in the file; null and why when it cannot be read.</summary>
-    public static PlayerSettings? Read(string path, out string? problem)
+    private static JsonTypeInfo<Dto> DtoInfo => (JsonTypeInfo<Dto>)Json.GetTypeInfo(typeof(Dto));
+
+    /// <summary>The settings in the file; null and why when it cannot be read at all.</summary>
+    public static PlayerSettings? Read(string path, out string? problem) => Read(path, out problem, out _);
+
+    /// <summary>
+    /// The settings in the file, each field checked on its own: a field of the wrong type falls back to its
+    /// default, one out of range is brought into it, and clashing bindings are resolved as rebinding does
+    /// (the binding listed first keeps its key). Each such fix is one entry of <paramref name="fixes"/>.
+    /// Null and why only when the file is not a JSON object at all.
+    /// </summary>
+    public static PlayerSettings? Read(string path, out string? problem, out IReadOnlyList<string> fixes)
     {
         problem = null;
+        fixes = Array.Empty<string>();
         try
         {
-            var dto = JsonSerializer.Deserialize<Dto>(File.ReadAllText(path), Json);
-            if (dto is null)
+            var text = File.ReadAllText(path);
+            if (text.Trim().Length == 0)
             {
                 problem = "the file is empty";
                 return null;
             }
-            return dto.ToSettings().Normalized();
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 8 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = "the file does not hold a JSON object";
+                return null;
+            }
+            var found = new List<string>();
+            var settings = SettingsFields.Read(doc.RootElement, found);
+            fixes = found;
+            return settings;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            problem = e.Message;
+            problem = e is JsonException ? "it is not valid JSON" : e.Message;
             return null;
         }
     }
@@ -53,7 +76,7 @@ public static class SettingsFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Dto.From(settings), Json);
+                JsonSerializer.Serialize(stream, Dto.From(settings), DtoInfo);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -63,6 +86,9 @@ public static class SettingsFile
             if (File.Exists(temp)) File.Delete(temp);
         }
     }
+
+    [JsonSerializable(typeof(Dto))]
+    private sealed partial class DtoContext : JsonSerializerContext;
 
     /// <summary>The file's shape: plain values, the colour as "#RRGGBBAA", bindings as action name to key name.</summary>
     private sealed class Dto
@@ -106,42 +132,6 @@ public static class SettingsFile
                 HoldToAim = s.HoldToAim,
                 Bindings = s.Bindings.OrderBy(p => p.Key).ToDictionary(p => p.Key.ToString(), p => p.Value.ToString()),
             };
-        }
-
-        public PlayerSettings ToSettings()
-        {
-            var d = new PlayerSettings();
-            var bindings = PlayerSettings.DefaultBindings.ToDictionary();
-            foreach (var (action, key) in Bindings ?? new())
-                if (Enum.TryParse<GameAction>(action, true, out var a) && Enum.TryParse<Key>(key, true, out var k) && Enum.IsDefined(k))
-                    bindings[a] = k;
-            return new PlayerSettings
-            {
-                MouseSensitivity = MouseSensitivity ?? d.MouseSensitivity,
-                ScopedSensitivity = ScopedSensitivity ?? d.ScopedSensitivity,
-                InvertY = InvertY ?? d.InvertY,
-                FieldOfView = FieldOfView ?? d.FieldOfView,
-                BorderlessFullscreen = BorderlessFullscreen ?? d.BorderlessFullscreen,
-                VSync = VSync ?? d.VSync,
-                FrameCap = FrameCap ?? d.FrameCap,
-                UnfocusedFrameCap = UnfocusedFrameCap ?? d.UnfocusedFrameCap,
-                MasterVolume = MasterVolume ?? d.MasterVolume,
-                EffectsVolume = EffectsVolume ?? d.EffectsVolume,
-                MusicVolume = MusicVolume ?? d.MusicVolume,
-                CrosshairSize = CrosshairSize ?? d.CrosshairSize,
-                CrosshairColor = CrosshairColor is { } hex ? ParseColor(hex) : d.CrosshairColor,
-                ViewBob = ViewBob ?? d.ViewBob,
-                HoldToAim = HoldToAim ?? d.HoldToAim,
-                Bindings = bindings,
-            };
-        }
-
-        private static Rgba ParseColor(string hex)
-        {
-            var digits = hex.TrimStart('#');
-            if ((digits.Length != 6 && digits.Length != 8) || !digits.All(char.IsAsciiHexDigit))
-                throw new FormatException($"crosshairColor '{hex}' is not #RRGGBB or #RRGGBBAA");
-            return Rgba.Hex(digits);
         }
     }
 }

@@ -12,6 +12,8 @@ public sealed record PlayerSettings
     public const float MaxSensitivity = 10f;
     public const int MaxFrameCap = 1000;
     public const int MinFrameCap = 15;
+    public const float MinCrosshairSize = 0.25f;
+    public const float MaxCrosshairSize = 4f;
 
     public float MouseSensitivity { get; init; } = 1f;
     public float ScopedSensitivity { get; init; } = 0.45f;
@@ -52,7 +54,7 @@ public sealed record PlayerSettings
         MasterVolume = Clamp(MasterVolume, 0f, 1f, 1f),
         EffectsVolume = Clamp(EffectsVolume, 0f, 1f, 1f),
         MusicVolume = Clamp(MusicVolume, 0f, 1f, 0.7f),
-        CrosshairSize = Clamp(CrosshairSize, 0.25f, 4f, 1f),
+        CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, 1f),
         CrosshairColor = new Rgba(Clamp(CrosshairColor.R, 0, 1, 1), Clamp(CrosshairColor.G, 0, 1, 1), Clamp(CrosshairColor.B, 0, 1, 1), Clamp(CrosshairColor.A, 0, 1, 1)),
         Bindings = CompleteBindings(Bindings),
     };

@@ -122,8 +122,16 @@ public sealed class RenderEnvironment
 
     public float FogEnd { get; set; } = 220f;
 
+    /// <summary>How far the fog may cover a surface (1 hides it; less keeps far things tinted but readable).</summary>
+    public float FogMax { get; set; } = 1f;
+
     /// <summary>Falling snow in front of the camera.</summary>
     public bool Snowfall { get; set; }
+
+    public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
+
+    /// <summary>Whether the sun casts shadows.</summary>
+    public bool Shadows { get; set; } = true;
 
     public void Reset()
     {
@@ -135,6 +143,9 @@ public sealed class RenderEnvironment
         FogColor = new(0.7f, 0.78f, 0.85f);
         FogStart = 40f;
         FogEnd = 220f;
+        FogMax = 1f;
         Snowfall = false;
+        Grade = ColorGrade.Neutral;
+        Shadows = true;
     }
 }

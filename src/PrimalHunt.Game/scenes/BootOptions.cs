@@ -18,8 +18,23 @@ public sealed record BootOptions
 
     public bool AutoplayNext { get; init; }
 
+    /// <summary>The ladders autoplay-next goes through, in order (null: Jungle, Winter, Sniper).</summary>
+    public IReadOnlyList<LadderMode>? Ladders { get; init; }
+
+    /// <summary>End the run once autoplay has nothing more to play (a headless run: nobody is watching the last panel).</summary>
+    public bool EndWhenPlayed { get; init; }
+
     public bool WithoutAds { get; init; }
+
+    /// <summary>An automation script clicks through the menu itself: autoplay then plays only the levels.</summary>
+    public bool ScriptDrivesMenu { get; init; }
+
+    /// <summary>How the run's ads behave (instant, never filled, always watched, always closed early).</summary>
+    public AdsPreset Ads { get; init; }
 
     /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
     public string? Environment { get; init; }
+
+    /// <summary>Testing keys of the menus (F8: the reward calendar opens its next day at once).</summary>
+    public bool TestKeys { get; init; }
 }

@@ -15,7 +15,7 @@ public static partial class GamePlayScene
 
     public static void Build(Runtime runtime)
     {
-        var gm = new SceneObject(N.GameManager, null, runtime).AddComponent<GameManager>();
+        var gm = new SceneObject(N.GameManager, runtime).AddComponent<GameManager>();
         var rig = BuildPlayerRig(runtime, gm);
         var hud = BuildHud(runtime, gm);
         var panels = BuildPanels(runtime, gm);

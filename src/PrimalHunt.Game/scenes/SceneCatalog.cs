@@ -32,11 +32,6 @@ public static class SceneCatalog
     public const int GalleryWinterIndex = 96;
     public const int EmptyIndex = 99;
 
-    /// <summary>Development scene builders, registered by the parts that own them.</summary>
-    private static readonly Dictionary<string, (int Index, Action<Runtime> Build)> Extra = new();
-
-    public static void RegisterExtra(string name, int buildIndex, Action<Runtime> build) => Extra[name] = (buildIndex, build);
-
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
@@ -44,9 +39,9 @@ public static class SceneCatalog
         runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseIndex, AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
         SplashScene.Register(runtime);
-        PlaceholderMenuScene.Register(runtime);
+        MainMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
-        foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
+        runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
     }
 }

@@ -16,6 +16,7 @@ public static class UiBuild
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
@@ -59,7 +60,7 @@ public static class UiBuild
     /// <summary>A full-screen root canvas of a scene; a higher sort order draws above.</summary>
     public static SceneObject Canvas(Runtime runtime, string name, int sortOrder = 0)
     {
-        var obj = new SceneObject(name, null, runtime);
+        var obj = new SceneObject(name, runtime);
         obj.AddComponent<UiRect>().Stretch();
         obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
         return obj;

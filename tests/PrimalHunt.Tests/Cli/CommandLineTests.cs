@@ -11,7 +11,16 @@ public class CommandLineTests
         { "stray", "unknown option or argument 'stray'" },
         { "--size 1280", "--size: '1280' is not a size" },
         { "--size 1280xabc", "--size: '1280xabc' is not a size" },
-        { "--size 10x10", "--size: 10x10 is out of range" },
+        { "--size 10x10", "--size: 10x10 is below the smallest window the game lays out in, 320x180" },
+        { "--size 320x160", "--size: 320x160 is below the smallest window" },
+        { "--size 16384x16384", "--size: 16384x16384 is beyond the largest window the game opens, 7680x4320" },
+        { "--size 7681x720", "--size: 7681x720 is beyond the largest window" },
+        { "--ladders jungle", "--ladders needs --autoplay-next" },
+        { "--level jungle:1 --autoplay --autoplay-next --ladders jungle,moon", "--ladders: unknown ladder 'moon'" },
+        { "--level jungle:1 --autoplay --autoplay-next --ladders sniper,sniper", "--ladders: sniper is listed twice" },
+        { "--monkey 100", "--monkey runs on its own, headless" },
+        { "--headless --monkey 100 --level jungle:1", "--monkey runs on its own" },
+        { "--headless --monkey 0", "--monkey: 0 is out of range" },
         { "--level jungle:31", "--level: jungle has levels 1 to 30, not 31" },
         { "--level winter:11", "--level: winter has levels 1 to 10, not 11" },
         { "--level sniper:0", "--level: sniper has levels 1 to 15, not 0" },
@@ -29,8 +38,10 @@ public class CommandLineTests
         { "--scene sandbox --gun 13", "--gun: the sandbox's weapon slots are 0 to 12, not 13" },
         { "--level sniper:3 --gun 3", "--gun: the sniper guns are 0 to 2, not 3" },
         { "--level jungle:3 --gun 10", "--gun: the jungle guns are 0 to 9, not 10" },
-        { "--autoplay", "--autoplay needs --level" },
         { "--autoplay-next", "--autoplay-next needs --level" },
+        { "--level jungle:2 --autoplay-next", "--autoplay-next needs --autoplay" },
+        { "--ads always", "--ads: unknown preset 'always'" },
+        { "--ads 2", "--ads: unknown preset '2'" },
         { "--frames", "--frames" },
     };
 
@@ -50,7 +61,7 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--headless", "--data-dir", "/tmp/d", "--size", "1600x900", "--fullscreen", "--mute", "--without-ads",
-            "--seed", "-7", "--level", "Sniper:15", "--gun", "2", "--autoplay", "--autoplay-next", "--env", "Snow",
+            "--seed", "-7", "--ads", "Skipped", "--level", "Sniper:15", "--gun", "2", "--autoplay", "--autoplay-next", "--env", "Snow",
             "--script", "run.txt", "--frames", "120", "--report",
         ]);
 
@@ -58,7 +69,7 @@ public class CommandLineTests
         Assert.Equal(new ParsedOptions
         {
             Headless = true, DataDir = "/tmp/d", Width = 1600, Height = 900, Fullscreen = true, Mute = true, WithoutAds = true,
-            Seed = -7, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 2, Autoplay = true, AutoplayNext = true,
+            Seed = -7, Ads = AdsPreset.Skipped, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 2, Autoplay = true, AutoplayNext = true,
             Environment = "snow", ScriptPath = "run.txt", Frames = 120, Report = true,
         }, o);
         var boot = o.ToBootOptions();
@@ -66,6 +77,20 @@ public class CommandLineTests
         Assert.Equal(15, boot.LevelNumber);
         Assert.True(boot.WithoutAds && boot.Autoplay && boot.AutoplayNext);
         Assert.Equal("snow", boot.Environment);
+        Assert.Equal(AdsPreset.Skipped, boot.Ads);
+    }
+
+    [Fact]
+    public void Ladders_monkey_and_verbose_are_read_and_reach_the_game()
+    {
+        var o = CommandLine.Parse(["--headless", "--level", "winter:3", "--autoplay", "--autoplay-next", "--ladders", "winter, Jungle", "--verbose"]).Options!;
+        var monkey = CommandLine.Parse(["--headless", "--monkey", "5000", "--seed", "3"]).Options!;
+
+        Assert.Equal(new[] { LadderMode.Winter, LadderMode.Jungle }, o.Ladders);
+        Assert.True(o.Verbose);
+        Assert.True(o.ToBootOptions().EndWhenPlayed);
+        Assert.Equal(o.Ladders, o.ToBootOptions().Ladders);
+        Assert.Equal((5000, 3), (monkey.Monkey, monkey.Seed));
     }
 
     [Theory]

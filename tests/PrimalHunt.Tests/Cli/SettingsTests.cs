@@ -72,32 +72,87 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"fieldOfView\": \"wide\"}")]
-    [InlineData("{\"crosshairColor\": \"#12\"}")]
     [InlineData("")]
-    public void A_bad_file_is_replaced_by_defaults_with_one_log_line(string content)
+    public void A_file_that_is_not_settings_at_all_is_replaced_by_defaults_and_kept_aside(string content)
     {
         File.WriteAllText(FilePath, content);
 
         var service = DesktopSettingsService.Load(_runtime, _folder);
+        DesktopSettingsService.Load(new Runtime(), _folder); // a second start finds the good file and keeps no second copy
 
         Assert.True(service.Current.Matches(new PlayerSettings()));
         Assert.Single(_runtime.Log.Lines, l => l.Contains("could not be read") && l.Contains("replaced by the defaults"));
         Assert.NotNull(SettingsFile.Read(FilePath, out _));
-        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "settings.json.bad-*"))));
     }
 
-    [Fact]
-    public void Values_out_of_range_are_clamped_and_missing_ones_keep_their_defaults()
+    public static TheoryData<string, string, Func<PlayerSettings, object>, object> BadFields() => new()
     {
-        File.WriteAllText(FilePath, """{ "fieldOfView": 200, "masterVolume": -1, "frameCap": 5, "bindings": { "Jump": "Hyper", "Reload": "T", "Teleport": "X" } }""");
+        { "\"fieldOfView\": \"wide\"", "fieldOfView must be a number from 75 to 110, not \"wide\"", s => s.FieldOfView, 75f },
+        { "\"fieldOfView\": 200", "fieldOfView must be a number from 75 to 110, not 200; 110 is used", s => s.FieldOfView, 110f },
+        { "\"masterVolume\": -1", "masterVolume must be a number from 0 to 1", s => s.MasterVolume, 0f },
+        { "\"mouseSensitivity\": null", "mouseSensitivity must be a number from 0.05 to 10", s => s.MouseSensitivity, 1f },
+        { "\"frameCap\": 5", "frameCap must be 0 (no cap) or a whole number from 15 to 1000", s => s.FrameCap, 15 },
+        { "\"frameCap\": 60.5", "frameCap must be 0 (no cap)", s => s.FrameCap, 0 },
+        { "\"vSync\": \"yes\"", "vSync must be true or false", s => s.VSync, true },
+        { "\"crosshairColor\": \"#12\"", "crosshairColor must be a colour written \"#RRGGBB\"", s => s.CrosshairColor, Rgba.White },
+        { "\"bindings\": [1]", "bindings must be an object", s => s.Bindings[GameAction.Jump], Key.Space },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFields))]
+    public void A_bad_value_costs_only_its_own_field_and_says_what_it_should_be(string field, string message, Func<PlayerSettings, object> read, object kept)
+    {
+        var content = $$"""{ "invertY": true, {{field}}, "bindings": { "Reload": "T" }, "musicVolume": 0.25 }""";
+        if (field.StartsWith("\"bindings\"")) content = $$"""{ "invertY": true, {{field}}, "musicVolume": 0.25 }""";
+        File.WriteAllText(FilePath, content);
 
         var s = DesktopSettingsService.Load(_runtime, _folder).Current;
 
-        Assert.Equal((110f, 0f, PlayerSettings.MinFrameCap, true), (s.FieldOfView, s.MasterVolume, s.FrameCap, s.VSync));
+        Assert.Equal(kept, read(s));
+        Assert.True(s.InvertY);
+        Assert.Equal(0.25f, s.MusicVolume);
+        if (!field.StartsWith("\"bindings\"")) Assert.Equal(Key.T, s.Bindings[GameAction.Reload]);
+        var line = Assert.Single(_runtime.Log.Lines);
+        Assert.Contains(message, line);
+        Assert.DoesNotContain("System.", line);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "settings.json.bad-*"))));
+        Assert.Empty(SettingsFileFixes()); // the file now holds what is in use
+    }
+
+    [Fact]
+    public void Clashing_bindings_are_resolved_on_load_as_rebinding_resolves_them()
+    {
+        File.WriteAllText(FilePath, """{ "bindings": { "MoveForward": "W", "Pause": "W", "Jump": "Hyper", "Teleport": "X" } }""");
+
+        var s = DesktopSettingsService.Load(_runtime, _folder).Current;
+
+        Assert.Equal(Key.W, _runtime.Input.Bindings[GameAction.MoveForward]);
+        Assert.Equal(Key.Escape, _runtime.Input.Bindings[GameAction.Pause]);
         Assert.Equal(Key.Space, s.Bindings[GameAction.Jump]);
-        Assert.Equal(Key.T, s.Bindings[GameAction.Reload]);
-        Assert.Empty(_runtime.Log.Lines);
+        Assert.Equal(s.Bindings.Count, s.Bindings.Values.Distinct().Count());
+        var line = Assert.Single(_runtime.Log.Lines);
+        Assert.Contains("Pause and MoveForward both ask for W; MoveForward keeps it and Pause is on Escape", line);
+        Assert.Contains("bindings.Jump: \"Hyper\" is not a key name", line);
+    }
+
+    [Fact]
+    public void A_directory_in_the_settings_files_place_is_said_and_the_defaults_apply()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        var service = DesktopSettingsService.Load(_runtime, _folder);
+        service.Update(s => s with { FieldOfView = 90 });
+
+        Assert.Equal(90f, _runtime.Platform.Controls.FieldOfView);
+        Assert.Contains("is a directory", Assert.Single(_runtime.Log.Lines));
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    private IReadOnlyList<string> SettingsFileFixes()
+    {
+        Assert.NotNull(SettingsFile.Read(FilePath, out _, out var fixes));
+        return fixes;
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace PrimalHunt.Game;
 public static class ProceduralTextures
 {
     private static readonly Lazy<TextureData> GrassLazy = new(() => Speckled("Tex.Grass", 128, 11, "#E6F0D8", "#B4C79A", 0.5f));
-    private static readonly Lazy<TextureData> SnowLazy = new(() => Speckled("Tex.Snow", 128, 23, "#FFFFFF", "#DCE6EE", 0.35f));
+    private static readonly Lazy<TextureData> SnowLazy = new(() => Speckled("Tex.Snow", 128, 23, "#F2F5F9", "#D2DCE8", 0.35f, sparkle: 0.012f));
     private static readonly Lazy<TextureData> DryLazy = new(() => Speckled("Tex.Dry", 128, 37, "#F4EAD2", "#C8B48E", 0.55f));
     private static readonly Lazy<TextureData> WaterLazy = new(BuildWater);
     private static readonly Lazy<TextureData> RoadLazy = new(BuildRoad);
@@ -24,7 +24,8 @@ public static class ProceduralTextures
     /// <summary>Road tiles: asphalt with a dashed centre line along U.</summary>
     public static TextureData Road => RoadLazy.Value;
 
-    private static TextureData Speckled(string name, int size, int seed, string light, string dark, float contrast)
+    /// <summary>Speckled detail; with <paramref name="sparkle"/>, that share of texels are pure white glints (snow crystals).</summary>
+    private static TextureData Speckled(string name, int size, int seed, string light, string dark, float contrast, float sparkle = 0f)
     {
         var a = Rgba.Hex(light);
         var b = Rgba.Hex(dark);
@@ -35,7 +36,8 @@ public static class ProceduralTextures
                 // noise that tiles: sampled on a torus of the texture's size
                 var n = Tiled(x, y, size, 8, seed) * 0.6f + Tiled(x, y, size, 32, seed + 5) * 0.4f;
                 var blade = Noise.Hash(x, y, seed) > 0.82f ? 0.25f : 0f;
-                Put(px, size, x, y, Rgba.Lerp(a, b, Math.Clamp(n * contrast * 1.6f + blade, 0, 1)));
+                var glint = sparkle > 0 && Noise.Hash(x, y, seed + 9) > 1f - sparkle;
+                Put(px, size, x, y, glint ? Rgba.White : Rgba.Lerp(a, b, Math.Clamp(n * contrast * 1.6f + blade, 0, 1)));
             }
         return new TextureData(name, size, size, px);
     }

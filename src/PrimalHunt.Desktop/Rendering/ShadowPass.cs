@@ -1,0 +1,119 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Rendering;
+
+/// <summary>
+/// The sun's shadow map: depth seen from the sun through a square box that follows the player (placed ahead
+/// of the eye, where most of the view is), snapped to whole texels so edges do not crawl as the player moves.
+/// Beyond the box things are lit; the fog takes over there anyway.
+/// </summary>
+internal sealed unsafe class ShadowPass : IDisposable
+{
+    private readonly uint _fbo;
+    private readonly uint _depth;
+    private readonly Shader _single;
+    private readonly Shader _instanced;
+    private Raylib_cs.Material _singleMaterial;
+    private Raylib_cs.Material _instancedMaterial;
+
+    public ShadowPass(int size, float halfExtent)
+    {
+        Size = size;
+        HalfExtent = halfExtent;
+        _single = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _instanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instanced, "instanceTransform");
+        _singleMaterial = Raylib.LoadMaterialDefault();
+        _singleMaterial.Shader = _single;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instanced;
+        _fbo = Rlgl.LoadFramebuffer();
+        _depth = Rlgl.LoadTextureDepth(size, size, false);
+        if (_fbo > 0 && _depth > 0)
+        {
+            Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            IsValid = Rlgl.FramebufferComplete(_fbo) && _single.Id > 0 && _instanced.Id > 0;
+        }
+    }
+
+    public int Size { get; }
+
+    /// <summary>Half the edge of the square the map covers, in metres.</summary>
+    public float HalfExtent { get; }
+
+    public bool IsValid { get; }
+
+    public uint DepthTexture => _depth;
+
+    public Matrix4x4 View { get; private set; }
+
+    public Matrix4x4 Projection { get; private set; }
+
+    public Matrix4x4 ViewProjection => View * Projection;
+
+    /// <summary>
+    /// Places the box for a frame: centred a little ahead of the eye, further ahead through a narrow field of
+    /// view (a scope looks far out, and the map should be where the scope looks).
+    /// </summary>
+    public void Place(Vector3 eye, Vector3 forward, Vector3 sunDirection, float fieldOfView)
+    {
+        var sun = sunDirection == Vector3.Zero ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * (HalfExtent * 0.55f * Math.Clamp(60f / MathF.Max(1f, fieldOfView), 1f, 6f)) : Vector3.Zero;
+        var up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var depthReach = HalfExtent * 2f + 120f;
+        // aim the box's view through the origin first, so the snap works in a grid that does not move
+        var basis = ViewMath.View(Vector3.Zero, sun, up);
+        var center = Vector3.Transform(eye + ahead, basis);
+        var texel = HalfExtent * 2f / Size;
+        center.X = MathF.Floor(center.X / texel) * texel;
+        center.Y = MathF.Floor(center.Y / texel) * texel;
+        // back out along the sunlight, in the same grid
+        Matrix4x4.Invert(basis, out var inverse);
+        var snapped = Vector3.Transform(center, inverse);
+        View = ViewMath.View(snapped - sun * depthReach * 0.5f, sun, up);
+        Projection = ViewMath.Orthographic(HalfExtent, HalfExtent, 0.5f, depthReach);
+    }
+
+    /// <summary>The matrix that takes a world point to the map's texture coordinates and depth (0..1).</summary>
+    public Matrix4x4 WorldToMap => ViewProjection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+
+    /// <summary>Starts drawing depth into the map (call <see cref="End"/> after the casters).</summary>
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_fbo);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(ViewMath.ToRaylib(Projection));
+        Rlgl.SetMatrixModelView(ViewMath.ToRaylib(View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // thin leaves and fronds cast from both sides
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+    }
+
+    public void Draw(Mesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _singleMaterial, ViewMath.ToRaylib(world));
+
+    public void DrawInstanced(Mesh mesh, Matrix4x4* worlds, int count) => Raylib.DrawMeshInstanced(mesh, _instancedMaterial, worlds, count);
+
+    public void End(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    public void Dispose()
+    {
+        if (_fbo > 0) Rlgl.UnloadFramebuffer(_fbo);
+        if (_depth > 0) Rlgl.UnloadTexture(_depth);
+        if (_single.Id > 0) Raylib.UnloadShader(_single);
+        if (_instanced.Id > 0) Raylib.UnloadShader(_instanced);
+    }
+}

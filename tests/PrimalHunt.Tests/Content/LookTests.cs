@@ -1,0 +1,46 @@
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Tests.Content;
+
+public class LookTests
+{
+    [Fact]
+    public void Tone_curve_keeps_every_brightness_off_pure_white_and_pure_black_and_never_reverses()
+    {
+        foreach (var grade in new[] { ColorGrade.Neutral, EnvironmentLooks.JungleGrade, EnvironmentLooks.SnowGrade, EnvironmentLooks.SniperGrade, EnvironmentLooks.WinterGrade })
+        {
+            var last = -1f;
+            for (var x = 0f; x <= 4f; x += 0.01f)
+            {
+                var y = grade.Tone(x);
+                Assert.True(y >= last, $"{grade}: the curve falls at {x}");
+                last = y;
+            }
+            Assert.InRange(grade.Tone(0f) * 255, 1f, 12f);
+            Assert.True(grade.Tone(4f) * 255 < 252f, $"{grade}: a very bright surface reaches {grade.Tone(4f) * 255:F0}");
+            // the straight part below the shoulder stays straight: mid tones are not washed out
+            Assert.Equal(grade.Lift + (1 - grade.Lift) * 0.3f * grade.Exposure, grade.Tone(0.3f), 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(EnvironmentKind.Snow)]
+    [InlineData(EnvironmentKind.WinterPlain)]
+    public void Sunlit_snow_lands_in_the_bright_band_and_shaded_snow_goes_blue_grey(EnvironmentKind kind)
+    {
+        var env = new RenderEnvironment();
+        EnvironmentLooks.Apply(kind, env);
+        var snow = new Rgba(0.93f, 0.95f, 0.97f);
+        // flat ground facing up, as the lit shader works it out: sky ambient (with its bounce term) plus the sun
+        var sky = 0.8f + 0.25f;
+        var sunUp = Math.Clamp((-env.SunDirection.Y + 0.25f) / 1.25f, 0f, 1f);
+        float Lit(float albedo, float ambient, float sun, bool inSun) => env.Grade.Tone(albedo * (ambient * sky + (inSun ? sun * sunUp : 0f))) * 255f;
+        var sunlit = Lit(snow.G, env.Ambient.G, env.SunColor.G, true);
+        Assert.InRange(sunlit, 222f, 242f);
+        var shadeR = Lit(snow.R, env.Ambient.R, env.SunColor.R, false);
+        var shadeB = Lit(snow.B, env.Ambient.B, env.SunColor.B, false);
+        Assert.InRange(shadeB, 110f, 200f);
+        Assert.True(shadeB > shadeR + 10f, $"shade should lean blue: R {shadeR:F0}, B {shadeB:F0}");
+    }
+}
