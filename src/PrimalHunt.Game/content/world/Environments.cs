@@ -141,6 +141,10 @@ public static class Environments
         Scatter(props.Transform, field, rng, PropMeshes.Bush, 60, size * 0.42f, 0.7f, 1.4f, (x, z) => Dry(x, z, 7f) && Clear(x, z, 8f));
         Scatter(props.Transform, field, rng, PropMeshes.Rock, 30, size * 0.42f, 0.5f, 1.8f, (x, z) => Dry(x, z, 5f));
         Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 45, size * 0.4f, 0.8f, 1.6f, (x, z) => Dry(x, z, 6f));
+        var floor = new SceneObject("Undergrowth", root);
+        Undergrowth(floor.Transform, field, rng, PropMeshes.LushClump, 420, 7, size * 0.4f, (x, z) => Dry(x, z, 5f));
+        Undergrowth(floor.Transform, field, rng, PropMeshes.LeafyPlant, 110, 4, size * 0.4f, (x, z) => Dry(x, z, 6f));
+        Undergrowth(floor.Transform, field, rng, PropMeshes.Fern, 70, 3, size * 0.4f, (x, z) => Dry(x, z, 6f), 0.4f, 0.75f);
         return new BuiltEnvironment(EnvironmentKind.Jungle, root, field, terrain) { River = river };
     }
 
@@ -330,7 +334,31 @@ public static class Environments
         }
     }
 
-    private static void AddProp(Transform parent, MeshData mesh, Vector3 position, float yaw, float scale)
+    /// <summary>Plants that fade with distance: they only clothe the ground round the player.</summary>
+    public static readonly Material UndergrowthMaterial = new("Undergrowth", Rgba.White) { FadeDistance = 44f };
+
+    /// <summary>
+    /// Small plants in patches (a few round each seeded centre), drawn only near the eye. They have no
+    /// collider, so nothing's path or footing changes.
+    /// </summary>
+    private static void Undergrowth(Transform parent, HeightField field, GameRandom rng, MeshData mesh, int patches, int perPatch, float extent,
+        Func<float, float, bool> allowed, float minScale = 0.7f, float maxScale = 1.3f)
+    {
+        for (var p = 0; p < patches; p++)
+        {
+            var cx = rng.Range(-extent, extent);
+            var cz = rng.Range(-extent, extent);
+            for (var i = 0; i < perPatch; i++)
+            {
+                var x = cx + rng.Range(-1.8f, 1.8f);
+                var z = cz + rng.Range(-1.8f, 1.8f);
+                if (!allowed(x, z)) continue;
+                AddProp(parent, mesh, new Vector3(x, field.Sample(x, z) - 0.03f, z), rng.Range(0f, 360f), rng.Range(minScale, maxScale), UndergrowthMaterial, casts: false);
+            }
+        }
+    }
+
+    private static void AddProp(Transform parent, MeshData mesh, Vector3 position, float yaw, float scale, Material? material = null, bool casts = true)
     {
         var obj = new SceneObject(mesh.Name, parent);
         obj.Transform.LocalPosition = position;
@@ -338,7 +366,8 @@ public static class Environments
         obj.Transform.LocalScale = new Vector3(scale);
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Material = ContentMaterials.VertexLit;
+        r.Material = material ?? ContentMaterials.VertexLit;
         r.Static = true;
+        r.CastsShadows = casts;
     }
 }
