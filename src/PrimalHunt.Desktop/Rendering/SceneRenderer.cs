@@ -20,9 +20,12 @@ internal sealed class SceneRenderer : IDisposable
     // same colour: nothing shows, yet their vertices would still be worked out
     private const float SmallPropRadius = 2.5f;
 
-    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel
+    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel, drawn
+    // every second frame (each frame reads the map with the matrix it was drawn with, so nothing slips; a
+    // running animal's shadow lags it by a frame). PRIMALHUNT_SHADOW_SIZE and PRIMALHUNT_SHADOW_EVERY
+    // override both, for measuring.
     private static readonly int ShadowMapSize = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_SIZE"), out var sz) ? sz : 1024;
-    private static readonly int ShadowEvery = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_EVERY"), out var ev) ? ev : 1;
+    private static readonly int ShadowEvery = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_EVERY"), out var ev) ? Math.Max(1, ev) : 2;
     private const float ShadowHalfExtent = 55f;
 
     // for measuring what the sun's shadow costs: PRIMALHUNT_SHADOWS=0 draws the world without it

@@ -30,6 +30,10 @@ public static class SceneCatalog
     public const int GallerySnowIndex = 94;
     public const int GallerySniperIndex = 95;
     public const int GalleryWinterIndex = 96;
+    public const int LookIndex = 80;
+    public const int LookSnowIndex = 81;
+    public const int LookSniperIndex = 82;
+    public const int LookWinterIndex = 83;
     public const int EmptyIndex = 99;
 
     /// <summary>Development scene builders, registered by the parts that own them.</summary>
@@ -47,6 +51,7 @@ public static class SceneCatalog
         PlaceholderMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
+        LookCheckScene.Register(runtime);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }
