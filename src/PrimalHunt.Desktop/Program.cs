@@ -27,6 +27,12 @@ internal static class Program
             return 2;
         }
 
+        if (options.Scene is { } scene && DesktopApp.UnknownScene(new Engine.Runtime(), scene) is { } sceneProblem)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {sceneProblem}");
+            return 2;
+        }
+
         AutomationScript? script = null;
         if (options.ScriptPath is { } path)
         {
@@ -38,13 +44,14 @@ internal static class Program
             }
         }
 
-        if (options.Headless && options.Frames is null && script is null)
-            Console.Error.WriteLine($"{CommandLine.ProgramName}: running headless until the game quits; Ctrl+C stops it, --frames N after N frames.");
-
         var signals = new List<PosixSignalRegistration>();
         try
         {
             using var app = new DesktopApp(options, script);
+            // after the checks, so an error before start-up is the first line a run prints
+            if (options.Headless && options.Frames is null && script is null && !options.Autoplay && options.Monkey is null)
+                app.BeforeFirstFrame = () => Console.Error.WriteLine(
+                    $"{CommandLine.ProgramName}: running headless; the run ends once the game sits idle in one scene, Ctrl+C stops it, --frames N after N frames.");
             return app.Run(loop => StopCleanlyOnSignals(loop, signals));
         }
         catch (Exception e)

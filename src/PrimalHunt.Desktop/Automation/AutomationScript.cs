@@ -1,3 +1,4 @@
+using PrimalHunt.Engine;
 using System.Globalization;
 
 namespace PrimalHunt.Desktop.Automation;
@@ -20,7 +21,8 @@ public sealed class AutomationScript
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
     public const string Usage =
-        "wait SECONDS, click NAME, key KEY, type TEXT, expect-active NAME, expect-text NAME TEXT, screenshot PATH, quit";
+        "wait SECONDS, click NAME, key KEY, hold KEY SECONDS, mouse DX DY [SECONDS], type TEXT, expect-active NAME, " +
+        "expect-text NAME TEXT, screenshot PATH, quit";
 
     /// <summary>Reads a script; on a bad line, null and a message naming the file and line.</summary>
     public static AutomationScript? Parse(string text, string source, out string? error)
@@ -74,6 +76,10 @@ public sealed class AutomationScript
                     return null;
                 }
                 return new ScriptCommand(number, ScriptVerb.Key, rest, Key: key);
+            case "hold":
+                return ParseHold(number, rest, out problem);
+            case "mouse":
+                return ParseMouse(number, rest, out problem);
             case "type":
                 if (rest.Length == 0)
                 {
@@ -109,6 +115,55 @@ public sealed class AutomationScript
                 return null;
         }
     }
+
+    /// <summary>"hold KEY SECONDS": a key, or MouseLeft / MouseRight, held down for that long (0: one frame).</summary>
+    private static ScriptCommand? ParseHold(int number, string rest, out string? problem)
+    {
+        problem = null;
+        var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || !TryParseSeconds(parts[1], out var seconds))
+        {
+            problem = "hold needs a key (or MouseLeft, MouseRight) and a number of seconds, 0 or more (e.g. hold W 1.5)";
+            return null;
+        }
+        if (MouseButtonName(parts[0]) is { } button)
+            return new ScriptCommand(number, ScriptVerb.Hold, parts[0], Seconds: seconds, Button: button);
+        if (!KeyNames.TryParse(parts[0], out var key))
+        {
+            problem = $"unknown key '{parts[0]}'";
+            return null;
+        }
+        return new ScriptCommand(number, ScriptVerb.Hold, parts[0], Seconds: seconds, Key: key);
+    }
+
+    /// <summary>"mouse DX DY [SECONDS]": moves the mouse by a delta in screen pixels (y down), spread over the time.</summary>
+    private static ScriptCommand? ParseMouse(int number, string rest, out string? problem)
+    {
+        problem = null;
+        var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        var seconds = 0.0;
+        if (parts.Length is < 2 or > 3 || !TryParseFloat(parts[0], out var dx) || !TryParseFloat(parts[1], out var dy) ||
+            (parts.Length == 3 && !TryParseSeconds(parts[2], out seconds)))
+        {
+            problem = "mouse needs a motion in pixels, x and y (y down), and optionally the seconds to spread it over (e.g. mouse 40 -12 0.5)";
+            return null;
+        }
+        return new ScriptCommand(number, ScriptVerb.Mouse, Seconds: seconds, DeltaX: dx, DeltaY: dy);
+    }
+
+    private static MouseButton? MouseButtonName(string name) => name.ToLowerInvariant() switch
+    {
+        "mouseleft" => MouseButton.Left,
+        "mouseright" => MouseButton.Right,
+        "mousemiddle" => MouseButton.Middle,
+        _ => null,
+    };
+
+    private static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && double.IsFinite(seconds);
+
+    private static bool TryParseFloat(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     /// <summary>The first word (or quoted words) is the name, the rest of the line the text.</summary>
     private static (string Name, string Text) SplitNameAndText(string rest)

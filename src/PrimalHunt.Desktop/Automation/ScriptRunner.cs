@@ -15,6 +15,18 @@ public sealed class ScriptRunner
     private int _next;
     private double? _waitUntil;
     private Key _heldKey = Key.None;
+    private readonly List<Held> _holds = new();
+    private readonly List<Motion> _motions = new();
+
+    /// <summary>A key or mouse button a hold command keeps down until a time.</summary>
+    private sealed record Held(Key Key, MouseButton? Button, double Until);
+
+    /// <summary>A mouse motion spread over a time: how much of it is still to come.</summary>
+    private sealed class Motion(float dx, float dy, double from, double until)
+    {
+        public float Dx = dx, Dy = dy;
+        public double From = from, Until = until, Done = from;
+    }
 
     public ScriptRunner(AutomationScript script) => _script = script;
 
@@ -48,6 +60,8 @@ public sealed class ScriptRunner
             runtime.Input.SetKey(_heldKey, false);
             _heldKey = Key.None;
         }
+        PlayHolds(runtime);
+        PlayMotions(runtime);
         if (_waitUntil is { } until)
         {
             if (runtime.Clock.RealTime < until - TimeEpsilon) return;
@@ -79,6 +93,13 @@ public sealed class ScriptRunner
             case ScriptVerb.Type:
                 TypeText(runtime, c.Text);
                 return true;
+            case ScriptVerb.Hold:
+                Press(runtime, c.Key, c.Button, true);
+                _holds.Add(new Held(c.Key, c.Button, runtime.Clock.RealTime + c.Seconds));
+                return true;
+            case ScriptVerb.Mouse:
+                StartMotion(runtime, c);
+                return true;
             case ScriptVerb.ExpectActive:
                 if (runtime.Find(c.Argument) is null)
                     Fail(1, c, runtime.FindIncludingInactive(c.Argument) is null
@@ -100,6 +121,56 @@ public sealed class ScriptRunner
                 return false;
         }
     }
+
+    /// <summary>Keeps held keys and buttons down (the window's own input reads them as up) and lets go when due.</summary>
+    private void PlayHolds(Runtime runtime)
+    {
+        var now = runtime.Clock.RealTime;
+        for (var i = _holds.Count - 1; i >= 0; i--)
+        {
+            var h = _holds[i];
+            var down = now < h.Until - TimeEpsilon;
+            Press(runtime, h.Key, h.Button, down);
+            if (!down) _holds.RemoveAt(i);
+        }
+    }
+
+    private static void Press(Runtime runtime, Key key, MouseButton? button, bool down)
+    {
+        if (button is { } b) runtime.Input.SetMouse(b, down);
+        else runtime.Input.SetKey(key, down);
+    }
+
+    private void StartMotion(Runtime runtime, ScriptCommand c)
+    {
+        var now = runtime.Clock.RealTime;
+        var motion = new Motion(c.DeltaX, c.DeltaY, now, now + c.Seconds);
+        if (c.Seconds <= 0)
+        {
+            AddMotion(runtime, c.DeltaX, c.DeltaY);
+            return;
+        }
+        _motions.Add(motion);
+    }
+
+    /// <summary>Adds this frame's share of each spread-out motion to the mouse delta.</summary>
+    private void PlayMotions(Runtime runtime)
+    {
+        var now = runtime.Clock.RealTime;
+        for (var i = _motions.Count - 1; i >= 0; i--)
+        {
+            var m = _motions[i];
+            var to = Math.Min(now, m.Until);
+            var share = (float)((to - m.Done) / (m.Until - m.From));
+            m.Done = to;
+            AddMotion(runtime, m.Dx * share, m.Dy * share);
+            if (now >= m.Until - TimeEpsilon) _motions.RemoveAt(i);
+        }
+    }
+
+    // the game's mouse axis is positive upward; script motions are screen pixels, y down
+    private static void AddMotion(Runtime runtime, float dx, float dy) =>
+        runtime.Input.MouseDelta += new System.Numerics.Vector2(dx, -dy);
 
     private void Click(Runtime runtime, ScriptCommand c)
     {
@@ -126,6 +197,10 @@ public sealed class ScriptRunner
             Fail(1, c, $"cannot click '{c.Argument}': it is not interactable");
             return;
         }
+        // a click moves the typing focus, as the pointer's does: no other field keeps it
+        if (found is UiTextInput)
+            foreach (var field in runtime.FindComponents<UiTextInput>())
+                if (field != found && field.IsFocused) field.EndEdit();
         found.Click();
     }
 

@@ -15,8 +15,8 @@ public static class CommandLine
     /// <summary>Environments the sandbox scene knows.</summary>
     public static readonly IReadOnlyList<string> Environments = ["jungle", "snow", "sniper", "winter"];
 
-    private const int MinSide = 320;
-    private const int MaxSide = 16384;
+    /// <summary>The smallest window the game lays out in, and the largest it opens (8K; a window is also kept within its monitor).</summary>
+    public const int MinWidth = 320, MinHeight = 180, MaxWidth = 7680, MaxHeight = 4320;
 
     public static string Version =>
         typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
@@ -53,11 +53,16 @@ public static class CommandLine
             Gun = parse.GetValue(o.Gun),
             Autoplay = parse.GetValue(o.Autoplay),
             AutoplayNext = parse.GetValue(o.AutoplayNext),
+            Ladders = parse.GetValue(o.Ladders),
+            Monkey = parse.GetValue(o.Monkey),
+            Verbose = parse.GetValue(o.Verbose),
             Environment = parse.GetValue(o.Env),
             ScriptPath = parse.GetValue(o.Script),
             Frames = parse.GetValue(o.Frames),
             ScreenshotPath = parse.GetValue(o.Screenshot),
             Report = parse.GetValue(o.Report),
+            Date = parse.GetValue(o.Date),
+            TestKeys = parse.GetValue(o.TestKeys),
         };
         return Check(options) is { } problem ? CliParseResult.Fail(problem) : CliParseResult.Run(options);
     }
@@ -110,9 +115,14 @@ public static class CommandLine
             error = $"--size: '{text}' is not a size; use WIDTHxHEIGHT, e.g. 1280x720";
             return null;
         }
-        if (w < MinSide || h < MinSide / 2 || w > MaxSide || h > MaxSide)
+        if (w < MinWidth || h < MinHeight)
         {
-            error = $"--size: {w}x{h} is out of range ({MinSide}x{MinSide / 2} to {MaxSide}x{MaxSide})";
+            error = $"--size: {w}x{h} is below the smallest window the game lays out in, {MinWidth}x{MinHeight}";
+            return null;
+        }
+        if (w > MaxWidth || h > MaxHeight)
+        {
+            error = $"--size: {w}x{h} is beyond the largest window the game opens, {MaxWidth}x{MaxHeight}";
             return null;
         }
         return (w, h);
@@ -134,7 +144,40 @@ public static class CommandLine
             return $"--gun: the {level.Mode.ToString().ToLowerInvariant()} guns are 0 to {MenuHandOver.GunCount(level.Mode) - 1}, not {gun}";
         if ((o.Autoplay || o.AutoplayNext) && o.Level is null)
             return $"{(o.Autoplay ? "--autoplay" : "--autoplay-next")} needs --level";
+        if (o.Ladders is not null && !o.AutoplayNext)
+            return "--ladders needs --autoplay-next (it chooses the ladders autoplay goes on through)";
+        if (o.Monkey is not null && (!o.Headless || o.Scene is not null || o.Level is not null || o.Autoplay || o.ScriptPath is not null || o.Frames is not null))
+            return "--monkey runs on its own, headless, from the splash: give it with --headless (and --seed, --data-dir), without --scene, --level, --autoplay, --script or --frames";
         return null;
+    }
+
+    /// <summary>Reads "jungle,winter,sniper" (any order, each ladder once).</summary>
+    public static IReadOnlyList<LadderMode>? ParseLadders(string text, out string? error)
+    {
+        error = null;
+        var ladders = new List<LadderMode>();
+        foreach (var name in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            LadderMode? mode = name.ToLowerInvariant() switch
+            {
+                "jungle" => LadderMode.Jungle,
+                "winter" or "safari" => LadderMode.Winter,
+                "sniper" => LadderMode.Sniper,
+                _ => null,
+            };
+            if (mode is not { } m)
+            {
+                error = $"--ladders: unknown ladder '{name}' in '{text}'; use a list of jungle, winter and sniper, e.g. jungle,sniper";
+                return null;
+            }
+            if (ladders.Contains(m))
+            {
+                error = $"--ladders: {name} is listed twice in '{text}'";
+                return null;
+            }
+            ladders.Add(m);
+        }
+        return ladders;
     }
 
     /// <summary>System.CommandLine's wording, made to name the flag and say where to look.</summary>
@@ -191,11 +234,16 @@ public static class CommandLine
         public readonly Option<LevelChoice?> Level = new("--level") { Description = "Straight into a level: jungle:1-30, winter:1-10 or sniper:1-15", HelpName = "LADDER:N" };
         public readonly Option<int?> Gun = new("--gun") { Description = "The gun to play the level with (its 0-based place in the mode's gun list), or the sandbox's weapon slot", HelpName = "N" };
         public readonly Option<bool> Autoplay = new("--autoplay") { Description = "The player aims at and shoots the level's targets, so the level plays to its end unattended" };
-        public readonly Option<bool> AutoplayNext = new("--autoplay-next") { Description = "With --autoplay: go on to the next level after each completed one" };
+        public readonly Option<bool> AutoplayNext = new("--autoplay-next") { Description = "With --autoplay: go on to the next level after each completed one, and after a ladder's last level to the next ladder (Jungle, Winter, Sniper)" };
+        public readonly Option<IReadOnlyList<LadderMode>?> Ladders = new("--ladders") { Description = "With --autoplay-next: the ladders to go on through, in order, e.g. jungle,sniper", HelpName = "LIST" };
+        public readonly Option<int?> Monkey = new("--monkey") { Description = "Headless: click, press and point at random for this many frames from the splash on, checking the game's invariants every frame (seeded by --seed)", HelpName = "FRAMES" };
+        public readonly Option<bool> Verbose = new("--verbose") { Description = "Also print the ad and analytics services' lines on the console (they always go to game.log)" };
         public readonly Option<string?> Env = new("--env") { Description = "Environment of the sandbox scene: jungle, snow, sniper or winter", HelpName = "NAME" };
         public readonly Option<string?> Script = new("--script") { Description = "Run an automation script (wait, click, key, type, expect-active, expect-text, screenshot, quit)", HelpName = "FILE" };
         public readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame", HelpName = "PATH" };
+        public readonly Option<DateOnly?> Date = new("--date") { Description = "Run on this local date (its clock starts at noon), e.g. to return to the reward calendar on a later day", HelpName = "YYYY-MM-DD" };
+        public readonly Option<bool> TestKeys = new("--test-keys") { Description = "Testing keys: F8 opens the reward calendar's next day at once" };
         public readonly Option<bool> Report = new("--report") { Description = "Print one closing line of key=value pairs (frames, fps, frame times, memory, level outcome)" };
 
         public Definitions()
@@ -215,8 +263,22 @@ public static class CommandLine
                 return level;
             };
             Seed.CustomParser = r => ParseInt(r, "--seed", int.MinValue, int.MaxValue);
+            Date.CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
+                r.AddError($"--date: '{text}' is not a date; use YYYY-MM-DD, e.g. 2026-12-24");
+                return null;
+            };
             Gun.CustomParser = r => ParseInt(r, "--gun", 0, 99);
             Frames.CustomParser = r => ParseInt(r, "--frames", 1, int.MaxValue);
+            Monkey.CustomParser = r => ParseInt(r, "--monkey", 1, int.MaxValue);
+            Ladders.CustomParser = r =>
+            {
+                var ladders = ParseLadders(ParseText(r, "--ladders") ?? "", out var error);
+                if (error is not null && r.Errors.Count() == 0) r.AddError(error);
+                return ladders;
+            };
             DataDir.CustomParser = r => ParseText(r, "--data-dir");
             Scene.CustomParser = r => ParseText(r, "--scene");
             Script.CustomParser = r => ParseText(r, "--script");
@@ -234,7 +296,7 @@ public static class CommandLine
             foreach (var option in new Option[]
                      {
                          Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Seed, Scene, Level, Gun, Autoplay,
-                         AutoplayNext, Env, Script, Frames, Screenshot, Report,
+                         AutoplayNext, Ladders, Monkey, Verbose, Env, Script, Frames, Screenshot, Report, Date, TestKeys,
                      })
                 Root.Options.Add(option);
         }

@@ -21,11 +21,20 @@ public sealed record ParsedOptions
     public int? Gun { get; init; }
     public bool Autoplay { get; init; }
     public bool AutoplayNext { get; init; }
+    public IReadOnlyList<LadderMode>? Ladders { get; init; }
+
+    /// <summary>Frames of random input for the monkey test (null: no monkey).</summary>
+    public int? Monkey { get; init; }
+
+    public bool Verbose { get; init; }
     public string? Environment { get; init; }
     public string? ScriptPath { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Report { get; init; }
+    /// <summary>The local date the run's clock starts on (at noon), instead of today.</summary>
+    public DateOnly? Date { get; init; }
+    public bool TestKeys { get; init; }
 
     /// <summary>The game's side of the options.</summary>
     public BootOptions ToBootOptions() => new()
@@ -36,7 +45,10 @@ public sealed record ParsedOptions
         Gun = Gun,
         Autoplay = Autoplay,
         AutoplayNext = AutoplayNext,
+        Ladders = Ladders,
+        EndWhenPlayed = Headless,
         WithoutAds = WithoutAds,
         Environment = Environment,
+        TestKeys = TestKeys,
     };
 }

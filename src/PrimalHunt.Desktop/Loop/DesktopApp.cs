@@ -36,12 +36,16 @@ public sealed class DesktopApp : IDisposable
         if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write, rules: SavedValueRules.Instance);
         Settings = options.Headless ? DesktopSettingsService.InMemory(Runtime) : DesktopSettingsService.Load(Runtime);
         Platform.Settings = Settings;
-        if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
+        if (options.Date is { } date) Runtime.Clock.SetStartDate(date.ToDateTime(new TimeOnly(12, 0))); // a chosen day, from noon
+        else if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
         else Runtime.Clock.SetDateSource(() => DateTime.Now);
         Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Runs once every check of the options has passed, just before the game starts.</summary>
+    public Action? BeforeFirstFrame { get; set; }
 
     public DesktopPlatform Platform { get; }
 
@@ -71,6 +75,7 @@ public sealed class DesktopApp : IDisposable
 
         using (host)
         {
+            BeforeFirstFrame?.Invoke();
             try
             {
                 GameBootstrap.Start(Runtime, _options.ToBootOptions());
@@ -86,6 +91,7 @@ public sealed class DesktopApp : IDisposable
                 FinalScreenshot = _options.ScreenshotPath,
                 QuitSignal = () => Platform.QuitCalled,
                 EndWhenScriptDone = _options.Headless,
+                IdleEnd = NothingDrivesTheGame() ? new IdleWatch(Runtime).Check : null,
             };
             onLoopCreated?.Invoke(loop);
             LoopOutcome outcome;
@@ -121,6 +127,10 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>A headless run with no script, autoplay, monkey or frame budget: only the game itself can end it.</summary>
+    private bool NothingDrivesTheGame() =>
+        _options.Headless && _script is null && _options.Frames is null && !_options.Autoplay && _options.Monkey is null;
+
     /// <summary>"true" when everything of the run is on disk, "false" when some of it is not, null without a data folder.</summary>
     private string? SavedField() => Runtime.Store is FileStore store ? (store.AllKept ? "true" : "false") : null;
 
@@ -142,11 +152,14 @@ public sealed class DesktopApp : IDisposable
         return (host, null);
     }
 
-    private string? UnknownScene(string name)
+    private string? UnknownScene(string name) => UnknownScene(Runtime, name);
+
+    /// <summary>What is wrong with a --scene name (in a throwaway runtime when asked before the game's own exists), or null.</summary>
+    public static string? UnknownScene(Runtime runtime, string name)
     {
-        SceneCatalog.RegisterAll(Runtime);
-        if (Runtime.Scenes.Get(name) is not null) return null;
-        var known = string.Join(", ", Runtime.Scenes.Registered.Select(s => s.Name).Order(StringComparer.Ordinal));
+        SceneCatalog.RegisterAll(runtime);
+        if (runtime.Scenes.Get(name) is not null) return null;
+        var known = string.Join(", ", runtime.Scenes.Registered.Select(s => s.Name).Order(StringComparer.Ordinal));
         return $"--scene: unknown scene '{name}'; known scenes: {known}";
     }
 

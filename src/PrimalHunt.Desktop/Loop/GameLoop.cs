@@ -34,6 +34,12 @@ public sealed class GameLoop
     /// <summary>With a script done and nothing else to wait for, a headless run ends; a window stays for the player.</summary>
     public bool EndWhenScriptDone { get; init; }
 
+    /// <summary>Asked after each frame; a text ends the run successfully with that message (a headless game idle with nothing to drive it).</summary>
+    public Func<string?>? IdleEnd { get; init; }
+
+    /// <summary>Asked after each frame; a text ends the run as a failure with that message (the monkey test's violations).</summary>
+    public Func<string?>? Violation { get; init; }
+
     public FrameStats Stats { get; } = new();
 
     /// <summary>Asks the loop to end after the current frame (Ctrl+C); safe from any thread.</summary>
@@ -58,6 +64,16 @@ public sealed class GameLoop
                 _runtime.Step(delta);
                 _host.Draw();
                 Stats.EndFrame();
+                if (Violation?.Invoke() is { } violation)
+                {
+                    outcome = new LoopOutcome(1, violation);
+                    break;
+                }
+                if (IdleEnd?.Invoke() is { } idle)
+                {
+                    outcome = new LoopOutcome(0, idle);
+                    break;
+                }
                 if (Script?.PendingScreenshot is { } shot && !TrySave(shot, out var problem))
                 {
                     outcome = new LoopOutcome(1, $"{Script.CurrentLineLabel()}: {problem}");

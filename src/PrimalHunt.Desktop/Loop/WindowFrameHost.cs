@@ -64,7 +64,8 @@ public sealed class WindowFrameHost : IFrameHost
         VSync: settings.VSync,
         FrameCap: settings.FrameCap,
         UnfocusedFrameCap: UnfocusedCap(settings),
-        Mute: options.Mute);
+        Mute: options.Mute,
+        Title: $"Primal Hunt {Cli.CommandLine.Version}");
 
     private static int UnfocusedCap(PlayerSettings s) => s.UnfocusedFrameCap > 0 ? s.UnfocusedFrameCap : s.FrameCap;
 

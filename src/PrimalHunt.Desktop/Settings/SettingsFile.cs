@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Desktop.Settings;
@@ -10,7 +11,7 @@ namespace PrimalHunt.Desktop.Settings;
 /// then renamed over the old one). Values the file lacks keep their defaults; a bad value costs only its
 /// own field (see <see cref="SettingsFields"/>).
 /// </summary>
-public static class SettingsFile
+public static partial class SettingsFile
 {
     public const string FileName = "settings.json";
 
@@ -21,7 +22,11 @@ public static class SettingsFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // generated at build time: a trimmed release build has no reflection-based serializer
+        TypeInfoResolver = DtoContext.Default,
     };
+
+    private static JsonTypeInfo<Dto> DtoInfo => (JsonTypeInfo<Dto>)Json.GetTypeInfo(typeof(Dto));
 
     /// <summary>The settings in the file; null and why when it cannot be read at all.</summary>
     public static PlayerSettings? Read(string path, out string? problem) => Read(path, out problem, out _);
@@ -71,7 +76,7 @@ public static class SettingsFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Dto.From(settings), Json);
+                JsonSerializer.Serialize(stream, Dto.From(settings), DtoInfo);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -81,6 +86,9 @@ public static class SettingsFile
             if (File.Exists(temp)) File.Delete(temp);
         }
     }
+
+    [JsonSerializable(typeof(Dto))]
+    private sealed partial class DtoContext : JsonSerializerContext;
 
     /// <summary>The file's shape: plain values, the colour as "#RRGGBBAA", bindings as action name to key name.</summary>
     private sealed class Dto

@@ -14,7 +14,7 @@ internal sealed unsafe class UiFonts : IDisposable
     private const int Padding = 4;
 
     // ASCII, Latin-1, Latin Extended-A and the punctuation the game's texts use
-    private const string ExtraGlyphs = "“”‘’–—…•€™←→↑↓✓✔×·°♪★";
+    private const string ExtraGlyphs = "“”‘’–—…•€™←→↑↓✓✔×·°♪★∞";
 
     private static readonly string[] RegularCandidates =
     {

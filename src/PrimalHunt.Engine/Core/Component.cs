@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace PrimalHunt.Engine;
 
 /// <summary>
@@ -5,6 +7,8 @@ namespace PrimalHunt.Engine;
 /// creation (<see cref="Awake"/>), enable, start (once, before the first update), per-frame update,
 /// disable, destroy, trigger contacts and focus changes.
 /// </summary>
+// the runtime looks up once per type which steps a script overrides, so trimming keeps its methods
+[DynamicallyAccessedMembers(ComponentTypeInfo.LifecycleMembers)]
 public abstract class Component
 {
     private bool _enabled = true;

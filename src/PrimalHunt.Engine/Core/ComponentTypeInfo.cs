@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PrimalHunt.Engine;
@@ -6,9 +7,13 @@ namespace PrimalHunt.Engine;
 /// <summary>Which lifecycle steps a component type overrides, looked up once per type.</summary>
 internal sealed class ComponentTypeInfo
 {
+    /// <summary>What a trimmed build must keep of every component type for the look-up below.</summary>
+    internal const DynamicallyAccessedMemberTypes LifecycleMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
-    private ComponentTypeInfo(Type type)
+    private ComponentTypeInfo([DynamicallyAccessedMembers(LifecycleMembers)] Type type)
     {
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
@@ -25,9 +30,10 @@ internal sealed class ComponentTypeInfo
     public bool HasFocus { get; }
     public bool HasQuit { get; }
 
-    public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+    public static ComponentTypeInfo Of([DynamicallyAccessedMembers(LifecycleMembers)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, new ComponentTypeInfo(type));
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(LifecycleMembers)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
             null, method.StartsWith("OnTrigger", StringComparison.Ordinal) ? new[] { typeof(Collider) }

@@ -270,7 +270,7 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
     }
 
     private static string Describe(StoredValue value) =>
-        value.Int is { } i ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : JsonSerializer.Serialize(value.Text ?? "");
+        value.Int is { } i ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{JsonEncodedText.Encode(value.Text ?? "").Value}\"";
 
     /// <summary>Why nothing can be created in the folder, or null when something can.</summary>
     private string? CannotWrite()

@@ -19,6 +19,14 @@ public sealed partial class CreatureBrain
     private double _hurtUntil;
     private string _shownState = "";
     private bool _deathShown;
+    private bool _playerHuntSeen;
+    private double _huntPauseUntil;
+
+    /// <summary>
+    /// How close its position comes to the player's: the reach of its jaws from its position plus the player's
+    /// body, so it bites from in front and never stands inside him (0: no limit).
+    /// </summary>
+    public float StandOff { get; set; }
 
     public CreatureTemper Temper { get; set; } = CreatureTemper.Predator;
 
@@ -127,6 +135,10 @@ public sealed partial class CreatureBrain
             SetMood(CreatureMood.Wander);
             return;
         }
+        var huntingPlayer = HuntingThePlayer;
+        if (huntingPlayer && !_playerHuntSeen && !PlayerAttacked && distance > Temper.ChargeRange)
+            _huntPauseUntil = Clock.Time + Temper.HuntNoticeSeconds; // it lifts its head and roars before it comes
+        _playerHuntSeen = huntingPlayer;
         var reach = Attack?.Range ?? 2.5f;
         if (Attack is { } attack && attack.ConsumeLanding()) Land(attack, distance, reach);
         if (distance <= reach)
@@ -141,11 +153,44 @@ public sealed partial class CreatureBrain
             }
             return;
         }
-        if (Attack is { Pending: true } && distance <= reach * 1.5f) return; // finish the lunge
+        if (Attack is { Pending: true } && distance <= reach * 1.5f)
+        {
+            // finish the lunge where it stands
+            Agent?.Stop();
+            Agent?.Face(targetPos);
+            return;
+        }
+        if (huntingPlayer && Clock.Time < _huntPauseUntil)
+        {
+            SetMood(CreatureMood.Notice);
+            Agent?.Stop();
+            Agent?.Face(targetPos);
+            return;
+        }
         SetMood(CreatureMood.Chase);
         if (Agent is null) return;
-        Agent.Speed = Temper.RunSpeed;
+        // from afar it stalks in; only within charge range does it run at the player
+        Agent.Speed = huntingPlayer && distance > Temper.ChargeRange ? Temper.StalkSpeed : Temper.RunSpeed;
         Agent.SetDestination(targetPos);
+    }
+
+    private bool HuntingThePlayer => Target is not null && PlayerVitals is { } player && Target == player.Transform;
+
+    protected override void LateUpdate()
+    {
+        if (StandOff <= 0f || IsDead || !HuntingThePlayer) return;
+        KeepClearOf(Target!.Position);
+    }
+
+    /// <summary>Steps back along the line to the player when it (or he) came closer than its stand-off.</summary>
+    private void KeepClearOf(Vector3 playerPos)
+    {
+        var pos = Transform.Position;
+        var away = MathUtil.Flat(pos - playerPos);
+        var distance = away.Length();
+        if (distance >= StandOff) return;
+        away = distance > 1e-4f ? away / distance : -MathUtil.Flat(Transform.Forward);
+        Transform.Position = new Vector3(playerPos.X, pos.Y, playerPos.Z) + away * StandOff;
     }
 
     private void Land(CreatureAttack attack, float distance, float reach)

@@ -16,8 +16,14 @@ public sealed record CreatureTemper(
     float WanderRadius = 25f,
     float FleeSeconds = 6f,
     float GiveUpRange = 90f,
-    float HurtSeconds = 0.35f)
+    float HurtSeconds = 0.35f,
+    float ChargeRange = 16f,
+    float StalkPace = 1.4f,
+    float HuntNoticeSeconds = 1.6f)
 {
+    /// <summary>Speed of the approach on the player from beyond <see cref="ChargeRange"/>: a stalk, not a charge.</summary>
+    public float StalkSpeed => MathF.Min(RunSpeed, WalkSpeed * StalkPace);
+
     public static readonly CreatureTemper Predator = new();
 
     public static readonly CreatureTemper Grazer = new(SightRange: 30f, HuntsOnSight: false, Timid: true, RunSpeed: 7.5f);

@@ -24,7 +24,8 @@ public static class HuntingCreature
             steering.Radius = Math.Clamp(info.Length * 0.18f, 0.5f, 2.5f);
             steering.TurnRate = Math.Clamp(900f / info.Length, 60f, 260f);
             var attack = root.AddComponent<CreatureAttack>();
-            attack.Range = info.Length * 0.4f + 1.2f;
+            var jaws = WorldCreatures.JawReach(root);
+            attack.Range = WorldCreatures.StandOff(rig, jaws) + WorldCreatures.BiteGap;
             attack.Damage = Math.Clamp(info.Health / 25f, 6f, 20f);
             var voice = root.AddComponent<AudioSource>();
             voice.Spatial = true;
@@ -36,6 +37,7 @@ public static class HuntingCreature
             remover.Enabled = false;
             brain = root.AddComponent<CreatureBrain>();
             brain.EyeHeight = info.Height * 0.9f;
+            brain.StandOff = WorldCreatures.StandOff(rig, jaws);
             var t = temper ?? CreatureTemper.Predator;
             brain.Temper = t with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed };
         });

@@ -9,7 +9,11 @@ public sealed class AutoTypeText : Component
     public AudioClip? sound;
     public string word = "";
 
+    /// <summary>A click or a key shows the whole text at once instead of waiting for the typing.</summary>
+    public bool SkipOnInput;
+
     private Routine? _typing;
+    private bool _typingDone;
 
     private UiText? Text => GetComponent<UiText>();
 
@@ -18,7 +22,23 @@ public sealed class AutoTypeText : Component
         if (Text is not { } text) return;
         word = text.Text;
         text.Text = "";
+        _typingDone = false;
         _typing = StartRoutine(TypeText(text));
+    }
+
+    protected override void Update()
+    {
+        if (!SkipOnInput || _typingDone || !Input.AnyPressed) return;
+        ShowWhole();
+    }
+
+    /// <summary>Stops the typing and shows the whole text.</summary>
+    public void ShowWhole()
+    {
+        if (_typingDone || Text is not { } text) return;
+        StopRoutine(_typing);
+        text.Text = word;
+        _typingDone = true;
     }
 
     protected override void OnDisable()
@@ -36,5 +56,6 @@ public sealed class AutoTypeText : Component
             if (Runtime.Store.GetInt(SaveKeys.Music) == 0 && sound is not null) GetComponent<AudioSource>()?.PlayOneShot(sound);
             yield return Wait.Seconds(letterPause);
         }
+        _typingDone = true;
     }
 }

@@ -28,6 +28,9 @@ public sealed class EnemyCount : Component
         instance = null;
     }
 
+    /// <summary>This level's counters have been set (its start has run).</summary>
+    public bool CountsSet { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -40,5 +43,6 @@ public sealed class EnemyCount : Component
             if (gm?.CountEnemy is { } count) count.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture);
         }
         if (gm?.EnemyLeft is { } left) left.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture);
+        CountsSet = true;
     }
 }

@@ -6,6 +6,7 @@ public sealed partial class GameManager
 {
     private PlayerWalker? _walker;
     private WeaponSet? _weapons;
+    private bool _bannersOffForPlay;
 
     /// <summary>The player is hunting: no panel is open, the game runs and the play HUD is up.</summary>
     public bool PlayerInControl
@@ -33,9 +34,30 @@ public sealed partial class GameManager
         if (_weapons is not null) _weapons.InControl = inControl;
         // reading the mission on the start panel, the player is not yet prey
         if (Vitals is { } vitals) vitals.OutOfPlay = IsOpen(Lm?.StartPanel);
+        KeepBannersOffThePlayView(inControl);
         if (!Input.WasPressed(GameAction.Pause)) return;
         if (inControl) OnPauseClick();
         else if (IsOpen(pauseMenu) && !IsOpen(loadingPanel)) OnResumeClick();
+    }
+
+    /// <summary>
+    /// The two top banners cover the HUD's top row (mission, targets, pause): they go while the player hunts and
+    /// come back with any panel (pause, the end panels).
+    /// </summary>
+    private void KeepBannersOffThePlayView(bool inControl)
+    {
+        if (inControl == _bannersOffForPlay || Ads is not { withoutAds: false } ads) return;
+        _bannersOffForPlay = inControl;
+        if (inControl)
+        {
+            ads.HideBanner1();
+            ads.HideBanner2();
+        }
+        else
+        {
+            ads.ShowBanner1();
+            ads.ShowBanner2();
+        }
     }
 
     /// <summary>Leaving the window mid-hunt pauses, as a desktop game should.</summary>

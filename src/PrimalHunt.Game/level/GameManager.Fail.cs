@@ -17,6 +17,8 @@ public sealed partial class GameManager
         SetActive(Lm?.ControlsSniper, false);
         SetActive(Lm?.MiniMap, false);
         SetActive(Lm?.MiniMap2, false);
+        // the Winter controls go as well, or their fire and pause buttons stay up under the fail panel
+        SetActive(Lm?.safariPanel, false);
         Invoke(CallFail, 2f);
     }
 

@@ -18,8 +18,17 @@ public sealed record BootOptions
 
     public bool AutoplayNext { get; init; }
 
+    /// <summary>The ladders autoplay-next goes through, in order (null: Jungle, Winter, Sniper).</summary>
+    public IReadOnlyList<LadderMode>? Ladders { get; init; }
+
+    /// <summary>End the run once autoplay has nothing more to play (a headless run: nobody is watching the last panel).</summary>
+    public bool EndWhenPlayed { get; init; }
+
     public bool WithoutAds { get; init; }
 
     /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
     public string? Environment { get; init; }
+
+    /// <summary>Testing keys of the menus (F8: the reward calendar opens its next day at once).</summary>
+    public bool TestKeys { get; init; }
 }

@@ -68,6 +68,15 @@ public static class GameBootstrap
         runtime.Scenes.LoadNow(SceneCatalog.GamePlay);
     }
 
+    /// <summary>Another ladder's level from inside a run (autoplay going on after a ladder's last level): the menu's hand-over, then a load of the level scene.</summary>
+    public static void ContinueWithLevel(Runtime runtime, LadderMode mode, int level)
+    {
+        var menu = GUIManager.instance;
+        if (menu is null) runtime.Build(() => menu = new SceneObject("GUIManager", null, runtime).AddComponent<GUIManager>());
+        MenuHandOver.ChooseLevel(runtime.Store, menu!, mode, level, null);
+        runtime.Scenes.Load(SceneCatalog.GamePlay);
+    }
+
     /// <summary>The balance when a straight-into-a-level run began (later levels of the run keep it).</summary>
     private static int? _coinsBefore;
 

@@ -144,6 +144,13 @@ public static class GamePlayNames
         public const string StartCard = "StartCard";
         public const string TargetIcon = "TargetIcon";
         public const string TargetsCaption = "TargetsCaption";
+        public const string TargetFigures = "TargetFigures";
+        public const string AmmoChip = "AmmoChip";
+        public const string AmmoIcon = "AmmoIcon";
+        public const string AmmoMagazine = "AmmoMagazine";
+        public const string AmmoSpare = "AmmoSpare";
+        public const string AmmoState = "AmmoState";
+        public const string FadeCanvas = "FadeCanvas";
         public const string ThickBottom = "ThickBottom";
         public const string ThickLeft = "ThickLeft";
         public const string ThickRight = "ThickRight";

@@ -33,10 +33,16 @@ public static partial class GamePlayScene
         var enemyText = Fill(N.EnemyTextParent, enemiesCount);
         Panel(enemyText, Look.Chip, radius: 25f);
         Icon(Rect(N.Parts.TargetIcon, enemyText, Left, 14, 0, 30, 30), UiTheme.Icons.Crosshair, Look.TargetMark);
-        Label(N.Parts.TargetsCaption, enemyText, Left, 52, 0, 110, 40, "TARGETS", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
-        gm.EnemyLeft = Label(N.EnemyLeft, enemyText, Right, -92, 0, 44, 40, "0", Look.FontTitle * 0.72f, Look.Text, TextAlign.Right, bold: true);
-        Label(N.Parts.CountSlash, enemyText, Right, -72, 0, 20, 40, "/", Look.FontBody, Look.TextDim);
-        gm.CountEnemy = Label(N.CountEnemy, enemyText, Right, -18, 0, 52, 40, "0", Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
+        // the plain reading ("2 LEFT") leads; the counter's own figures sit small beside it
+        var reading = Label(N.Parts.TargetsCaption, enemyText, Left, 52, 0, 120, 40, "", Look.FontBody, Look.Text, TextAlign.Left, bold: true);
+        var figures = Fill(N.Parts.TargetFigures, enemyText);
+        gm.EnemyLeft = Label(N.EnemyLeft, figures, Right, -70, 0, 40, 40, "", Look.FontSmall, Look.TextDim, TextAlign.Right, bold: true);
+        Label(N.Parts.CountSlash, figures, Right, -54, 0, 16, 40, "/", Look.FontSmall, Look.TextDim);
+        gm.CountEnemy = Label(N.CountEnemy, figures, Right, -14, 0, 40, 40, "", Look.FontSmall, Look.TextDim, TextAlign.Left, bold: true);
+        var targets = enemiesCount.AddComponent<TargetsReading>();
+        targets.Reading = reading;
+        targets.Figures = enemiesCount.AddComponent<UiOpacityGroup>();
+        targets.Figures.Alpha = 0f;
 
         var health = BuildHealthReadOut(canvas, gm);
 
@@ -59,14 +65,12 @@ public static partial class GamePlayScene
         var controlsSniper = BuildControls(N.ControlsSniper, canvas, gm, N.SniperFireBtn, N.SniperAimBtn, N.SniperReloadBtn, N.SniperPauseBtn);
         var safariPanel = BuildControls(N.SafariPanel, canvas, gm, N.SafariFireBtn, null, null, N.SafariPauseBtn);
 
-        var fade = Fill(N.PanelFade, canvas);
+        // the fade lies over the panels too, so the start panel goes dark with the world behind it
+        var fade = Fill(N.PanelFade, Canvas(runtime, N.Parts.FadeCanvas, 25));
         Panel(fade, Look.Black, ImageShape.Rect);
-        var fadeGroup = fade.AddComponent<UiOpacityGroup>();
-        fadeGroup.Alpha = 0f;
-        var fadeClip = fade.AddComponent<ClipPlayer>();
-        fadeClip.AddClip(new AnimationClip("FadeIn", WrapMode.ClampForever,
-            new AnimationTrack("", TrackProperty.Opacity, new Keyframe(0f, Vector3.Zero), new Keyframe(0.6f, Vector3.One))));
-        fadeClip.PlayOnEnableClip = "FadeIn";
+        var fadeLook = fade.AddComponent<FadePanelLook>();
+        fadeLook.Group = fade.AddComponent<UiOpacityGroup>();
+        fadeLook.Group.Alpha = 0f;
         fade.SetActive(false);
         gm.PanelFade = fade;
 
@@ -145,19 +149,44 @@ public static partial class GamePlayScene
         return map;
     }
 
-    /// <summary>On-screen controls of one kind of play: fire, aim, reload and pause.</summary>
+    /// <summary>
+    /// On-screen controls of one kind of play: fire, aim, reload (shown only while the pointer is used on them),
+    /// pause, and the ammo counter.
+    /// </summary>
     private static SceneObject BuildControls(string name, SceneObject canvas, GameManager gm, string fire, string? aim,
         string? reload, string pause)
     {
         var controls = Fill(name, canvas);
-        RoundControl(fire, controls, BottomRight, -56, -60, 150, UiTheme.Icons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), () => gm.Runtime.Input.PressAction(GameAction.Fire));
-        if (aim is not null)
-            RoundControl(aim, controls, BottomRight, -226, -50, 100, UiTheme.Icons.Gun, "AIM", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Aim));
-        if (reload is not null)
-            RoundControl(reload, controls, BottomRight, -70, -232, 92, UiTheme.Icons.Restart, "RELOAD", Look.Chip, () => gm.Runtime.Input.PressAction(GameAction.Reload));
+        var reveal = controls.AddComponent<TouchControlsReveal>();
+        void Touch(string button, Vector2 anchor, float x, float y, float size, string icon, string caption, Rgba face, GameAction action)
+        {
+            var obj = RoundControl(button, controls, anchor, x, y, size, icon, caption, face, () =>
+            {
+                reveal.NoteTouched();
+                gm.Runtime.Input.PressAction(action);
+            }).Owner;
+            reveal.Buttons.Add(obj.AddComponent<UiOpacityGroup>());
+        }
+        Touch(fire, BottomRight, -56, -60, 150, UiTheme.Icons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), GameAction.Fire);
+        if (aim is not null) Touch(aim, BottomRight, -226, -50, 100, UiTheme.Icons.Gun, "AIM", Look.Chip, GameAction.Aim);
+        if (reload is not null) Touch(reload, BottomRight, -70, -232, 92, UiTheme.Icons.Restart, "RELOAD", Look.Chip, GameAction.Reload);
         RoundControl(pause, controls, TopRight, -214, 20, 64, UiTheme.Icons.Pause, "", Look.Chip, gm.OnPauseClick);
+        BuildAmmoReadOut(controls, gm);
         controls.SetActive(false);
         return controls;
+    }
+
+    /// <summary>Rounds in the magazine and spare, bottom left, clear of the gun and the on-screen buttons.</summary>
+    private static void BuildAmmoReadOut(SceneObject controls, GameManager gm)
+    {
+        var chip = Rect(N.Parts.AmmoChip, controls, BottomLeft, 24, -24, 210, 64);
+        Panel(chip, Look.Chip, radius: 32f);
+        Icon(Rect(N.Parts.AmmoIcon, chip, Left, 14, 0, 30, 30), UiTheme.Icons.Gun, Look.Coin);
+        var readOut = chip.AddComponent<AmmoReadOut>();
+        readOut.Weapons = gm.FPSPlayer?.GetComponentInChildren<WeaponSet>(includeInactive: true);
+        readOut.Magazine = Label(N.Parts.AmmoMagazine, chip, Left, 52, -2, 64, 50, "", Look.FontTitle * 0.8f, Look.Text, TextAlign.Right, bold: true, outline: Look.TextOutline);
+        readOut.Spare = Label(N.Parts.AmmoSpare, chip, Left, 122, 2, 80, 40, "", Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
+        readOut.State = Label(N.Parts.AmmoState, chip, Top, 0, -26, 210, 24, "", Look.FontSmall, Look.Coin, bold: true, outline: Look.TextOutline);
     }
 
     /// <summary>A short pop-in (scale up past full size and settle) each time the object shows.</summary>

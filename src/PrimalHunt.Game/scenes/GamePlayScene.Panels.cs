@@ -6,6 +6,9 @@ namespace PrimalHunt.Game;
 
 public static partial class GamePlayScene
 {
+    /// <summary>Seconds between typed letters of the mission text (a quarter of the typewriter's default).</summary>
+    private const float MissionLetterPause = 0.05f;
+
     private sealed record Panels(SceneObject StartPanel, UiText LevelInstructions, UiButton StartBtn);
 
     private static Panels BuildPanels(Runtime runtime, GameManager gm)
@@ -43,6 +46,9 @@ public static partial class GamePlayScene
         instructions.Enabled = false;
         var typer = text.AddComponent<AutoTypeText>();
         typer.sound = GameSounds.Typing;
+        // a brisk typing a player does not wait for, and a click or key shows it whole
+        typer.letterPause = MissionLetterPause;
+        typer.SkipOnInput = true;
         typer.Enabled = false;
         text.AddComponent<AudioSource>().Channel = AudioChannel.Interface;
         gm.LevelInstructions = instructions;

@@ -43,7 +43,12 @@ public static partial class GamePlayWorld
             (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => clearances[EnvironmentKind.SniperMap]);
         WirePlayers(lm, refs);
         if (GameBootstrap.Options.Autoplay)
-            new SceneObject(AutoplayDriver.ObjectName, null, runtime).AddComponent<AutoplayDriver>().PressNext = GameBootstrap.Options.AutoplayNext;
+        {
+            var driver = new SceneObject(AutoplayDriver.ObjectName, null, runtime).AddComponent<AutoplayDriver>();
+            driver.PressNext = GameBootstrap.Options.AutoplayNext;
+            driver.EndWhenPlayed = GameBootstrap.Options.EndWhenPlayed;
+            driver.Ladders = GameBootstrap.Options.Ladders ?? AutoplayDriver.AllLadders;
+        }
     }
 
     private static void WireHud(LevelManager lm, GamePlaySceneRefs refs)

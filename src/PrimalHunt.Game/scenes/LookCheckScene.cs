@@ -47,7 +47,7 @@ public static class LookCheckScene
             }
             var spot = kind switch
             {
-                EnvironmentKind.WinterPlain => new Vector3(0, 0, 16f),
+                EnvironmentKind.WinterPlain => new Vector3(-24f, 0, 13f),
                 // the clearing by the river where no tree stands
                 EnvironmentKind.Jungle => new Vector3(-9f, 0, -7f),
                 _ => Vector3.Zero,

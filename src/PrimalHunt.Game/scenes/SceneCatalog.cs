@@ -48,10 +48,11 @@ public static class SceneCatalog
         runtime.Scenes.Register(AdsShowcaseScene.Name, AdsShowcaseIndex, AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase, ShowcaseIndex, ShowcaseScene.Build);
         SplashScene.Register(runtime);
-        PlaceholderMenuScene.Register(runtime);
+        MainMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
         LookCheckScene.Register(runtime);
+        runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
         foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -11,7 +12,7 @@ public sealed record AnalyticsEvent(DateTime Time, string Name);
 /// user properties, a visit timeout, and events by name appended as JSON lines to analytics.jsonl in the
 /// data folder (kept in memory only when there is none). It never throws at its caller.
 /// </summary>
-public sealed class AnalyticsService
+public sealed partial class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
     public const string SignUpMethodProperty = "sign_up_method";
@@ -97,7 +98,7 @@ public sealed class AnalyticsService
         if (_fileFailed || FilePath is not { } path) return;
         try
         {
-            var line = JsonSerializer.Serialize(new AnalyticsLine(e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), e.Name));
+            var line = JsonSerializer.Serialize(new AnalyticsLine(e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), e.Name), LineContext.Default.AnalyticsLine);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (!_rotationChecked)
             {
@@ -115,4 +116,8 @@ public sealed class AnalyticsService
     }
 
     private sealed record AnalyticsLine(string time, string name);
+
+    // generated at build time: a trimmed release build has no reflection-based serializer
+    [JsonSerializable(typeof(AnalyticsLine))]
+    private sealed partial class LineContext : JsonSerializerContext;
 }

@@ -27,28 +27,42 @@ public static class SplashScene
         return ads;
     }
 
+    /// <summary>Seconds from the splash's first frame to the menu's load, which the loading bar spans.</summary>
+    public const float HandOverSeconds = 9.2f;
+
     public static void Build(Runtime runtime)
     {
         EnsureAdService(runtime);
         var canvas = UiBuild.Canvas(runtime, "SplashCanvas");
-        UiBuild.Panel(UiBuild.Fill("SplashPicture", canvas), Rgba.Hex("#1F3A24"), ImageShape.Rect,
-            gradientBottom: Rgba.Hex("#0B120F"), catchesPointer: true);
-        UiBuild.Text(UiBuild.Rect("SplashTitle", canvas, new Vector2(0.5f, 0.4f), 0, 0, 900, 120), "PRIMAL HUNT", 96,
-            UiTheme.Primary, bold: true, outline: Rgba.Black);
+        var art = UiBuild.Panel(UiBuild.Fill("SplashPicture", canvas), Rgba.White, ImageShape.Rect, catchesPointer: true);
+        art.Picture = SplashArt.Picture;
+        art.PreserveAspect = false;
 
-        var notice = UiBuild.Rect("PrivacyPanel", canvas, UiBuild.Bottom, 0, -60, 760, 110);
-        UiBuild.Panel(notice, UiTheme.Panel, catchesPointer: true);
-        UiBuild.Text(UiBuild.Fill("PrivacyText", notice, 14),
+        UiBuild.Text(UiBuild.Rect("SplashTitle", canvas, UiBuild.Top, 0, 34, 1000, 130), "PRIMAL HUNT", 112,
+            UiTheme.Primary, bold: true, outline: Rgba.Hex("#2A0E06"));
+        UiBuild.Text(UiBuild.Rect("SplashTagline", canvas, UiBuild.Top, 0, 156, 800, 40), "H U N T   O R   B E   H U N T E D", 24,
+            Rgba.Hex("#FFE2B0"), bold: true, outline: Rgba.Hex("#2A0E06"));
+
+        var bar = UiBuild.Rect("SplashLoadingBar", canvas, UiBuild.Bottom, 0, -26, 420, 12);
+        UiBuild.Panel(bar, Rgba.Hex("#00000088"), radius: 6f, border: Rgba.Hex("#FFB04A88"));
+        var fill = UiBuild.Panel(UiBuild.Fill("SplashLoadingFill", bar, 2), UiTheme.Primary, radius: 4f, gradientBottom: UiTheme.PrimaryBottom);
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        bar.AddComponent<SplashProgress>().Fill = fill;
+
+        var notice = UiBuild.Rect("PrivacyPanel", canvas, UiBuild.Bottom, 0, -56, 880, 128);
+        UiBuild.Panel(notice, Rgba.Hex("#0B0710D8"), radius: 16f, border: Rgba.Hex("#FFB04A66"), catchesPointer: true);
+        UiBuild.Text(UiBuild.Rect("PrivacyText", notice, UiBuild.Top, 0, 12, 820, 56),
             "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.",
             20, UiTheme.TextDim);
 
         var script = new SceneObject("SplashLoading", null, runtime).AddComponent<splashLoading>();
         script.PrivacyPanel = notice;
-        LinkButton(notice, "PrivacyBtn", "PRIVACY POLICY", -120, script.Privacy);
-        LinkButton(notice, "AboutUsBtn", "ABOUT US", 120, script.AboutUs);
+        LinkButton(notice, "PrivacyBtn", "PRIVACY POLICY", -124, script.Privacy);
+        LinkButton(notice, "AboutUsBtn", "ABOUT US", 124, script.AboutUs);
     }
 
     private static void LinkButton(SceneObject notice, string name, string label, float x, Action onClick) =>
-        UiBuild.Button(name, notice, UiBuild.At(UiBuild.Bottom, x, 22, 210, 40), label, onClick,
+        UiBuild.Button(name, notice, UiBuild.At(UiBuild.Bottom, x, -12, 230, 44), label, onClick,
             new UiBuild.ButtonLook(UiTheme.Secondary, UiTheme.FontSmall, new UiBuild.CaptionStyle("Label", UiTheme.Text)));
 }

@@ -48,6 +48,10 @@ public static class SaveKeys
     public const string MyRewardKey = "MY_REWARD_KEY";
     public const int CalendarDays = 7;
 
+    // the daily-prizes package's own record: the last prize day claimed (1-7) and when
+    public const string PrizeLastDay = "DailyPrizes_LastDay";
+    public const string PrizeLastClaim = "DailyPrizes_LastClaim";
+
     // start-up popups
     public const string IsStart = "is_Start";
     public const string IsWantProfileOpen = "is_Want_Profile_Open";

@@ -16,6 +16,7 @@ public static class UiBuild
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 

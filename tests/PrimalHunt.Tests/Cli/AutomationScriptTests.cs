@@ -21,6 +21,9 @@ public class AutomationScriptTests
             expect-text CoinsText 300
             expect-text "Level Title" "LEVEL 1"
             screenshot out/menu.png
+            hold W 1.5
+            hold MouseLeft 0
+            mouse 40 -12 0.5
             quit
             """;
 
@@ -39,7 +42,10 @@ public class AutomationScriptTests
                 new ScriptCommand(10, ScriptVerb.ExpectText, "CoinsText", "300"),
                 new ScriptCommand(11, ScriptVerb.ExpectText, "Level Title", "LEVEL 1"),
                 new ScriptCommand(12, ScriptVerb.Screenshot, "out/menu.png"),
-                new ScriptCommand(13, ScriptVerb.Quit),
+                new ScriptCommand(13, ScriptVerb.Hold, "W", Seconds: 1.5, Key: Key.W),
+                new ScriptCommand(14, ScriptVerb.Hold, "MouseLeft", Button: MouseButton.Left),
+                new ScriptCommand(15, ScriptVerb.Mouse, Seconds: 0.5, DeltaX: 40, DeltaY: -12),
+                new ScriptCommand(16, ScriptVerb.Quit),
             ],
             script!.Commands);
     }
@@ -54,6 +60,12 @@ public class AutomationScriptTests
     [InlineData("expect-text", "run.txt:1: expect-text needs an object name")]
     [InlineData("screenshot", "run.txt:1: screenshot needs a file path")]
     [InlineData("quit now", "run.txt:1: quit takes nothing after it")]
+    [InlineData("hold W", "run.txt:1: hold needs a key")]
+    [InlineData("hold W soon", "run.txt:1: hold needs a key")]
+    [InlineData("hold Hyper 1", "run.txt:1: unknown key 'Hyper'")]
+    [InlineData("mouse 10", "run.txt:1: mouse needs a motion")]
+    [InlineData("mouse 10 x", "run.txt:1: mouse needs a motion")]
+    [InlineData("mouse 10 5 -1", "run.txt:1: mouse needs a motion")]
     public void A_bad_line_is_named_with_its_number(string text, string expected)
     {
         Assert.Null(AutomationScript.Parse(text, "run.txt", out var error));

@@ -11,7 +11,16 @@ public class CommandLineTests
         { "stray", "unknown option or argument 'stray'" },
         { "--size 1280", "--size: '1280' is not a size" },
         { "--size 1280xabc", "--size: '1280xabc' is not a size" },
-        { "--size 10x10", "--size: 10x10 is out of range" },
+        { "--size 10x10", "--size: 10x10 is below the smallest window the game lays out in, 320x180" },
+        { "--size 320x160", "--size: 320x160 is below the smallest window" },
+        { "--size 16384x16384", "--size: 16384x16384 is beyond the largest window the game opens, 7680x4320" },
+        { "--size 7681x720", "--size: 7681x720 is beyond the largest window" },
+        { "--ladders jungle", "--ladders needs --autoplay-next" },
+        { "--level jungle:1 --autoplay --autoplay-next --ladders jungle,moon", "--ladders: unknown ladder 'moon'" },
+        { "--level jungle:1 --autoplay --autoplay-next --ladders sniper,sniper", "--ladders: sniper is listed twice" },
+        { "--monkey 100", "--monkey runs on its own, headless" },
+        { "--headless --monkey 100 --level jungle:1", "--monkey runs on its own" },
+        { "--headless --monkey 0", "--monkey: 0 is out of range" },
         { "--level jungle:31", "--level: jungle has levels 1 to 30, not 31" },
         { "--level winter:11", "--level: winter has levels 1 to 10, not 11" },
         { "--level sniper:0", "--level: sniper has levels 1 to 15, not 0" },
@@ -66,6 +75,19 @@ public class CommandLineTests
         Assert.Equal(15, boot.LevelNumber);
         Assert.True(boot.WithoutAds && boot.Autoplay && boot.AutoplayNext);
         Assert.Equal("snow", boot.Environment);
+    }
+
+    [Fact]
+    public void Ladders_monkey_and_verbose_are_read_and_reach_the_game()
+    {
+        var o = CommandLine.Parse(["--headless", "--level", "winter:3", "--autoplay", "--autoplay-next", "--ladders", "winter, Jungle", "--verbose"]).Options!;
+        var monkey = CommandLine.Parse(["--headless", "--monkey", "5000", "--seed", "3"]).Options!;
+
+        Assert.Equal(new[] { LadderMode.Winter, LadderMode.Jungle }, o.Ladders);
+        Assert.True(o.Verbose);
+        Assert.True(o.ToBootOptions().EndWhenPlayed);
+        Assert.Equal(o.Ladders, o.ToBootOptions().Ladders);
+        Assert.Equal((5000, 3), (monkey.Monkey, monkey.Seed));
     }
 
     [Theory]

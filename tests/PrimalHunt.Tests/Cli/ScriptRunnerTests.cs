@@ -112,6 +112,33 @@ public class ScriptRunnerTests
         Assert.Contains("nothing to capture", outcome.Message);
     }
 
+    [Fact]
+    public void Hold_keeps_a_key_or_button_down_for_its_time_while_the_script_goes_on()
+    {
+        var frames = new List<(bool W, bool Fire, float Dx, float Dy)>();
+        _runtime.Build(() => new SceneObject("Probe", runtime: _runtime).AddComponent<InputProbe>().Seen = frames);
+
+        // 0.5 s of W at 60 frames a second, a one-frame click, and 30 pixels right and 12 down over 0.25 s
+        Assert.Equal(LoopOutcome.Success, Run("hold W 0.5\nhold MouseLeft 0\nmouse 30 12 0.25\nwait 1"));
+
+        var held = frames.Count(f => f.W);
+        Assert.InRange(held, 29, 31);
+        Assert.True(frames.TakeWhile(f => f.W).Count() == held, "W was let go and pressed again");
+        Assert.Equal(1, frames.Count(f => f.Fire));
+        Assert.Equal(30f, frames.Sum(f => f.Dx), 3);
+        Assert.Equal(-12f, frames.Sum(f => f.Dy), 3); // the game's mouse axis is positive upward
+        Assert.InRange(frames.Count(f => f.Dx != 0f), 13, 16);
+        Assert.False(_runtime.Input.IsHeld(Key.W));
+    }
+
+    private sealed class InputProbe : Component
+    {
+        public List<(bool, bool, float, float)> Seen { get; set; } = new();
+
+        protected internal override void Update() =>
+            Seen.Add((Input.IsHeld(Key.W), Input.WasPressed(MouseButton.Left), Input.MouseDelta.X, Input.MouseDelta.Y));
+    }
+
     private sealed class KeyProbe : Component
     {
         public List<bool> Seen { get; set; } = new();

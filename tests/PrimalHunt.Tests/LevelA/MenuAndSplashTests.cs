@@ -16,31 +16,13 @@ public sealed class MenuAndSplashTests
         Assert.NotNull(ads);
         host.RunSeconds(9.1);
         Assert.Equal(SceneCatalog.Splash, host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal((1, 0, 0), (host.Store.GetInt("is_Start"), host.Store.GetInt("is_Want_DailyReward_Open"), host.Store.GetInt("is_Want_Profile_Open")));
         host.RunSeconds(0.3);
         Assert.Equal(SceneCatalog.MainMenu, host.Runtime.Scenes.ActiveSceneName);
         Assert.Same(ads, AdsManager.instance);
         Assert.False(ads!.IsDestroyed);
-        Assert.Equal((1, 0, 0), (host.Store.GetInt("is_Start"), host.Store.GetInt("is_Want_DailyReward_Open"), host.Store.GetInt("is_Want_Profile_Open")));
-    }
-
-    [Fact]
-    public void The_stand_in_menu_plays_the_next_level_of_a_ladder_and_a_level_goes_back_to_it()
-    {
-        LevelRun.ResetStatics();
-        var host = new HeadlessHost();
-        host.Store.SetInt("LevelPlayed", 4);
-        host.Store.SetInt("CurrentPlayer", 2);
-        GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = true });
-        host.Frame();
-        Assert.Equal(1, host.Store.GetInt("SniperlevelNumber"));
-        host.Click(PlaceholderMenuScene.PlayJungle);
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == SceneCatalog.GamePlay, 10));
-        Assert.Equal((1, 1, 5, 2), (GUIManager.Mode, GUIManager.instance!.GunsMode, host.Store.GetInt("levelNumber"), host.Store.GetInt("CurrentPlayer")));
-
-        host.Frame();
-        GameManager.instance!.OnHomeClick();
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == SceneCatalog.MainMenu, 10));
-        host.Frame();
-        Assert.Equal("JUNGLE  5", host.Find("PlayJungleBtn")!.Find("Label")!.GetComponent<UiText>()!.Text);
+        // the menu's first visit of the run opens the start-up popups, which mark them done
+        Assert.True(host.Runtime.FindIncludingInactive("starting_Popup_Canvas")!.ActiveSelf);
+        Assert.Equal(0, host.Store.GetInt("is_Start"));
     }
 }

@@ -14,8 +14,22 @@ public sealed class AutoplayDriver : Component
     public const string ObjectName = "Autoplay";
     public const string AdCloseButton = "AdCloseButton";
 
-    /// <summary>Press next on the complete panel (once the coin counters have run).</summary>
+    /// <summary>Press next on the complete panel (once the coin counters have run); after a ladder's last level, go on to the next ladder.</summary>
     public bool PressNext;
+
+    /// <summary>Quit once there is nothing more to play: after the outcome, or after the last ladder's last level with <see cref="PressNext"/>.</summary>
+    public bool EndWhenPlayed;
+
+    /// <summary>The ladders <see cref="PressNext"/> goes through, in order.</summary>
+    public IReadOnlyList<LadderMode> Ladders = AllLadders;
+
+    public static readonly IReadOnlyList<LadderMode> AllLadders = new[] { LadderMode.Jungle, LadderMode.Winter, LadderMode.Sniper };
+
+    /// <summary>Real seconds the fail panel shows before a run that ends when played ends.</summary>
+    public float FailLinger = 2f;
+
+    private double _failShownAt = -1;
+    private bool _ended;
 
     /// <summary>Seconds the complete panel shows before next is pressed.</summary>
     public float NextDelay = 3f;
@@ -77,19 +91,76 @@ public sealed class AutoplayDriver : Component
             return;
         }
         _offerTakenAt = -1;
-        if (gm.levelCompleteMenu is { ActiveInHierarchy: true }) HandleComplete();
+        if (gm.levelCompleteMenu is { ActiveInHierarchy: true }) HandleComplete(gm);
         else _completeShownAt = -1;
+        if (gm.levelFailMenu is { ActiveInHierarchy: true }) HandleFail();
         if (gm.PlayerInControl) Hunt(gm);
     }
 
-    private void HandleComplete()
+    private void HandleComplete(GameManager gm)
     {
         if (_completeShownAt < 0) _completeShownAt = Clock.RealTime;
-        if (!PressNext || _nextPressed || Clock.RealTime - _completeShownAt < NextDelay) return;
+        if (_nextPressed || _ended || Clock.RealTime - _completeShownAt < NextDelay) return;
+        if (!PressNext)
+        {
+            if (EndWhenPlayed) End($"Autoplay: {Describe(gm)} complete; the run ends.");
+            return;
+        }
+        if (LadderOutcome.For(GUIManager.Ladder) is { } ladder && OwnLevel(gm, ladder.Mode) >= ladder.LastLevel)
+        {
+            GoOnToNextLadder(ladder.Mode);
+            return;
+        }
         if (Clickable(Runtime.Find(GamePlayNames.CompleteNextBtn)) is not { } next) return;
         _nextPressed = true;
         next.Click();
     }
+
+    private void HandleFail()
+    {
+        if (_failShownAt < 0) _failShownAt = Clock.RealTime;
+        if (EndWhenPlayed && !_ended && Clock.RealTime - _failShownAt >= FailLinger)
+            End($"Autoplay: {Describe(GameManager.instance!)} failed; the run ends.");
+    }
+
+    /// <summary>After a ladder's last level, level 1 of the next chosen ladder, as the menu would start it; after the last ladder, the end.</summary>
+    private void GoOnToNextLadder(LadderMode finished)
+    {
+        var at = -1;
+        for (var i = 0; i < Ladders.Count; i++)
+            if (Ladders[i] == finished) at = i;
+        var next = at + 1 < Ladders.Count ? Ladders[at + 1] : (LadderMode?)null;
+        if (next is not { } mode)
+        {
+            _nextPressed = true;
+            if (EndWhenPlayed) End($"Autoplay: the last level of the {finished} ladder is done, and with it every chosen ladder; the run ends.");
+            return;
+        }
+        _nextPressed = true;
+        Log.Write($"Autoplay: the {finished} ladder is done; on to {mode} 1.");
+        Clock.Scale = 1f;
+        GameBootstrap.ContinueWithLevel(Runtime, mode, 1);
+    }
+
+    private void End(string line)
+    {
+        _ended = true;
+        Log.Write(line);
+        Runtime.Quit();
+    }
+
+    private static string Describe(GameManager gm)
+    {
+        var mode = GUIManager.Ladder;
+        return $"{mode} {OwnLevel(gm, mode)}";
+    }
+
+    private static int OwnLevel(GameManager gm, LadderMode mode) => mode switch
+    {
+        LadderMode.Jungle => gm.levelNumber,
+        LadderMode.Winter => gm.levelNumberWinter,
+        _ => gm.SniperLevelNumber,
+    };
 
     /// <summary>
     /// The health offer: watch the ad to heal, as a player who wants to live would; when no ad comes within a

@@ -12,6 +12,28 @@ public static class WorldCreatures
     public const string FleshName = "Flesh";
     public const string HealthBarName = "HealthBar";
 
+    /// <summary>The player's half-width plus a hand: how near the snout tip comes to the player's centre.</summary>
+    public const float PlayerBody = 0.75f;
+
+    /// <summary>Beyond the stand-off, where it stops to bite.</summary>
+    public const float BiteGap = 0.5f;
+
+    /// <summary>
+    /// How near its position comes to the player's: its jaws plus the player's body and the bite's lunge, and for a
+    /// tall one as much again as its head stands above the player's eyes, so he sees the head that bites him
+    /// rather than the belly over him.
+    /// </summary>
+    public static float StandOff(CreatureRig rig, float jaws)
+    {
+        const float playerEyes = 1.65f;
+        var lunge = 0.22f * rig.Model.Joint(CreatureJoints.Hips).RestPosition.Y;
+        return jaws + PlayerBody + lunge + MathF.Max(0f, rig.Model.HeadHeight - playerEyes);
+    }
+
+    /// <summary>How far ahead of its position the creature's snout lies at rest (the front of its body box).</summary>
+    public static float JawReach(SceneObject root) =>
+        root.GetComponent<BoxCollider>() is { } box ? MathF.Max(0.5f, box.Center.Z + box.Size.Z * 0.5f) : 1f;
+
     /// <summary>A hunted dinosaur of the Jungle and Sniper levels, a mission target.</summary>
     public static CharacterDamage Hunter(SceneObject parent, CreatureSpot spot, float groundY, bool grazer)
     {
@@ -24,7 +46,8 @@ public static class WorldCreatures
         steering.Radius = MathF.Max(1f, info.Length * 0.15f);
         steering.Speed = info.WalkSpeed;
         var attack = root.AddComponent<CreatureAttack>();
-        attack.Range = 2f + info.Length * 0.3f;
+        var jaws = JawReach(root);
+        attack.Range = StandOff(rig, jaws) + BiteGap;
         root.AddComponent<AudioSource>().Spatial = true;
         var damage = root.AddComponent<CharacterDamage>();
         damage.hitPoints = info.Health;
@@ -37,6 +60,7 @@ public static class WorldCreatures
             ? CreatureTemper.Grazer with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed }
             : CreatureTemper.Predator with { WalkSpeed = info.WalkSpeed, RunSpeed = info.RunSpeed, HuntsOnSight = false };
         brain.EyeHeight = info.Height * 0.8f;
+        brain.StandOff = StandOff(rig, jaws);
         if (root.GetComponent<BoxCollider>() is { } box) Flesh(root, box);
         return damage;
     }

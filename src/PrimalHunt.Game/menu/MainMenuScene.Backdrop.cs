@@ -1,0 +1,43 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+public static partial class MainMenuScene
+{
+    /// <summary>
+    /// The live backdrop of the main menu: the jungle landscape of the levels with its river, light and fog, a
+    /// dinosaur grazing at the water's edge, and a camera drifting slowly along the bank.
+    /// </summary>
+    private static void BuildBackdrop(Runtime runtime, GUIManager menu)
+    {
+        var root = new SceneObject("MainMenuEnvironment", null, runtime);
+        menu.MainMenuEnvironment = root;
+        var world = Environments.Build(EnvironmentKind.Jungle, root.Transform, runtime);
+        if (world.River?.GetComponent<River>() is null && world.River is not null) world.River.AddComponent<River>().scrollSpeed = 0.05f;
+
+        // a spot on the river's bank, from the river's own mesh
+        var bank = new Vector3(-42f, 0, 0);
+        if (world.River?.GetComponent<MeshRenderer>()?.Mesh is { VertexCount: > 40 } water) bank = water.Positions[water.VertexCount / 2];
+        var focus = bank + new Vector3(-13f, 0, 10f);
+        focus.Y = world.HeightAt(focus.X, focus.Z);
+
+        var calm = new CreatureBuildOptions { Marker = false, Collider = false, RagdollBodies = false };
+        var dino = CreatureFactory.Build(Dino.Triceratops, root.Transform, calm);
+        dino.Root.Transform.Position = focus;
+        dino.Root.AddComponent<MenuDinoIdle>().BaseYaw = 215f;
+        var second = CreatureFactory.Build(Dino.Parasaurolophus, root.Transform, calm);
+        var far = focus + new Vector3(-14f, 0, 22f);
+        far.Y = world.HeightAt(far.X, far.Z);
+        second.Root.Transform.Position = far;
+        second.Root.AddComponent<MenuDinoIdle>().BaseYaw = 160f;
+
+        var camera = new SceneObject("Main Camera", null, runtime).AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClip = 400f;
+        var drift = camera.Owner.AddComponent<MenuCameraDrift>();
+        drift.Focus = focus + new Vector3(-6f, 2.2f, 2f);
+        var eye = focus + new Vector3(4f, 0, -16f);
+        drift.Eye = eye with { Y = world.HeightAt(eye.X, eye.Z) + 3.2f };
+    }
+}

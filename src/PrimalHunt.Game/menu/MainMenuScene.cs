@@ -1,0 +1,73 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The menu scene ("MainMenu", build index 1): the live backdrop, the main menu, the mode selection, the gun
+/// panel with its turntable, the three ladders, the loading screen and every side panel, all wired to one
+/// <see cref="GUIManager"/>. Buttons are named after the operation they call.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string ControllerName = "GUIManager";
+    public const string CanvasName = "MenuCanvas";
+    public const string PopupCanvasName = "starting_Popup_Canvas";
+    public const string DailyRewardsCanvasName = "DailyRewardsCanvas";
+
+    public static void Register(Runtime runtime) =>
+        runtime.Scenes.Register(SceneCatalog.MainMenu, SceneCatalog.MainMenuIndex, Build);
+
+    public static void Build(Runtime runtime)
+    {
+        runtime.Build(() =>
+        {
+            var menu = new SceneObject(ControllerName, null, runtime).AddComponent<GUIManager>();
+            BuildBackdrop(runtime, menu);
+            var canvas = UiBuild.Canvas(runtime, CanvasName);
+            BuildHome(canvas, menu);
+            BuildModeSelection(canvas, menu);
+            BuildGunPanel(runtime, canvas, menu);
+            menu.Jungle = BuildLadder(canvas, menu, JungleLadder);
+            menu.Winter = BuildLadder(canvas, menu, WinterLadder);
+            menu.Sniper = BuildLadder(canvas, menu, SniperLadder);
+            menu.JungleMode = menu.Jungle.Panel;
+            menu.SnowMode = menu.Winter.Panel;
+            menu.SniperPanel = menu.Sniper.Panel;
+            BuildSidePanels(runtime, canvas, menu);
+            BuildCoinPill(canvas, menu);
+            BuildLoading(canvas, menu);
+            BuildStartupPanels(runtime, canvas, menu);
+            var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();
+            input.Menu = menu;
+            input.Canvas = canvas;
+            if (GameBootstrap.Options.Autoplay && GameBootstrap.Options.LevelMode is null)
+                new SceneObject(MenuAutoplay.ObjectName, null, runtime).AddComponent<MenuAutoplay>().Menu = menu;
+        });
+    }
+
+    /// <summary>
+    /// The start-up popups, the profile and the daily rewards: named, empty panels here; their content is built by
+    /// <see cref="MenuStartupPanels.Fill"/>, which the start-up screens hook into.
+    /// </summary>
+    private static void BuildStartupPanels(Runtime runtime, SceneObject canvas, GUIManager menu)
+    {
+        var profile = UiBuild.Fill("ProfilePanel", canvas);
+        profile.SetActive(false);
+        menu.ProfilePanel = profile;
+
+        var rewards = UiBuild.Canvas(runtime, DailyRewardsCanvasName, sortOrder: 20);
+        rewards.SetActive(false);
+        menu.DailyRewardsCanvas = rewards;
+
+        var popups = UiBuild.Canvas(runtime, PopupCanvasName, sortOrder: 30);
+        popups.SetActive(false);
+        menu.starting_Popup_Canvas = popups;
+
+        MenuStartupPanels.Fill(new MenuStartupPanels(runtime, menu, canvas, popups, profile, rewards));
+    }
+
+    private static UiText Words(SceneObject parent, string name, Vector2 anchor, float x, float y, float w, float h, string text, float size,
+        Rgba color, TextAlign align = TextAlign.Center) =>
+        UiBuild.Label(name, parent, anchor, x, y, w, h, text, size, color, align, bold: true, outline: UiTheme.TextOutline);
+}

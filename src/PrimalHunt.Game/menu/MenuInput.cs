@@ -1,0 +1,188 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The menu for keyboard and gamepad: arrows, Tab and the d-pad move a focus ring between the buttons the player
+/// can reach (those not covered by another panel), Enter, Space or A press the focused one, and Escape or B is
+/// the back control of whichever panel is open (on the main menu it asks to quit). The ring also follows the
+/// mouse, so every button shows when it is under the pointer.
+/// </summary>
+public sealed class MenuInput : Component
+{
+    public const string ObjectName = "MenuInput";
+    public const string RingName = "FocusRing";
+
+    private readonly List<UiSelectable> _candidates = new();
+    private SceneObject? _ring;
+    private UiRect? _ringRect;
+    private Vector2 _lastPointer;
+
+    public GUIManager? Menu { get; set; }
+
+    public SceneObject? Canvas { get; set; }
+
+    /// <summary>The widget keyboard or pad focus is on (null until the player first uses them).</summary>
+    public UiSelectable? Focused { get; private set; }
+
+    protected override void Start()
+    {
+        var ringCanvas = UiBuild.Canvas(Runtime, "FocusCanvas", sortOrder: 50);
+        _ring = UiBuild.Rect(RingName, ringCanvas, UiBuild.TopLeft, 0, 0, 10, 10);
+        UiBuild.Panel(_ring, Rgba.Clear, radius: UiTheme.CornerRadius + 4, border: UiTheme.Coin);
+        _ringRect = _ring.GetComponent<UiRect>();
+        _ring.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (Menu is null) return;
+        if (BackPressed())
+        {
+            Back();
+            return;
+        }
+        var pointer = Input.PointerPosition;
+        if (pointer != _lastPointer)
+        {
+            // the mouse took over: the ring follows it
+            _lastPointer = pointer;
+            Focused = null;
+        }
+        if (Pressed(Key.Tab)) MoveNext(Input.IsHeld(Key.LeftShift) || Input.IsHeld(Key.RightShift) ? -1 : 1);
+        else if (Pressed(Key.Right, PadButton.DPadRight)) Move(new Vector2(1, 0));
+        else if (Pressed(Key.Left, PadButton.DPadLeft)) Move(new Vector2(-1, 0));
+        else if (Pressed(Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
+        else if (Pressed(Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
+        else if (Focused is not null && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(PadButton.South)))
+        {
+            if (Focused.CanInteract) Focused.Click();
+        }
+        PlaceRing();
+    }
+
+    private bool BackPressed()
+    {
+        if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(PadButton.East)) return false;
+        // Escape while a key is being chosen cancels that choice only
+        return Menu?.settingPanel?.GetComponent<MenuSettings>() is not { IsRebinding: true };
+    }
+
+    /// <summary>The back control of the topmost open panel.</summary>
+    public void Back()
+    {
+        var m = Menu;
+        if (m is null || Open(m.loadPanel) || Open(m.starting_Popup_Canvas)) return;
+        if (Open(m.DailyRewardsCanvas)) GUIManager.SetActive(m.DailyRewardsCanvas, false);
+        else if (Open(m.ProfilePanel))
+        {
+            GUIManager.SetActive(m.ProfilePanel, false);
+            GUIManager.SetActive(m.mainMenu, true);
+        }
+        else if (Open(m.AdSuccessPanel)) m.CloseSuccessPanel();
+        else if (Open(m.AdPanel)) m.CloseAdPanel();
+        else if (Open(m.WatchAdUnlokcGuntBtn)) m.ClosPurchasePanel();
+        else if (Open(m.ShopPanel)) m.CloseShopPanel();
+        else if (Open(m.CrossPromotion)) m.CloseCrossPromotion();
+        else if (Open(m.RateUsPanel)) m.CloseRatePanel();
+        else if (Open(m.MoreGamePanel)) m.CLoseMoreGamePanel();
+        else if (Open(m.PrivacyPaenl)) m.ClosePrivacyPanel();
+        else if (Open(m.quitPanel)) m.closeQuitMenu();
+        else if (Open(m.settingPanel)) m.closeSetting();
+        else if (Open(m.JungleMode)) m.CloseJunglePanel();
+        else if (Open(m.SnowMode)) m.CloseWinterPanel();
+        else if (Open(m.SniperPanel)) m.CloseSniperPanel();
+        else if (Open(m.DinoPanel)) m.CloseDinoPanel();
+        else if (Open(m.ModeSelection)) m.CloseModeSelection();
+        else if (Open(m.mainMenu)) m.OpenquitMenu();
+        Focused = null;
+    }
+
+    private static bool Open(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    private bool Pressed(Key key, PadButton? pad = null) => Input.WasPressed(key) || (pad is { } p && Input.WasPressed(p));
+
+    /// <summary>The widgets the player can reach: interactable and on top at their own centre.</summary>
+    private void Collect()
+    {
+        _candidates.Clear();
+        foreach (var s in Runtime.FindComponents<UiSelectable>())
+        {
+            if (!s.CanInteract || s.Rect is not { } rect) continue;
+            var box = rect.CanvasRect;
+            if (box.Width <= 0 || box.Height <= 0) continue;
+            if (UiPointer.HitTest(Runtime, box.Center).Selectable == s) _candidates.Add(s);
+        }
+        // reading order: rows top to bottom, left to right within a row
+        _candidates.Sort((a, b) =>
+        {
+            var pa = a.Rect!.CanvasRect.Center;
+            var pb = b.Rect!.CanvasRect.Center;
+            return MathF.Abs(pa.Y - pb.Y) > 24f ? pa.Y.CompareTo(pb.Y) : pa.X.CompareTo(pb.X);
+        });
+    }
+
+    private UiSelectable? FirstOf(UiSelectable? current)
+    {
+        if (current is not null && _candidates.Contains(current)) return current;
+        return _candidates.Count > 0 ? _candidates[0] : null;
+    }
+
+    private void MoveNext(int step)
+    {
+        Collect();
+        if (_candidates.Count == 0) return;
+        var i = Focused is null ? -1 : _candidates.IndexOf(Focused);
+        i = i < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : (i + step + _candidates.Count) % _candidates.Count;
+        Focused = _candidates[i];
+    }
+
+    private void Move(Vector2 direction)
+    {
+        if (Focused is UiSlider slider && direction.Y == 0 && slider.CanInteract)
+        {
+            slider.Value += direction.X * (slider.MaxValue - slider.MinValue) * 0.05f;
+            return;
+        }
+        Collect();
+        if (Focused is null || !_candidates.Contains(Focused))
+        {
+            Focused = FirstOf(Runtime.Pointer.Hovered);
+            return;
+        }
+        var from = Focused.Rect!.CanvasRect.Center;
+        UiSelectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var c in _candidates)
+        {
+            if (c == Focused) continue;
+            var d = c.Rect!.CanvasRect.Center - from;
+            var along = Vector2.Dot(d, direction);
+            if (along < 8f) continue;
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + across * 2.5f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+        if (best is not null) Focused = best;
+    }
+
+    private void PlaceRing()
+    {
+        if (_ring is null || _ringRect is null) return;
+        var target = Focused is { CanInteract: true } f ? f : Runtime.Pointer.Hovered;
+        if (target?.Rect is not { } rect)
+        {
+            if (_ring.ActiveSelf) _ring.SetActive(false);
+            return;
+        }
+        var box = rect.CanvasRect;
+        _ringRect.Offset = new Vector2(box.X - 4f, box.Y - 4f);
+        _ringRect.Size = new Vector2(box.Width + 8f, box.Height + 8f);
+        if (!_ring.ActiveSelf) _ring.SetActive(true);
+    }
+}

@@ -1,0 +1,16 @@
+using System.Globalization;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>Shows the saved coin balance on the menu's coin text after a prize or a reward paid coins.</summary>
+public static class MenuCoinText
+{
+    public const string ObjectName = SaveKeys.CoinCollect;
+
+    public static void Refresh(Runtime runtime)
+    {
+        var text = runtime.Find(ObjectName)?.GetComponentInChildren<UiText>();
+        if (text is not null) text.Text = CoinBalance.Read(runtime.Store).ToString(CultureInfo.InvariantCulture);
+    }
+}

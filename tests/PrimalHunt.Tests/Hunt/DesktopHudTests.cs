@@ -1,0 +1,86 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+using PrimalHunt.Tests.LevelA;
+
+namespace PrimalHunt.Tests.Hunt;
+
+public sealed class DesktopHudTests : IDisposable
+{
+    // the level scene's statics would otherwise reach the next test class
+    public void Dispose() => LevelRun.ResetStatics();
+
+    private static float Alpha(LevelRun run, string name) => UiOpacityGroup.EffectiveAlpha(run.Object(name));
+
+    [Fact]
+    public void The_on_screen_buttons_show_only_after_the_pointer_used_one_and_go_with_mouse_look()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Host.Click(GamePlayNames.StartBtn);
+        run.Host.RunSeconds(0.5);
+        Assert.True(run.IsActive(GamePlayNames.Controls));
+        foreach (var button in new[] { GamePlayNames.FireBtn, GamePlayNames.AimBtn, GamePlayNames.ReloadBtn })
+            Assert.Equal(0f, Alpha(run, button));
+        Assert.Equal(1f, Alpha(run, GamePlayNames.PauseBtn));
+
+        run.Host.Click(GamePlayNames.ReloadBtn);
+        run.Host.RunSeconds(0.5);
+        Assert.Equal(1f, Alpha(run, GamePlayNames.FireBtn));
+
+        run.Runtime.Input.MouseDelta = new Vector2(12, 0);
+        run.Host.Frame();
+        run.Host.RunSeconds(0.5);
+        Assert.Equal(0f, Alpha(run, GamePlayNames.FireBtn));
+    }
+
+    [Fact]
+    public void The_target_chip_reads_what_is_left_and_never_shows_empty_counters_before_Winter_play()
+    {
+        var run = LevelRun.Start(LadderMode.Winter, 1);
+        run.Host.RunUntil(() => run.IsActive(GamePlayNames.StartBtn), 8);
+        run.Host.Click(GamePlayNames.StartBtn);
+        // the counter chip is switched on at once, the level's counters only when the play area comes
+        run.Host.Frame();
+        Assert.True(run.IsActive(GamePlayNames.EnemiesCount));
+        Assert.Equal(0f, Alpha(run, GamePlayNames.EnemyLeft));
+
+        run.Host.RunSeconds(2.5);
+        Assert.Equal(1f, Alpha(run, GamePlayNames.EnemyLeft));
+        Assert.Equal("3", run.Object(GamePlayNames.EnemyLeft).GetComponent<UiText>()!.Text);
+        Assert.Equal("3 LEFT", run.Object(GamePlayNames.Parts.TargetsCaption).GetComponent<UiText>()!.Text);
+        Assert.Equal(["2 LEFT", "ALL DOWN"], new[] { TargetsReading.Text(2), TargetsReading.Text(0) });
+    }
+
+    [Fact]
+    public void The_Winter_start_fades_through_black_over_the_start_panel_instead_of_holding_a_black_screen()
+    {
+        Assert.True(FadePanelLook.Through(0.4f) is > 0f and < 0.5f);
+        Assert.Equal(1f, FadePanelLook.Through(1.5f));
+        Assert.True(FadePanelLook.Through(1.8f) < 0.5f);
+        Assert.Equal(0f, FadePanelLook.Through(1.95f));
+
+        var run = LevelRun.Start(LadderMode.Winter, 1);
+        var fadeCanvas = run.Object(GamePlayNames.PanelFade).Transform.Parent!.Owner.GetComponent<UiCanvas>()!;
+        var panelCanvas = run.Object(GamePlayNames.PanelCanvas).GetComponent<UiCanvas>()!;
+        Assert.True(fadeCanvas.SortOrder > panelCanvas.SortOrder, "the fade lies under the start panel");
+    }
+
+    [Fact]
+    public void The_mission_text_types_briskly_and_a_key_shows_it_whole()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 27);
+        var text = run.Object(GamePlayNames.LevelInstructions).GetComponent<UiText>()!;
+        var whole = "KILL 2 SPINOSAURUS, 2 DILOPHOSAURUS, 1 DIMETRODON, 1 PARASAUROLOPHUS, AND 1 ANKYLOSAURUS";
+        // typing starts 2 s in; at a quarter of the old pace the longest text is whole well before 7 s
+        run.Host.RunSeconds(7);
+        Assert.Equal(whole, text.Text);
+
+        run = LevelRun.Start(LadderMode.Jungle, 27);
+        text = run.Object(GamePlayNames.LevelInstructions).GetComponent<UiText>()!;
+        run.Host.RunSeconds(2.5);
+        Assert.NotEqual(whole, text.Text);
+        run.Host.Press(Key.Space);
+        run.Host.Frame();
+        Assert.Equal(whole, text.Text);
+    }
+}

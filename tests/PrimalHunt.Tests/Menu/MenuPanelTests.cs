@@ -1,0 +1,136 @@
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Tests.Menu;
+
+public sealed class MenuPanelTests
+{
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    public void A_watched_free_coins_ad_pays_500_once_and_swaps_the_offer_for_the_success_panel(int before, int after)
+    {
+        var m = MenuFixture.Open(s => s.SetInt("coin_collect", before), ads: MenuModeTests.Watched, withoutAds: false);
+        m.Click("OpenAdPanel");
+        MenuModeTests.WatchAd(m, "GetFreeCashAd");
+        m.Host.RunSeconds(1);
+        Assert.Equal(after, m.Store.GetInt("coin_collect"));
+        Assert.Equal(after.ToString(), m.Menu.coin_collect!.Text);
+        Assert.Equal((false, true), (m.IsActive("AdPanel"), m.IsActive("AdSuccessPanel")));
+        Assert.True(AdsManager.instance!.rectBannerObj!.IsVisible);
+        m.Click("CloseSuccessPanel");
+        Assert.False(AdsManager.instance.rectBannerObj.IsVisible);
+    }
+
+    [Fact]
+    public void A_sound_value_other_than_0_or_1_leaves_the_switch_and_the_volume_alone()
+    {
+        var m = MenuFixture.Open(s => s.SetInt("Sound", 7));
+        Assert.Equal(1f, m.Host.Runtime.Audio.MasterVolume);
+        Assert.True(m.Object("mute").ActiveSelf);
+        m.Click("openSetting");
+        m.Click("soundOff");
+        Assert.Equal((0, 0f), (m.Store.GetInt("Sound"), m.Host.Runtime.Audio.MasterVolume));
+        m.Click("soundOn");
+        Assert.Equal((1, 1f), (m.Store.GetInt("Sound"), m.Host.Runtime.Audio.MasterVolume));
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 0)]
+    public void The_link_buttons_open_their_pages_only_when_connected_and_a_studio_title_always(bool connected, int links)
+    {
+        var m = MenuFixture.Open();
+        m.Host.Platform.IsNetworkReachable = connected;
+        m.Menu.rateUs();
+        m.Menu.moreGames();
+        m.Menu.AboutUs();
+        m.Menu.Privacy();
+        Assert.Equal(links, m.Host.Platform.OpenedUrls.Count);
+        m.Click("OpenCrossPromotion");
+        m.Click("AdGameLink18");
+        Assert.Equal("https://store.example.com/apps/rainforest-rails", m.Host.Platform.OpenedUrls[^1]);
+        Assert.All(m.Host.Platform.OpenedUrls, u => Assert.Contains(".example.com/", u));
+    }
+
+    [Fact]
+    public void The_cross_promotion_panel_offers_eighteen_titles_each_with_its_painted_icon()
+    {
+        var m = MenuFixture.Open();
+        var buttons = Enumerable.Range(1, 18).Select(i => m.Object("AdGameLink" + i)).ToArray();
+        Assert.All(buttons, b => Assert.NotNull(b.Find("Icon")!.GetComponent<UiImage>()!.Picture));
+        Assert.Equal(18, CrossPromotionTitles.All.Select(t => t.Slug).Distinct().Count());
+    }
+
+    [Fact]
+    public void Opening_and_closing_the_quit_panel_shows_then_hides_the_rect_banner_and_hides_the_menu_meanwhile()
+    {
+        var m = MenuFixture.Open(ads: MenuModeTests.Watched, withoutAds: false);
+        m.Host.RunSeconds(1);
+        m.Click("OpenquitMenu");
+        m.Host.RunSeconds(0.5);
+        Assert.Equal((true, false, false), (m.IsActive("quitPanel"), m.IsActive("mainMenu"), m.IsActive("MainMenuEnvironment")));
+        Assert.True(AdsManager.instance!.rectBannerObj!.IsVisible);
+        m.Click("closeQuitMenu");
+        Assert.False(AdsManager.instance.rectBannerObj.IsVisible);
+        Assert.True(m.IsActive("mainMenu"));
+        m.Click("OpenquitMenu");
+        m.Click("quitGame");
+        Assert.True(m.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_walks_back_through_the_open_panels_and_asks_to_quit_on_the_main_menu()
+    {
+        var m = MenuFixture.Open();
+        m.OpenGuns(2);
+        m.Host.Press(Key.Escape);
+        Assert.True(m.IsActive("ModeSelection"));
+        m.Host.Press(Key.Escape);
+        Assert.True(m.IsActive("mainMenu"));
+        m.Host.Press(Key.Escape);
+        Assert.True(m.IsActive("quitPanel"));
+        m.Host.Press(Key.Escape);
+        Assert.True(m.IsActive("mainMenu"));
+    }
+
+    [Fact]
+    public void Arrows_move_the_focus_between_reachable_buttons_and_Enter_presses_the_focused_one()
+    {
+        var m = MenuFixture.Open();
+        m.Host.Press(Key.Down); // the first reachable button in reading order
+        var input = m.Object(MenuInput.ObjectName).GetComponent<MenuInput>()!;
+        Assert.NotNull(input.Focused);
+        // walk to Play and press it
+        for (var i = 0; i < 20 && input.Focused!.Name != "play"; i++) m.Host.Press(Key.Tab);
+        Assert.Equal("play", input.Focused!.Name);
+        m.Host.Press(Key.Enter);
+        Assert.True(m.IsActive("ModeSelection"));
+        // the main menu's buttons are covered now: only the mode selection's are reachable
+        m.Host.Press(Key.Right);
+        Assert.NotNull(input.Focused);
+        Assert.True(input.Focused!.Owner.ActiveInHierarchy);
+        Assert.Contains(input.Focused.Owner.Transform.Parent!.Owner.Name, new[] { "ModeSelection", "SAFARICard", "JUNGLECard", "SNIPERCard", "WatchAdToUnnlockJungle" });
+    }
+
+    [Fact]
+    public void Settings_change_live_through_the_settings_service()
+    {
+        var m = MenuFixture.Open();
+        var service = new PlayerSettingsService(m.Host.Runtime);
+        m.Host.Platform.Settings = service;
+        m.Click("openSetting");
+        m.Click("ShowSettingsTab1");
+        m.Object("ToggleINVERTY").GetComponent<UiToggle>()!.Click();
+        m.Object("SliderFIELDOFVIEW").GetComponent<UiSlider>()!.Value = 90f;
+        Assert.True(service.Current.InvertY);
+        Assert.Equal(90f, service.Current.FieldOfView);
+        Assert.True(m.Host.Runtime.Platform.Controls.InvertY);
+        m.Click("ShowSettingsTab3");
+        m.Click("RebindJump");
+        m.Host.Press(Key.J);
+        Assert.Equal(Key.J, service.Current.Bindings[GameAction.Jump]);
+        m.Click("ResetBindings");
+        Assert.Equal(Key.Space, service.Current.Bindings[GameAction.Jump]);
+    }
+}
