@@ -71,8 +71,7 @@ public sealed class Profile : Component
         Store.SetInt(SaveKeys.CountryList, CountryList?.Value ?? 0);
         if (UserName is not null) UserName.Text = ProfileText.ForDisplay(Store.GetString(SaveKeys.PlayerName));
         if (UserAge is not null) UserAge.Text = ProfileText.ForDisplay(Store.GetString(SaveKeys.PlayerAge));
-        var menu = GUIManager.instance;
-        MenuPanels.Close(menu);
+        MenuPanels.Close(Runtime);
         AdsManager.instance?.HideRectBanner();
     }
 }

@@ -28,6 +28,14 @@ public static class ProfilePanelContent
         PopupUi.Label(card, "UserAgeCaption", UiBuild.Top, -55, 282, 100, 34, "AGE", 20, UiTheme.TextDim, TextAlign.Right);
         profile.UserAge = PopupUi.Label(card, "UserAge", UiBuild.Top, 55, 282, 100, 34, "-", 24, UiTheme.Coin, TextAlign.Left, true);
         profile.UserAge.Wrap = false;
+        var flag = UiBuild.Panel(UiBuild.Rect("PlayerFlag", card, UiBuild.Top, 0, 330, 96, 64), Rgba.Clear, ImageShape.Rect);
+        flag.PointerTarget = false;
+        flag.Owner.AddComponent<FlagImageSetter>();
+        PopupUi.CloseButton(window, "Close_Profile", () =>
+        {
+            MenuPanels.Close(window.Runtime);
+            AdsManager.instance?.HideRectBanner();
+        });
 
         const float left = 370;
         PopupUi.Label(window, "NameCaption", UiBuild.TopLeft, left, 64, 200, 34, "NAME", 20, UiTheme.TextDim, TextAlign.Left, true);

@@ -147,6 +147,12 @@ public sealed class LevelOutcomeTests
         Assert.Equal(650, run.Store.GetInt("coin_collect"));
         Assert.Equal("650", run.Object(N.CoinCollectText).GetComponent<UiText>()!.Text);
         Assert.Equal(650f, ScorePerSecond.instance!.TotalLevelReward);
+
+        // once per level: a second reward (another watched ad, a late hand-off) pays nothing, and the offer is gone
+        run.Game.GiveDoubleCoins();
+        Assert.Equal(650, run.Store.GetInt("coin_collect"));
+        Assert.False(run.Object(N.DoubleCoinsBtn).GetComponent<UiSelectable>()!.Interactable);
+        Assert.Contains(run.Host.Log, l => l.Contains("already doubled"));
     }
 
     [Fact]

@@ -11,7 +11,11 @@ public sealed class RunsEndTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _dir.Dispose();
+        LevelRun.ResetStatics(); // the menu hand-over and the level statics of this run stay with it
+    }
 
     [Fact]
     public void Autoplay_without_a_frame_budget_ends_after_the_levels_outcome()

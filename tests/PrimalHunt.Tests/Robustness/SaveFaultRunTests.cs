@@ -15,7 +15,11 @@ public sealed class SaveFaultRunTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _dir.Dispose();
+        LevelRun.ResetStatics(); // the menu hand-over and the level statics of this run stay with it
+    }
 
     public enum Obstacle { None, BackupIsDirectory, DamagedMainAndBackupIsDirectory, MainIsDirectory, LogIsDirectory }
 
