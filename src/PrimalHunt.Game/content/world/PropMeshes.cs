@@ -55,6 +55,37 @@ public static class PropMeshes
     /// <summary>Undergrowth: a low plant of a few broad leaves.</summary>
     public static MeshData LeafyPlant => LeafyPlantLazy.Value;
 
+    private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3));
+    private static readonly Lazy<MeshData> LeafyPatchLazy = new(() => Patch("Prop.LeafyPatch", LeafyPlant, 4, 1.6f, 0.7f, 1.3f, 5));
+    private static readonly Lazy<MeshData> FernPatchLazy = new(() => Patch("Prop.FernPatch", Fern, 3, 1.5f, 0.4f, 0.75f, 7));
+    private static readonly Lazy<MeshData> DryPatchLazy = new(() => Patch("Prop.DryPatch", DryClump, 7, 1.9f, 0.7f, 1.4f, 9));
+
+    /// <summary>Undergrowth in patches: several copies of one plant round a centre, as one mesh, so a floor of
+    /// thousands of plants is a few hundred instanced copies.</summary>
+    public static MeshData LushPatch => LushPatchLazy.Value;
+
+    public static MeshData LeafyPatch => LeafyPatchLazy.Value;
+
+    public static MeshData FernPatch => FernPatchLazy.Value;
+
+    public static MeshData DryPatch => DryPatchLazy.Value;
+
+    private static MeshData Patch(string name, MeshData plant, int count, float radius, float minScale, float maxScale, int seed)
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            var a = Noise.Hash(i, 1, seed) * MathF.Tau;
+            var r = MathF.Sqrt(Noise.Hash(i, 2, seed)) * radius;
+            var scale = minScale + (maxScale - minScale) * Noise.Hash(i, 3, seed);
+            var shade = 0.85f + 0.3f * Noise.Hash(i, 4, seed);
+            mb.At(new Vector3(MathF.Cos(a) * r, -0.04f, MathF.Sin(a) * r), new Vector3(0, Noise.Hash(i, 5, seed) * 360f, 0), new Vector3(scale));
+            mb.Append(plant, new Rgba(shade, shade, shade * 0.95f));
+        }
+        mb.ResetPart();
+        return mb.Build(name);
+    }
+
     /// <summary>A wooden lookout: its platform floor is at <see cref="TowerPlatformHeight"/> above its base.</summary>
     public static MeshData Watchtower => TowerLazy.Value;
 
