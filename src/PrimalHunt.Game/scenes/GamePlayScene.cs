@@ -20,7 +20,7 @@ public static partial class GamePlayScene
             BuildNoLevel(runtime);
             return;
         }
-        var gm = new SceneObject(N.GameManager, null, runtime).AddComponent<GameManager>();
+        var gm = new SceneObject(N.GameManager, runtime).AddComponent<GameManager>();
         var rig = BuildPlayerRig(runtime, gm);
         var hud = BuildHud(runtime, gm);
         var panels = BuildPanels(runtime, gm);

@@ -20,7 +20,7 @@ public static partial class GamePlayWorld
     private static void BuildWinter(Runtime runtime, LevelManager lm, GameManager gm, int playing)
     {
         lm.SafariModeScene = BuildWinterIntro(runtime);
-        var plain = new SceneObject("safariMode", null, runtime);
+        var plain = new SceneObject("safariMode", runtime);
         var backwards = playing == 2; // the vehicle backs slowly in level 2: the tiles leapfrog the other way
         var built = BuildPlainGround(plain, backwards, gm);
         Vehicle(plain, new Vector3(0, built.HeightAt(0, 0), 0));
@@ -32,7 +32,7 @@ public static partial class GamePlayWorld
         lm.Winter = new SceneObject?[WinterLevels.Count];
         foreach (var level in WinterLevels.All)
         {
-            var group = new SceneObject("WinterLevel" + Num(level.Number), null, runtime);
+            var group = new SceneObject("WinterLevel" + Num(level.Number), runtime);
             var count = group.AddComponent<EnemyCount>();
             if (level.Number == playing)
             {
@@ -166,7 +166,7 @@ public static partial class GamePlayWorld
     /// <summary>The Winter intro scene behind the start panel: the vehicle waiting on the plain, seen by a slowly circling camera.</summary>
     private static SceneObject BuildWinterIntro(Runtime runtime)
     {
-        var root = new SceneObject("SafariModeScene", null, runtime);
+        var root = new SceneObject("SafariModeScene", runtime);
         var intro = Environments.Build(EnvironmentKind.WinterPlain, root.Transform, runtime, new EnvironmentOptions { ApplyLook = false, Seed = 77 });
         intro.Terrain.GetComponent<TerrainCollider>()!.Enabled = false; // scenery only: the player never stands here
         Vehicle(root, new Vector3(0, intro.HeightAt(0, 0), 0));

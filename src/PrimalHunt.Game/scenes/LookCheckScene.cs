@@ -31,7 +31,7 @@ public static class LookCheckScene
         runtime.Build(() =>
         {
             var world = Environments.Build(kind, null, runtime);
-            var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+            var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
             camera.FarClip = 600f;
             if (kind == EnvironmentKind.SniperMap && world.Vantage is { } eye)
             {

@@ -36,11 +36,6 @@ public static class SceneCatalog
     public const int LookWinterIndex = 83;
     public const int EmptyIndex = 99;
 
-    /// <summary>Development scene builders, registered by the parts that own them.</summary>
-    private static readonly Dictionary<string, (int Index, Action<Runtime> Build)> Extra = new();
-
-    public static void RegisterExtra(string name, int buildIndex, Action<Runtime> build) => Extra[name] = (buildIndex, build);
-
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Empty, EmptyIndex, _ => { });
@@ -53,6 +48,5 @@ public static class SceneCatalog
         GalleryScene.Register(runtime);
         LookCheckScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
-        foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

@@ -40,10 +40,10 @@ public static class Environments
         if (options.ApplyLook) EnvironmentLooks.Apply(kind, runtime.Environment);
         return kind switch
         {
-            EnvironmentKind.Jungle => Jungle(parent, options),
-            EnvironmentKind.Snow => Snow(parent, options),
-            EnvironmentKind.SniperMap => SniperMap(parent, options),
-            _ => WinterPlain(parent, options),
+            EnvironmentKind.Jungle => Jungle(parent, runtime, options),
+            EnvironmentKind.Snow => Snow(parent, runtime, options),
+            EnvironmentKind.SniperMap => SniperMap(parent, runtime, options),
+            _ => WinterPlain(parent, runtime, options),
         };
     }
 
@@ -113,9 +113,9 @@ public static class Environments
     /// <summary>Centre line of the jungle river (x for a given z).</summary>
     public static float RiverX(float z) => 28f * MathF.Sin(z / 45f) + 8f;
 
-    private static BuiltEnvironment Jungle(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment Jungle(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("Jungle", parent);
+        var root = new SceneObject("Jungle", parent, runtime);
         const float size = JungleSize;
         var field = Field(EnvironmentKind.Jungle, o, 57);
         var grass = Rgba.Hex("#4A7530");
@@ -201,9 +201,9 @@ public static class Environments
 
     // ---- snow -------------------------------------------------------------------------------------
 
-    private static BuiltEnvironment Snow(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment Snow(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("Snow", parent);
+        var root = new SceneObject("Snow", parent, runtime);
         const float size = JungleSize;
         var field = Field(EnvironmentKind.Snow, o, 57);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
@@ -223,9 +223,9 @@ public static class Environments
 
     // ---- sniper map -------------------------------------------------------------------------------
 
-    private static BuiltEnvironment SniperMap(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment SniperMap(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("SniperMap", parent);
+        var root = new SceneObject("SniperMap", parent, runtime);
         const float size = SniperSize;
         var tower = new Vector3(TowerSpot.X, 0, TowerSpot.Y);
         var field = Field(EnvironmentKind.SniperMap, o, 61);
@@ -258,9 +258,9 @@ public static class Environments
 
     // ---- Winter plain -----------------------------------------------------------------------------
 
-    private static BuiltEnvironment WinterPlain(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment WinterPlain(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("WinterPlain", parent);
+        var root = new SceneObject("WinterPlain", parent, runtime);
         const float size = WinterSize;
         var field = Field(EnvironmentKind.WinterPlain, o, 49);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,

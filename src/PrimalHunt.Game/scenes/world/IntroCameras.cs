@@ -16,7 +16,7 @@ public static class IntroCameras
     public static SceneObject Build(Runtime runtime, string name, string clipPrefix, IReadOnlyList<HuntLevel> levels,
         Func<HuntLevel, float, float, float> ground, Func<HuntLevel, FlightClearance?>? clearance = null)
     {
-        var obj = new SceneObject(name, null, runtime);
+        var obj = new SceneObject(name, runtime);
         var camera = obj.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FarClip = 600f;
