@@ -15,6 +15,11 @@ public static partial class GamePlayScene
 
     public static void Build(Runtime runtime)
     {
+        if (GUIManager.Ladder == LadderMode.None)
+        {
+            BuildNoLevel(runtime);
+            return;
+        }
         var gm = new SceneObject(N.GameManager, runtime).AddComponent<GameManager>();
         var rig = BuildPlayerRig(runtime, gm);
         var hud = BuildHud(runtime, gm);

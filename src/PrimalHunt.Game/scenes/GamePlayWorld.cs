@@ -35,10 +35,12 @@ public static partial class GamePlayWorld
         BuildJungleLadder(runtime, lm, lands, jungleLevel);
         BuildSniperLadder(runtime, lm, lands, sniperLevel);
         BuildWinter(runtime, lm, gm, winterLevel);
+        var clearances = lands.Built.ToDictionary(b => b.Key, b => new FlightClearance(b.Value.Root, b.Value.HeightAt));
         lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All,
-            (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z));
+            (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z),
+            level => clearances[KindOf(LevelManager.JungleEnvironmentOf(level.Number))]);
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All,
-            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z));
+            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => clearances[EnvironmentKind.SniperMap]);
         WirePlayers(lm, refs);
         var options = GameRun.Of(runtime).Options;
         if (options.Autoplay)

@@ -30,6 +30,10 @@ public static class SceneCatalog
     public const int GallerySnowIndex = 94;
     public const int GallerySniperIndex = 95;
     public const int GalleryWinterIndex = 96;
+    public const int LookIndex = 80;
+    public const int LookSnowIndex = 81;
+    public const int LookSniperIndex = 82;
+    public const int LookWinterIndex = 83;
     public const int EmptyIndex = 99;
 
     public static void RegisterAll(Runtime runtime)
@@ -42,6 +46,7 @@ public static class SceneCatalog
         MainMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
+        LookCheckScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
     }
 }

@@ -53,8 +53,11 @@ public class ContentMeshTests
         Assert.Same(world.Terrain.GetComponent<TerrainCollider>(), rt.Physics.Terrain);
         MeshChecks.AssertValid(world.Terrain.GetComponent<MeshRenderer>()!.Mesh!);
 
-        var renderers = world.Root.GetComponentsInChildren<MeshRenderer>();
+        var all = world.Root.GetComponentsInChildren<MeshRenderer>();
+        // the undergrowth is counted apart: many instanced patches that fade out within a few tens of metres
+        var renderers = all.Where(r => r.Material != Environments.UndergrowthMaterial).ToList();
         Assert.InRange(renderers.Count, 50, 450);
+        Assert.InRange(all.Count - renderers.Count, 0, 1000);
         // scenery shares a handful of meshes, so the renderer can batch it
         Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 2, 16);
 

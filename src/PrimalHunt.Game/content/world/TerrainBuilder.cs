@@ -21,6 +21,8 @@ public static class TerrainBuilder
         r.Mesh = mesh;
         r.Material = new Material($"{name}.Ground", Rgba.White) { Texture = texture };
         r.Static = true;
+        // the ground receives the sun's shadows; its own hills are gentle enough not to cast any worth the cost
+        r.CastsShadows = false;
         return obj;
     }
 
