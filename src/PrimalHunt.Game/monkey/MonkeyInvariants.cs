@@ -52,7 +52,7 @@ public sealed class MonkeyInvariants
         var before = _lastCoins;
         _lastCoins = stored;
         if (before < 0 || stored >= before) return null;
-        var purchase = GUIManager.instance is { } menu && _monkey.LastClicked?.Owner == menu.purchaseBtn
+        var purchase = GameRun.Of(_runtime).Menu is { } menu && _monkey.LastClicked?.Owner == menu.purchaseBtn
                        && _runtime.Clock.FrameCount - _monkey.LastClickFrame <= 10;
         return purchase ? null : $"coins fell from {before} to {stored} without a purchase";
     }
@@ -66,8 +66,9 @@ public sealed class MonkeyInvariants
 
     private bool SomethingHoldsTheGame()
     {
-        if (GameManager.instance is { IsDestroyed: false } gm && (Open(gm.pauseMenu) || Open(gm.HealthPanel))) return true;
-        if (AdsManager.instance is { } ads && (Open(ads.InterIsNotAvailImg) || Open(ads.adloadingImage))) return true;
+        var run = GameRun.Of(_runtime);
+        if (run.GameManager is { IsDestroyed: false } gm && (Open(gm.pauseMenu) || Open(gm.HealthPanel))) return true;
+        if (run.AdsManager is { } ads && (Open(ads.InterIsNotAvailImg) || Open(ads.adloadingImage))) return true;
         if (!_runtime.HasFocus) return true;
         return _runtime.FindComponent<FullScreenAdView>() is { IsClosed: false };
     }

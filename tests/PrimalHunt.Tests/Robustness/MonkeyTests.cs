@@ -3,7 +3,6 @@ using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Engine.Storage;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Robustness;
 
@@ -12,11 +11,7 @@ public sealed class MonkeyTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose()
-    {
-        _dir.Dispose();
-        LevelRun.ResetStatics();
-    }
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void A_run_from_the_splash_prints_one_closing_line_and_keeps_the_invariants()
@@ -73,7 +68,6 @@ public sealed class MonkeyTests : IDisposable
 
     private (int Code, string Output, string Error) Monkey(int frames, int seed, Action<Runtime>? plant = null)
     {
-        LevelRun.ResetStatics();
         var output = new StringWriter();
         var error = new StringWriter();
         var options = new ParsedOptions { Headless = true, Monkey = frames, Seed = seed, DataDir = _dir.Path };
