@@ -165,6 +165,10 @@ internal sealed class DesktopAudio : IDisposable
             if (voice.Clip == clip) return voice;
             Raylib.StopSound(voice.Sound);
             Raylib.UnloadSoundAlias(voice.Sound);
+            // the same voice takes the new clip: a creature switching between its sounds allocates nothing
+            voice.Clip = clip;
+            voice.Sound = Raylib.LoadSoundAlias(Load(clip));
+            return voice;
         }
         voice = new Voice(clip, Raylib.LoadSoundAlias(Load(clip)));
         _voices[source] = voice;
@@ -225,8 +229,8 @@ internal sealed class DesktopAudio : IDisposable
             Sound = sound;
         }
 
-        public AudioClip Clip { get; }
-        public Sound Sound { get; }
+        public AudioClip Clip { get; set; }
+        public Sound Sound { get; set; }
         public bool Looping { get; set; }
     }
 
