@@ -72,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         _triangles = 0;
         _opaqueMs = _instancedMs = _skyMs = _transparentMs = _snowMs = _weaponMs = _shadowMs = 0;
         if (++_frame % 600 == 0) _gpu.Sweep();
-        var controls = _runtime.Platform.Controls;
+        var controls = _runtime.Platform.Settings.Current;
         var aspect = width / (float)Math.Max(1, height);
         var env = _runtime.Environment;
         var worldCamera = Camera.Active(_runtime, RenderLayer.World);
