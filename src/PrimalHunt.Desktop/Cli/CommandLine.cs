@@ -52,6 +52,7 @@ public static class CommandLine
             Level = parse.GetValue(o.Level),
             Gun = parse.GetValue(o.Gun),
             Autoplay = parse.GetValue(o.Autoplay),
+            Ads = parse.GetValue(o.Ads),
             AutoplayNext = parse.GetValue(o.AutoplayNext),
             Ladders = parse.GetValue(o.Ladders),
             Monkey = parse.GetValue(o.Monkey),
@@ -142,8 +143,10 @@ public static class CommandLine
             return $"--gun: the sandbox's weapon slots are 0 to {GunCatalog.Slots.Count - 1}, not {slot}";
         if (o.Gun is { } gun && o.Level is { } level && gun >= MenuHandOver.GunCount(level.Mode))
             return $"--gun: the {level.Mode.ToString().ToLowerInvariant()} guns are 0 to {MenuHandOver.GunCount(level.Mode) - 1}, not {gun}";
-        if ((o.Autoplay || o.AutoplayNext) && o.Level is null)
-            return $"{(o.Autoplay ? "--autoplay" : "--autoplay-next")} needs --level";
+        if (o.AutoplayNext && o.Level is null)
+            return "--autoplay-next needs --level (without --level, --autoplay walks the menu to the next open level)";
+        if (o.AutoplayNext && !o.Autoplay)
+            return "--autoplay-next needs --autoplay";
         if (o.Ladders is not null && !o.AutoplayNext)
             return "--ladders needs --autoplay-next (it chooses the ladders autoplay goes on through)";
         if (o.Monkey is not null && (!o.Headless || o.Scene is not null || o.Level is not null || o.Autoplay || o.ScriptPath is not null || o.Frames is not null))
@@ -233,6 +236,7 @@ public static class CommandLine
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this registered scene instead of the normal start", HelpName = "NAME" };
         public readonly Option<LevelChoice?> Level = new("--level") { Description = "Straight into a level: jungle:1-30, winter:1-10 or sniper:1-15", HelpName = "LADDER:N" };
         public readonly Option<int?> Gun = new("--gun") { Description = "The gun to play the level with (its 0-based place in the mode's gun list), or the sandbox's weapon slot", HelpName = "N" };
+        public readonly Option<AdsPreset> Ads = new("--ads") { Description = "How ads behave: normal, instant (load at once, watched), unfilled (never available), watched (always watched to the end) or skipped (always closed early)", HelpName = "PRESET" };
         public readonly Option<bool> Autoplay = new("--autoplay") { Description = "The player aims at and shoots the level's targets, so the level plays to its end unattended" };
         public readonly Option<bool> AutoplayNext = new("--autoplay-next") { Description = "With --autoplay: go on to the next level after each completed one, and after a ladder's last level to the next ladder (Jungle, Winter, Sniper)" };
         public readonly Option<IReadOnlyList<LadderMode>?> Ladders = new("--ladders") { Description = "With --autoplay-next: the ladders to go on through, in order, e.g. jungle,sniper", HelpName = "LIST" };
@@ -263,6 +267,14 @@ public static class CommandLine
                 return level;
             };
             Seed.CustomParser = r => ParseInt(r, "--seed", int.MinValue, int.MaxValue);
+            Ads.CustomParser = r =>
+            {
+                var text = ParseText(r, "--ads")?.ToLowerInvariant();
+                if (text is not null && Enum.TryParse<AdsPreset>(text, ignoreCase: true, out var preset) && Enum.IsDefined(preset) && !char.IsDigit(text[0]))
+                    return preset;
+                r.AddError($"--ads: unknown preset '{text}'; use normal, instant, unfilled, watched or skipped");
+                return AdsPreset.Normal;
+            };
             Date.CustomParser = r =>
             {
                 var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -295,7 +307,7 @@ public static class CommandLine
             };
             foreach (var option in new Option[]
                      {
-                         Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Seed, Scene, Level, Gun, Autoplay,
+                         Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Ads, Seed, Scene, Level, Gun, Autoplay,
                          AutoplayNext, Ladders, Monkey, Verbose, Env, Script, Frames, Screenshot, Report, Date, TestKeys,
                      })
                 Root.Options.Add(option);

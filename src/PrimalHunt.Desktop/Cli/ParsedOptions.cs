@@ -15,6 +15,7 @@ public sealed record ParsedOptions
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public bool WithoutAds { get; init; }
+    public AdsPreset Ads { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
     public LevelChoice? Level { get; init; }
@@ -46,8 +47,11 @@ public sealed record ParsedOptions
         Autoplay = Autoplay,
         AutoplayNext = AutoplayNext,
         Ladders = Ladders,
-        EndWhenPlayed = Headless,
+        // a script decides itself when the run ends, and drives the menu itself
+        EndWhenPlayed = Headless && ScriptPath is null,
+        ScriptDrivesMenu = ScriptPath is not null,
         WithoutAds = WithoutAds,
+        Ads = Ads,
         Environment = Environment,
         TestKeys = TestKeys,
     };

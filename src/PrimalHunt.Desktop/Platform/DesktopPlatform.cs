@@ -26,9 +26,8 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public string? DataFolder { get; set; }
 
-    public ControlSettings Controls { get; } = new();
-
-    public IPlayerSettings? Settings { get; set; }
+    /// <summary>The player's settings; the defaults until the app has loaded the player's file.</summary>
+    public IPlayerSettings Settings { get; set; } = new PlayerSettingsService();
 
     public bool QuitCalled { get; private set; }
 
@@ -49,8 +48,16 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public int SystemMemoryMb => SystemMemory.TotalMb();
 
+    /// <summary>False for runs that click at random (the monkey test): links are logged, never opened.</summary>
+    public bool OpenLinks { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
+        if (!OpenLinks)
+        {
+            Log?.Write($"Link not opened (this run opens no links): {Shorten(url)}");
+            return false;
+        }
         if (_opener.Open(url, out var problem))
         {
             Log?.Write($"Opened link {Shorten(url)}");

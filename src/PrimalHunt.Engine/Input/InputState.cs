@@ -107,6 +107,11 @@ public sealed class InputState
     /// </summary>
     public void PressAction(GameAction action) => _actionsPressed.Add(action);
 
+    /// <summary>Takes a press of this frame for one handler only (an ad closed by Escape must not also pause the game).</summary>
+    public bool Consume(Key key) => _pressed.Remove(key);
+
+    public bool Consume(PadButton b) => _padPressed.Remove(b);
+
     public void SetKey(Key key, bool down)
     {
         if (down)

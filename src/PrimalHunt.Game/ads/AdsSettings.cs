@@ -32,10 +32,25 @@ public sealed record AdsSettings
     public RewardedVideoWrapperSettings Wrapper { get; init; } = new();
     public AnalyticsSettings Analytics { get; init; } = new();
 
-    /// <summary>These settings for a start from the command line: ads switched off on request, and under
-    /// autoplay every full-screen ad closes itself so an unattended run never waits on a close click.</summary>
+    /// <summary>These settings for a start from the command line: the ads preset asked for, ads switched off on
+    /// request, and under autoplay (with the normal preset) every full-screen ad closes itself so an unattended run
+    /// never waits on a close click.</summary>
     public AdsSettings ForStart(BootOptions options) =>
-        (options.Autoplay ? SelfClosing() : this) with { WithoutAds = options.WithoutAds };
+        (options.Ads == AdsPreset.Normal && options.Autoplay ? SelfClosing() : WithPreset(options.Ads)) with { WithoutAds = options.WithoutAds };
+
+    /// <summary>These settings with the ad behaviour of a preset.</summary>
+    public AdsSettings WithPreset(AdsPreset preset) => preset switch
+    {
+        AdsPreset.Instant => this with { Network = AdNetworkSettings.Instant, Wrapper = RewardedVideoWrapperSettings.AlwaysWatched },
+        AdsPreset.Unfilled => this with { Network = AdNetworkSettings.NeverFilled, Wrapper = RewardedVideoWrapperSettings.NeverAvailable },
+        AdsPreset.Watched => SelfClosing(),
+        AdsPreset.Skipped => this with
+        {
+            Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.CloseEarly },
+            Wrapper = RewardedVideoWrapperSettings.AlwaysSkipped,
+        },
+        _ => this,
+    };
 
     /// <summary>The same, with every full-screen ad and wrapper video watched to its end and closing itself.</summary>
     public AdsSettings SelfClosing() => this with

@@ -115,7 +115,7 @@ public sealed partial class WeaponSet
     {
         var cam = ViewCamera;
         if (cam is null) return;
-        var levelScope = Scope is not null && KitLevelLink.LevelMode() == LadderMode.Sniper;
+        var levelScope = Scope is not null && GameRun.Of(Runtime).Kit.LevelMode == LadderMode.Sniper;
         if (_aimBlend <= 0f)
         {
             WantedFieldOfView = null;
@@ -129,7 +129,7 @@ public sealed partial class WeaponSet
             WantedFieldOfView = cam.FieldOfView;
             return;
         }
-        var baseFov = Runtime.Platform.Controls.FieldOfView;
+        var baseFov = Runtime.Platform.Settings.Current.FieldOfView;
         var aimFov = w.Stats.HasScope ? w.Stats.ScopedFieldOfView : MathF.Min(AimFieldOfView, w.Stats.AimFieldOfView);
         aimFov *= 1f - 0.5f * _zoom;
         var fov = MathUtil.Lerp(baseFov, aimFov, _aimBlend);

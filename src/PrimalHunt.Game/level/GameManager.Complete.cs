@@ -58,15 +58,29 @@ public sealed partial class GameManager
         ScorePerSecond.isScoreComplete = true;
     }
 
-    public void DoubleCoinsAd() => AdsManager.RequestRewarded(GiveDoubleCoins);
+    /// <summary>Double coins pays once per completed level; the offer is gone once it has paid.</summary>
+    public bool DoubleCoinsPaid { get; private set; }
 
-    /// <summary>Reward of the double-coins ad: a further 300 coins, shown at once.</summary>
+    public void DoubleCoinsAd()
+    {
+        if (DoubleCoinsPaid) return; // no ad to watch for nothing
+        AdsManager.RequestRewarded(GiveDoubleCoins);
+    }
+
+    /// <summary>Reward of the double-coins ad: a further 300 coins, shown at once, once per level.</summary>
     public void GiveDoubleCoins()
     {
+        if (DoubleCoinsPaid)
+        {
+            Log.Write("Double coins: this level's coins were already doubled; nothing more is paid.");
+            return;
+        }
+        DoubleCoinsPaid = true;
         var balance = CoinBalance.Add(Store, LevelCoins);
         // a reward paid after its scene is gone still pays, but has no panel to refresh
         if (IsDestroyed) return;
         if (coin_collect is not null) coin_collect.Text = balance.ToString(CultureInfo.InvariantCulture);
+        if (levelCompleteMenu?.FindDeep(GamePlayNames.DoubleCoinsBtn)?.GetComponent<UiSelectable>() is { } offer) offer.Interactable = false;
         ScorePerSecond.instance?.CheckScore();
     }
 

@@ -10,7 +10,8 @@ public static class MenuCoinText
 
     public static void Refresh(Runtime runtime)
     {
-        var text = runtime.Find(ObjectName)?.GetComponentInChildren<UiText>();
+        var menu = GUIManager.instance is { IsDestroyed: false } m && m.Runtime == runtime ? m : null;
+        var text = menu?.coin_collect ?? runtime.Find(ObjectName)?.GetComponentInChildren<UiText>();
         if (text is not null) text.Text = CoinBalance.Read(runtime.Store).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -26,6 +26,12 @@ public sealed record BootOptions
 
     public bool WithoutAds { get; init; }
 
+    /// <summary>An automation script clicks through the menu itself: autoplay then plays only the levels.</summary>
+    public bool ScriptDrivesMenu { get; init; }
+
+    /// <summary>How the run's ads behave (instant, never filled, always watched, always closed early).</summary>
+    public AdsPreset Ads { get; init; }
+
     /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
     public string? Environment { get; init; }
 

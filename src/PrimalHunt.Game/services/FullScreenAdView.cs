@@ -18,9 +18,9 @@ public sealed record FullScreenAdContent(
     bool PauseGame = true);
 
 /// <summary>
-/// A full-screen ad drawn over everything. The close control appears after a short delay; a rewarded
-/// video counts down (only while the window has focus) and earns its reward when it reaches the end.
-/// Closing before that forfeits the reward.
+/// A full-screen ad drawn over everything. The close control appears after a short delay; once it shows,
+/// Escape, Backspace or the pad's B close the ad as well. A rewarded video counts down (only while the
+/// window has focus) and earns its reward when it reaches the end; closing before that forfeits the reward.
 /// </summary>
 public sealed class FullScreenAdView : Component
 {
@@ -38,6 +38,10 @@ public sealed class FullScreenAdView : Component
     private bool _pausedAudio;
     private bool _captureWanted;
 
+    /// <summary>The keys and pad button that close the ad once its close control shows.</summary>
+    public static readonly Key[] CloseKeys = { Key.Escape, Key.Backspace };
+    public const PadButton ClosePadButton = PadButton.East;
+
     public bool RewardEarned { get; private set; }
     public bool IsClosed { get; private set; }
     public HouseAd Creative => _content.Creative;
@@ -50,6 +54,21 @@ public sealed class FullScreenAdView : Component
         view.Build(root);
         view.PauseUnderneath();
         return view;
+    }
+
+    protected override void Awake() => Runtime.FrameStarted += CloseOnBackKeys;
+
+    /// <summary>
+    /// At the start of the frame, before anything else reads the keys: the press that closes the ad is taken,
+    /// so the same Escape does not also pause or leave what lies underneath.
+    /// </summary>
+    private void CloseOnBackKeys()
+    {
+        if (IsClosed || _closeButton is not { ActiveSelf: true }) return;
+        var asked = false;
+        foreach (var key in CloseKeys) asked |= Input.Consume(key);
+        asked |= Input.Consume(ClosePadButton);
+        if (asked) Close();
     }
 
     /// <summary>Closes the ad (the close control does this); a rewarded video closed early pays nothing.</summary>
@@ -94,6 +113,7 @@ public sealed class FullScreenAdView : Component
 
     protected override void OnDestroy()
     {
+        Runtime.FrameStarted -= CloseOnBackKeys;
         // removed by something other than its close control: the game still gets itself back
         if (IsClosed) return;
         IsClosed = true;

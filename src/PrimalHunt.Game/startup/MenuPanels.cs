@@ -2,18 +2,17 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>The menu's panels the profile panel hands back to when it is saved.</summary>
+/// <summary>The menu's panels the profile panel hands back to when it is saved or closed.</summary>
 internal static class MenuPanels
 {
     public const string ProfilePanel = "ProfilePanel";
     public const string MainMenu = "mainMenu";
 
-    /// <summary>Hides the menu's profile panel and shows its main menu.</summary>
-    public static void Close(GUIManager? menu)
+    /// <summary>Hides the menu's profile panel and shows its main menu (the menu's own, else found by name).</summary>
+    public static void Close(Runtime runtime)
     {
-        var runtime = menu?.Runtime ?? Runtime.Current;
-        if (runtime is null) return;
-        runtime.FindIncludingInactive(ProfilePanel)?.SetActive(false);
-        runtime.FindIncludingInactive(MainMenu)?.SetActive(true);
+        var menu = GUIManager.instance is { IsDestroyed: false } m && m.Runtime == runtime ? m : null;
+        (menu?.ProfilePanel ?? runtime.FindIncludingInactive(ProfilePanel))?.SetActive(false);
+        (menu?.mainMenu ?? runtime.FindIncludingInactive(MainMenu))?.SetActive(true);
     }
 }

@@ -8,7 +8,7 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class ProfilePanelContent
 {
-    public static readonly string[] Levels = ["BEGINNER", "HUNTER", "EXPERT"];
+    public static readonly IReadOnlyList<string> Levels = ["BEGINNER", "HUNTER", "EXPERT"];
 
     public static Profile Build(SceneObject parent)
     {
@@ -28,6 +28,14 @@ public static class ProfilePanelContent
         PopupUi.Label(card, "UserAgeCaption", UiBuild.Top, -55, 282, 100, 34, "AGE", 20, UiTheme.TextDim, TextAlign.Right);
         profile.UserAge = PopupUi.Label(card, "UserAge", UiBuild.Top, 55, 282, 100, 34, "-", 24, UiTheme.Coin, TextAlign.Left, true);
         profile.UserAge.Wrap = false;
+        var flag = UiBuild.Panel(UiBuild.Rect("PlayerFlag", card, UiBuild.Top, 0, 330, 96, 64), Rgba.Clear, ImageShape.Rect);
+        flag.PointerTarget = false;
+        flag.Owner.AddComponent<FlagImageSetter>();
+        PopupUi.CloseButton(window, "Close_Profile", () =>
+        {
+            MenuPanels.Close(window.Runtime);
+            AdsManager.instance?.HideRectBanner();
+        });
 
         const float left = 370;
         PopupUi.Label(window, "NameCaption", UiBuild.TopLeft, left, 64, 200, 34, "NAME", 20, UiTheme.TextDim, TextAlign.Left, true);
@@ -43,8 +51,8 @@ public static class ProfilePanelContent
         profile.CountryList = countries;
 
         PopupUi.Label(window, "LevelCaption", UiBuild.TopLeft, left, 276, 300, 34, "SKILL LEVEL", 20, UiTheme.TextDim, TextAlign.Left, true);
-        profile.PlayerLevel = new SceneObject[Levels.Length];
-        for (var i = 0; i < Levels.Length; i++)
+        profile.PlayerLevel = new SceneObject[Levels.Count];
+        for (var i = 0; i < Levels.Count; i++)
         {
             var level = i;
             var button = PopupUi.Button(window, "SelectPlayerLevel" + i, UiBuild.TopLeft, left + i * 196, 312, 184, 58, Levels[i],

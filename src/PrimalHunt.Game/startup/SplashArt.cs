@@ -13,7 +13,7 @@ public static class SplashArt
 
     private static TextureData? _picture;
 
-    public static TextureData Picture => _picture ??= Paint();
+    public static TextureData Picture => LazyInitializer.EnsureInitialized(ref _picture, static () => Paint());
 
     // the tyrannosaur in a 100 x 60 box facing left, mouth open, feet on the box's floor
     private static readonly Vector2[] Rex =
@@ -40,7 +40,7 @@ public static class SplashArt
         Stars(c);
 
         // the low sun and its glow
-        for (var i = 24; i >= 1; i--) c.Circle(640, 300, 66 + i * 7, Rgba.Hex("#FFC070").WithAlpha(0.018f));
+        c.Glow(640, 300, 60, 240, Rgba.Hex("#FFC070").WithAlpha(0.42f));
         c.Circle(640, 300, 66, Rgba.Hex("#FFE3A0"));
 
         // far range with a smoking volcano

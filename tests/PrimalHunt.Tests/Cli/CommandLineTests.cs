@@ -38,8 +38,10 @@ public class CommandLineTests
         { "--scene sandbox --gun 13", "--gun: the sandbox's weapon slots are 0 to 12, not 13" },
         { "--level sniper:3 --gun 3", "--gun: the sniper guns are 0 to 2, not 3" },
         { "--level jungle:3 --gun 10", "--gun: the jungle guns are 0 to 9, not 10" },
-        { "--autoplay", "--autoplay needs --level" },
         { "--autoplay-next", "--autoplay-next needs --level" },
+        { "--level jungle:2 --autoplay-next", "--autoplay-next needs --autoplay" },
+        { "--ads always", "--ads: unknown preset 'always'" },
+        { "--ads 2", "--ads: unknown preset '2'" },
         { "--frames", "--frames" },
     };
 
@@ -59,7 +61,7 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--headless", "--data-dir", "/tmp/d", "--size", "1600x900", "--fullscreen", "--mute", "--without-ads",
-            "--seed", "-7", "--level", "Sniper:15", "--gun", "2", "--autoplay", "--autoplay-next", "--env", "Snow",
+            "--seed", "-7", "--ads", "Skipped", "--level", "Sniper:15", "--gun", "2", "--autoplay", "--autoplay-next", "--env", "Snow",
             "--script", "run.txt", "--frames", "120", "--report",
         ]);
 
@@ -67,7 +69,7 @@ public class CommandLineTests
         Assert.Equal(new ParsedOptions
         {
             Headless = true, DataDir = "/tmp/d", Width = 1600, Height = 900, Fullscreen = true, Mute = true, WithoutAds = true,
-            Seed = -7, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 2, Autoplay = true, AutoplayNext = true,
+            Seed = -7, Ads = AdsPreset.Skipped, Level = new LevelChoice(LadderMode.Sniper, 15), Gun = 2, Autoplay = true, AutoplayNext = true,
             Environment = "snow", ScriptPath = "run.txt", Frames = 120, Report = true,
         }, o);
         var boot = o.ToBootOptions();
@@ -75,6 +77,7 @@ public class CommandLineTests
         Assert.Equal(15, boot.LevelNumber);
         Assert.True(boot.WithoutAds && boot.Autoplay && boot.AutoplayNext);
         Assert.Equal("snow", boot.Environment);
+        Assert.Equal(AdsPreset.Skipped, boot.Ads);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class FireAndAimInputTests
     public void A_mouse_click_on_the_on_screen_fire_button_is_one_shot_not_two()
     {
         var (f, weapons) = Armed();
-        var canvas = new SceneObject("Hud", null, f.Runtime);
+        var canvas = new SceneObject("Hud", f.Runtime);
         canvas.AddComponent<UiCanvas>();
         canvas.AddComponent<UiRect>().Stretch();
         var fire = new SceneObject("FIRE", canvas);
@@ -90,7 +90,7 @@ public class FireAndAimInputTests
     public void Toggling_aim_flips_on_each_press_of_the_key_the_button_or_the_pad_trigger()
     {
         var (f, weapons) = Armed();
-        f.Runtime.Platform.Controls.HoldToAim = false;
+        f.Runtime.Platform.Settings.Update(s => s with { HoldToAim = false });
         var input = f.Runtime.Input;
 
         f.Host.Press(Key.E);

@@ -2,7 +2,6 @@ using PrimalHunt.Desktop.Cli;
 using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Engine.Storage;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Robustness;
 
@@ -11,7 +10,10 @@ public sealed class RunsEndTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _dir.Dispose();
+    }
 
     [Fact]
     public void Autoplay_without_a_frame_budget_ends_after_the_levels_outcome()
@@ -53,7 +55,6 @@ public sealed class RunsEndTests : IDisposable
 
     private (int Code, string Output, DesktopApp App) Run(ParsedOptions options)
     {
-        LevelRun.ResetStatics();
         var output = new StringWriter();
         var app = new DesktopApp(options with { Headless = true, DataDir = _dir.Path, Report = true, Seed = 11 }, null, output, output);
         int code;

@@ -3,7 +3,6 @@ using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Engine.Storage;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Robustness;
 
@@ -15,7 +14,10 @@ public sealed class SaveFaultRunTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _dir.Dispose();
+    }
 
     public enum Obstacle { None, BackupIsDirectory, DamagedMainAndBackupIsDirectory, MainIsDirectory, LogIsDirectory }
 
@@ -81,7 +83,6 @@ public sealed class SaveFaultRunTests : IDisposable
 
     private (int Code, string Output) WinJungleOne()
     {
-        LevelRun.ResetStatics();
         var output = new StringWriter();
         var options = new ParsedOptions
         {
