@@ -7,15 +7,13 @@ using N = PrimalHunt.Game.GamePlayNames;
 
 namespace PrimalHunt.Tests.Hunt;
 
-public sealed class AimAndScopeTests : IDisposable
+public sealed class AimAndScopeTests
 {
-    public void Dispose() => LevelRun.ResetStatics();
-
     [Fact]
     public void The_scope_is_the_only_reticle_and_its_zoom_reads_from_wide_to_narrow()
     {
         var run = LevelRun.Start(LadderMode.Sniper, 1);
-        LevelManager.instance!.StartGame();
+        run.Do(run.State.LevelManager!.StartGame);
         run.Host.Frame();
         Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
         run.Runtime.Input.SetMouse(MouseButton.Right, true);
