@@ -59,7 +59,7 @@ internal static class RenderBench
         GameBootstrap.Start(runtime, options);
         runtime.Step(Step);
         if (runtime.FindComponent<PlayerVitals>(includeInactive: true) is { } vitals) vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
-        LevelManager.instance?.StartGame();
+        runtime.Run(() => LevelManager.instance?.StartGame());
         for (var i = 0; i < SettleFrames; i++) Frame(runtime, window, null);
         // the warm-up already takes the path once, so every mesh and picture on it is uploaded before timing
         var startYaw = Camera.Active(runtime, RenderLayer.World) is { } cam ? Yaw(cam.Transform.Forward) : 0f;
