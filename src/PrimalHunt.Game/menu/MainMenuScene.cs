@@ -34,8 +34,8 @@ public static partial class MainMenuScene
             menu.JungleMode = menu.Jungle.Panel;
             menu.SnowMode = menu.Winter.Panel;
             menu.SniperPanel = menu.Sniper.Panel;
-            BuildSidePanels(runtime, canvas, menu);
             BuildCoinPill(canvas, menu);
+            BuildSidePanels(runtime, canvas, menu);
             BuildLoading(canvas, menu);
             BuildStartupPanels(runtime, canvas, menu);
             var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();

@@ -122,7 +122,7 @@ public static class MenuPictures
                 IconMotif.Moon when Dist(u, v, 0.56f, 0.34f) < 0.15f && Dist(u, v, 0.63f, 0.3f) > 0.13f => Rgba.Hex("#F4F0D8"),
                 IconMotif.Peaks when v > 0.3f + MathF.Abs(u - 0.45f) * 1.1f => Rgba.Lerp(Rgba.Hex("#F6F8FA"), title.Ground, (v - 0.3f) * 1.6f),
                 IconMotif.Tree when MathF.Abs(u - 0.5f) < (v - 0.18f) * 0.45f && v < 0.62f => Rgba.Hex("#1E4A24"),
-                IconMotif.Tree when MathF.Abs(u - 0.5f) < 0.035f && v < 0.75f => Rgba.Hex("#4A2E1A"),
+                IconMotif.Tree when MathF.Abs(u - 0.5f) < 0.035f && v > 0.45f && v < 0.75f => Rgba.Hex("#4A2E1A"),
                 IconMotif.Flag when MathF.Abs(u - 0.42f) < 0.02f && v > 0.2f && v < 0.7f => Rgba.Hex("#2B2B2B"),
                 IconMotif.Flag when u > 0.44f && u < 0.7f && v > 0.2f && v < 0.2f + 0.16f * (1 - (u - 0.44f) / 0.26f) => Rgba.Hex("#E84A3A"),
                 _ => c,
