@@ -45,7 +45,7 @@ internal static class EngineBench
         var n = 0;
         for (var g = 0; g < Objects / 100; g++)
         {
-            var group = new SceneObject("group" + g);
+            var group = new SceneObject("group" + g, runtime);
             group.AddComponent<Spinner>();
             for (var i = 1; i < 100; i++)
             {
@@ -58,7 +58,7 @@ internal static class EngineBench
             }
         }
 
-        var canvas = new SceneObject("canvas");
+        var canvas = new SceneObject("canvas", runtime);
         canvas.AddComponent<UiCanvas>();
         canvas.AddComponent<UiRect>().Stretch();
         for (var i = 0; i < 12; i++)
@@ -73,11 +73,11 @@ internal static class EngineBench
         }
         runtime.Input.PointerPosition = new Vector2(640, 360);
 
-        var zone = new SceneObject("zone");
+        var zone = new SceneObject("zone", runtime);
         zone.AddComponent<SphereCollider>().IsTrigger = true;
         for (var i = 0; i < 20; i++)
         {
-            var ball = new SceneObject("ball" + i);
+            var ball = new SceneObject("ball" + i, runtime);
             ball.Transform.Position = new Vector3(i, 5, 0);
             ball.AddComponent<SphereCollider>();
             ball.AddComponent<RigidBody>();
@@ -87,7 +87,7 @@ internal static class EngineBench
             new AnimationTrack("arm/hand", TrackProperty.Rotation, new Keyframe(0, Vector3.Zero), new Keyframe(1, new Vector3(0, 90, 0))));
         for (var i = 0; i < 20; i++)
         {
-            var rig = new SceneObject("rig" + i);
+            var rig = new SceneObject("rig" + i, runtime);
             new SceneObject("hand", new SceneObject("arm", rig));
             var player = rig.AddComponent<ClipPlayer>();
             player.AddClip(bob);
@@ -97,7 +97,7 @@ internal static class EngineBench
             animator.AddState(new AnimatorState("Run"));
             animator.AddTransition("go", "Run");
         }
-        var ground = new SceneObject("ground").AddComponent<TerrainCollider>();
+        var ground = new SceneObject("ground", runtime).AddComponent<TerrainCollider>();
         ground.Field = new HeightField(65, 256, new Vector2(-128, -128), (x, z) => MathF.Sin(x * 0.05f) * 2);
     }
 

@@ -32,7 +32,6 @@ internal static class KitBench
 
     private static (double Us, double Bytes, int Hunting) Measure(int creatures, int frames, bool modelled)
     {
-        KitLevelLink.Reset();
         var runtime = new Runtime(new MemoryStore(), new HeadlessPlatform(), seed: 7);
         runtime.Build(() => PropBlockers.AddTo(Environments.Build(EnvironmentKind.Jungle, null, runtime).Root));
         var rig = PlayerRig.Build(runtime, Vector3.Zero, 0f, [0]);

@@ -55,7 +55,8 @@ public sealed class GameLoop
             {
                 Stats.BeginFrame();
                 var delta = _host.BeginFrame();
-                Script?.BeforeFrame(_runtime);
+                // the script plays as a player would, so what it clicks runs as part of this runtime's frame
+                if (Script is { } script) _runtime.Run(() => script.BeforeFrame(_runtime));
                 if (Script?.Failure is { } failure)
                 {
                     outcome = new LoopOutcome(failure.ExitCode, failure.Message);

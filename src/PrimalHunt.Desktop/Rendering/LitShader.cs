@@ -6,14 +6,14 @@ using Raylib_cs;
 namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>What a lit-shader variant is compiled with.</summary>
-internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit, bool Shadow);
+internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit, bool Shadow, bool HardwareCompare = false, bool Fade = false);
 
 /// <summary>One compiled variant of the lighting and fog shader, with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _emission;
     private readonly int _texOffset, _texScale, _pointPos, _pointColor, _pointRange;
-    private readonly int _lightVP, _shadowParams, _shadowOffset;
+    private readonly int _lightVP, _shadowParams, _shadowOffset, _fadeRange;
     private readonly GradeUniforms _grade;
     private readonly Vector3[] _pos = new Vector3[ShaderSources.PointsPerDraw];
     private readonly Vector3[] _col = new Vector3[ShaderSources.PointsPerDraw];
@@ -23,7 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(LitVariant variant)
     {
         Variant = variant;
-        var defines = ShaderSources.Defines(variant.Textured, variant.Points, variant.Unlit, variant.Shadow);
+        var defines = ShaderSources.Defines(variant.Textured, variant.Points, variant.Unlit, variant.Shadow, variant.HardwareCompare, variant.Fade && variant.Instanced);
         Shader = Raylib.LoadShaderFromMemory(
             ShaderSources.WithDefines(variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, defines),
             ShaderSources.WithDefines(ShaderSources.LitFragment, defines));
@@ -45,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightVP = Loc("lightVP");
         _shadowParams = Loc("shadowParams");
         _shadowOffset = Loc("shadowOffset");
+        _fadeRange = Loc("fadeRange");
         _grade = new GradeUniforms(Shader);
         // the shadow map rides in a spare material slot, which raylib binds to its own texture unit
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Loc("shadowMap");
@@ -127,6 +128,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogOn, _globalFog && fogAllowed && !m.NoFog ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _texOffset, m.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _texScale, m.TextureScale, ShaderUniformDataType.Vec2);
+        if (Variant.Fade && m.FadeDistance > 0)
+            Raylib.SetShaderValue(Shader, _fadeRange, new Vector2(m.FadeDistance * 0.75f, m.FadeDistance), ShaderUniformDataType.Vec2);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

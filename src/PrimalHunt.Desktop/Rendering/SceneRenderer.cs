@@ -20,8 +20,12 @@ internal sealed class SceneRenderer : IDisposable
     // same colour: nothing shows, yet their vertices would still be worked out
     private const float SmallPropRadius = 2.5f;
 
-    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel
-    private const int ShadowMapSize = 1024;
+    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel, drawn
+    // every second frame (each frame reads the map with the matrix it was drawn with, so nothing slips; a
+    // running animal's shadow lags it by a frame). PRIMALHUNT_SHADOW_SIZE and PRIMALHUNT_SHADOW_EVERY
+    // override both, for measuring.
+    private static readonly int ShadowMapSize = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_SIZE"), out var sz) ? sz : 1024;
+    private static readonly int ShadowEvery = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_EVERY"), out var ev) ? Math.Max(1, ev) : 2;
     private const float ShadowHalfExtent = 55f;
 
     // for measuring what the sun's shadow costs: PRIMALHUNT_SHADOWS=0 draws the world without it
@@ -79,9 +83,9 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             var view = new ViewSetup(worldCamera, controls, aspect);
-            _shadowSample = default;
             var shadowStart = Stopwatch.GetTimestamp();
-            if (env.Shadows && !ShadowsOff) DrawShadowMap(view, env, width, height);
+            if (!env.Shadows || ShadowsOff) _shadowSample = default;
+            if (env.Shadows && !ShadowsOff) DrawShadowMap(view, env, width, height, _frame % ShadowEvery == 0 || _shadowSample.DepthTexture == 0);
             _shadowMs = Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
             SkyPass.Clear(env);
             DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
@@ -161,6 +165,7 @@ internal sealed class SceneRenderer : IDisposable
             var center = Vector3.Transform(localCenter, world);
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
             if (!ViewMath.SphereVisible(_planes, center, radius)) continue;
+            if (material.FadeDistance > 0 && Vector3.DistanceSquared(center, view.Eye) > Square(material.FadeDistance + radius)) continue;
             if (r.Static && radius < SmallPropRadius && !material.NoFog && Vector3.DistanceSquared(center, view.Eye) > Square(fogEnd + radius)) continue;
             if (material.IsTransparent)
             {
@@ -204,7 +209,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The shader variant for a draw, given this layer's sun, fog and camera on its first use.</summary>
     private LitShader? Shader(bool instanced, Engine.Material m)
     {
-        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, _look.Shadow.On && !m.Unlit);
+        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0);
         if (!_variants.TryGetValue(variant, out var shader))
         {
             shader = new LitShader(variant);
@@ -269,7 +274,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Depth from the sun of every opaque lit thing in the world layer that falls in the map's box: terrain,
     /// props (instanced like the main pass), creatures and vehicles.
     /// </summary>
-    private unsafe void DrawShadowMap(in ViewSetup view, RenderEnvironment env, int width, int height)
+    private unsafe void DrawShadowMap(in ViewSetup view, RenderEnvironment env, int width, int height, bool redraw)
     {
         if (!_shadowTried)
         {
@@ -281,8 +286,18 @@ internal sealed class SceneRenderer : IDisposable
                 _shadow.Dispose();
                 _shadow = null;
             }
+            else
+            {
+                _runtime.Log.Write($"Renderer: sun shadows, a {_shadow.Size} px map over {_shadow.HalfExtent * 2:0} m, " +
+                    (_shadow.HardwareCompare ? "filtered by the hardware's depth comparison." : "filtered by four lookups."));
+            }
         }
-        if (_shadow is null) return;
+        if (_shadow is null)
+        {
+            _shadowSample = default;
+            return;
+        }
+        if (!redraw) return;
         var pass = _shadow;
         pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         CollectCasters(pass.ViewProjection);
@@ -305,7 +320,7 @@ internal sealed class SceneRenderer : IDisposable
         var texel = 1f / pass.Size;
         // world size of a texel sets how far off the surface to look and how much depth slack to allow
         var texelMetres = pass.HalfExtent * 2f / pass.Size;
-        _shadowSample = new ShadowSample(true, pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f);
+        _shadowSample = new ShadowSample(true, pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f, pass.HardwareCompare);
     }
 
     private void CollectCasters(Matrix4x4 lightViewProjection)
@@ -315,7 +330,7 @@ internal sealed class SceneRenderer : IDisposable
         ViewMath.FrustumPlanes(lightViewProjection, _planes);
         foreach (var r in _runtime.Renderers)
         {
-            if (r.Layer != RenderLayer.World || !r.IsVisible) continue;
+            if (r.Layer != RenderLayer.World || !r.IsVisible || !r.CastsShadows) continue;
             var material = r.Material!;
             if (material.IsTransparent || material.Unlit) continue;
             var mesh = r.Mesh!;
@@ -364,6 +379,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _gpu.Dispose();
         _shadow?.Dispose();
+        _snow.Dispose();
         foreach (var shader in _variants.Values) shader.Dispose();
         _sky.Dispose();
     }

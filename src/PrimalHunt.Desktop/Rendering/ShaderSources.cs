@@ -20,6 +20,7 @@ internal static class ShaderSources
         uniform vec2 texScale;
         uniform mat4 lightVP;
         uniform float shadowOffset;
+        uniform vec2 fadeRange;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -85,6 +86,11 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+        #ifdef FADE
+            // shrink toward its root as it nears the fade distance, instead of popping out of sight
+            vec3 root = instanceTransform[3].xyz;
+            world.xyz = root + (world.xyz - root) * clamp((fadeRange.y - length(viewPos - root)) / (fadeRange.y - fadeRange.x), 0.0, 1.0);
+        #endif
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragColor = vertexColor;
             light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
@@ -138,7 +144,6 @@ internal static class ShaderSources
         in vec3 fragShadow;
         in float fragFog;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec3 shadowParams;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
@@ -149,9 +154,14 @@ internal static class ShaderSources
         out vec4 finalColor;
         """ + "\n" + Finish + "\n" + """
         #ifdef SHADOW
-        // four texels blended by where the point falls between them: a soft edge one texel wide for the
-        // price of four lookups. shadowParams = texel size, depth bias, strength.
-        float sunShadow()
+        #ifdef HWPCF
+        uniform sampler2DShadow shadowMap;
+        // one lookup: the hardware tests the four nearest texels and blends them, a soft edge a texel wide
+        float sunLit() { return texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - shadowParams.y)); }
+        #else
+        uniform sampler2D shadowMap;
+        // the same by hand: four texels blended by where the point falls between them
+        float sunLit()
         {
             float texel = shadowParams.x;
             vec2 t = fragShadow.xy / texel - 0.5;
@@ -162,10 +172,14 @@ internal static class ShaderSources
             float b = step(z, texture(shadowMap, at + vec2(texel, 0.0)).r);
             float c = step(z, texture(shadowMap, at + vec2(0.0, texel)).r);
             float d = step(z, texture(shadowMap, at + vec2(texel)).r);
-            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-            // outside the map everything is lit
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+        #endif
+        // shadowParams = texel size, depth bias, strength; outside the map everything is lit
+        float sunShadow()
+        {
             vec2 inside = step(vec2(0.0), fragShadow.xy) * step(fragShadow.xy, vec2(1.0));
-            return 1.0 - (1.0 - lit) * inside.x * inside.y * shadowParams.z;
+            return 1.0 - (1.0 - sunLit()) * inside.x * inside.y * shadowParams.z;
         }
         #endif
         void main()
@@ -198,9 +212,9 @@ internal static class ShaderSources
         }
         """;
 
-    public static string Defines(bool textured, bool points, bool unlit, bool shadow) =>
-        (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "")
-        + (shadow && !unlit ? "#define SHADOW\n" : "");
+    public static string Defines(bool textured, bool points, bool unlit, bool shadow, bool hardwareCompare = false, bool fade = false) =>
+        (fade ? "#define FADE\n" : "") + (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "")
+        + (shadow && !unlit ? "#define SHADOW\n" : "") + (shadow && !unlit && hardwareCompare ? "#define HWPCF\n" : "");
 
     public static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines);
 

@@ -35,10 +35,17 @@ internal sealed unsafe class ShadowPass : IDisposable
         {
             Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             IsValid = Rlgl.FramebufferComplete(_fbo) && _single.Id > 0 && _instanced.Id > 0;
+            HardwareCompare = IsValid && !ManualCompare && DepthCompare.TryEnable(_depth);
         }
     }
 
+    // for measuring: PRIMALHUNT_SHADOW_MANUAL=1 samples the map with four lookups of the shader's own
+    private static readonly bool ManualCompare = Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_MANUAL") == "1";
+
     public int Size { get; }
+
+    /// <summary>The map is read through the hardware's comparison (one filtered lookup) rather than by hand.</summary>
+    public bool HardwareCompare { get; }
 
     /// <summary>Half the edge of the square the map covers, in metres.</summary>
     public float HalfExtent { get; }

@@ -3,8 +3,9 @@ using System.Collections.Concurrent;
 namespace PrimalHunt.Engine;
 
 /// <summary>
-/// The running game: its objects, clock, input, physics, scenes and services, and the frame loop.
-/// One runtime is current at a time; scripts reach it through their components or <see cref="Current"/>.
+/// The running game: its objects, clock, input, physics, scenes and services, and the frame loop. Scripts
+/// reach their runtime through their components; several runtimes may live side by side, each on its own
+/// thread.
 /// </summary>
 public sealed class Runtime
 {
@@ -41,11 +42,20 @@ public sealed class Runtime
         Audio = new AudioSettings();
         Environment = new RenderEnvironment();
         Pointer = new UiPointer(this);
-        Current = this;
+        Services = new Services(this);
     }
 
-    /// <summary>The runtime scripts run in (the last one created or made current).</summary>
-    public static Runtime? Current { get; private set; }
+    // the runtime running game code on this thread: set only while a runtime steps, builds or runs a host's call
+    [ThreadStatic] private static Runtime? _current;
+
+    /// <summary>
+    /// The runtime that is stepping, building or running a host's call on this thread, else null. Only the
+    /// design's static names need it; everything else reaches its runtime through its objects.
+    /// </summary>
+    public static Runtime? Current => _current;
+
+    /// <summary>This runtime's services by type (see <see cref="Engine.Services"/>).</summary>
+    public Services Services { get; }
 
     public Clock Clock { get; }
     public GameLog Log { get; }
@@ -91,14 +101,42 @@ public sealed class Runtime
 
     public int ObjectCount => _objects.Count;
 
-    public void MakeCurrent() => Current = this;
+    /// <summary>
+    /// Runs a host's call into the game outside a frame (a test driving a script, a desktop command), with this
+    /// runtime as the thread's <see cref="Current"/> meanwhile.
+    /// </summary>
+    public void Run(Action work)
+    {
+        using var _ = Enter();
+        work();
+    }
+
+    /// <summary>Reads something of the game outside a frame, as <see cref="Run(Action)"/>.</summary>
+    public T Run<T>(Func<T> read)
+    {
+        using var _ = Enter();
+        return read();
+    }
+
+    /// <summary>Makes this runtime the thread's current one until the scope ends (then the previous one again).</summary>
+    internal AmbientScope Enter()
+    {
+        var previous = _current;
+        _current = this;
+        return new AmbientScope(previous);
+    }
+
+    internal readonly struct AmbientScope(Runtime? previous) : IDisposable
+    {
+        public void Dispose() => _current = previous;
+    }
 
     // ---- the frame -------------------------------------------------------------------------------
 
     /// <summary>Runs one frame with the given real seconds since the last one.</summary>
     public void Step(double realDelta)
     {
-        Current = this;
+        using var _ = Enter();
         Clock.Advance(realDelta);
         DeliverFocus();
         FrameStarted?.Invoke();
@@ -134,6 +172,7 @@ public sealed class Runtime
     public void Quit()
     {
         if (QuitRequested) return;
+        using var _ = Enter();
         QuitRequested = true;
         foreach (var c in _objects.SelectMany(o => o.Components).ToArray())
         {
@@ -154,6 +193,7 @@ public sealed class Runtime
     /// </summary>
     public void Build(Action build)
     {
+        using var _ = Enter();
         _buildDepth++;
         try
         {
@@ -254,6 +294,7 @@ public sealed class Runtime
     internal void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
+        using var _ = Enter();
         TearDown(c);
         c.Owner.RemoveComponent(c);
         _cleanupDue = true;
@@ -278,6 +319,7 @@ public sealed class Runtime
 
     internal void OnComponentAdded(Component c)
     {
+        using var _ = Enter();
         if (c.TypeInfo.HasUpdate) _updaters.Add(c);
         if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
         if (c.TypeInfo.HasFocus) _focusListeners.Add(c);
@@ -294,6 +336,7 @@ public sealed class Runtime
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        using var _ = Enter();
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -318,6 +361,7 @@ public sealed class Runtime
     internal void OnComponentEnabledChanged(Component c)
     {
         if (!c.Awoken || !c.Owner.ActiveInHierarchy) return;
+        using var _ = Enter();
         if (c.Enabled) EnableOne(c);
         else DisableOne(c);
     }

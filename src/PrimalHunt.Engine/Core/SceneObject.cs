@@ -4,7 +4,7 @@ namespace PrimalHunt.Engine;
 
 /// <summary>
 /// An object of a scene: a name, a tag, a layer, an active flag, a transform and its components.
-/// Created through a runtime (the current one by default) and destroyed at the end of a frame.
+/// Made in a runtime (a root is given one; a child takes its parent's) and destroyed at the end of a frame.
 /// </summary>
 public sealed class SceneObject
 {
@@ -16,18 +16,34 @@ public sealed class SceneObject
     // lists of objects whose activity changed, reused by nested changes (an enable step switching others)
     [ThreadStatic] private static Stack<List<(SceneObject, bool)>>? _changedPool;
 
-    public SceneObject(string name, Transform? parent = null, Runtime? runtime = null)
+    /// <summary>A root object of a runtime.</summary>
+    public SceneObject(string name, Runtime runtime) : this(name, null, runtime)
     {
-        Runtime = runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+    }
+
+    /// <summary>A child object, in its parent's runtime.</summary>
+    public SceneObject(string name, SceneObject parent) : this(name, parent.Transform, parent.Runtime)
+    {
+    }
+
+    /// <summary>A child object, in its parent's runtime.</summary>
+    public SceneObject(string name, Transform parent) : this(name, parent, parent.Owner.Runtime)
+    {
+    }
+
+    /// <summary>
+    /// A child of <paramref name="parent"/> in its runtime, or a root of <paramref name="runtime"/> when there is no
+    /// parent (for builders that make either).
+    /// </summary>
+    public SceneObject(string name, Transform? parent, Runtime? runtime)
+    {
+        Runtime = parent?.Owner.Runtime ?? runtime ?? throw new ArgumentException($"'{name}' needs a parent or a runtime.");
+        if (runtime is not null && runtime != Runtime) throw new ArgumentException($"'{name}' and its parent belong to different runtimes.");
         Name = name;
         Transform = new Transform(this);
         Id = Runtime.Register(this);
         if (parent is not null) Transform.SetParent(parent);
         else ActiveInHierarchy = true;
-    }
-
-    public SceneObject(string name, SceneObject parent) : this(name, parent.Transform, parent.Runtime)
-    {
     }
 
     public Runtime Runtime { get; }

@@ -33,6 +33,12 @@ public sealed class HeadlessHost
 
     public void Frame() => Runtime.Step(FrameStep);
 
+    /// <summary>Calls into the game outside a frame, as a frame would (see <see cref="Engine.Runtime.Run(Action)"/>).</summary>
+    public void Run(Action work) => Runtime.Run(work);
+
+    /// <summary>Reads something of the game outside a frame, as a frame would.</summary>
+    public T Run<T>(Func<T> read) => Runtime.Run(read);
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Runtime.Step(FrameStep);
@@ -49,7 +55,7 @@ public sealed class HeadlessHost
     public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
     {
         var end = Runtime.Clock.RealTime + maxSeconds;
-        while (!condition())
+        while (!Runtime.Run(condition))
         {
             if (Runtime.Clock.RealTime >= end) return false;
             Runtime.Step(FrameStep);
@@ -67,7 +73,7 @@ public sealed class HeadlessHost
         var obj = Get(objectName);
         var widget = obj.GetComponent<UiSelectable>() ?? throw new InvalidOperationException($"'{objectName}' has nothing to click.");
         if (!widget.CanInteract) throw new InvalidOperationException($"'{objectName}' is not interactable.");
-        widget.Click();
+        Runtime.Run(widget.Click);
     }
 
     /// <summary>Presses and releases the pointer at a canvas point over two frames.</summary>

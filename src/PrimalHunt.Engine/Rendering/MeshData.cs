@@ -92,6 +92,12 @@ public sealed class Material
     /// <summary>Skips distance fog (sky-like elements, HUD-near objects).</summary>
     public bool NoFog { get; set; }
 
+    /// <summary>
+    /// Small plants and clutter: past this distance from the eye each copy is not drawn, and over the last
+    /// quarter before it each shrinks into the ground, so nothing pops (0: always drawn).
+    /// </summary>
+    public float FadeDistance { get; set; }
+
     public bool IsTransparent => Color.A < 0.999f;
 
     public Material Clone(string? name = null) => new(name ?? Name, Color)
@@ -102,5 +108,6 @@ public sealed class Material
         Unlit = Unlit,
         Emission = Emission,
         NoFog = NoFog,
+        FadeDistance = FadeDistance,
     };
 }

@@ -21,6 +21,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn with many others of the same mesh and material in one batch (static scenery).</summary>
     public bool Static { get; set; }
 
+    /// <summary>
+    /// Whether it throws a shadow from the sun. Broad ground that only receives is best left out: drawing it
+    /// into the sun's map costs a whole map of depth for shade it would mostly cast on itself.
+    /// </summary>
+    public bool CastsShadows { get; set; } = true;
+
     public bool IsVisible => Mesh is not null && Material is not null && IsActiveAndEnabled;
 
     protected internal override void OnAttached() => Runtime.Renderers.Add(this);

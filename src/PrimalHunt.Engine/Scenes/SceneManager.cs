@@ -98,6 +98,7 @@ public sealed class SceneManager
 
     private void Activate(SceneDefinition def)
     {
+        using var _ = _runtime.Enter();
         _runtime.DestroySceneObjects();
         ActiveSceneName = def.Name;
         ActiveBuildIndex = def.BuildIndex;

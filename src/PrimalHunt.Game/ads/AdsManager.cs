@@ -12,7 +12,11 @@ public sealed partial class AdsManager : Component
     /// <summary>Devices with at most this much memory (MB) count as low-end.</summary>
     public const int LowEndMemoryMb = 1500;
 
-    public static AdsManager? instance;
+    public static AdsManager? instance
+    {
+        get => GameRun.Ambient.AdsManager;
+        set => GameRun.Ambient.AdsManager = value;
+    }
 
     // ---- settings (given by the scene) ----
     public bool withoutAds;
@@ -63,12 +67,11 @@ public sealed partial class AdsManager : Component
     /// </summary>
     public static AdsManager Create(Runtime runtime, AdsSettings settings)
     {
-        if (instance is { IsDestroyed: false } live && live.Runtime == runtime) return live;
-        if (instance is not null && instance.Runtime != runtime) instance = null;
+        if (GameRun.Of(runtime).AdsManager is { IsDestroyed: false } live) return live;
         AdsManager? created = null;
         runtime.Build(() =>
         {
-            var obj = new SceneObject("AdsManager", null, runtime);
+            var obj = new SceneObject("AdsManager", runtime);
             var overlays = AdsOverlays.Build(runtime, obj);
             created = obj.AddComponent<AdsManager>();
             created.Apply(settings);

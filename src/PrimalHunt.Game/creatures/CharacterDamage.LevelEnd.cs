@@ -23,7 +23,7 @@ public sealed partial class CharacterDamage
     {
         if (!IsInvoking(StartingDancing)) return;
         CancelInvoke(StartingDancing);
-        var carrier = new SceneObject(LevelEndCarrier.ObjectName, null, Runtime);
+        var carrier = new SceneObject(LevelEndCarrier.ObjectName, Runtime);
         carrier.AddComponent<LevelEndCarrier>().Begin(DanceDelay);
     }
 }

@@ -24,7 +24,7 @@ public sealed class CreatureRegistry : Component
     {
         var found = runtime.FindComponent<CreatureRegistry>(includeInactive: true);
         if (found is not null) return found;
-        return new SceneObject(ObjectName, null, runtime).AddComponent<CreatureRegistry>();
+        return new SceneObject(ObjectName, runtime).AddComponent<CreatureRegistry>();
     }
 
     public void Add(CreatureBrain creature)

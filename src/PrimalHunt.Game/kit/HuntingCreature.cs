@@ -14,7 +14,7 @@ public static class HuntingCreature
         CreatureBrain brain = null!;
         runtime.Build(() =>
         {
-            var rig = CreatureFactory.Build(species, null);
+            var rig = CreatureFactory.Build(species, null, runtime: runtime);
             var info = rig.Info;
             var root = rig.Root;
             root.Tag = KitLayers.FleshTag;

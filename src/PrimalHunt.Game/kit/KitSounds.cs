@@ -9,9 +9,9 @@ public static class KitSounds
     private static AudioClip? _hurt;
     private static AudioClip? _death;
 
-    public static AudioClip Hurt => _hurt ??= Burst("grunt", 0.25f, 0.5f, 10f, tone: 140f, toneMix: 0.8f);
+    public static AudioClip Hurt => LazyInitializer.EnsureInitialized(ref _hurt, static () => Burst("grunt", 0.25f, 0.5f, 10f, tone: 140f, toneMix: 0.8f));
 
-    public static AudioClip Death => _death ??= Burst("death groan", 0.9f, 0.6f, 3f, tone: 95f, toneMix: 0.85f);
+    public static AudioClip Death => LazyInitializer.EnsureInitialized(ref _death, static () => Burst("death groan", 0.9f, 0.6f, 3f, tone: 95f, toneMix: 0.85f));
 
     /// <summary>A decaying noise burst mixed with a falling tone; seeded, so every run sounds the same.</summary>
     private static AudioClip Burst(string name, float seconds, float volume, float decay, float tone = 0f, float toneMix = 0f)

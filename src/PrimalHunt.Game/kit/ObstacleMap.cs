@@ -18,16 +18,15 @@ public sealed class ObstacleMap
     private readonly List<float> _radii = new();
     private readonly Stack<List<int>> _spareLists = new();
     private int _builtFromCount = -1;
-    private int _builtFromVersion = -1;
-
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, ObstacleMap> Maps = new();
+    private bool _stale = true;
 
     private ObstacleMap(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Bumped by whoever adds or moves a fixed obstacle at run time, to force a rebuild.</summary>
-    public static int Version { get; set; }
+    /// <summary>The map of a runtime's scene (one per runtime, kept with its services).</summary>
+    public static ObstacleMap For(Runtime runtime) => runtime.Services.GetOrAdd(static r => new ObstacleMap(r));
 
-    public static ObstacleMap For(Runtime runtime) => Maps.GetValue(runtime, r => new ObstacleMap(r));
+    /// <summary>Called by whoever adds or moves a fixed obstacle at run time, to force a rebuild.</summary>
+    public void Invalidate() => _stale = true;
 
     public int Count => _obstacles.Count;
 
@@ -68,9 +67,9 @@ public sealed class ObstacleMap
     private void Refresh()
     {
         var colliders = _runtime.Physics.Colliders;
-        if (colliders.Count == _builtFromCount && Version == _builtFromVersion) return;
+        if (colliders.Count == _builtFromCount && !_stale) return;
         _builtFromCount = colliders.Count;
-        _builtFromVersion = Version;
+        _stale = false;
         foreach (var list in _cells.Values)
         {
             list.Clear();

@@ -38,7 +38,7 @@ public static class PlayerRig
         PlayerRigParts parts = null!;
         runtime.Build(() =>
         {
-            var root = new SceneObject(RootName, null, runtime) { Layer = KitLayers.Player };
+            var root = new SceneObject(RootName, runtime) { Layer = KitLayers.Player };
             root.Transform.Position = position;
             root.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), yaw * MathUtil.Deg2Rad);
             var capsule = root.AddComponent<CapsuleCollider>();
@@ -97,7 +97,7 @@ public static class PlayerRig
                 gunObj.SetActive(false);
             }
 
-            var effectsObj = new SceneObject("ShotEffects", null, runtime) { Layer = KitLayers.IgnoreShots };
+            var effectsObj = new SceneObject("ShotEffects", runtime) { Layer = KitLayers.IgnoreShots };
             var effects = effectsObj.AddComponent<ShotEffects>();
             effects.ImpactSound = GameSounds.Impact;
             weapons.Effects = effects;

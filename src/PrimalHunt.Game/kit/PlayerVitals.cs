@@ -125,7 +125,7 @@ public sealed class PlayerVitals : Component
         if (DeathSound is not null) SoundAtPoint.Play(Runtime, DeathSound, Transform.Position);
         Log.Write(DeathLogLine);
         Died?.Invoke();
-        KitLevelLink.LevelFail();
+        GameRun.Of(Runtime).Kit.LevelFail();
     }
 
     protected override void Awake()
@@ -144,7 +144,7 @@ public sealed class PlayerVitals : Component
 
     private UiImage MakeFlash()
     {
-        var obj = new SceneObject("HitFlash", null, Runtime);
+        var obj = new SceneObject("HitFlash", Runtime);
         obj.AddComponent<UiCanvas>().SortOrder = FlashSortOrder;
         obj.AddComponent<UiRect>().Stretch();
         var image = obj.AddComponent<UiImage>();

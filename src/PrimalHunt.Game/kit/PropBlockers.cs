@@ -34,7 +34,7 @@ public static class PropBlockers
                 added++;
             }
         }
-        ObstacleMap.Version++;
+        ObstacleMap.For(environmentRoot.Runtime).Invalidate();
         return added;
     }
 

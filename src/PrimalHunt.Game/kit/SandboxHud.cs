@@ -32,7 +32,7 @@ public sealed class SandboxHud : Component
 
     public static SandboxHud Build(Runtime runtime, PlayerRigParts rig)
     {
-        var canvasObj = new SceneObject("SandboxHud", null, runtime);
+        var canvasObj = new SceneObject("SandboxHud", runtime);
         canvasObj.AddComponent<UiCanvas>();
         canvasObj.AddComponent<UiRect>().Stretch();
         var hud = canvasObj.AddComponent<SandboxHud>();

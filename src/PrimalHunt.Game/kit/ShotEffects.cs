@@ -32,7 +32,7 @@ public sealed class ShotEffects : Component
         var tracerMat = new Material("tracer", new Rgba(1f, 0.9f, 0.55f, 0.85f)) { Unlit = true, NoFog = true };
         for (var i = 0; i < TracerCount; i++)
         {
-            var o = new SceneObject("Tracer", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
+            var o = new SceneObject("Tracer", Transform) { Layer = KitLayers.IgnoreShots };
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = KitShapes.Cube;
             r.Material = tracerMat;
@@ -41,7 +41,7 @@ public sealed class ShotEffects : Component
         }
         for (var i = 0; i < ImpactCount; i++)
         {
-            var o = new SceneObject("Impact", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
+            var o = new SceneObject("Impact", Transform) { Layer = KitLayers.IgnoreShots };
             var mat = new Material("impact", DustColor);
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = KitShapes.Sphere;

@@ -15,7 +15,7 @@ public static class SoundAtPoint
         float blend = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
         if (clip is null) return null;
-        var obj = new SceneObject(ObjectName, null, runtime) { Layer = KitLayers.IgnoreShots };
+        var obj = new SceneObject(ObjectName, runtime) { Layer = KitLayers.IgnoreShots };
         obj.Transform.Position = position;
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;

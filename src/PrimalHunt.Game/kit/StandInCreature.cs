@@ -14,7 +14,7 @@ public static class StandInCreature
         new(0.42f, 0.5f, 0.28f), new(0.55f, 0.42f, 0.3f), new(0.35f, 0.4f, 0.45f), new(0.6f, 0.52f, 0.35f),
     ];
 
-    private static readonly Dictionary<Rgba, Material> HideMaterials = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Rgba, Material> HideMaterials = new();
     private static readonly Material Teeth = new("stand-in teeth", new Rgba(0.9f, 0.88f, 0.8f));
 
     public static CreatureBrain Build(Runtime runtime, Vector3 position, CreatureTemper temper, int look = 0)
@@ -22,7 +22,7 @@ public static class StandInCreature
         CreatureBrain brain = null!;
         runtime.Build(() =>
         {
-            var root = new SceneObject("Creature", null, runtime) { Layer = KitLayers.Creature, Tag = KitLayers.FleshTag };
+            var root = new SceneObject("Creature", runtime) { Layer = KitLayers.Creature, Tag = KitLayers.FleshTag };
             root.Transform.Position = position;
             root.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), runtime.Random.Range(0f, 6.28f));
             var box = root.AddComponent<BoxCollider>();
@@ -59,8 +59,7 @@ public static class StandInCreature
 
     private static Material HideOf(Rgba colour)
     {
-        if (!HideMaterials.TryGetValue(colour, out var m)) HideMaterials[colour] = m = new Material("stand-in hide", colour);
-        return m;
+        return HideMaterials.GetOrAdd(colour, static c => new Material("stand-in hide", c));
     }
 
     private static void BuildModel(SceneObject root, StateAnimator animator, CreatureSteering steering, Material hide)

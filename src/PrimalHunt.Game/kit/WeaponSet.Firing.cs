@@ -60,7 +60,7 @@ public sealed partial class WeaponSet
 
     protected override void Start()
     {
-        var wanted = StartingSlot(Runtime.Store, KitLevelLink.GunsMode()) ?? DefaultSlot;
+        var wanted = StartingSlot(Runtime.Store, GameRun.Of(Runtime).Kit.GunsMode) ?? DefaultSlot;
         if (wanted < 0 || wanted >= _slots.Length || _slots[wanted] is null) wanted = DefaultSlot;
         if (wanted < 0 || wanted >= _slots.Length || _slots[wanted] is null) wanted = FirstFilledSlot();
         foreach (var w in _slots)
@@ -216,7 +216,7 @@ public sealed partial class WeaponSet
 
     private static SceneObject DefaultArrow(Runtime runtime)
     {
-        var obj = new SceneObject("Arrow", null, runtime) { Layer = KitLayers.IgnoreShots };
+        var obj = new SceneObject("Arrow", runtime) { Layer = KitLayers.IgnoreShots };
         var shaft = new SceneObject("Shaft", obj);
         shaft.Transform.LocalScale = new Vector3(0.03f, 0.03f, 0.8f);
         var r = shaft.AddComponent<MeshRenderer>();
@@ -260,7 +260,7 @@ public sealed partial class WeaponSet
     {
         var scoped = Aiming && w.Stats.HasScope;
         if (Walker is not null) Walker.Scoped = scoped;
-        if (Scope is null || KitLevelLink.LevelMode() != LadderMode.Sniper) return;
+        if (Scope is null || GameRun.Of(Runtime).Kit.LevelMode != LadderMode.Sniper) return;
         Scope.Show(scoped, Runtime.Store.GetInt(SaveKeys.CurrentSniperPlayer) + GunCatalog.FirstSniperSlot);
     }
 }

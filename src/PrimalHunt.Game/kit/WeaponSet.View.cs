@@ -61,7 +61,7 @@ public sealed partial class WeaponSet
     {
         var cam = ViewCamera;
         if (cam is null) return;
-        var levelScope = Scope is not null && KitLevelLink.LevelMode() == LadderMode.Sniper;
+        var levelScope = Scope is not null && GameRun.Of(Runtime).Kit.LevelMode == LadderMode.Sniper;
         if (_aimBlend <= 0f)
         {
             WantedFieldOfView = null;

@@ -5,7 +5,11 @@ namespace PrimalHunt.Game;
 /// <summary>Swaps a killed creature's marker and removes the creature 3 s later (bound to a scene event).</summary>
 public sealed class EnemyDown : Component
 {
-    public static EnemyDown? instance;
+    public static EnemyDown? instance
+    {
+        get => GameRun.Ambient.EnemyDown;
+        set => GameRun.Ambient.EnemyDown = value;
+    }
 
     public SceneObject? Enemy;
 

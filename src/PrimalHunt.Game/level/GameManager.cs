@@ -20,7 +20,11 @@ public sealed partial class GameManager : Component
     /// <summary>Degrees of field of view per notch of the mouse wheel on the Sniper zoom.</summary>
     public const float WheelZoomStep = 3f;
 
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => GameRun.Ambient.GameManager;
+        set => GameRun.Ambient.GameManager = value;
+    }
 
     // ---- scene-set references ----
     public SceneObject? levelCompleteMenu;

@@ -8,7 +8,11 @@ public sealed class GameTimer : Component
 {
     public const string TimeUpLogLine = "Time has run out!";
 
-    public static GameTimer? instance;
+    public static GameTimer? instance
+    {
+        get => GameRun.Ambient.GameTimer;
+        set => GameRun.Ambient.GameTimer = value;
+    }
 
     public float timeRemaining;
     public bool timerIsRunning;

@@ -14,7 +14,11 @@ public sealed partial class LevelManager : Component
     public const float PlayFarClip = 100f;
     public const float WinterPlayFarClip = 130f;
 
-    public static LevelManager? instance;
+    public static LevelManager? instance
+    {
+        get => GameRun.Ambient.LevelManager;
+        set => GameRun.Ambient.LevelManager = value;
+    }
 
     // scene-set
     public SceneObject?[] levels = Array.Empty<SceneObject?>();
@@ -63,7 +67,6 @@ public sealed partial class LevelManager : Component
 
     private IKeyValueStore Store => Runtime.Store;
 
-    public static void ResetStatics() => instance = null;
 
     /// <summary>The level group of a Winter level (the one indexing used by set-up, pause and resume).</summary>
     public SceneObject? WinterGroup(int level) => At(Winter, level - 1);

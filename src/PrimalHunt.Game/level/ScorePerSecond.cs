@@ -12,9 +12,23 @@ public sealed class ScorePerSecond : Component
     /// <summary>Balances above this jump to their figure once the count passes it.</summary>
     public const float CountUpLimit = 1000f;
 
-    public static bool isLevelComplete;
-    public static bool isScoreComplete;
-    public static ScorePerSecond? instance;
+    public static bool isLevelComplete
+    {
+        get => GameRun.Ambient.IsLevelComplete;
+        set => GameRun.Ambient.IsLevelComplete = value;
+    }
+
+    public static bool isScoreComplete
+    {
+        get => GameRun.Ambient.IsScoreComplete;
+        set => GameRun.Ambient.IsScoreComplete = value;
+    }
+
+    public static ScorePerSecond? instance
+    {
+        get => GameRun.Ambient.ScorePerSecond;
+        set => GameRun.Ambient.ScorePerSecond = value;
+    }
 
     public UiText? LevelReward_text;
     public UiText? TotalLevelReward_text;
@@ -94,13 +108,5 @@ public sealed class ScorePerSecond : Component
     private static void SetText(UiText? text, string value)
     {
         if (text is not null) text.Text = value;
-    }
-
-    /// <summary>Clears the statics (tests, and a fresh run).</summary>
-    public static void ResetStatics()
-    {
-        isLevelComplete = false;
-        isScoreComplete = false;
-        instance = null;
     }
 }

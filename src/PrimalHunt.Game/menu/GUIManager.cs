@@ -7,7 +7,8 @@ namespace PrimalHunt.Game;
 /// The menu scene's controller: start-up, the road main menu → mode selection → gun panel → ladder → level, and
 /// the side panels. Its statics and its last gun choice outlive the menu scene: the level scene reads
 /// <see cref="Mode"/>, <see cref="totalLevel"/> and, through <see cref="instance"/>, the last
-/// <see cref="GunsMode"/> and <see cref="CurrentSafariGun"/> the menu held.
+/// <see cref="GunsMode"/> and <see cref="CurrentSafariGun"/> the menu held. The statics are the run's
+/// (<see cref="GameRun"/>): they keep their values across scene loads, and each runtime has its own.
 /// </summary>
 public sealed partial class GUIManager : Component
 {
@@ -18,13 +19,25 @@ public sealed partial class GUIManager : Component
     public const float AdLoadingSeconds = 4f;
 
     /// <summary>The latest menu controller; keeps referring to it after the menu scene is gone.</summary>
-    public static GUIManager? instance;
+    public static GUIManager? instance
+    {
+        get => GameRun.Ambient.Menu;
+        set => GameRun.Ambient.Menu = value;
+    }
 
     /// <summary>Level count of the Jungle ladder (its locks + 1), computed at every menu start.</summary>
-    public static int totalLevel = JungleLadderLength;
+    public static int totalLevel
+    {
+        get => GameRun.Ambient.TotalLevel;
+        set => GameRun.Ambient.TotalLevel = value;
+    }
 
     /// <summary>The ladder open in the menu and the level scene's mode: 0 none, 1 Jungle, 2 Winter, 3 Sniper.</summary>
-    public static int Mode;
+    public static int Mode
+    {
+        get => GameRun.Ambient.Mode;
+        set => GameRun.Ambient.Mode = value;
+    }
 
     /// <summary><see cref="Mode"/> as a ladder.</summary>
     public static LadderMode Ladder

@@ -41,7 +41,7 @@ public static partial class MainMenuScene
             var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();
             input.Menu = menu;
             input.Canvas = canvas;
-            if (GameBootstrap.Options is { Autoplay: true, LevelMode: null, ScriptDrivesMenu: false })
+            if (GameRun.Of(runtime).Options is { Autoplay: true, LevelMode: null, ScriptDrivesMenu: false })
                 new SceneObject(MenuAutoplay.ObjectName, null, runtime).AddComponent<MenuAutoplay>().Menu = menu;
         });
     }

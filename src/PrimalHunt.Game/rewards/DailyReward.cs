@@ -35,7 +35,7 @@ public sealed partial class DailyReward : Component
 
     protected override void Update()
     {
-        if (GameBootstrap.Options.TestKeys && Input.WasPressed(Key.F8)) AddOneDayForTest();
+        if (GameRun.Of(Runtime).Options.TestKeys && Input.WasPressed(Key.F8)) AddOneDayForTest();
     }
 
     protected override void OnEnable()

@@ -10,12 +10,12 @@ public static class RewardArt
 
     private static TextureData? _coins, _bigCoins, _gem;
 
-    public static TextureData Coins => _coins ??= DrawCoins(3, "prize_coins");
+    public static TextureData Coins => LazyInitializer.EnsureInitialized(ref _coins, static () => DrawCoins(3, "prize_coins"));
 
     /// <summary>The week's big last prize: a taller stack.</summary>
-    public static TextureData BigCoins => _bigCoins ??= DrawCoins(6, "prize_big_coins");
+    public static TextureData BigCoins => LazyInitializer.EnsureInitialized(ref _bigCoins, static () => DrawCoins(6, "prize_big_coins"));
 
-    public static TextureData Gem => _gem ??= DrawGem();
+    public static TextureData Gem => LazyInitializer.EnsureInitialized(ref _gem, static () => DrawGem());
 
     public static TextureData For(DailyReward.RewardData prize, bool last) =>
         prize.rewardType == DailyReward.RewardType.Gems ? Gem : last ? BigCoins : Coins;

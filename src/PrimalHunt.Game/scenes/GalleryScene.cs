@@ -32,7 +32,7 @@ public static class GalleryScene
                 EnvironmentKind.Jungle => new Vector3(-42f, 0, 0),
                 _ => Vector3.Zero,
             };
-            var lineup = new SceneObject("Lineup");
+            var lineup = new SceneObject("Lineup", runtime);
             var x = -34f;
             foreach (var info in DinoTable.All)
             {
@@ -47,7 +47,7 @@ public static class GalleryScene
                 x += half;
             }
 
-            var rack = new SceneObject("GunRack");
+            var rack = new SceneObject("GunRack", runtime);
             var eye = center + new Vector3(0, world.HeightAt(center.X, center.Z - 22f) + 5.5f, -22f);
             rack.Transform.Position = eye + new Vector3(0, -1.2f, 2.6f);
             for (var slot = 0; slot < GunCatalog.Slots.Count; slot++)
@@ -58,7 +58,7 @@ public static class GalleryScene
                 gun.Transform.LocalScale = new Vector3(0.7f);
             }
 
-            var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+            var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
             camera.UsePlayerFieldOfView = true;
             camera.FarClip = 600f;
             camera.Transform.Position = eye;

@@ -6,16 +6,16 @@ namespace PrimalHunt.Game;
 /// <summary>Starts the game in a runtime: registers the scenes and opens the first one the options ask for.</summary>
 public static class GameBootstrap
 {
-    /// <summary>The options of the last start (development scenes read their environment and gun here).</summary>
-    public static BootOptions Options { get; private set; } = new();
+    public static void Start(Runtime runtime, BootOptions options) => runtime.Run(() => StartIn(runtime, options));
 
-    public static void Start(Runtime runtime, BootOptions options)
+    private static void StartIn(Runtime runtime, BootOptions options)
     {
-        Options = options;
+        var run = GameRun.Of(runtime);
+        run.Options = options;
         SceneCatalog.RegisterAll(runtime);
-        _coinsBefore = null;
+        run.CoinsBefore = null;
         // from the configured settings each time, so one start's choices never carry into the next
-        SplashScene.Ads = SplashScene.Configured.ForStart(options);
+        run.Ads = run.ConfiguredAds.ForStart(options);
         if (options.Scene is { } scene)
         {
             // any scene but the first finds the ad service alive, as it would after the splash
@@ -46,7 +46,10 @@ public static class GameBootstrap
     /// Straight into a level: the ad service first (as the splash makes it), the splash's flags, and the menu's
     /// defaults and hand-over for the chosen ladder, level and gun; then the level scene.
     /// </summary>
-    public static void StartLevel(Runtime runtime, LadderMode mode, int level, int? gun)
+    public static void StartLevel(Runtime runtime, LadderMode mode, int level, int? gun) =>
+        runtime.Run(() => StartLevelIn(runtime, mode, level, gun));
+
+    private static void StartLevelIn(Runtime runtime, LadderMode mode, int level, int? gun)
     {
         if (CheckLevelChoice(mode, level, gun) is { } problem)
         {
@@ -60,31 +63,30 @@ public static class GameBootstrap
         store.SetInt(SaveKeys.IsWantDailyRewardOpen, 0);
         store.SetInt(SaveKeys.IsWantProfileOpen, 0);
         MenuHandOver.WriteFirstStartDefaults(store);
-        GUIManager.totalLevel = GUIManager.JungleLadderLength;
+        var run = GameRun.Of(runtime);
+        run.TotalLevel = GUIManager.JungleLadderLength;
         GUIManager? menu = null;
-        runtime.Build(() => menu = new SceneObject("GUIManager", null, runtime).AddComponent<GUIManager>());
+        runtime.Build(() => menu = new SceneObject("GUIManager", runtime).AddComponent<GUIManager>());
         MenuHandOver.ChooseLevel(store, menu!, mode, level, gun);
-        _coinsBefore = CoinBalance.Read(store);
+        run.CoinsBefore = CoinBalance.Read(store);
         runtime.Scenes.LoadNow(SceneCatalog.GamePlay);
     }
 
     /// <summary>Another ladder's level from inside a run (autoplay going on after a ladder's last level): the menu's hand-over, then a load of the level scene.</summary>
     public static void ContinueWithLevel(Runtime runtime, LadderMode mode, int level)
     {
-        var menu = GUIManager.instance;
-        if (menu is null) runtime.Build(() => menu = new SceneObject("GUIManager", null, runtime).AddComponent<GUIManager>());
-        MenuHandOver.ChooseLevel(runtime.Store, menu!, mode, level, null);
+        var menu = GameRun.Of(runtime).Menu;
+        if (menu is null) runtime.Build(() => menu = new SceneObject("GUIManager", runtime).AddComponent<GUIManager>());
+        runtime.Run(() => MenuHandOver.ChooseLevel(runtime.Store, menu!, mode, level, null));
         runtime.Scenes.Load(SceneCatalog.GamePlay);
     }
-
-    /// <summary>The balance when a straight-into-a-level run began (later levels of the run keep it).</summary>
-    private static int? _coinsBefore;
 
     /// <summary>The game's fields of the closing report line (mode, level, outcome, coins), when in a level.</summary>
     public static IReadOnlyList<(string Key, string Value)> ReportFields(Runtime runtime)
     {
-        var gm = GameManager.instance is { IsDestroyed: false } live ? live : null;
-        if (LadderOutcome.For(GUIManager.Ladder) is not { } ladder || (_coinsBefore ?? gm?.CoinsAtStart) is not { } before)
+        var run = GameRun.Of(runtime);
+        var gm = run.GameManager is { IsDestroyed: false } live ? live : null;
+        if (LadderOutcome.For(LadderModes.FromNumber(run.Mode)) is not { } ladder || (run.CoinsBefore ?? gm?.CoinsAtStart) is not { } before)
             return Array.Empty<(string, string)>();
         var outcome = gm switch
         {

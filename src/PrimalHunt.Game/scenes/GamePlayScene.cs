@@ -15,7 +15,12 @@ public static partial class GamePlayScene
 
     public static void Build(Runtime runtime)
     {
-        var gm = new SceneObject(N.GameManager, null, runtime).AddComponent<GameManager>();
+        if (GUIManager.Ladder == LadderMode.None)
+        {
+            BuildNoLevel(runtime);
+            return;
+        }
+        var gm = new SceneObject(N.GameManager, runtime).AddComponent<GameManager>();
         var rig = BuildPlayerRig(runtime, gm);
         var hud = BuildHud(runtime, gm);
         var panels = BuildPanels(runtime, gm);

@@ -34,7 +34,7 @@ public static partial class GamePlayWorld
         lm.WinterMode = Landscape(runtime, lands, EnvironmentKind.Snow, "WinterMode", Spots(On(JungleEnvironment.Snow)), []);
         lm.SniperMode = Landscape(runtime, lands, EnvironmentKind.SniperMap, "SniperMode",
             Spots(On(JungleEnvironment.SniperMap)).Concat(Spots(SniperLevels.All)), SniperMesas);
-        var snow = new SceneObject("Snow", null, runtime);
+        var snow = new SceneObject("Snow", runtime);
         snow.AddComponent<SnowfallEffect>();
         snow.SetActive(false);
         lm.Snow = snow;
@@ -45,7 +45,7 @@ public static partial class GamePlayWorld
     private static SceneObject Landscape(Runtime runtime, Landscapes lands, EnvironmentKind kind, string name,
         IEnumerable<Vector2> keepClear, IReadOnlyList<Vector3> mesas, Func<float, float, float>? height = null)
     {
-        var root = new SceneObject(name, null, runtime);
+        var root = new SceneObject(name, runtime);
         var built = Environments.Build(kind, root.Transform, runtime, new EnvironmentOptions
         {
             ApplyLook = false,
@@ -94,7 +94,7 @@ public static partial class GamePlayWorld
     private static SceneObject HuntGroup(Runtime runtime, string name, HuntLevel level, bool populate, bool grazers,
         Func<float, float, float> ground)
     {
-        var group = new SceneObject(name, null, runtime);
+        var group = new SceneObject(name, runtime);
         var enemies = new SceneObject(EnemiesName, group) { Tag = LevelManager.EnemiesTag };
         var count = group.AddComponent<EnemyCount>();
         if (populate)

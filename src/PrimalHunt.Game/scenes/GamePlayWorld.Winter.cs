@@ -9,15 +9,18 @@ public static partial class GamePlayWorld
     public const float PlainWidth = 220f;
     public const int SafariGuns = 3;
 
-    private static readonly Material Paint = new("vehicle paint", new Rgba(0.3f, 0.36f, 0.22f));
-    private static readonly Material Trim = new("vehicle trim", new Rgba(0.16f, 0.17f, 0.16f));
-    private static readonly Material Glass = new("vehicle glass", new Rgba(0.55f, 0.7f, 0.8f, 0.5f));
-    private static readonly Material Tyre = new("tyre", new Rgba(0.1f, 0.1f, 0.1f));
+    private static readonly Material Paint = new("vehicle paint", new Rgba(0.36f, 0.4f, 0.27f)) { Texture = ProceduralTextures.Paint };
+    private static readonly Material Trim = new("vehicle trim", new Rgba(0.2f, 0.21f, 0.2f)) { Texture = ProceduralTextures.Paint };
+    private static readonly Material Chrome = new("vehicle chrome", new Rgba(0.62f, 0.64f, 0.66f));
+    private static readonly Material Glass = new("vehicle glass", new Rgba(0.45f, 0.58f, 0.68f, 0.55f));
+    private static readonly Material Tyre = new("tyre", new Rgba(0.13f, 0.13f, 0.14f));
+    private static readonly Material Bed = new("vehicle bed", new Rgba(1f, 1f, 1f)) { Texture = ProceduralTextures.Planks, TextureScale = new Vector2(2f, 2f) };
+    private static readonly Material Lamp = new("vehicle lamp", new Rgba(1f, 0.95f, 0.8f)) { Emission = 0.6f };
 
     private static void BuildWinter(Runtime runtime, LevelManager lm, GameManager gm, int playing)
     {
         lm.SafariModeScene = BuildWinterIntro(runtime);
-        var plain = new SceneObject("safariMode", null, runtime);
+        var plain = new SceneObject("safariMode", runtime);
         var backwards = playing == 2; // the vehicle backs slowly in level 2: the tiles leapfrog the other way
         var built = BuildPlainGround(plain, backwards, gm);
         Vehicle(plain, new Vector3(0, built.HeightAt(0, 0), 0));
@@ -29,7 +32,7 @@ public static partial class GamePlayWorld
         lm.Winter = new SceneObject?[WinterLevels.Count];
         foreach (var level in WinterLevels.All)
         {
-            var group = new SceneObject("WinterLevel" + Num(level.Number), null, runtime);
+            var group = new SceneObject("WinterLevel" + Num(level.Number), runtime);
             var count = group.AddComponent<EnemyCount>();
             if (level.Number == playing)
             {
@@ -106,24 +109,56 @@ public static partial class GamePlayWorld
     private static Vector2[] WinterSpots() =>
         WinterLevels.All.SelectMany(l => l.Creatures.Select(c => c.Ground)).Append(WinterLevels.Start).ToArray();
 
-    /// <summary>The open vehicle the player rides in the Winter levels.</summary>
+    /// <summary>
+    /// The open hunting truck the player rides in the Winter levels (it drives toward -x; the player stands in
+    /// the bed at the origin): bonnet and cab ahead, a plank bed with sides, tailgate and rails behind, four
+    /// wheels with rims under their arches.
+    /// </summary>
     private static void Vehicle(SceneObject parent, Vector3 at)
     {
         var car = new SceneObject("Vehicle", parent);
         car.Transform.Position = at;
-        // an open hunting truck: bonnet and cab ahead (it drives toward -x), a flat bed behind
-        WorldShapes.Shape(car, KitShapes.Cube, Paint, new Vector3(0, 0.75f, 0), new Vector3(5.4f, 0.5f, 2.3f));
-        WorldShapes.Shape(car, KitShapes.Cube, Paint, new Vector3(-2.2f, 1.2f, 0), new Vector3(1.1f, 0.45f, 2.2f));
-        WorldShapes.Shape(car, KitShapes.Cube, Glass, new Vector3(-1.55f, 1.6f, 0), new Vector3(0.08f, 0.6f, 2.1f));
-        WorldShapes.Shape(car, KitShapes.Cube, Trim, new Vector3(-1.2f, 1.95f, 0), new Vector3(0.12f, 0.12f, 2.3f));
+        void Box(Material m, float x0, float x1, float y0, float y1, float z0, float z1) =>
+            WorldShapes.Shape(car, KitShapes.Cube, m, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0));
+
+        // frame and bumpers
+        Box(Trim, -3.5f, 2.9f, 0.45f, 0.7f, -0.8f, 0.8f);
+        Box(Trim, -3.75f, -3.45f, 0.5f, 0.78f, -1.15f, 1.15f);
+        Box(Trim, 2.75f, 2.95f, 0.55f, 0.78f, -1.1f, 1.1f);
+        // bed: plank floor (its top is where the player stands), low sides with a rail, tailgate, headboard
+        Box(Bed, -0.9f, 2.75f, 0.7f, 1.0f, -1.1f, 1.1f);
+        Box(Paint, -0.9f, 2.75f, 1.0f, 1.3f, 1.02f, 1.12f);
+        Box(Paint, -0.9f, 2.75f, 1.0f, 1.3f, -1.12f, -1.02f);
+        Box(Trim, -0.9f, 2.8f, 1.3f, 1.36f, 1.0f, 1.14f);
+        Box(Trim, -0.9f, 2.8f, 1.3f, 1.36f, -1.14f, -1.0f);
+        Box(Paint, 2.67f, 2.77f, 1.0f, 1.3f, -1.02f, 1.02f);
+        Box(Trim, 2.65f, 2.8f, 1.3f, 1.36f, -1.14f, 1.14f);
+        Box(Paint, -0.98f, -0.88f, 1.0f, 1.75f, -1.05f, 1.05f);
+        // cab: lower body, glass all round under a roof held on pillars
+        Box(Paint, -2.45f, -0.9f, 0.7f, 1.45f, -1.12f, 1.12f);
+        Box(Glass, -2.2f, -1.0f, 1.45f, 2.05f, -1.0f, 1.0f);
+        Box(Paint, -2.3f, -0.95f, 2.05f, 2.13f, -1.08f, 1.08f);
+        foreach (var px in new[] { -2.22f, -1.0f })
+        foreach (var pz in new[] { -1.02f, 1.02f })
+            Box(Paint, px - 0.05f, px + 0.05f, 1.45f, 2.06f, pz - 0.05f, pz + 0.05f);
+        // bonnet, grille and lamps
+        Box(Paint, -3.5f, -2.45f, 0.7f, 1.3f, -1.0f, 1.0f);
+        Box(Trim, -3.56f, -3.48f, 0.78f, 1.24f, -0.62f, 0.62f);
+        foreach (var lz in new[] { -0.8f, 0.8f }) Box(Lamp, -3.57f, -3.49f, 1.0f, 1.18f, lz - 0.12f, lz + 0.12f);
+        // arches over the wheels
+        foreach (var wx in new[] { -2.7f, 1.75f })
+        foreach (var wz in new[] { -1.0f, 1.0f })
+            Box(Trim, wx - 0.62f, wx + 0.62f, 1.0f, 1.1f, wz - 0.22f, wz + 0.22f);
         for (var i = 0; i < 4; i++)
         {
             // the hub turns about its own x, which lies along the axle; the tyre is a cylinder laid along it
             var hub = new SceneObject("Hub", car);
-            hub.Transform.LocalPosition = new Vector3(i < 2 ? 1.6f : -1.6f, 0.45f, i % 2 == 0 ? 1.25f : -1.25f);
+            hub.Transform.LocalPosition = new Vector3(i < 2 ? 1.75f : -2.7f, 0.45f, i % 2 == 0 ? 1.0f : -1.0f);
             hub.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.PI / 2);
-            var tyre = WorldShapes.Shape(hub, KitShapes.Cylinder, Tyre, Vector3.Zero, new Vector3(0.9f, 0.35f, 0.9f));
+            var tyre = WorldShapes.Shape(hub, KitShapes.Cylinder, Tyre, Vector3.Zero, new Vector3(0.9f, 0.34f, 0.9f));
             tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), MathF.PI / 2);
+            var rim = WorldShapes.Shape(hub, KitShapes.Cylinder, Chrome, Vector3.Zero, new Vector3(0.5f, 0.36f, 0.5f));
+            rim.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), MathF.PI / 2);
             hub.AddComponent<rotate>().speed = -9f;
         }
     }
@@ -131,7 +166,7 @@ public static partial class GamePlayWorld
     /// <summary>The Winter intro scene behind the start panel: the vehicle waiting on the plain, seen by a slowly circling camera.</summary>
     private static SceneObject BuildWinterIntro(Runtime runtime)
     {
-        var root = new SceneObject("SafariModeScene", null, runtime);
+        var root = new SceneObject("SafariModeScene", runtime);
         var intro = Environments.Build(EnvironmentKind.WinterPlain, root.Transform, runtime, new EnvironmentOptions { ApplyLook = false, Seed = 77 });
         intro.Terrain.GetComponent<TerrainCollider>()!.Enabled = false; // scenery only: the player never stands here
         Vehicle(root, new Vector3(0, intro.HeightAt(0, 0), 0));

@@ -17,7 +17,7 @@ public static partial class GamePlayWorld
     public static void Build(Runtime runtime, GamePlaySceneRefs refs)
     {
         var gm = refs.GameManager;
-        var lm = new SceneObject(LevelManagerName, null, runtime).AddComponent<LevelManager>();
+        var lm = new SceneObject(LevelManagerName, runtime).AddComponent<LevelManager>();
         WireHud(lm, refs);
         refs.StartBtn.OnClick.AddListener(lm.StartGame);
         gm.SkyBoxes = [Skies.Jungle, Skies.Snow, Skies.SniperMap, Skies.WinterMode];
@@ -35,17 +35,20 @@ public static partial class GamePlayWorld
         BuildJungleLadder(runtime, lm, lands, jungleLevel);
         BuildSniperLadder(runtime, lm, lands, sniperLevel);
         BuildWinter(runtime, lm, gm, winterLevel);
+        var clearances = lands.Built.ToDictionary(b => b.Key, b => new FlightClearance(b.Value.Root, b.Value.HeightAt));
         lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All,
-            (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z));
+            (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z),
+            level => clearances[KindOf(LevelManager.JungleEnvironmentOf(level.Number))]);
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All,
-            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z));
+            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => clearances[EnvironmentKind.SniperMap]);
         WirePlayers(lm, refs);
-        if (GameBootstrap.Options.Autoplay)
+        var options = GameRun.Of(runtime).Options;
+        if (options.Autoplay)
         {
-            var driver = new SceneObject(AutoplayDriver.ObjectName, null, runtime).AddComponent<AutoplayDriver>();
-            driver.PressNext = GameBootstrap.Options.AutoplayNext;
-            driver.EndWhenPlayed = GameBootstrap.Options.EndWhenPlayed;
-            driver.Ladders = GameBootstrap.Options.Ladders ?? AutoplayDriver.AllLadders;
+            var driver = new SceneObject(AutoplayDriver.ObjectName, runtime).AddComponent<AutoplayDriver>();
+            driver.PressNext = options.AutoplayNext;
+            driver.EndWhenPlayed = options.EndWhenPlayed;
+            driver.Ladders = options.Ladders ?? AutoplayDriver.AllLadders;
         }
     }
 
@@ -94,7 +97,7 @@ public static partial class GamePlayWorld
 
     private static SceneObject Marker(Runtime runtime, string name, Vector3 position, float yaw)
     {
-        var marker = new SceneObject(name, null, runtime);
+        var marker = new SceneObject(name, runtime);
         marker.Transform.Position = position;
         marker.Transform.EulerAngles = new Vector3(0, yaw, 0);
         return marker;

@@ -19,7 +19,7 @@ public static class SandboxScene
         Dino.Velociraptor, Dino.Dimetrodon, Dino.Dilophosaurus, Dino.Camptosaurus,
     ];
 
-    public static void Build(Runtime runtime) => Build(runtime, GameBootstrap.Options);
+    public static void Build(Runtime runtime) => Build(runtime, GameRun.Of(runtime).Options);
 
     /// <summary>The nearest point to <paramref name="near"/>, on the ground, with no solid obstacle within reach.</summary>
     public static Vector3 ClearSpot(Runtime runtime, Vector3 near, Func<Vector3, bool>? allowed = null)
@@ -53,10 +53,7 @@ public static class SandboxScene
     public static void Build(Runtime runtime, BootOptions options)
     {
         // not a level: the gun comes from --gun, and a death only restarts the sandbox
-        KitLevelLink.Reset();
-        KitLevelLink.GunsMode = static () => 0;
-        KitLevelLink.LevelMode = static () => LadderMode.None;
-        KitLevelLink.LevelFail = static () => { };
+        GameRun.Of(runtime).Kit = new NoLevel();
         BuiltEnvironment env = null!;
         runtime.Build(() =>
         {
@@ -70,7 +67,7 @@ public static class SandboxScene
         runtime.Build(() =>
         {
             var hud = SandboxHud.Build(runtime, rig);
-            var spawnerObj = new SceneObject("CreatureSpawner", null, runtime);
+            var spawnerObj = new SceneObject("CreatureSpawner", runtime);
             spawnerObj.Transform.Position = start + new Vector3(0, 0, 70f);
             var spawner = spawnerObj.AddComponent<CreatureSpawner>();
             spawner.MaxAlive = CreatureCount;
@@ -89,5 +86,17 @@ public static class SandboxScene
         // the first herd is there from the start
         var sp = runtime.FindComponent<CreatureSpawner>()!;
         for (var i = 0; i < CreatureCount; i++) sp.SpawnNow();
+    }
+
+    /// <summary>The sandbox is no level: no gun list, no ladder, and a death fails nothing.</summary>
+    private sealed class NoLevel : IKitLevelLink
+    {
+        public int GunsMode => 0;
+
+        public LadderMode LevelMode => LadderMode.None;
+
+        public void LevelFail()
+        {
+        }
     }
 }

@@ -30,12 +30,11 @@ public static class SceneCatalog
     public const int GallerySnowIndex = 94;
     public const int GallerySniperIndex = 95;
     public const int GalleryWinterIndex = 96;
+    public const int LookIndex = 80;
+    public const int LookSnowIndex = 81;
+    public const int LookSniperIndex = 82;
+    public const int LookWinterIndex = 83;
     public const int EmptyIndex = 99;
-
-    /// <summary>Development scene builders, registered by the parts that own them.</summary>
-    private static readonly Dictionary<string, (int Index, Action<Runtime> Build)> Extra = new();
-
-    public static void RegisterExtra(string name, int buildIndex, Action<Runtime> build) => Extra[name] = (buildIndex, build);
 
     public static void RegisterAll(Runtime runtime)
     {
@@ -47,7 +46,7 @@ public static class SceneCatalog
         MainMenuScene.Register(runtime);
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
+        LookCheckScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
-        foreach (var (name, (index, build)) in Extra) runtime.Scenes.Register(name, index, build);
     }
 }

@@ -23,18 +23,18 @@ public static class ShowcaseScene
         env.FogEnd = 140f;
         runtime.Build(() =>
         {
-            BuildWorld();
-            BuildGun();
-            ShowcaseWidgets.Build();
+            BuildWorld(runtime);
+            BuildGun(runtime);
+            ShowcaseWidgets.Build(runtime);
         });
     }
 
     private static float Hills(float x, float z) =>
         MathF.Sin(x * 0.07f) * 1.6f + MathF.Cos(z * 0.05f + 1f) * 1.9f + MathF.Sin((x + z) * 0.15f) * 0.35f - 1.5f;
 
-    private static void BuildWorld()
+    private static void BuildWorld(Runtime runtime)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
         camera.UsePlayerFieldOfView = true;
         camera.FarClip = 400f;
         camera.Transform.Position = new Vector3(0, 3.2f, -11f);
@@ -44,7 +44,7 @@ public static class ShowcaseScene
         var dry = Rgba.Hex("#9C9A56");
         var ground = PrimitiveMeshes.Ground("showcase-ground", 300f, 48, Hills,
             (x, y, z) => Rgba.Lerp(grass, dry, 0.5f + 0.5f * MathF.Sin(x * 0.11f + z * 0.07f)));
-        Prop("Ground", ground, new Material("ground", Rgba.White), Vector3.Zero, isStatic: false);
+        Prop(runtime, "Ground", ground, new Material("ground", Rgba.White), Vector3.Zero, isStatic: false);
 
         // trees scattered on a golden-angle spiral: many copies of two meshes, drawn in batches
         var trunk = PrimitiveMeshes.Cylinder("trunk", 0.35f, 0.25f, 3f, 8, Rgba.Hex("#6B4A2E"));
@@ -61,8 +61,8 @@ public static class ShowcaseScene
             if (MathF.Abs(x) < 13f && z < 24f) continue;
             var p = new Vector3(x, Hills(x, z) - 0.2f, z);
             var scale = 0.8f + (i % 5) * 0.12f;
-            Prop($"Tree Trunk {i}", trunk, bark, p, isStatic: true, scale: scale);
-            Prop($"Tree Crown {i}", crown, leaves, p + new Vector3(0, 2.4f * scale, 0), isStatic: true, scale: scale);
+            Prop(runtime, $"Tree Trunk {i}", trunk, bark, p, isStatic: true, scale: scale);
+            Prop(runtime, $"Tree Crown {i}", crown, leaves, p + new Vector3(0, 2.4f * scale, 0), isStatic: true, scale: scale);
         }
 
         var rock = PrimitiveMeshes.Sphere("rock", 1f, 6, 8, Rgba.Hex("#8C8A84"));
@@ -71,7 +71,7 @@ public static class ShowcaseScene
         {
             var x = -9f + i * 1.7f;
             var z = 9f + (i % 3) * 2.5f;
-            Prop($"Rock {i}", rock, stone, new Vector3(x, Hills(x, z), z), isStatic: true, scale: 0.5f + (i % 4) * 0.2f);
+            Prop(runtime, $"Rock {i}", rock, stone, new Vector3(x, Hills(x, z), z), isStatic: true, scale: 0.5f + (i % 4) * 0.2f);
         }
 
         var crate = new Material("crate", Rgba.White)
@@ -79,10 +79,10 @@ public static class ShowcaseScene
             Texture = PrimitiveMeshes.Checker("crate-checker", 64, 4, Rgba.Hex("#C98B4B"), Rgba.Hex("#8C5A2B")),
         };
         var box = PrimitiveMeshes.Box("crate", new Vector3(2f, 2f, 2f));
-        var spin = Prop("Spinning Crate", box, crate, new Vector3(-4.2f, Hills(-4.2f, 4f) + 1.2f, 4f), isStatic: false);
+        var spin = Prop(runtime, "Spinning Crate", box, crate, new Vector3(-4.2f, Hills(-4.2f, 4f) + 1.2f, 4f), isStatic: false);
         spin.AddComponent<ShowcaseSpinner>().Bob = 0.25f;
 
-        var orb = Prop("Glowing Orb", PrimitiveMeshes.Sphere("orb", 0.8f, 12, 16), new Material("glow", Rgba.Hex("#FF9A3C")) { Emission = 0.9f },
+        var orb = Prop(runtime, "Glowing Orb", PrimitiveMeshes.Sphere("orb", 0.8f, 12, 16), new Material("glow", Rgba.Hex("#FF9A3C")) { Emission = 0.9f },
             new Vector3(0.5f, Hills(0.5f, 6f) + 1.4f, 6f), isStatic: false);
         var lamp = new SceneObject("Orb Light", orb.Transform).AddComponent<Light>();
         lamp.Kind = LightKind.Point;
@@ -90,30 +90,30 @@ public static class ShowcaseScene
         lamp.Intensity = 2.2f;
         lamp.Range = 9f;
 
-        Prop("Glass Pillar", PrimitiveMeshes.Box("glass", new Vector3(1.4f, 3.2f, 1.4f)), new Material("glass", Rgba.Hex("#7FD0F088")),
+        Prop(runtime, "Glass Pillar", PrimitiveMeshes.Box("glass", new Vector3(1.4f, 3.2f, 1.4f)), new Material("glass", Rgba.Hex("#7FD0F088")),
             new Vector3(4.5f, Hills(4.5f, 3f) + 1.5f, 3f), isStatic: false).AddComponent<ShowcaseSpinner>().DegreesPerSecond = -15f;
 
         // two of the game's own creatures, standing idle: jointed meshes with vertex colours
         var calm = new CreatureBuildOptions { Marker = false, Collider = false, RagdollBodies = false };
-        var horned = CreatureFactory.Build(Dino.Triceratops, null, calm);
+        var horned = CreatureFactory.Build(Dino.Triceratops, null, calm, runtime);
         horned.Root.Transform.Position = new Vector3(-8f, Hills(-8f, 2.5f), 2.5f);
         horned.Root.Transform.LocalEulerAngles = new Vector3(0, 120f, 0);
-        var crested = CreatureFactory.Build(Dino.Parasaurolophus, null, calm);
+        var crested = CreatureFactory.Build(Dino.Parasaurolophus, null, calm, runtime);
         crested.Root.Transform.Position = new Vector3(-2.5f, Hills(-2.5f, 19f), 19f);
         crested.Root.Transform.LocalEulerAngles = new Vector3(0, 250f, 0);
 
         var totem = PrimitiveMeshes.Cylinder("totem", 0.6f, 0.45f, 3.5f, 14, Rgba.Hex("#B5553C"));
-        Prop("Totem", totem, new Material("clay", Rgba.White), new Vector3(2f, Hills(2f, 12f) - 0.2f, 12f), isStatic: false);
+        Prop(runtime, "Totem", totem, new Material("clay", Rgba.White), new Vector3(2f, Hills(2f, 12f) - 0.2f, 12f), isStatic: false);
     }
 
-    private static void BuildGun()
+    private static void BuildGun(Runtime runtime)
     {
-        var camera = new SceneObject("Weapon Camera").AddComponent<Camera>();
+        var camera = new SceneObject("Weapon Camera", runtime).AddComponent<Camera>();
         camera.Layer = RenderLayer.Weapon;
         camera.FieldOfView = 50f;
         camera.NearClip = 0.05f;
         camera.FarClip = 10f;
-        var root = new SceneObject("Showcase Gun");
+        var root = new SceneObject("Showcase Gun", runtime);
         root.Transform.LocalPosition = new Vector3(0.3f, -0.27f, 0.95f);
         root.Transform.LocalEulerAngles = new Vector3(0, -6f, 0);
         var metal = new Material("gun-metal", Rgba.Hex("#3A3F44"));
@@ -134,9 +134,9 @@ public static class ShowcaseScene
         r.Layer = RenderLayer.Weapon;
     }
 
-    private static SceneObject Prop(string name, MeshData mesh, Material material, Vector3 at, bool isStatic, float scale = 1f)
+    private static SceneObject Prop(Runtime runtime, string name, MeshData mesh, Material material, Vector3 at, bool isStatic, float scale = 1f)
     {
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(name, runtime);
         obj.Transform.Position = at;
         obj.Transform.LocalScale = new Vector3(scale);
         var r = obj.AddComponent<MeshRenderer>();

@@ -6,9 +6,9 @@ namespace PrimalHunt.Game;
 /// <summary>The showcase's UI: one of every widget, in the theme.</summary>
 public static class ShowcaseWidgets
 {
-    public static void Build()
+    public static void Build(Runtime runtime)
     {
-        var canvasObj = new SceneObject("Showcase Canvas");
+        var canvasObj = new SceneObject("Showcase Canvas", runtime);
         canvasObj.AddComponent<UiCanvas>();
         canvasObj.AddComponent<UiRect>().Stretch();
 

@@ -14,7 +14,7 @@ public sealed class ServiceTimers
     public ServiceTimers(Runtime runtime, string hostName)
     {
         _runtime = runtime;
-        Host = new SceneObject(hostName, null, runtime) { KeepAcrossLoads = true };
+        Host = new SceneObject(hostName, runtime) { KeepAcrossLoads = true };
         Host.AddComponent<ServiceTimerPump>().Timers = this;
     }
 

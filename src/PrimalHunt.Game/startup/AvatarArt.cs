@@ -27,7 +27,7 @@ public static class AvatarArt
 
     private static TextureData[]? _pictures;
 
-    public static IReadOnlyList<TextureData> Pictures => _pictures ??= Avatars.Select((_, i) => Draw(i)).ToArray();
+    public static IReadOnlyList<TextureData> Pictures => LazyInitializer.EnsureInitialized(ref _pictures, static () => Avatars.Select((_, i) => Draw(i)).ToArray());
 
     public static TextureData Draw(int index)
     {

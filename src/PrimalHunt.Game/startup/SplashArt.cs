@@ -13,7 +13,7 @@ public static class SplashArt
 
     private static TextureData? _picture;
 
-    public static TextureData Picture => _picture ??= Paint();
+    public static TextureData Picture => LazyInitializer.EnsureInitialized(ref _picture, static () => Paint());
 
     // the tyrannosaur in a 100 x 60 box facing left, mouth open, feet on the box's floor
     private static readonly Vector2[] Rex =

@@ -9,20 +9,15 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class SplashScene
 {
-    /// <summary>The ad settings a host asks for before the start's own choices (no ads, self-closing for autoplay).</summary>
-    public static AdsSettings Configured { get; set; } = new();
-
-    /// <summary>The ad service's settings for this run: <see cref="Configured"/> with the start's choices applied.</summary>
-    public static AdsSettings Ads { get; set; } = new();
-
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(SceneCatalog.Splash, SceneCatalog.SplashIndex, Build);
 
     /// <summary>The ad service of the run: created once, before anything calls it, and kept across scene loads.</summary>
     public static AdsManager EnsureAdService(Runtime runtime)
     {
-        if (AdsManager.instance is { IsDestroyed: false } alive) return alive;
-        var ads = AdsManager.Create(runtime, Ads);
+        var run = GameRun.Of(runtime);
+        if (run.AdsManager is { IsDestroyed: false } alive) return alive;
+        var ads = AdsManager.Create(runtime, run.Ads);
         ads.Owner.KeepAcrossLoads = true;
         return ads;
     }
@@ -56,7 +51,7 @@ public static class SplashScene
             "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.",
             20, UiTheme.TextDim);
 
-        var script = new SceneObject("SplashLoading", null, runtime).AddComponent<splashLoading>();
+        var script = new SceneObject("SplashLoading", runtime).AddComponent<splashLoading>();
         script.PrivacyPanel = notice;
         LinkButton(notice, "PrivacyBtn", "PRIVACY POLICY", -124, script.Privacy);
         LinkButton(notice, "AboutUsBtn", "ABOUT US", 124, script.AboutUs);

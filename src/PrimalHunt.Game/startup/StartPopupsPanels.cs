@@ -32,10 +32,26 @@ public static class StartPopupsPanels
         handler.reward_Sound.Clip = GameSounds.Coin;
         handler.reward_Sound.Channel = AudioChannel.Effects;
 
+        PopIn(handler.privacy_Panel, "PrivacyWindow");
+        PopIn(handler.avatart_Selection_Panel, "AvatarWindow", "AvatarButtons");
+        PopIn(handler.country_Selection_Panel, "FlagWindow", "FlagButtons", 0.015f);
+        PopIn(handler.profile_Selectin_Panel, "ProfileWindow");
+        PopIn(handler.daily_Reward_Panel, "DailyRewardWindow");
+        PopIn(handler.ad_Reward_Popup, "AdRewardWindow");
         foreach (var panel in new[] { handler.privacy_Panel, handler.avatart_Selection_Panel, handler.country_Selection_Panel,
                      handler.profile_Selectin_Panel, handler.daily_Reward_Panel, handler.ad_Reward_Popup })
             panel.SetActive(false);
         return handler;
+    }
+
+    /// <summary>Each time the panel opens its window pops in, and a row of choices follows as a wave.</summary>
+    private static void PopIn(SceneObject panel, string window, string? row = null, float delay = 0.05f)
+    {
+        var pop = panel.AddComponent<PopupAnimator>();
+        pop.popupObject = panel.FindDeep(window);
+        pop.avatarsParent = row is null ? null : panel.FindDeep(row);
+        pop.bigScale = 1.05f;
+        pop.delayBetweenAvatars = delay;
     }
 
     private static SceneObject Privacy(SceneObject canvas, Start_Popups_Handler handler)

@@ -12,7 +12,11 @@ public sealed class Start_Popups_Handler : Component
 {
     public const int FreeCoins = 1000;
 
-    public static Start_Popups_Handler? instance;
+    public static Start_Popups_Handler? instance
+    {
+        get => GameRun.Ambient.StartPopups;
+        set => GameRun.Ambient.StartPopups = value;
+    }
 
     public SceneObject? privacy_Panel;
     public SceneObject? avatart_Selection_Panel;
@@ -32,9 +36,9 @@ public sealed class Start_Popups_Handler : Component
 
     protected override void Awake() => instance = this;
 
-    /// <summary>The popup handler of a runtime (the static of another runtime's scene does not count).</summary>
+    /// <summary>The popup handler of a runtime, while its scene is alive.</summary>
     public static Start_Popups_Handler? Of(Runtime runtime) =>
-        instance is { IsDestroyed: false } handler && handler.Runtime == runtime ? handler : null;
+        GameRun.Of(runtime).StartPopups is { IsDestroyed: false } handler ? handler : null;
 
     protected override void OnDestroy()
     {

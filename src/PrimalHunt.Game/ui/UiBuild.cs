@@ -60,7 +60,7 @@ public static class UiBuild
     /// <summary>A full-screen root canvas of a scene; a higher sort order draws above.</summary>
     public static SceneObject Canvas(Runtime runtime, string name, int sortOrder = 0)
     {
-        var obj = new SceneObject(name, null, runtime);
+        var obj = new SceneObject(name, runtime);
         obj.AddComponent<UiRect>().Stretch();
         obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
         return obj;

@@ -75,7 +75,7 @@ public sealed class AdClosingTests
     {
         var f = Interstitial(closeDelay: 0);
         var paid = 0;
-        AdsManager.RequestRewarded(() => paid++);
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid++));
         f.Host.RunSeconds(1);
         Assert.IsType<RewardedAd>(f.Network.Showing);
 

@@ -9,10 +9,10 @@ public sealed class AdServiceTests
     public void WithoutAdsTheServiceIsReachableAndEveryOperationReturnsAtOnce()
     {
         var f = new AdsFixture(AdsFixture.Instant with { WithoutAds = true, Wrapper = RewardedVideoWrapperSettings.AlwaysWatched });
-        Assert.Same(f.Ads, AdsManager.instance);
+        Assert.Same(f.Ads, GameRun.Of(f.Runtime).AdsManager);
         f.Host.Frames(2);
         var paid = 0;
-        var ads = AdsManager.instance!;
+        var ads = f.Ads;
         ads.ShowBanner1();
         ads.ShowBanner2();
         ads.HideBanner1();
@@ -22,7 +22,7 @@ public sealed class AdServiceTests
         ads.ShowInterstitialAd();
         ads.ShowAppOpenAd();
         ads.ShowRewardedAD(() => paid++);
-        AdsManager.RequestRewarded(() => paid++);
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid++));
         ads.LogEvent("Level Start");
         ads.makeAppOpenAdBoolTrue();
         f.Host.RunSeconds(8);

@@ -3,12 +3,11 @@ using PrimalHunt.Game;
 
 namespace PrimalHunt.Tests.Ads;
 
-/// <summary>A headless runtime with the ad service in it, its statics reset.</summary>
+/// <summary>A headless runtime with the ad service in it.</summary>
 internal sealed class AdsFixture
 {
     public AdsFixture(AdsSettings? settings = null, HeadlessPlatform? platform = null)
     {
-        AdsManager.instance = null;
         Host = new HeadlessHost(platform: platform);
         Ads = AdsManager.Create(Host.Runtime, settings ?? Instant);
     }

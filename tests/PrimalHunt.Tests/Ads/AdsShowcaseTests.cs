@@ -8,13 +8,12 @@ public sealed class AdsShowcaseTests
     [Fact]
     public void APlayerWatchesARewardedVideoToItsEndAndIsPaid()
     {
-        AdsManager.instance = null;
         var host = new HeadlessHost();
         GameBootstrap.Start(host.Runtime, new BootOptions { Scene = AdsShowcaseScene.Name });
         host.RunSeconds(6);
         host.Click("ShowcaseTopBanners");
-        Assert.True(AdsManager.instance!.bannerAdObjLeft!.IsOnScreen);
-        Assert.True(AdsManager.instance.bannerAdObjRight!.IsOnScreen);
+        Assert.True(GameRun.Of(host.Runtime).AdsManager!.bannerAdObjLeft!.IsOnScreen);
+        Assert.True(GameRun.Of(host.Runtime).AdsManager!.bannerAdObjRight!.IsOnScreen);
 
         host.Click("ShowcaseRewarded");
         host.Frame();

@@ -48,15 +48,15 @@ public sealed class RewardedAdTests
         var f = new AdsFixture();
         var paid = new List<string>();
         f.Host.Frame();
-        AdsManager.RequestRewarded(() => paid.Add("first"));
-        AdsManager.RequestRewarded(() => paid.Add("second"));
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid.Add("first")));
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid.Add("second")));
         Assert.Null(f.Network.Showing);
         Assert.Equal(2, f.Ads.PendingRewardCount);
 
         f.RunStartupSchedule();
         Assert.Empty(paid);
         f.Runtime.Clock.Scale = 0f;
-        AdsManager.RequestRewarded(() => paid.Add("third"));
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid.Add("third")));
         f.Host.Frames(3);
         Assert.Equal(new[] { "first", "second", "third" }, paid);
 
@@ -78,7 +78,7 @@ public sealed class RewardedAdTests
         });
         f.RunStartupSchedule();
         var paid = 0;
-        AdsManager.RequestRewarded(() => paid++);
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid++));
         f.Host.RunSeconds(0.5);
         Assert.Null(f.Host.Find(FullScreenAdView.CloseButtonName));
         f.Host.RunSeconds(1);
@@ -89,7 +89,7 @@ public sealed class RewardedAdTests
         Assert.Contains("Rewarded ad full screen content closed.", f.Host.Log);
 
         // watched to the end, the same offer pays
-        AdsManager.RequestRewarded(() => paid++);
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid++));
         f.Host.RunSeconds(5.1);
         Assert.Equal("Reward earned!", f.Host.Get("AdCountdown").GetComponent<UiText>()!.Text);
         f.Host.Click(FullScreenAdView.CloseButtonName);
@@ -102,7 +102,7 @@ public sealed class RewardedAdTests
     {
         var f = new AdsFixture(AdsFixture.Instant with { Wrapper = RewardedVideoWrapperSettings.AlwaysWatched with { Viewer = AdViewerBehaviour.Player } });
         f.RunStartupSchedule();
-        AdsManager.RequestRewarded(() => { });
+        f.Host.Run(() => AdsManager.RequestRewarded(() => { }));
         f.Ads.ShowAppOpenAd();
         f.Host.Frames(2);
         Assert.True(f.Ads.Wrapper.IsShowing);
@@ -124,7 +124,7 @@ public sealed class RewardedAdTests
         Assert.True(f.Ads.Wrapper.IsRewardedVideoAvailable());
         var initializations = f.Ads.Wrapper.InitializeCount;
         var paid = 0;
-        AdsManager.RequestRewarded(() => paid++);
+        f.Host.Run(() => AdsManager.RequestRewarded(() => paid++));
         Assert.True(f.Ads.Wrapper.IsShowing);
         f.Host.Frames(3);
 

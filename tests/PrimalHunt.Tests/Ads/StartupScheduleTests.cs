@@ -8,7 +8,6 @@ public sealed class StartupScheduleTests
     [Fact]
     public void DefaultStartUpLoadsEveryAdKindAndSendsFirstOpen()
     {
-        AdsManager.instance = null;
         var host = new HeadlessHost();
         var ads = AdsManager.Create(host.Runtime, new AdsSettings());
         host.Frames(900);
@@ -31,7 +30,7 @@ public sealed class StartupScheduleTests
         // the service and its screens outlive a scene change
         host.Runtime.Scenes.Register("Empty", 5, _ => { });
         host.Runtime.Scenes.LoadNow("Empty");
-        Assert.Same(ads, AdsManager.instance);
+        Assert.Same(ads, GameRun.Of(host.Runtime).AdsManager);
         Assert.False(ads.IsDestroyed);
         Assert.False(ads.AdisLoadCanvas!.IsDestroyed);
         Assert.False(ads.bannerAdObjRight!.View.IsDestroyed);
@@ -40,7 +39,6 @@ public sealed class StartupScheduleTests
     [Fact]
     public void UnderAutoplayFullScreenAdsCloseThemselvesAndPlayResumes()
     {
-        AdsManager.instance = null;
         var host = new HeadlessHost();
         var ads = AdsManager.Create(host.Runtime, new AdsSettings().ForStart(new BootOptions { Autoplay = true }));
         host.RunSeconds(7);
@@ -56,7 +54,6 @@ public sealed class StartupScheduleTests
     [Fact]
     public void LowEndDeviceNeverLoadsTheLeftBannerAppOpenOrRewardedInterstitial()
     {
-        AdsManager.instance = null;
         var host = new HeadlessHost(platform: new HeadlessPlatform { SystemMemoryMb = 1024 });
         var ads = AdsManager.Create(host.Runtime, AdsFixture.Instant);
         host.RunSeconds(6);
@@ -75,7 +72,6 @@ public sealed class StartupScheduleTests
     [Fact]
     public void InternetCheckFreezesTheGameBehindTheNoInternetScreenUntilRetrySucceeds()
     {
-        AdsManager.instance = null;
         var platform = new HeadlessPlatform { IsNetworkReachable = false };
         var host = new HeadlessHost(platform: platform);
         var ads = AdsManager.Create(host.Runtime, AdsFixture.Instant with { UseInternetChecker = true });

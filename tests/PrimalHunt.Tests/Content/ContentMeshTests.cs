@@ -10,14 +10,13 @@ public class ContentMeshTests
     public void Every_gun_slot_has_a_valid_lean_model_with_muzzle_ahead_of_the_grip()
     {
         var rt = new Runtime();
-        rt.MakeCurrent();
         for (var slot = 0; slot < GunCatalog.Slots.Count; slot++)
         {
             var shape = GunModels.Shape(slot);
             MeshChecks.AssertValid(shape.Mesh);
             Assert.InRange(shape.Mesh.TriangleCount, 20, 900);
             Assert.True(shape.Muzzle.Z > 0.1f, $"slot {slot}: muzzle should sit ahead of the grip");
-            var gun = GunModels.Build(slot, null);
+            var gun = GunModels.Build(slot, new SceneObject("Rack", rt).Transform);
             Assert.Equal(GunCatalog.At(slot)!.Name, gun.Name);
             Assert.NotNull(gun.Find(GunModels.MuzzleName));
             Assert.Equal(RenderLayer.Weapon, gun.GetComponentInChildren<MeshRenderer>()!.Layer);
@@ -48,15 +47,17 @@ public class ContentMeshTests
     public void Environments_build_ground_look_and_their_named_parts(EnvironmentKind kind)
     {
         var rt = new Runtime();
-        rt.MakeCurrent();
         var world = Environments.Build(kind, null, rt);
         Assert.Same(Skies.All[(int)kind], rt.Environment.Sky);
         Assert.Equal(kind is EnvironmentKind.Snow or EnvironmentKind.WinterPlain, rt.Environment.Snowfall);
         Assert.Same(world.Terrain.GetComponent<TerrainCollider>(), rt.Physics.Terrain);
         MeshChecks.AssertValid(world.Terrain.GetComponent<MeshRenderer>()!.Mesh!);
 
-        var renderers = world.Root.GetComponentsInChildren<MeshRenderer>();
+        var all = world.Root.GetComponentsInChildren<MeshRenderer>();
+        // the undergrowth is counted apart: many instanced patches that fade out within a few tens of metres
+        var renderers = all.Where(r => r.Material != Environments.UndergrowthMaterial).ToList();
         Assert.InRange(renderers.Count, 50, 450);
+        Assert.InRange(all.Count - renderers.Count, 0, 1000);
         // scenery shares a handful of meshes, so the renderer can batch it
         Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 2, 16);
 
@@ -81,7 +82,6 @@ public class ContentMeshTests
     public void Level_options_keep_spots_clear_raise_vantage_points_and_can_take_the_levels_own_ground()
     {
         var rt = new Runtime();
-        rt.MakeCurrent();
         var spots = new[] { new Vector2(20, 30), new Vector2(-40, -10), new Vector2(60, 70) };
         var clear = Environments.Build(EnvironmentKind.Snow, null, rt, new EnvironmentOptions { KeepClear = spots, KeepClearRadius = 12f });
         foreach (var r in clear.Root.GetComponentsInChildren<MeshRenderer>())

@@ -45,8 +45,7 @@ public class CreatureTests
     public void Built_creature_has_named_joints_marker_and_stands_on_the_ground(Dino species)
     {
         var rt = new Runtime();
-        rt.MakeCurrent();
-        var rig = CreatureFactory.Build(species, null);
+        var rig = CreatureFactory.Build(species, null, runtime: rt);
         foreach (var name in new[] { "Pivot", "Hips", "Chest", "Neck", "Head", "Jaw", "Tail1", "Tail2", "Tail3", "LegL", "ShinL", "LegR", "ShinR" })
             Assert.NotNull(rig.Root.FindDeep(name));
         Assert.Equal(CreatureFactory.CreatureLayer, rig.Root.Layer);

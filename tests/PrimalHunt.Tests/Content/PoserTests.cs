@@ -9,7 +9,6 @@ public class PoserTests
     private static Runtime NewRuntime()
     {
         var rt = new Runtime();
-        rt.MakeCurrent();
         return rt;
     }
 
@@ -24,7 +23,7 @@ public class PoserTests
     public void Walking_swings_the_legs_in_opposition()
     {
         var rt = NewRuntime();
-        var rig = CreatureFactory.Build(Dino.Dilophosaurus, null);
+        var rig = CreatureFactory.Build(Dino.Dilophosaurus, null, runtime: rt);
         rig.Animator!.Play(CreatureStates.Walk);
         var opposite = 0;
         for (var i = 0; i < 60; i++)
@@ -44,7 +43,7 @@ public class PoserTests
     public void Death_lays_the_body_on_its_side_and_it_stays_still(Dino kind)
     {
         var rt = NewRuntime();
-        var rig = CreatureFactory.Build(kind, null);
+        var rig = CreatureFactory.Build(kind, null, runtime: rt);
         rig.Animator!.SetTrigger(CreatureStates.DieTrigger);
         Run(rt, 2f);
         Assert.InRange(Roll(rig), 80f, 100f);
@@ -58,7 +57,7 @@ public class PoserTests
     public void Loose_ragdoll_bodies_topple_the_creature_even_with_its_animator_off()
     {
         var rt = NewRuntime();
-        var rig = CreatureFactory.Build(Dino.Camptosaurus, null);
+        var rig = CreatureFactory.Build(Dino.Camptosaurus, null, runtime: rt);
         Run(rt, 0.2f);
         // what the death step does to a ragdoll creature: animator off, then the bodies let loose
         rig.Animator!.Enabled = false;
@@ -74,7 +73,7 @@ public class PoserTests
     public void An_animator_switched_off_holds_the_pose()
     {
         var rt = NewRuntime();
-        var rig = CreatureFactory.Build(Dino.Spinosaurus, null);
+        var rig = CreatureFactory.Build(Dino.Spinosaurus, null, runtime: rt);
         rig.Animator!.Play(CreatureStates.Run);
         Run(rt, 0.5f);
         rig.Animator.Enabled = false;
@@ -86,9 +85,9 @@ public class PoserTests
     [Fact]
     public void Winter_targets_wear_the_red_mark_and_protected_animals_do_not()
     {
-        NewRuntime();
-        var target = WinterAnimals.BuildTarget(Dino.Camptosaurus, null);
-        var spared = WinterAnimals.BuildProtected(Dino.Camptosaurus, null);
+        var herd = new SceneObject("Herd", NewRuntime()).Transform;
+        var target = WinterAnimals.BuildTarget(Dino.Camptosaurus, herd);
+        var spared = WinterAnimals.BuildProtected(Dino.Camptosaurus, herd);
         Assert.Equal("E1", target.Root.Tag);
         Assert.Equal("Enemy", spared.Root.Tag);
         Assert.NotNull(target.Root.FindDeep(WinterAnimals.RedMarkName));

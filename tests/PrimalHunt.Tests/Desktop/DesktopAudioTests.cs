@@ -11,7 +11,7 @@ public class DesktopAudioTests
         var host = new HeadlessHost();
         var rt = host.Runtime;
         AudioSource? source = null;
-        host.Build(() => source = new SceneObject("Speaker").AddComponent<AudioSource>());
+        host.Build(() => source = new SceneObject("Speaker", host.Runtime).AddComponent<AudioSource>());
         var clip = new AudioClip("beep", Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.2f) * 0.5f).ToArray());
         using (var audio = new DesktopAudio(rt, mute: true))
         {

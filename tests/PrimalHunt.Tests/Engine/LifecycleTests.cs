@@ -20,9 +20,9 @@ public sealed class LifecycleTests
         SceneObject? b = null;
         _host.Build(() =>
         {
-            var a = new SceneObject("a");
+            var a = new SceneObject("a", _host.Runtime);
             b = new SceneObject("b", a);
-            var off = new SceneObject("off");
+            var off = new SceneObject("off", _host.Runtime);
             Add(a);
             Add(b);
             Add(off);
@@ -42,7 +42,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Start_waits_until_the_object_is_active_and_the_script_enabled()
     {
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", _host.Runtime);
         obj.SetActive(false);
         var r = Add(obj);
         _host.Frame();
@@ -66,15 +66,15 @@ public sealed class LifecycleTests
         { "self off under an inactive parent", (p, c, _) => { p.SetActive(false); c.SetActive(false); p.SetActive(true); }, new[] { "c.OnDisable" } },
         { "script off and on", (_, _, r) => { r.Enabled = false; r.Enabled = true; }, new[] { "c.OnDisable", "c.OnEnable" } },
         { "script off then parent toggled", (p, _, r) => { r.Enabled = false; p.SetActive(false); p.SetActive(true); }, new[] { "c.OnDisable" } },
-        { "moved under an inactive object", (p, c, _) => { var off = new SceneObject("off"); off.SetActive(false); c.Transform.SetParent(off.Transform); }, new[] { "c.OnDisable" } },
-        { "moved out of it again", (p, c, _) => { var off = new SceneObject("off"); off.SetActive(false); c.Transform.SetParent(off.Transform); c.Transform.SetParent(p.Transform); }, new[] { "c.OnDisable", "c.OnEnable" } },
+        { "moved under an inactive object", (p, c, _) => { var off = new SceneObject("off", p.Runtime); off.SetActive(false); c.Transform.SetParent(off.Transform); }, new[] { "c.OnDisable" } },
+        { "moved out of it again", (p, c, _) => { var off = new SceneObject("off", p.Runtime); off.SetActive(false); c.Transform.SetParent(off.Transform); c.Transform.SetParent(p.Transform); }, new[] { "c.OnDisable", "c.OnEnable" } },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
     public void Enable_and_disable_follow_every_change_of_activity(string name, Action<SceneObject, SceneObject, Recorder> change, string[] expected)
     {
-        var parent = new SceneObject("p");
+        var parent = new SceneObject("p", _host.Runtime);
         var child = new SceneObject("c", parent);
         var r = Add(child);
         _host.Frame();
@@ -88,14 +88,14 @@ public sealed class LifecycleTests
     [Fact]
     public void Deactivating_a_live_object_inside_a_batch_still_disables_it_at_once()
     {
-        var live = new SceneObject("live");
+        var live = new SceneObject("live", _host.Runtime);
         Add(live);
         _host.Frame();
         _journal.Clear();
 
         _host.Build(() =>
         {
-            new SceneObject("fresh").AddComponent<Recorder>().Journal = _journal;
+            new SceneObject("fresh", _host.Runtime).AddComponent<Recorder>().Journal = _journal;
             live.SetActive(false);
             Assert.Equal(new[] { "live.OnDisable" }, _journal);
         });
@@ -104,7 +104,7 @@ public sealed class LifecycleTests
     [Fact]
     public void An_enable_step_may_add_children_while_its_parent_activates()
     {
-        var parent = new SceneObject("p");
+        var parent = new SceneObject("p", _host.Runtime);
         var first = new SceneObject("first", parent);
         new SceneObject("second", parent);
         parent.SetActive(false);
@@ -120,7 +120,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_reactivated_parent_sees_its_whole_subtree_active_in_its_enable_step()
     {
-        var parent = new SceneObject("p");
+        var parent = new SceneObject("p", _host.Runtime);
         var seen = new List<int>();
         Add(parent).OnEnabled = self => seen.Add(self.Owner.GetComponentsInChildren<RigidBody>().Count);
         _host.Frame();
@@ -137,7 +137,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_children_first()
     {
-        var parent = new SceneObject("p");
+        var parent = new SceneObject("p", _host.Runtime);
         var child = new SceneObject("c", parent);
         Add(parent);
         Add(child);
@@ -158,7 +158,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_delayed_destroy_waits_its_game_time()
     {
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", _host.Runtime);
         Component.Destroy(obj, 0.5f);
         _host.RunSeconds(0.45);
         Assert.False(obj.IsDestroyed);
@@ -169,7 +169,7 @@ public sealed class LifecycleTests
     [Fact]
     public void What_a_destroy_step_starts_never_runs()
     {
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", _host.Runtime);
         var r = Add(obj);
         var ran = 0;
         r.OnDestroyed = self =>
@@ -197,11 +197,11 @@ public sealed class LifecycleTests
     public void One_frame_runs_in_order()
     {
         var order = new List<string>();
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", _host.Runtime);
         var body = obj.AddComponent<RigidBody>();
         body.UseGravity = false;
         obj.AddComponent<SphereCollider>();
-        var zone = new SceneObject("zone");
+        var zone = new SceneObject("zone", _host.Runtime);
         zone.AddComponent<SphereCollider>().IsTrigger = true;
         zone.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
         var probe = zone.AddComponent<OrderProbe>();
@@ -213,7 +213,7 @@ public sealed class LifecycleTests
         probe.StartRoutine(probe.Resume());
         _host.Runtime.RunOnMainThread(() => order.Add("main thread"));
         obj.Transform.Position = zone.Transform.Position;
-        Component.Destroy(new SceneObject("doomed").AddComponent<OrderProbe>().Also(p => p.Order = order).Owner);
+        Component.Destroy(new SceneObject("doomed", _host.Runtime).AddComponent<OrderProbe>().Also(p => p.Order = order).Owner);
         order.Clear(); // the routine's first step ran at once
         _host.Frame();
 

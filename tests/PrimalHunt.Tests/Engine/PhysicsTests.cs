@@ -8,9 +8,9 @@ public sealed class PhysicsTests
     private readonly HeadlessHost _host = new();
     private PhysicsWorld Physics => _host.Runtime.Physics;
 
-    private static T Shape<T>(string name, Vector3 at, int layer = 0, bool trigger = false) where T : Collider, new()
+    private T Shape<T>(string name, Vector3 at, int layer = 0, bool trigger = false) where T : Collider, new()
     {
-        var obj = new SceneObject(name) { Layer = layer };
+        var obj = new SceneObject(name, _host.Runtime) { Layer = layer };
         obj.Transform.Position = at;
         var c = obj.AddComponent<T>();
         c.IsTrigger = trigger;
@@ -59,7 +59,7 @@ public sealed class PhysicsTests
     [InlineData(typeof(CapsuleCollider))]
     public void A_cast_from_inside_a_shape_does_not_hit_it(Type shape)
     {
-        var body = new SceneObject("shooter");
+        var body = new SceneObject("shooter", _host.Runtime);
         ((Collider)typeof(SceneObject).GetMethod(nameof(SceneObject.AddComponent))!.MakeGenericMethod(shape).Invoke(body, null)!).Center = Vector3.Zero;
         Shape<SphereCollider>("target", new Vector3(0, 0, 6));
 
@@ -95,12 +95,12 @@ public sealed class PhysicsTests
     [Fact]
     public void Bodies_fall_onto_the_terrain_and_kinematic_ones_stay_put()
     {
-        var ground = new SceneObject("ground").AddComponent<TerrainCollider>();
+        var ground = new SceneObject("ground", _host.Runtime).AddComponent<TerrainCollider>();
         ground.Field = new HeightField(33, 64, new Vector2(-32, -32), (x, z) => 2f + 0.1f * x);
-        var crate = new SceneObject("crate");
+        var crate = new SceneObject("crate", _host.Runtime);
         crate.Transform.Position = new Vector3(4, 20, 0);
         var body = crate.AddComponent<RigidBody>();
-        var post = new SceneObject("post");
+        var post = new SceneObject("post", _host.Runtime);
         post.Transform.Position = new Vector3(0, 20, 0);
         post.AddComponent<RigidBody>().IsKinematic = true;
 

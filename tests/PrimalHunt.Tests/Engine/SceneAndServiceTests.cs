@@ -21,7 +21,7 @@ public sealed class SceneAndServiceTests
     {
         RegisterScenes();
         _host.Runtime.Scenes.LoadNow("Menu");
-        var keeper = new SceneObject("ads");
+        var keeper = new SceneObject("ads", _host.Runtime);
         keeper.KeepAcrossLoads = true;
         var keptChild = new SceneObject("canvas", keeper);
         _staticCounter = 7;
@@ -68,7 +68,7 @@ public sealed class SceneAndServiceTests
     [Fact]
     public void A_message_by_name_reaches_every_component_that_handles_it()
     {
-        var obj = new SceneObject("dino");
+        var obj = new SceneObject("dino", _host.Runtime);
         var a = obj.AddComponent<Hurtable>();
         var b = obj.AddComponent<Hurtable>();
         Assert.True(obj.SendMessage("ApplyDamage"));
@@ -102,7 +102,7 @@ public sealed class SceneAndServiceTests
     [Fact]
     public void The_clip_player_plays_named_clips_and_the_state_animator_follows_triggers()
     {
-        var rig = new SceneObject("rig");
+        var rig = new SceneObject("rig", _host.Runtime);
         var lid = new SceneObject("lid", rig);
         var player = rig.AddComponent<ClipPlayer>();
         player.AddClip(new AnimationClip("open", WrapMode.Once,
@@ -149,9 +149,9 @@ public sealed class SceneAndServiceTests
     [Fact]
     public void Tagged_objects_are_found_while_active_into_a_kept_list()
     {
-        var a = new SceneObject("a") { Tag = "E1" };
-        var b = new SceneObject("b") { Tag = "E1" };
-        new SceneObject("c") { Tag = "Enemy" };
+        var a = new SceneObject("a", _host.Runtime) { Tag = "E1" };
+        var b = new SceneObject("b", _host.Runtime) { Tag = "E1" };
+        new SceneObject("c", _host.Runtime) { Tag = "Enemy" };
         var found = new List<SceneObject> { b };
         _host.Runtime.FindAllWithTag("E1", found);
         Assert.Equal(new[] { a, b }, found);
@@ -175,7 +175,7 @@ public sealed class SceneAndServiceTests
     [Fact]
     public void The_headless_host_steps_fixed_frames_and_clicks_by_name()
     {
-        var canvas = new SceneObject("canvas");
+        var canvas = new SceneObject("canvas", _host.Runtime);
         canvas.AddComponent<UiCanvas>();
         var buttonObj = new SceneObject("Play", canvas);
         var clicks = 0;

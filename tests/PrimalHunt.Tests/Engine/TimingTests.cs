@@ -15,7 +15,7 @@ public sealed class TimingTests
         public void Other() => Trace.Add("other");
     }
 
-    private Script NewScript(string name = "s") => new SceneObject(name).AddComponent<Script>();
+    private Script NewScript(string name = "s") => new SceneObject(name, _host.Runtime).AddComponent<Script>();
 
     [Fact]
     public void The_clock_scales_game_time_and_caps_a_frame()
@@ -185,7 +185,7 @@ public sealed class TimingTests
     [MemberData(nameof(Stops))]
     public void A_routine_stops_with_its_object_or_its_handle_and_its_nested_routine_with_it(string name, Action<Script, Routine> stop)
     {
-        var parent = new SceneObject("parent");
+        var parent = new SceneObject("parent", _host.Runtime);
         var s = new SceneObject("s", parent).AddComponent<Script>();
         var ticks = 0;
         var cleaned = new List<string>();

@@ -36,7 +36,7 @@ public sealed class TransformTests
     [Fact]
     public void Euler_angles_turn_as_the_game_expects()
     {
-        var t = new SceneObject("t").Transform;
+        var t = new SceneObject("t", _host.Runtime).Transform;
         t.LocalEulerAngles = new Vector3(0, 90, 0);
         Assert.True(Vector3.Distance(Vector3.UnitX, t.Forward) < 1e-5f, "yaw 90 faces +X");
         t.LocalEulerAngles = new Vector3(30, 0, 0);
@@ -48,7 +48,7 @@ public sealed class TransformTests
     [Fact]
     public void World_values_follow_the_parents_and_survive_reparenting()
     {
-        var parent = new SceneObject("p").Transform;
+        var parent = new SceneObject("p", _host.Runtime).Transform;
         parent.Position = new Vector3(10, 0, 0);
         parent.LocalEulerAngles = new Vector3(0, 90, 0);
         parent.LocalScale = new Vector3(2, 2, 2);
@@ -70,11 +70,11 @@ public sealed class TransformTests
     [Fact]
     public void Kept_world_values_follow_every_change_up_the_chain()
     {
-        var root = new SceneObject("root").Transform;
+        var root = new SceneObject("root", _host.Runtime).Transform;
         var mid = new SceneObject("mid", root.Owner).Transform;
         var leaf = new SceneObject("leaf", mid.Owner).Transform;
         leaf.LocalPosition = new Vector3(0, 0, 1);
-        var other = new SceneObject("other").Transform;
+        var other = new SceneObject("other", _host.Runtime).Transform;
         other.Position = new Vector3(0, 50, 0);
 
         // each step reads the world values first, so a stale copy would show in the next step
@@ -107,7 +107,7 @@ public sealed class TransformTests
     [Fact]
     public void Children_are_found_by_index_name_and_path()
     {
-        var root = new SceneObject("root");
+        var root = new SceneObject("root", _host.Runtime);
         var panel = new SceneObject("Panel", root);
         new SceneObject("Other", root);
         var button = new SceneObject("Button", panel);

@@ -6,11 +6,8 @@ using PrimalHunt.Tests.LevelA;
 namespace PrimalHunt.Tests.Hunt;
 
 /// <summary>A creature that bites the player does so from in front of him, never from inside his body.</summary>
-public sealed class AttackDistanceTests : IDisposable
+public sealed class AttackDistanceTests
 {
-    // the level scene's statics would otherwise reach the next test class
-    public void Dispose() => LevelRun.ResetStatics();
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the player walks straight at it while it bites

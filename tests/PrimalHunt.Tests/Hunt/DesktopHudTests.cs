@@ -5,11 +5,8 @@ using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Hunt;
 
-public sealed class DesktopHudTests : IDisposable
+public sealed class DesktopHudTests
 {
-    // the level scene's statics would otherwise reach the next test class
-    public void Dispose() => LevelRun.ResetStatics();
-
     private static float Alpha(LevelRun run, string name) => UiOpacityGroup.EffectiveAlpha(run.Object(name));
 
     [Fact]

@@ -7,11 +7,8 @@ using PrimalHunt.Tests.LevelA;
 namespace PrimalHunt.Tests.Hunt;
 
 /// <summary>The newcomer's script wins Jungle 1 through the mouse and keys, whatever the creature's wandering.</summary>
-public sealed class JungleByHandTests : IDisposable
+public sealed class JungleByHandTests
 {
-    // the level scene's statics would otherwise reach the next test class
-    public void Dispose() => LevelRun.ResetStatics();
-
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -21,14 +18,13 @@ public sealed class JungleByHandTests : IDisposable
         var path = Path.Combine(RepoRoot(), "tests", "scripts", "jungle1-by-hand.txt");
         var script = ScriptFile.Load(path, out var problem) ?? throw new InvalidOperationException(problem);
         Assert.DoesNotContain(script.Commands, c => c.Verb == ScriptVerb.Click && c.Argument != GamePlayNames.StartBtn);
-        LevelRun.ResetStatics();
         var runtime = new Runtime(seed: seed);
         GameBootstrap.Start(runtime, new BootOptions { LevelMode = LadderMode.Jungle, LevelNumber = 1, WithoutAds = true });
         var loop = new GameLoop(runtime, new HeadlessFrameHost()) { Script = new ScriptRunner(script), MaxFrames = 60 * 120, EndWhenScriptDone = true };
 
         Assert.Equal(LoopOutcome.Success, loop.Run());
-        Assert.True(GameManager.instance!.IsCompleting);
-        Assert.Equal(0, EnemyCount.TotalEnemies);
+        Assert.True(GameRun.Of(runtime).GameManager!.IsCompleting);
+        Assert.Equal(0, GameRun.Of(runtime).TotalEnemies);
     }
 
     private static string RepoRoot()

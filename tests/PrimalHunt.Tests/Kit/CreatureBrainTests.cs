@@ -70,7 +70,7 @@ public class CreatureBrainTests
         var f = new KitFixture();
         f.Host.Build(() =>
         {
-            var rock = new SceneObject("Rock", null, f.Runtime);
+            var rock = new SceneObject("Rock", f.Runtime);
             rock.Transform.Position = new Vector3(0, 0, 10);
             rock.AddComponent<SphereCollider>().Radius = 2f;
         });

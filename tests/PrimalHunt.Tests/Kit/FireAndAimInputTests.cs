@@ -46,7 +46,7 @@ public class FireAndAimInputTests
     public void A_mouse_click_on_the_on_screen_fire_button_is_one_shot_not_two()
     {
         var (f, weapons) = Armed();
-        var canvas = new SceneObject("Hud", null, f.Runtime);
+        var canvas = new SceneObject("Hud", f.Runtime);
         canvas.AddComponent<UiCanvas>();
         canvas.AddComponent<UiRect>().Stretch();
         var fire = new SceneObject("FIRE", canvas);

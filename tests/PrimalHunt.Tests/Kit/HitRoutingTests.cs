@@ -27,7 +27,7 @@ public class HitRoutingTests
         MessageCounter counter = null!;
         f.Host.Build(() =>
         {
-            obj = new SceneObject("Thing", null, f.Runtime) { Layer = layer, Tag = tag };
+            obj = new SceneObject("Thing", f.Runtime) { Layer = layer, Tag = tag };
             obj.AddComponent<StateAnimator>().Enabled = animatorOn;
             if (hasDamage) damage = obj.AddComponent<CharacterDamage>();
             counter = obj.AddComponent<MessageCounter>();

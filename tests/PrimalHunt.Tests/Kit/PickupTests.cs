@@ -11,7 +11,7 @@ public class PickupTests
         WeaponPickup pickup = null!;
         f.Host.Build(() =>
         {
-            var obj = new SceneObject("Dropped gun", null, f.Runtime);
+            var obj = new SceneObject("Dropped gun", f.Runtime);
             obj.Transform.Position = at;
             var c = obj.AddComponent<SphereCollider>();
             c.IsTrigger = true;

@@ -83,18 +83,16 @@ public class PlayerVitalsTests
     public void Death_plays_the_sound_logs_and_fails_the_level_once()
     {
         var f = new KitFixture();
-        var fails = 0;
-        KitLevelLink.LevelFail = () => fails++;
         var p = f.Player();
         f.Host.Frame();
 
         p.Vitals.ApplyDamage(60f);
-        Assert.Equal(0, fails);
+        Assert.Equal(0, f.Link.Fails);
         Assert.Equal("HEALTH: 40", p.Vitals.HealthText?.Text ?? PlayerVitals.ReadOut(p.Vitals.HitPoints));
         p.Vitals.ApplyDamage(60f);
         p.Vitals.ApplyDamage(60f);
 
-        Assert.Equal(1, fails);
+        Assert.Equal(1, f.Link.Fails);
         Assert.True(p.Vitals.IsDead);
         Assert.Single(f.Host.Log, l => l.Contains(PlayerVitals.DeathLogLine));
         Assert.NotNull(f.Runtime.FindIncludingInactive(SoundAtPoint.ObjectName));
@@ -106,7 +104,7 @@ public class PlayerVitalsTests
         var f = new KitFixture();
         var p = f.Player();
         UiText text = null!;
-        f.Host.Build(() => text = new SceneObject("HealthText", null, f.Runtime).AddComponent<UiText>());
+        f.Host.Build(() => text = new SceneObject("HealthText", f.Runtime).AddComponent<UiText>());
         p.Vitals.HealthText = text;
 
         p.Vitals.ApplyDamage(12.5f);

@@ -12,7 +12,7 @@ public class PlayerWalkerTests
         var f = new KitFixture();
         f.Host.Build(() =>
         {
-            var wall = new SceneObject("Wall", null, f.Runtime);
+            var wall = new SceneObject("Wall", f.Runtime);
             wall.Transform.Position = new Vector3(0, 1, 3);
             wall.AddComponent<BoxCollider>().Size = new Vector3(40, 2, 1);
         });

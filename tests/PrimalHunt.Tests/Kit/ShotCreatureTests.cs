@@ -30,7 +30,7 @@ public class ShotCreatureTests
         for (var shot = 0; shot < 10 && damage.hitPoints > 0; shot++)
         {
             AimAt(player, root.Transform.Position + new Vector3(0, brain.EyeHeight * 0.6f, 0));
-            Assert.True(player.Weapons.TryFire(weapon), $"shot {shot} did not leave");
+            Assert.True(f.Host.Run(() => player.Weapons.TryFire(weapon)), $"shot {shot} did not leave");
             weapon.Cooldown = 0;
             f.Host.Frame();
             hurt |= brain.Animator!.CurrentState == CreatureStates.Hit;
@@ -41,7 +41,7 @@ public class ShotCreatureTests
         Assert.True(turned, "it never turned on the player");
         Assert.True(damage.hitPoints <= 0);
         Assert.True(brain.IsDead);
-        Assert.Equal(-1, EnemyCount.TotalEnemies);
+        Assert.Equal(-1, GameRun.Of(f.Runtime).TotalEnemies);
         f.Host.RunSeconds(1.5);
         var poser = root.GetComponent<CreaturePoser>()!;
         Assert.True(poser.PosedState == CreatureStates.Death || !brain.Animator!.Enabled, "it did not fall");

@@ -17,7 +17,7 @@ public class StartingSlotTests
     public void The_saved_choice_of_the_menus_gun_list_gives_the_slot(int gunsMode, int jungle, int sniper, int safari, int slot)
     {
         var store = new MemoryStore();
-        store.SetInt("CurrentPlayer", jungle);
+        store.SetInt(SaveKeys.CurrentPlayer, jungle);
         store.SetInt("CurrentSniperPlayer", sniper);
         store.SetInt("CurrentSafariPlayer", safari);
 
@@ -28,8 +28,8 @@ public class StartingSlotTests
     public void A_jungle_level_with_a_saved_gun_past_the_jungle_list_starts_on_the_first_jungle_gun()
     {
         var f = new KitFixture();
-        f.Runtime.Store.SetInt("CurrentPlayer", 10);
-        KitLevelLink.GunsMode = () => 1;
+        f.Runtime.Store.SetInt(SaveKeys.CurrentPlayer, 10);
+        f.Link.GunsMode = 1;
         var all = f.Player();
         f.Host.Frames(2);
 
@@ -51,7 +51,7 @@ public class StartingSlotTests
     public void Without_a_gun_list_there_is_no_saved_choice()
     {
         var store = new MemoryStore();
-        store.SetInt("CurrentPlayer", 3);
+        store.SetInt(SaveKeys.CurrentPlayer, 3);
         Assert.Null(WeaponSet.StartingSlot(store, 0));
     }
 
@@ -59,8 +59,8 @@ public class StartingSlotTests
     public void The_weapon_set_starts_on_the_sniper_slot_and_falls_back_when_that_slot_is_empty()
     {
         var f = new KitFixture();
-        f.Runtime.Store.SetInt("CurrentSniperPlayer", 1);
-        KitLevelLink.GunsMode = () => 2;
+        f.Runtime.Store.SetInt(SaveKeys.CurrentSniperPlayer, 1);
+        f.Link.GunsMode = 2;
         var all = f.Player();
         var only = f.Player(slots: [0, 5]);
         only.Weapons.DefaultSlot = 5;

@@ -26,10 +26,10 @@ public sealed class CounterTests
         run.Host.Frames(2);
         Assert.Equal("01:30", text.Text);
 
-        run.Game.OnPauseClick();
+        run.Do(run.Game.OnPauseClick);
         run.Host.RunSeconds(5);
         Assert.Equal("01:30", text.Text);
-        run.Game.OnResumeClick();
+        run.Do(run.Game.OnResumeClick);
 
         run.Host.RunUntil(() => timer.GetComponent<GameTimer>()!.timeRemaining < 0.5f, 100);
         run.Host.Frame();
@@ -52,7 +52,7 @@ public sealed class CounterTests
     private static List<string> BalanceFigures(int balance, double seconds, Action<LevelRun>? midway = null)
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1, s => s.SetInt("coin_collect", balance - GameManager.LevelCoins));
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         // just before the counters start, 1.5 s after the panel
         run.Host.RunSeconds(2.0 + 1.4);
         var text = run.Object(N.TotalLevelRewardText).GetComponent<UiText>()!;
@@ -88,7 +88,7 @@ public sealed class CounterTests
     [Fact]
     public void Double_coins_while_counting_lets_the_count_run_on_to_the_new_balance()
     {
-        var shown = BalanceFigures(600, 8, run => run.Game.GiveDoubleCoins()).Select(int.Parse).ToList();
+        var shown = BalanceFigures(600, 8, run => run.Do(run.Game.GiveDoubleCoins)).Select(int.Parse).ToList();
         Assert.Equal(900, shown[^1]);
     }
 
@@ -96,7 +96,7 @@ public sealed class CounterTests
     public void The_reward_read_out_ends_at_300()
     {
         var run = LevelRun.Start(LadderMode.Sniper, 2);
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(2.0 + 1.5 + 5);
         Assert.Equal("300", run.Object(N.LevelRewardText).GetComponent<UiText>()!.Text);
         Assert.False(run.Object(N.ScoreSound).ActiveSelf);

@@ -12,7 +12,7 @@ public sealed class HealthOfferTests
     public void In_Jungle_gun_play_low_health_opens_the_offer_once_and_holds_every_scaled_delay()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 2, withoutAds: false);
-        Assert.Equal(1, GUIManager.instance!.GunsMode);
+        Assert.Equal(1, run.State.Menu!.GunsMode);
         Vitals(run).HitPoints = 50f;
         run.Host.Frame();
         Assert.True(run.IsActive(N.HealthPanel));
@@ -22,7 +22,7 @@ public sealed class HealthOfferTests
         run.Host.RunSeconds(5);
         Assert.False(run.Game.LevelInstructions!.Enabled);
 
-        run.Game.CLoseHealthPanel();
+        run.Do(run.Game.CLoseHealthPanel);
         Assert.Equal(1f, run.Runtime.Clock.Scale);
         Assert.Equal(50f, Vitals(run).HitPoints);
         Assert.False(run.IsActive(N.MiniMap));
@@ -43,7 +43,7 @@ public sealed class HealthOfferTests
         run.Object(N.MiniMap).SetActive(true);
         Vitals(run).HitPoints = 30f;
         run.Host.Frame();
-        run.Game.HealthIsRestore();
+        run.Do(run.Game.HealthIsRestore);
         Assert.Equal(100f, Vitals(run).HitPoints);
         Assert.Equal(1f, run.Runtime.Clock.Scale);
         Assert.False(run.IsActive(N.HealthPanel));
@@ -78,7 +78,7 @@ public sealed class HealthOfferTests
     public void A_player_whose_level_is_already_failing_gets_no_offer()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1, withoutAds: false);
-        run.Game.LevelFail();
+        run.Do(run.Game.LevelFail);
         Vitals(run).HitPoints = 0f;
         run.Host.Frame();
         Assert.False(run.IsActive(N.HealthPanel));

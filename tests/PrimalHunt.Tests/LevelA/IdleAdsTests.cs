@@ -11,11 +11,10 @@ public sealed class IdleAdsTests
     [Fact]
     public void Fifteen_seconds_without_input_show_one_pair_of_ads_and_the_next_pair_15_s_later()
     {
-        LevelRun.ResetStatics();
         var host = new HeadlessHost();
         // ads that never fill answer every show with one "not ready" line, so each request can be counted
         AdsManager.Create(host.Runtime, new AdsSettings { Network = AdNetworkSettings.NeverFilled, UseLowEndDeviceFlag = false });
-        host.Build(() => new SceneObject("Idle", null, host.Runtime).AddComponent<AdCounter>());
+        host.Build(() => new SceneObject("Idle", host.Runtime).AddComponent<AdCounter>());
         int Pairs() => Math.Min(host.Log.Count(l => l == AppOpenCall), host.Log.Count(l => l == InterstitialCall));
 
         host.RunSeconds(14.9);

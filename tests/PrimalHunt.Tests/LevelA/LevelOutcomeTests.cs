@@ -18,7 +18,7 @@ public sealed class LevelOutcomeTests
             s.SetInt("coin_collect", 120);
             s.SetInt(playedKey, 3);
         });
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(1.9);
         Assert.Equal(120, run.Store.GetInt("coin_collect"));
         Assert.False(run.IsActive(N.LevelCompleteMenu));
@@ -37,8 +37,8 @@ public sealed class LevelOutcomeTests
     public void Completing_again_an_earlier_level_never_lowers_the_played_key_and_a_second_complete_pays_nothing()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 4, s => s.SetInt("LevelPlayed", 12));
-        run.Game.callComplete();
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(3);
         Assert.Equal(12, run.Store.GetInt("LevelPlayed"));
         Assert.Equal(300, run.Store.GetInt("coin_collect"));
@@ -49,7 +49,7 @@ public sealed class LevelOutcomeTests
     public void Winter_level_1_shows_the_complete_panel_only_after_its_cut_scene()
     {
         var run = LevelRun.Start(LadderMode.Winter, 1);
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(2.05);
         Assert.Equal(300, run.Store.GetInt("coin_collect"));
         run.Host.RunSeconds(1.1);
@@ -66,13 +66,13 @@ public sealed class LevelOutcomeTests
     public void A_second_level_fail_shows_no_second_panel_and_sends_no_second_event()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 5);
-        run.Game.LevelFail();
+        run.Do(run.Game.LevelFail);
         run.Host.RunSeconds(2.1);
         Assert.True(run.IsActive(N.LevelFailMenu));
         Assert.Equal(1, run.Lines("JungleLevelFail5"));
 
         run.Object(N.LevelFailMenu).SetActive(false);
-        run.Game.LevelFail();
+        run.Do(run.Game.LevelFail);
         run.Host.RunSeconds(3);
         Assert.False(run.IsActive(N.LevelFailMenu));
         Assert.Equal(1, run.Lines("JungleLevelFail5"));
@@ -82,16 +82,16 @@ public sealed class LevelOutcomeTests
     public void A_level_decided_one_way_is_not_decided_the_other()
     {
         var won = LevelRun.Start(LadderMode.Jungle, 2);
-        won.Game.callComplete();
-        won.Game.LevelFail();
+        won.Do(won.Game.callComplete);
+        won.Do(won.Game.LevelFail);
         won.Host.RunSeconds(2.5);
         Assert.True(won.IsActive(N.LevelCompleteMenu));
         Assert.False(won.IsActive(N.LevelFailMenu));
         Assert.Equal(0, won.Lines("JungleLevelFail2"));
 
         var lost = LevelRun.Start(LadderMode.Jungle, 2);
-        lost.Game.LevelFail();
-        lost.Game.callComplete();
+        lost.Do(lost.Game.LevelFail);
+        lost.Do(lost.Game.callComplete);
         lost.Host.RunSeconds(2.5);
         Assert.True(lost.IsActive(N.LevelFailMenu));
         Assert.Equal(0, lost.Store.GetInt("coin_collect"));
@@ -106,7 +106,7 @@ public sealed class LevelOutcomeTests
         foreach (var leave in new Action<GameManager>[] { g => g.OnNextClick(), g => g.OnSkipLevel() })
         {
             var run = LevelRun.Start(mode, last);
-            leave(run.Game);
+            run.Do(() => leave(run.Game));
             Assert.True(run.IsActive(N.LoadingPanel));
             Assert.True(run.RunUntilSceneChange());
             Assert.Equal(SceneCatalog.MainMenuIndex, run.Runtime.Scenes.ActiveBuildIndex);
@@ -118,17 +118,17 @@ public sealed class LevelOutcomeTests
     public void Next_and_skip_before_the_last_level_load_the_next_level()
     {
         var next = LevelRun.Start(LadderMode.Winter, 9);
-        next.Game.callComplete();
+        next.Do(next.Game.callComplete);
         next.Host.RunSeconds(2.5);
-        next.Game.OnNextClick();
+        next.Do(next.Game.OnNextClick);
         Assert.True(next.RunUntilSceneChange());
         Assert.Equal(SceneCatalog.GamePlay, next.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(10, next.Store.GetInt("WinterlevelNumber"));
 
         var skip = LevelRun.Start(LadderMode.Sniper, 6, s => s.SetInt("SniperLevelPlayed", 2));
-        skip.Game.LevelFail();
+        skip.Do(skip.Game.LevelFail);
         skip.Host.RunSeconds(2.5);
-        skip.Game.OnSkipLevel();
+        skip.Do(skip.Game.OnSkipLevel);
         Assert.Equal(1, skip.Lines("SniperSkipLevel6"));
         Assert.Equal(7, skip.Store.GetInt("SniperLvlScroller"));
         Assert.Equal(6, skip.Store.GetInt("SniperLevelPlayed"));
@@ -141,15 +141,15 @@ public sealed class LevelOutcomeTests
     public void Double_coins_adds_300_more_and_shows_the_new_balance()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1, s => s.SetInt("coin_collect", 50));
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(2.1);
-        run.Game.GiveDoubleCoins();
+        run.Do(run.Game.GiveDoubleCoins);
         Assert.Equal(650, run.Store.GetInt("coin_collect"));
         Assert.Equal("650", run.Object(N.CoinCollectText).GetComponent<UiText>()!.Text);
-        Assert.Equal(650f, ScorePerSecond.instance!.TotalLevelReward);
+        Assert.Equal(650f, run.State.ScorePerSecond!.TotalLevelReward);
 
         // once per level: a second reward (another watched ad, a late hand-off) pays nothing, and the offer is gone
-        run.Game.GiveDoubleCoins();
+        run.Do(run.Game.GiveDoubleCoins);
         Assert.Equal(650, run.Store.GetInt("coin_collect"));
         Assert.False(run.Object(N.DoubleCoinsBtn).GetComponent<UiSelectable>()!.Interactable);
         Assert.Contains(run.Host.Log, l => l.Contains("already doubled"));
@@ -159,10 +159,10 @@ public sealed class LevelOutcomeTests
     public void Coins_saturate_at_the_32_bit_limit_instead_of_wrapping()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 3, s => s.SetInt("coin_collect", int.MaxValue - 100));
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(2.1);
         Assert.Equal(int.MaxValue, run.Store.GetInt("coin_collect"));
-        run.Game.GiveDoubleCoins();
+        run.Do(run.Game.GiveDoubleCoins);
         Assert.Equal(int.MaxValue, run.Store.GetInt("coin_collect"));
         Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture),
             run.Object(N.CoinCollectText).GetComponent<UiText>()!.Text);
@@ -172,10 +172,10 @@ public sealed class LevelOutcomeTests
     public void Pause_freezes_the_game_and_resume_hands_it_back()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1);
-        run.Game.OnPauseClick();
+        run.Do(run.Game.OnPauseClick);
         Assert.Equal(0f, run.Runtime.Clock.Scale);
         Assert.True(run.IsActive(N.PauseMenu));
-        run.Game.OnResumeClick();
+        run.Do(run.Game.OnResumeClick);
         Assert.Equal(1f, run.Runtime.Clock.Scale);
         Assert.False(run.IsActive(N.PauseMenu));
         Assert.True(run.IsActive(N.Controls));
@@ -185,12 +185,12 @@ public sealed class LevelOutcomeTests
     public void Sound_buttons_save_the_switch_and_set_the_master_volume()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1);
-        run.Game.soundOff();
+        run.Do(run.Game.soundOff);
         Assert.Equal(0, run.Store.GetInt("Sound"));
         Assert.Equal(0f, run.Runtime.Audio.MasterVolume);
         Assert.True(run.Object(N.SoundBtn).ActiveSelf);
         Assert.False(run.Object(N.MuteBtn).ActiveSelf);
-        run.Game.soundOn();
+        run.Do(run.Game.soundOn);
         Assert.Equal(1f, run.Runtime.Audio.MasterVolume);
         Assert.False(run.Object(N.SoundBtn).ActiveSelf);
     }
@@ -204,7 +204,7 @@ public sealed class LevelOutcomeTests
         run.Host.Frame();
         Assert.False(Hunting());
 
-        LevelManager.instance!.StartGame();
+        run.Do(run.State.LevelManager!.StartGame);
         run.Host.Frame();
         Assert.True(Hunting());
 
@@ -222,9 +222,9 @@ public sealed class LevelOutcomeTests
         run.Host.Frame();
         Assert.True(run.IsActive(N.PauseMenu));
         run.Runtime.NotifyFocus(true);
-        run.Game.OnResumeClick();
+        run.Do(run.Game.OnResumeClick);
 
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.Frame();
         Assert.False(Hunting());
     }
@@ -238,7 +238,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(100f, vitals.HitPoints);
         Assert.True(run.IsActive(N.StartPanel));
 
-        LevelManager.instance!.StartGame();
+        run.Do(run.State.LevelManager!.StartGame);
         Assert.True(run.Host.RunUntil(() => vitals.HitPoints < 100f, 60));
     }
 }

@@ -3,7 +3,7 @@ using PrimalHunt.Game;
 
 namespace PrimalHunt.Tests.LevelA;
 
-/// <summary>A level started as the command line's --level does, headless, with the game's statics reset.</summary>
+/// <summary>A level started as the command line's --level does, headless, in a runtime of its own.</summary>
 internal sealed class LevelRun
 {
     private LevelRun(HeadlessHost host) => Host = host;
@@ -14,11 +14,13 @@ internal sealed class LevelRun
 
     public IKeyValueStore Store => Host.Store;
 
-    public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("no level controller");
+    /// <summary>The run's state (the design's statics read and write it).</summary>
+    public GameRun State => GameRun.Of(Runtime);
+
+    public GameManager Game => State.GameManager ?? throw new InvalidOperationException("no level controller");
 
     public static LevelRun Start(LadderMode mode, int level, Action<IKeyValueStore>? saved = null, int? gun = null, bool withoutAds = true)
     {
-        ResetStatics();
         var host = new HeadlessHost();
         saved?.Invoke(host.Store);
         GameBootstrap.Start(host.Runtime, new BootOptions { LevelMode = mode, LevelNumber = level, Gun = gun, WithoutAds = withoutAds });
@@ -26,20 +28,8 @@ internal sealed class LevelRun
         return new LevelRun(host);
     }
 
-    public static void ResetStatics()
-    {
-        GUIManager.instance = null;
-        GUIManager.Mode = 0;
-        GUIManager.totalLevel = GUIManager.JungleLadderLength;
-        GameManager.instance = null;
-        GameTimer.instance = null;
-        ScorePerSecond.ResetStatics();
-        LevelManager.ResetStatics();
-        EnemyCount.ResetStatics();
-        AdsManager.instance = null;
-        KitLevelLink.Reset();
-        SplashScene.Ads = new AdsSettings();
-    }
+    /// <summary>Calls into the level outside a frame, as the player's click or a script would.</summary>
+    public void Do(Action action) => Host.Run(action);
 
     public SceneObject Object(string name) =>
         Runtime.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object '{name}'");

@@ -14,16 +14,16 @@ public sealed class LevelStartTests
         string levelKey, string gunKey, int gunValue)
     {
         var run = LevelRun.Start(mode, level, gun: gun);
-        Assert.Equal((int)mode, GUIManager.Mode);
-        Assert.Equal(gunsMode, GUIManager.instance!.GunsMode);
+        Assert.Equal((int)mode, run.State.Mode);
+        Assert.Equal(gunsMode, run.State.Menu!.GunsMode);
         Assert.Equal(level, run.Store.GetInt(levelKey));
         Assert.Equal(gunValue, run.Store.GetInt(gunKey));
         if (mode == LadderMode.Winter)
         {
-            Assert.Equal(gun, GUIManager.instance.CurrentSafariGun);
+            Assert.Equal(gun, run.State.Menu.CurrentSafariGun);
             Assert.Equal(1, run.Store.GetInt("CurrentPlayer"));
         }
-        Assert.NotNull(AdsManager.instance);
+        Assert.NotNull(run.State.AdsManager);
         Assert.Equal(SceneCatalog.GamePlay, run.Runtime.Scenes.ActiveSceneName);
         // the menu's first-start defaults and the splash's flags, as after a normal start
         Assert.Equal(1, run.Store.GetInt("Sound"));
@@ -57,13 +57,13 @@ public sealed class LevelStartTests
     {
         var run = LevelRun.Start(LadderMode.Sniper, 4, s => s.SetInt("coin_collect", 1000));
         Assert.Contains(("outcome", "none"), GameBootstrap.ReportFields(run.Runtime));
-        run.Game.callComplete();
+        run.Do(run.Game.callComplete);
         run.Host.RunSeconds(2.1);
         var fields = GameBootstrap.ReportFields(run.Runtime);
         Assert.Equal(new[] { ("mode", "sniper"), ("level", "4"), ("outcome", "complete"), ("coins_before", "1000"), ("coins_after", "1300") }, fields);
 
         var lost = LevelRun.Start(LadderMode.Jungle, 2);
-        lost.Game.LevelFail();
+        lost.Do(lost.Game.LevelFail);
         Assert.Contains(("outcome", "fail"), GameBootstrap.ReportFields(lost.Runtime));
     }
 }

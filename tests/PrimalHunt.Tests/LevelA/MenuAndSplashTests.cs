@@ -8,18 +8,17 @@ public sealed class MenuAndSplashTests
     [Fact]
     public void The_splash_keeps_the_ad_service_writes_the_start_flags_and_opens_the_menu_after_9_2_s()
     {
-        LevelRun.ResetStatics();
         var host = new HeadlessHost();
         host.Store.SetInt("is_Want_Profile_Open", 1);
         GameBootstrap.Start(host.Runtime, new BootOptions { WithoutAds = true });
-        var ads = AdsManager.instance;
+        var ads = GameRun.Of(host.Runtime).AdsManager;
         Assert.NotNull(ads);
         host.RunSeconds(9.1);
         Assert.Equal(SceneCatalog.Splash, host.Runtime.Scenes.ActiveSceneName);
         Assert.Equal((1, 0, 0), (host.Store.GetInt("is_Start"), host.Store.GetInt("is_Want_DailyReward_Open"), host.Store.GetInt("is_Want_Profile_Open")));
         host.RunSeconds(0.3);
         Assert.Equal(SceneCatalog.MainMenu, host.Runtime.Scenes.ActiveSceneName);
-        Assert.Same(ads, AdsManager.instance);
+        Assert.Same(ads, GameRun.Of(host.Runtime).AdsManager);
         Assert.False(ads!.IsDestroyed);
         // the menu's first visit of the run opens the start-up popups, which mark them done
         Assert.True(host.Runtime.FindIncludingInactive("starting_Popup_Canvas")!.ActiveSelf);

@@ -9,7 +9,7 @@ public sealed class OnScreenControlTests
     {
         var host = new HeadlessHost();
         var seen = new List<(bool Pressed, bool Held)>();
-        host.Build(() => new SceneObject("Probe", null, host.Runtime).AddComponent<ActionProbe>().Seen = seen);
+        host.Build(() => new SceneObject("Probe", host.Runtime).AddComponent<ActionProbe>().Seen = seen);
         host.Runtime.Input.PressAction(GameAction.Fire);
         host.Frames(2);
         Assert.Equal(new[] { (true, true), (false, false) }, seen);

@@ -10,7 +10,7 @@ public sealed class ScopeTests
     public void Aiming_a_Sniper_gun_brings_up_the_scope_whose_zoom_sets_the_view_and_the_wheel_works_it()
     {
         var run = LevelRun.Start(LadderMode.Sniper, 1);
-        LevelManager.instance!.StartGame();
+        run.Do(run.State.LevelManager!.StartGame);
         run.Runtime.Input.SetMouse(MouseButton.Right, true);
         run.Host.RunSeconds(1);
         Assert.True(run.Game.zoommed);

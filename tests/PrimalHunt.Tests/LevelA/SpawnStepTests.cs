@@ -16,14 +16,14 @@ public sealed class SpawnStepTests
         {
             for (var i = 0; i < 6; i++)
             {
-                var part = new SceneObject("Part" + i, null, host.Runtime);
+                var part = new SceneObject("Part" + i, host.Runtime);
                 part.Transform.EulerAngles = new Vector3(0, 30 * i, 0);
                 parts.Add(part);
             }
-            var spot = new SceneObject("SpawnPosision", null, host.Runtime);
+            var spot = new SceneObject("SpawnPosision", host.Runtime);
             spot.Transform.Position = new Vector3(5, 1, -3);
             spot.Transform.EulerAngles = new Vector3(0, 90, 0);
-            spawn = new SceneObject("GamePlay", null, host.Runtime).AddComponent<GamePlay>();
+            spawn = new SceneObject("GamePlay", host.Runtime).AddComponent<GamePlay>();
             (spawn.Fpsmen, spawn.FPSweapon, spawn.NPC, spawn.Pooling, spawn.fpscamera, spawn.fpseffect) =
                 (parts[0], parts[1], parts[2], parts[3], parts[4], parts[5]);
             spawn.SpawnPosision = spot.Transform;

@@ -14,12 +14,11 @@ public sealed class AutoplayTests
     [InlineData(LadderMode.Sniper, 9)]
     public void Autoplay_reaches_the_complete_panel_and_is_paid(LadderMode mode, int level)
     {
-        LevelRun.ResetStatics();
         var host = new HeadlessHost(seed: 5);
         GameBootstrap.Start(host.Runtime, new BootOptions { LevelMode = mode, LevelNumber = level, Autoplay = true });
         host.Frames(2);
         Assert.True(host.RunUntil(() => host.Runtime.Find(N.LevelCompleteMenu) is not null, 150));
-        var gm = GameManager.instance!;
+        var gm = GameRun.Of(host.Runtime).GameManager!;
         Assert.True(gm.ShowFailAd);
         Assert.Equal(300, host.Store.GetInt(SaveKeys.CoinCollect));
         Assert.Contains(host.Log, l => l == mode + "LevelComplete" + level);
@@ -30,7 +29,6 @@ public sealed class AutoplayTests
     [Fact]
     public void Autoplay_presses_next_when_asked_and_the_next_level_loads()
     {
-        LevelRun.ResetStatics();
         var host = new HeadlessHost(seed: 3);
         GameBootstrap.Start(host.Runtime, new BootOptions { LevelMode = LadderMode.Sniper, LevelNumber = 1, Autoplay = true, AutoplayNext = true });
         host.Frames(2);
@@ -38,6 +36,6 @@ public sealed class AutoplayTests
         var loads = host.Runtime.Scenes.LoadCount;
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.LoadCount > loads, 30));
         host.Frames(2);
-        Assert.Equal(2, LevelManager.instance!.levelNumber);
+        Assert.Equal(2, GameRun.Of(host.Runtime).LevelManager!.levelNumber);
     }
 }

@@ -12,19 +12,19 @@ public class CharacterDamageTests
         var f = new LevelFixture();
         var a = f.Creature("A", Vector3.Zero);
         f.Creature("B", new Vector3(5, 0, 0));
-        EnemyCount.TotalEnemies = 2;
+        f.State.TotalEnemies = 2;
         f.Host.Frame();
 
         f.Hit(a, 100f);
         Assert.Equal(0f, a.hitPoints);
-        Assert.Equal((1, 1), (EnemyCount.TotalEnemies, EnemyCount.RemainEnemy));
+        Assert.Equal((1, 1), (f.State.TotalEnemies, f.State.RemainEnemy));
         Assert.Equal("1", f.Gm.EnemyLeft!.Text);
         var signs = a.EmenyS!.Child(0);
         Assert.False(signs.Child(0).ActiveSelf);
         Assert.True(signs.Child(1).ActiveSelf);
 
         f.Hit(a, 100f);
-        Assert.Equal((1, 1), (EnemyCount.TotalEnemies, EnemyCount.RemainEnemy));
+        Assert.Equal((1, 1), (f.State.TotalEnemies, f.State.RemainEnemy));
         Assert.Equal("1", f.Gm.EnemyLeft.Text);
         // not the last one: removed 3 s later
         f.Host.RunSeconds(2.9);
@@ -48,7 +48,7 @@ public class CharacterDamageTests
         var knife = new SceneObject("Knife", weapons.Owner).AddComponent<Weapon>();
         weapons.SetSlot(3, knife);
         vitals.Weapons = weapons;
-        EnemyCount.TotalEnemies = 5;
+        f.State.TotalEnemies = 5;
         f.Host.Frames(2);
         weapons.Select(3);
         var brain = c.GetComponent<CreatureBrain>()!;
@@ -75,7 +75,7 @@ public class CharacterDamageTests
         var f = new LevelFixture();
         var a = f.Creature("A", Vector3.Zero);
         var b = f.Creature("B", new Vector3(5, 0, 0));
-        EnemyCount.TotalEnemies = 2;
+        f.State.TotalEnemies = 2;
         var completions = 0;
         f.Gm.levelCompleteMenu = f.Obj("levelCompleteMenu");
         f.Host.Frame();
@@ -83,7 +83,7 @@ public class CharacterDamageTests
         Assert.True(a.IsInvoking(a.DestroyEnemy));
         f.Host.RunSeconds(1);
         f.Hit(b, 500f);
-        Assert.Equal(0, EnemyCount.TotalEnemies);
+        Assert.Equal(0, f.State.TotalEnemies);
         Assert.False(f.Lm.Controls!.ActiveSelf);
         Assert.False(f.Gm.CrossMark!.ActiveSelf);
         Assert.True(b.IsInvoking(b.StartingDancing));
@@ -104,8 +104,8 @@ public class CharacterDamageTests
     {
         var f = new LevelFixture();
         var c = f.Creature("Anky", Vector3.Zero);
-        c.deadReplacement = new ObjectTemplate("corpse", rt => new SceneObject("Corpse", null, rt));
-        EnemyCount.TotalEnemies = 1;
+        c.deadReplacement = new ObjectTemplate("corpse", rt => new SceneObject("Corpse", rt));
+        f.State.TotalEnemies = 1;
         f.Host.Frame();
         f.Hit(c, 500f);
         f.Host.Frame();
@@ -123,7 +123,7 @@ public class CharacterDamageTests
         var player = f.Obj("Player");
         var vitals = player.AddComponent<PlayerVitals>();
         c.sloMoDeathChance = 1f;
-        EnemyCount.TotalEnemies = 3;
+        f.State.TotalEnemies = 3;
         f.Host.Frame();
         c.GetComponent<CreatureBrain>()!.Registry!.Player = vitals;
         Assert.Equal(2, c.bodies.Length);

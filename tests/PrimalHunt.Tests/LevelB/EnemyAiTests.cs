@@ -10,7 +10,7 @@ public class EnemyAiTests
         EnemyAi ai = null!;
         f.Host.Build(() =>
         {
-            var o = new SceneObject("Animal", null, f.Runtime) { Tag = tag, Layer = 13 };
+            var o = new SceneObject("Animal", f.Runtime) { Tag = tag, Layer = 13 };
             o.AddComponent<BoxCollider>();
             o.AddComponent<AudioSource>();
             var move = o.AddComponent<VehicleMovement>();
@@ -28,19 +28,19 @@ public class EnemyAiTests
     {
         var f = new LevelFixture(mode: 2);
         var ai = Animal(f, "E1");
-        EnemyCount.TotalEnemies = 2;
+        f.State.TotalEnemies = 2;
         f.Host.Frame();
         var bars = new List<float>();
         for (var i = 0; i < 4; i++)
         {
-            ai.Owner.SendMessage("ApplyDamage");
+            f.Send(ai.Owner, "ApplyDamage");
             bars.Add(ai.healthSlider!.Value);
         }
         Assert.Equal(new[] { 1f, 0.75f, 0.5f, 0.25f }, bars);
-        Assert.Equal(2, EnemyCount.TotalEnemies);
-        ai.Owner.SendMessage("ApplyDamage");
+        Assert.Equal(2, f.State.TotalEnemies);
+        f.Send(ai.Owner, "ApplyDamage");
         Assert.Equal(0f, ai.healthSlider!.Value);
-        Assert.Equal(1, EnemyCount.TotalEnemies);
+        Assert.Equal(1, f.State.TotalEnemies);
         Assert.Equal("1", f.Gm.EnemyLeft!.Text);
         Assert.True(ai.GetComponent<VehicleMovement>()!.Enabled);
         Assert.False(ai.GetComponent<BoxCollider>()!.Enabled);
@@ -53,11 +53,11 @@ public class EnemyAiTests
     {
         var f = new LevelFixture(mode: 2);
         var ai = Animal(f, "Enemy");
-        EnemyCount.TotalEnemies = 3;
+        f.State.TotalEnemies = 3;
         f.Host.Frame();
-        for (var i = 0; i < 4; i++) ai.Owner.SendMessage("WrongAI");
+        for (var i = 0; i < 4; i++) f.Send(ai.Owner, "WrongAI");
         Assert.True(f.Gm.ShowFailAd);
-        ai.Owner.SendMessage("WrongAI");
+        f.Send(ai.Owner, "WrongAI");
         Assert.False(f.Gm.ShowFailAd);
         Assert.True(ai.GetComponent<VehicleMovement>()!.Enabled);
     }
@@ -67,15 +67,15 @@ public class EnemyAiTests
     {
         var f = new LevelFixture(mode: 2);
         var ai = Animal(f, "E1");
-        EnemyCount.TotalEnemies = 1;
+        f.State.TotalEnemies = 1;
         f.Host.Frame();
-        for (var i = 0; i < 5; i++) ai.Owner.SendMessage("ApplyDamage");
-        Assert.Equal(0, EnemyCount.TotalEnemies);
+        for (var i = 0; i < 5; i++) f.Send(ai.Owner, "ApplyDamage");
+        Assert.Equal(0, f.State.TotalEnemies);
         Assert.Equal("0", f.Gm.EnemyLeft!.Text);
         Assert.False(ai.animator!.Enabled);
         Assert.True(ai.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(f.Gm.CrossMark!.ActiveSelf);
-        ai.Owner.SendMessage("ApplyDamage");
-        Assert.Equal(0, EnemyCount.TotalEnemies);
+        f.Send(ai.Owner, "ApplyDamage");
+        Assert.Equal(0, f.State.TotalEnemies);
     }
 }

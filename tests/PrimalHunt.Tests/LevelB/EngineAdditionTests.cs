@@ -15,7 +15,7 @@ public class EngineAdditionTests
     public void Input_set_at_frame_start_is_seen_by_that_frames_scripts()
     {
         var host = new HeadlessHost();
-        var reader = new SceneObject("Reader", null, host.Runtime).AddComponent<ReadsInput>();
+        var reader = new SceneObject("Reader", host.Runtime).AddComponent<ReadsInput>();
         host.Frame();
         host.Runtime.FrameStarted += () => host.Runtime.Input.SetMouse(MouseButton.Left, !host.Runtime.Input.IsHeld(MouseButton.Left));
         host.Frame();
@@ -26,9 +26,9 @@ public class EngineAdditionTests
     public void Tag_search_into_a_list_replaces_its_contents_and_skips_inactive_objects()
     {
         var host = new HeadlessHost();
-        var a = new SceneObject("A", null, host.Runtime) { Tag = "E1" };
-        new SceneObject("B", null, host.Runtime) { Tag = "E1" }.SetActive(false);
-        new SceneObject("C", null, host.Runtime) { Tag = "Enemy" };
+        var a = new SceneObject("A", host.Runtime) { Tag = "E1" };
+        new SceneObject("B", host.Runtime) { Tag = "E1" }.SetActive(false);
+        new SceneObject("C", host.Runtime) { Tag = "Enemy" };
         var found = new List<SceneObject> { new("Stale", null, host.Runtime) };
         host.Runtime.FindAllWithTag("E1", found);
         Assert.Equal([a], found);

@@ -10,13 +10,13 @@ public class IkHandlerTests
     public void Hands_follow_their_targets_and_only_when_ik_is_on()
     {
         var host = new HeadlessHost();
-        var body = new SceneObject("Rider", null, host.Runtime);
+        var body = new SceneObject("Rider", host.Runtime);
         var animator = body.AddComponent<StateAnimator>();
         animator.AddState(new AnimatorState("Idle"));
         var ik = body.AddComponent<IK_Handler>();
         ik.leftIK = 2;
         ik.rightIK = 3;
-        var grip = new SceneObject("Grip", null, host.Runtime);
+        var grip = new SceneObject("Grip", host.Runtime);
         grip.Transform.Position = new Vector3(1, 2, 3);
         ik.rightIKPos = grip.Transform;
         host.Frames(2);

@@ -6,7 +6,7 @@ namespace PrimalHunt.Tests.LevelB;
 
 /// <summary>
 /// A bare level scene for the creature and kill-tracking scripts: a level controller and an outcome
-/// controller whose HUD objects exist, and the kill counters reset.
+/// controller whose HUD objects exist, in a runtime (and so a run) of its own.
 /// </summary>
 internal sealed class LevelFixture
 {
@@ -17,15 +17,16 @@ internal sealed class LevelFixture
 
     public Runtime Runtime => Host.Runtime;
 
+    /// <summary>The run's state: the kill counters and hand-over the design's statics read and write.</summary>
+    public GameRun State => GameRun.Of(Runtime);
+
     public LevelFixture(int mode = 1)
     {
-        EnemyCount.ResetStatics();
-        LevelManager.ResetStatics();
-        GUIManager.Mode = mode;
+        GameRun.Of(Runtime).Mode = mode;
         Host.Build(() =>
         {
-            Gm = new SceneObject("GameManager", null, Runtime).AddComponent<GameManager>();
-            Lm = new SceneObject("LevelManager", null, Runtime).AddComponent<LevelManager>();
+            Gm = new SceneObject("GameManager", Runtime).AddComponent<GameManager>();
+            Lm = new SceneObject("LevelManager", Runtime).AddComponent<LevelManager>();
             Gm.EnemyLeft = Text("EnemyLeft");
             Gm.CountEnemy = Text("CountEnemy");
             Gm.CrossMark = Obj("CrossMark");
@@ -55,7 +56,7 @@ internal sealed class LevelFixture
         CharacterDamage damage = null!;
         Host.Build(() =>
         {
-            var root = new SceneObject(name, null, Runtime) { Tag = "E1", Layer = 13 };
+            var root = new SceneObject(name, Runtime) { Tag = "E1", Layer = 13 };
             root.Transform.Position = at;
             root.AddComponent<StateAnimator>();
             damage = root.AddComponent<CharacterDamage>();
@@ -74,6 +75,9 @@ internal sealed class LevelFixture
         return damage;
     }
 
-    public void Hit(CharacterDamage c, float damage, bool isPlayer = true) =>
-        c.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, c.Transform, isPlayer, false, null, 0f);
+    /// <summary>A message by name to an object, as the kit's weapon sends it.</summary>
+    public void Send(SceneObject obj, string message) => Host.Run(() => obj.SendMessage(message));
+
+    public void Hit(CharacterDamage c, float damage, bool isPlayer = true) => Host.Run(() =>
+        c.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, c.Transform, isPlayer, false, null, 0f));
 }

@@ -9,47 +9,50 @@ namespace PrimalHunt.Tests.LevelB;
 /// <summary>Levels of the real level scene, played by hand: set-up, start, kills and the end of each path.</summary>
 public sealed class LevelSceneTests
 {
-    private static LevelManager Lm => LevelManager.instance!;
+    private static LevelManager Lm(LevelRun run) => run.State.LevelManager!;
 
     private static void KillHunters(LevelRun run)
     {
-        foreach (var c in run.Runtime.FindComponents<CharacterDamage>())
-            c.ApplyDamage(1000f, new Vector3(0, 0, 1), c.Transform.Position - new Vector3(0, 0, 5), null, true, false);
+        run.Do(() =>
+        {
+            foreach (var c in run.Runtime.FindComponents<CharacterDamage>())
+                c.ApplyDamage(1000f, new Vector3(0, 0, 1), c.Transform.Position - new Vector3(0, 0, 5), null, true, false);
+        });
     }
 
     private static void Shoot(SceneObject animal, int times)
     {
-        for (var i = 0; i < times; i++) animal.SendMessage(animal.CompareTag("E1") ? "ApplyDamage" : "WrongAI");
+        for (var i = 0; i < times; i++) animal.Runtime.Run(() => animal.SendMessage(animal.CompareTag("E1") ? "ApplyDamage" : "WrongAI"));
     }
 
     [Fact]
     public void Jungle_level_7_sets_up_its_map_hunts_and_completes_paying_300()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 7, s => s.SetInt("LevelPlayed", 2));
-        Assert.True(Lm.JungleMode!.ActiveSelf);
-        Assert.False(Lm.WinterMode!.ActiveSelf || Lm.SniperMode!.ActiveSelf || Lm.Snow!.ActiveSelf);
+        Assert.True(Lm(run).JungleMode!.ActiveSelf);
+        Assert.False(Lm(run).WinterMode!.ActiveSelf || Lm(run).SniperMode!.ActiveSelf || Lm(run).Snow!.ActiveSelf);
         Assert.Same(run.Game.SkyBoxes[0], run.Runtime.Environment.Sky);
-        Assert.True(Lm.levels[6]!.ActiveSelf);
+        Assert.True(Lm(run).levels[6]!.ActiveSelf);
         Assert.Equal(1, run.Lines("JungleLevelStart7"));
         Assert.Equal("MISSION : 7", run.Game.Lvl_num!.Text);
         // on the marker; the kit's walker has already settled the body onto the ground under it
-        var marker = Lm.startPos[6]!.Transform.Position;
-        var placed = Lm.MainPlayer!.Transform.Position;
+        var marker = Lm(run).startPos[6]!.Transform.Position;
+        var placed = Lm(run).MainPlayer!.Transform.Position;
         Assert.Equal((marker.X, marker.Z), (placed.X, placed.Z));
         Assert.InRange(placed.Y, marker.Y - 0.05f, marker.Y + 0.05f);
-        Assert.Equal(1f, Lm.FirstPersonCamera!.FarClip);
+        Assert.Equal(1f, Lm(run).FirstPersonCamera!.FarClip);
         run.Host.RunSeconds(0.7);
-        Assert.True(Lm.MainCamera!.GetComponent<ClipPlayer>()!.IsPlayingClip("Lvl-7"));
+        Assert.True(Lm(run).MainCamera!.GetComponent<ClipPlayer>()!.IsPlayingClip("Lvl-7"));
         Assert.Equal("3", run.Game.CountEnemy!.Text);
 
-        Lm.StartGame();
-        Assert.Equal(3, Lm.AIlist.Count);
-        Assert.All(Lm.AIlist, ai => Assert.True(ai.HuntsPlayer));
-        Assert.Equal(100f, Lm.FirstPersonCamera!.FarClip);
-        Assert.False(Lm.MainCamera.ActiveSelf);
+        run.Do(Lm(run).StartGame);
+        Assert.Equal(3, Lm(run).AIlist.Count);
+        Assert.All(Lm(run).AIlist, ai => Assert.True(ai.HuntsPlayer));
+        Assert.Equal(100f, Lm(run).FirstPersonCamera!.FarClip);
+        Assert.False(Lm(run).MainCamera!.ActiveSelf);
 
         KillHunters(run);
-        Assert.Equal(0, EnemyCount.TotalEnemies);
+        Assert.Equal(0, run.State.TotalEnemies);
         run.Host.RunSeconds(6.1);
         Assert.True(run.Game.IsCompleting);
         run.Host.RunSeconds(2.1);
@@ -64,32 +67,32 @@ public sealed class LevelSceneTests
     public void Winter_level_1_holds_start_for_6_s_fades_in_and_ends_with_the_final_shot_and_the_cut_scene()
     {
         var run = LevelRun.Start(LadderMode.Winter, 1);
-        Assert.True(Lm.SafariModeScene!.ActiveSelf);
-        Assert.False(Lm.EnemiesCount!.ActiveSelf);
+        Assert.True(Lm(run).SafariModeScene!.ActiveSelf);
+        Assert.False(Lm(run).EnemiesCount!.ActiveSelf);
         run.Host.RunSeconds(5.9);
         Assert.False(run.Game.StartBtn!.ActiveSelf);
         run.Host.RunSeconds(0.2);
         Assert.True(run.Game.StartBtn!.ActiveSelf);
 
-        Lm.StartGame();
+        run.Do(Lm(run).StartGame);
         run.Host.RunSeconds(1.45);
-        Assert.False(Lm.Winter[0]!.ActiveSelf);
+        Assert.False(Lm(run).Winter[0]!.ActiveSelf);
         run.Host.RunSeconds(0.1);
-        Assert.True(Lm.Winter[0]!.ActiveSelf);
-        Assert.True(Lm.safariMode!.ActiveSelf);
-        Assert.False(Lm.SafariModeScene.ActiveSelf);
+        Assert.True(Lm(run).Winter[0]!.ActiveSelf);
+        Assert.True(Lm(run).safariMode!.ActiveSelf);
+        Assert.False(Lm(run).SafariModeScene!.ActiveSelf);
         run.Host.RunSeconds(0.5);
-        Assert.False(Lm.StartPanel!.ActiveSelf);
-        Assert.Equal(130f, Lm.FirstPersonCamera!.FarClip);
+        Assert.False(Lm(run).StartPanel!.ActiveSelf);
+        Assert.Equal(130f, Lm(run).FirstPersonCamera!.FarClip);
         Assert.False(run.Game.Timer!.ActiveSelf);
 
         var targets = run.Runtime.FindAllWithTag("E1").Where(o => o.GetComponent<EnemyAi>() is not null).ToList();
         Assert.Equal(3, targets.Count);
         foreach (var t in targets) Shoot(t, 5);
-        Assert.Equal(0, EnemyCount.TotalEnemies);
-        Assert.True(run.Game.safariSceneGun[GUIManager.instance!.CurrentSafariGun]!.ActiveSelf);
+        Assert.Equal(0, run.State.TotalEnemies);
+        Assert.True(run.Game.safariSceneGun[run.State.Menu!.CurrentSafariGun]!.ActiveSelf);
 
-        var bullet = run.Game.safariSceneGun[GUIManager.instance!.CurrentSafariGun]!.GetComponentInChildren<BulletTrigger>()!;
+        var bullet = run.Game.safariSceneGun[run.State.Menu!.CurrentSafariGun]!.GetComponentInChildren<BulletTrigger>()!;
         Assert.True(run.Host.RunUntil(() => bullet.GetComponent<BoxCollider>()!.Enabled == false, 5));
         var impact = run.Runtime.Clock.Time;
         Assert.True(run.Host.RunUntil(() => run.Game.IsCompleting, 5));
@@ -106,7 +109,7 @@ public sealed class LevelSceneTests
     {
         var run = LevelRun.Start(LadderMode.Winter, 2);
         run.Host.RunSeconds(6.1);
-        Lm.StartGame();
+        run.Do(Lm(run).StartGame);
         run.Host.RunSeconds(2.1);
         var timer = run.Game.Timer!.GetComponent<GameTimer>()!;
         Assert.True(timer.timerIsRunning);
@@ -114,7 +117,7 @@ public sealed class LevelSceneTests
         foreach (var t in run.Runtime.FindAllWithTag("E1").Where(o => o.GetComponent<EnemyAi>() is not null).ToList()) Shoot(t, 5);
         run.Host.Frame();
         Assert.False(timer.timerIsRunning);
-        var bullet = run.Game.safariSceneGun[GUIManager.instance!.CurrentSafariGun]!.GetComponentInChildren<BulletTrigger>()!;
+        var bullet = run.Game.safariSceneGun[run.State.Menu!.CurrentSafariGun]!.GetComponentInChildren<BulletTrigger>()!;
         Assert.True(run.Host.RunUntil(() => !bullet.GetComponent<BoxCollider>()!.Enabled, 5));
         var impact = run.Runtime.Clock.Time;
         run.Host.RunSeconds(2.3);
@@ -129,7 +132,7 @@ public sealed class LevelSceneTests
     {
         var run = LevelRun.Start(LadderMode.Winter, 8);
         run.Host.RunSeconds(6.1);
-        Lm.StartGame();
+        run.Do(Lm(run).StartGame);
         run.Host.RunSeconds(2.1);
         Assert.True(run.Game.Timer!.ActiveSelf);
         Assert.True(run.Host.RunUntil(() => run.IsActive(N.LevelFailMenu), 64));
@@ -142,7 +145,7 @@ public sealed class LevelSceneTests
     {
         var run = LevelRun.Start(LadderMode.Winter, 3);
         run.Host.RunSeconds(6.1);
-        Lm.StartGame();
+        run.Do(Lm(run).StartGame);
         run.Host.RunSeconds(2.1);
         var protectedAnimal = run.Runtime.FindWithTag("Enemy")!;
         Shoot(protectedAnimal, 5);
@@ -155,8 +158,8 @@ public sealed class LevelSceneTests
     public void The_player_dying_fails_a_jungle_level()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1);
-        Lm.StartGame();
-        Lm.MainPlayer!.GetComponentInChildren<PlayerVitals>()!.ApplyDamage(500f);
+        run.Do(Lm(run).StartGame);
+        run.Do(() => Lm(run).MainPlayer!.GetComponentInChildren<PlayerVitals>()!.ApplyDamage(500f));
         run.Host.RunSeconds(2.1);
         Assert.True(run.IsActive(N.LevelFailMenu));
         Assert.Equal(1, run.Lines("JungleLevelFail1"));
@@ -166,15 +169,15 @@ public sealed class LevelSceneTests
     public void Sniper_level_4_starts_on_its_vantage_point_with_its_intro_and_completes()
     {
         var run = LevelRun.Start(LadderMode.Sniper, 4);
-        Assert.True(Lm.SniperMode!.ActiveSelf);
-        Assert.True(Lm.Sniper[3]!.ActiveSelf);
+        Assert.True(Lm(run).SniperMode!.ActiveSelf);
+        Assert.True(Lm(run).Sniper[3]!.ActiveSelf);
         Assert.Same(run.Game.SkyBoxes[2], run.Runtime.Environment.Sky);
-        var vantage = Lm.SniperPos[3]!.Transform.Position;
+        var vantage = Lm(run).SniperPos[3]!.Transform.Position;
         Assert.True(vantage.Y > 10f);
         run.Host.RunSeconds(0.7);
-        Assert.True(Lm.SniperCam!.GetComponent<ClipPlayer>()!.IsPlayingClip("Sniper-4"));
-        Lm.StartGame();
-        Assert.False(Lm.SniperCam.ActiveSelf);
+        Assert.True(Lm(run).SniperCam!.GetComponent<ClipPlayer>()!.IsPlayingClip("Sniper-4"));
+        run.Do(Lm(run).StartGame);
+        Assert.False(Lm(run).SniperCam!.ActiveSelf);
         KillHunters(run);
         run.Host.RunSeconds(8.2);
         Assert.Equal(1, run.Lines("SniperLevelComplete4"));
@@ -201,5 +204,5 @@ public sealed class LevelSceneTests
     }
 
     private static void Invoke(Component c, string step, Collider other) =>
-        c.GetType().GetMethod(step, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(c, [other]);
+        c.Runtime.Run(() => c.GetType().GetMethod(step, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(c, [other]));
 }

@@ -9,7 +9,7 @@ public class ScenePropTests
     private static (HeadlessHost Host, SceneObject Obj) Host()
     {
         var host = new HeadlessHost();
-        var obj = new SceneObject("Prop", null, host.Runtime);
+        var obj = new SceneObject("Prop", host.Runtime);
         return (host, obj);
     }
 
@@ -17,11 +17,11 @@ public class ScenePropTests
     public void Frame_steppers_keep_moving_when_the_game_is_paused_but_timed_movers_stand_still()
     {
         var (host, obj) = Host();
-        var tyre = new SceneObject("Tyre", null, host.Runtime).AddComponent<RotateTyre>();
-        var spinner = new SceneObject("Fan", null, host.Runtime).AddComponent<rotate>();
+        var tyre = new SceneObject("Tyre", host.Runtime).AddComponent<RotateTyre>();
+        var spinner = new SceneObject("Fan", host.Runtime).AddComponent<rotate>();
         var mover = obj.AddComponent<Movement>();
         mover.movementVector = new Vector3(3, 0, 0);
-        var vehicle = new SceneObject("Truck", null, host.Runtime).AddComponent<VehicleMovement>();
+        var vehicle = new SceneObject("Truck", host.Runtime).AddComponent<VehicleMovement>();
         host.Frame();
         host.Clock.Scale = 0f;
         var moverAt = mover.Transform.Position;
@@ -52,7 +52,7 @@ public class ScenePropTests
     {
         var host = new HeadlessHost();
         host.Store.SetInt(SaveKeys.WinterLevelNumber, 2);
-        var vehicle = new SceneObject("Truck", null, host.Runtime).AddComponent<VehicleMovement>();
+        var vehicle = new SceneObject("Truck", host.Runtime).AddComponent<VehicleMovement>();
         host.Frames(10);
         Assert.Equal(-1f, vehicle.Transform.Position.X, 3);
     }
@@ -65,7 +65,7 @@ public class ScenePropTests
         var r1 = obj.AddComponent<MeshRenderer>();
         r1.Material = shared;
         obj.AddComponent<River>().scrollSpeed = 0.5f;
-        var other = new SceneObject("Stream", null, host.Runtime);
+        var other = new SceneObject("Stream", host.Runtime);
         var r2 = other.AddComponent<MeshRenderer>();
         r2.Material = shared;
         other.AddComponent<rotaionimage>();
@@ -91,13 +91,13 @@ public class ScenePropTests
     public void Edge_climb_trigger_switches_on_its_climbing_aid_for_good()
     {
         var (host, obj) = Host();
-        var aid = new SceneObject("Aid", null, host.Runtime).AddComponent<BoxCollider>();
+        var aid = new SceneObject("Aid", host.Runtime).AddComponent<BoxCollider>();
         aid.IsTrigger = true;
         aid.Enabled = false;
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         obj.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = aid;
-        var walker = new SceneObject("Walker", null, host.Runtime);
+        var walker = new SceneObject("Walker", host.Runtime);
         walker.AddComponent<BoxCollider>();
         walker.AddComponent<RigidBody>().IsKinematic = true;
         host.Frame();
@@ -112,14 +112,14 @@ public class ScenePropTests
     {
         var (host, obj) = Host();
         obj.AddComponent<BoxCollider>().IsTrigger = true;
-        var spot = new SceneObject("Spot", null, host.Runtime);
+        var spot = new SceneObject("Spot", host.Runtime);
         spot.Transform.Position = new Vector3(-400, 0, 0);
-        var tileA = new SceneObject("TileA", null, host.Runtime);
-        var tileB = new SceneObject("TileB", null, host.Runtime);
+        var tileA = new SceneObject("TileA", host.Runtime);
+        var tileB = new SceneObject("TileB", host.Runtime);
         var env = obj.AddComponent<PrimalHunt.Game.Environment>();
         env.Environments = [tileA, tileB];
         env.EnvrionmentPosition = spot.Transform;
-        var marker = new SceneObject("Marker", null, host.Runtime) { Tag = "Envo" };
+        var marker = new SceneObject("Marker", host.Runtime) { Tag = "Envo" };
         marker.AddComponent<BoxCollider>();
         marker.AddComponent<RigidBody>().IsKinematic = true;
         host.Frame();

@@ -4,7 +4,7 @@ using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Menu;
 
-/// <summary>The menu scene opened headless, as --scene MainMenu does, with the game's statics reset.</summary>
+/// <summary>The menu scene opened headless, as --scene MainMenu does, in a runtime of its own.</summary>
 internal sealed class MenuFixture
 {
     private MenuFixture(HeadlessHost host) => Host = host;
@@ -13,23 +13,18 @@ internal sealed class MenuFixture
 
     public IKeyValueStore Store => Host.Store;
 
-    public GUIManager Menu => GUIManager.instance ?? throw new InvalidOperationException("no menu controller");
+    /// <summary>The run's state (the design's statics read and write it).</summary>
+    public GameRun State => GameRun.Of(Host.Runtime);
+
+    public GUIManager Menu => State.Menu ?? throw new InvalidOperationException("no menu controller");
 
     /// <summary>Opens the menu over a saved state; the start-up step and its 0.3 s follow-up have run.</summary>
     public static MenuFixture Open(Action<IKeyValueStore>? saved = null, AdsSettings? ads = null, bool withoutAds = true)
     {
-        LevelRun.ResetStatics();
         var host = new HeadlessHost();
         saved?.Invoke(host.Store);
-        if (ads is not null) SplashScene.Configured = ads;
-        try
-        {
-            GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = withoutAds });
-        }
-        finally
-        {
-            SplashScene.Configured = new AdsSettings();
-        }
+        if (ads is not null) GameRun.Of(host.Runtime).ConfiguredAds = ads;
+        GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = withoutAds });
         host.Frame();
         host.RunSeconds(0.4);
         return new MenuFixture(host);
@@ -43,6 +38,9 @@ internal sealed class MenuFixture
     public string Text(string name) => Object(name).GetComponentInChildren<UiText>(includeInactive: true)?.Text ?? "";
 
     public void Click(string name) => Host.Click(name);
+
+    /// <summary>Calls into the menu outside a frame, as a button or a script would.</summary>
+    public void Do(Action action) => Host.Run(action);
 
     /// <summary>Main menu → mode selection → the mode's gun list (ads off, so nothing waits).</summary>
     public void OpenGuns(int mode)

@@ -18,12 +18,12 @@ public sealed class MenuGunTests
         m.Click("Hunt_Mode");
         Assert.Equal((0, 0), (m.Menu.currentDino, Shown(m.Menu.Dinos)));
 
-        m.Menu.CloseDinoPanel();
-        m.Menu.openSniperGunsPanel();
+        m.Do(m.Menu.CloseDinoPanel);
+        m.Do(m.Menu.openSniperGunsPanel);
         m.Click("nextGun");
         m.Click("nextGun");
-        m.Menu.CloseSniperGunsPanel();
-        m.Menu.openSniperGunsPanel();
+        m.Do(m.Menu.CloseSniperGunsPanel);
+        m.Do(m.Menu.openSniperGunsPanel);
         Assert.Equal((2, 2), (m.Menu.CurrentSniperGun, Shown(m.Menu.SnipersGun)));
         Assert.Equal(-1, Shown(m.Menu.Dinos));
     }
@@ -90,10 +90,10 @@ public sealed class MenuGunTests
         m.OpenGuns(2);
         for (var i = 0; i < gun; i++) m.Click("nextGun");
         m.Click("selectGun");
-        Assert.Equal((slot, 1, 2), (m.Store.GetInt("CurrentSafariPlayer"), m.Store.GetInt("CurrentPlayer"), GUIManager.Mode));
+        Assert.Equal((slot, 1, 2), (m.Store.GetInt("CurrentSafariPlayer"), m.Store.GetInt("CurrentPlayer"), m.State.Mode));
         Assert.True(m.IsActive("SnowMode"));
         m.Click("CloseWinterPanel");
-        Assert.Equal(0, GUIManager.Mode);
+        Assert.Equal(0, m.State.Mode);
         Assert.True(m.IsActive("DinoPanel"));
     }
 
@@ -105,9 +105,9 @@ public sealed class MenuGunTests
         var m = MenuFixture.Open(s => s.SetInt("coin_collect", 100000));
         m.OpenGuns(2);
         m.Menu.CurrentSafariGun = index;
-        m.Menu.currentDinoStatus();
-        m.Menu.purchaseDino();
-        m.Menu.GunUnlockWithAd();
+        m.Do(m.Menu.currentDinoStatus);
+        m.Do(m.Menu.purchaseDino);
+        m.Do(m.Menu.GunUnlockWithAd);
         Assert.Equal(100000, m.Store.GetInt("coin_collect"));
         Assert.Equal("0", m.Text("Text1"));
         Assert.Equal(-1, Shown(m.Menu.SafariGuns));

@@ -43,7 +43,7 @@ public sealed class MenuLadderTests
         var keys = LadderKeys.For(LadderModes.FromNumber(mode))!;
         var m = MenuFixture.Open(s => s.SetInt(keys.Played, done), ads: MenuModeTests.Watched, withoutAds: false);
         var skip = mode switch { 1 => "SkipJungleLevelAds", 2 => "SkipWinterLevelsAds", _ => "SkipSniperLevelsAds" };
-        GUIManager.Mode = mode;
+        m.State.Mode = mode;
         m.Menu.LadderOf(mode)!.Panel!.SetActive(true);
         Ladder(m, mode).SkipButtons[level - 1]!.Transform.Parent!.Owner.SetActive(true); // the level's page
         if (level == done + 1) MenuModeTests.WatchAd(m, skip + level);
@@ -72,7 +72,7 @@ public sealed class MenuLadderTests
         var m = MenuFixture.Open(s => s.SetInt("LvlScroller", key));
         var l = Ladder(m, 1);
         l.Page = 1; // the page last shown
-        m.Menu.OpenJunglePanel();
+        m.Do(m.Menu.OpenJunglePanel);
         Assert.Equal(page, l.Page);
         if (key is >= 0 and <= 31) Assert.Equal([page == 0, page == 1, page == 2], Enumerable.Range(0, 3).Select(i => l.Paged!.Child(i).ActiveSelf));
     }
@@ -86,7 +86,7 @@ public sealed class MenuLadderTests
         var played = new List<string>();
         for (var i = 0; i < 3; i++)
         {
-            m.Menu.SnowNextLevel();
+            m.Do(m.Menu.SnowNextLevel);
             played.Add(player.Current!.Name);
         }
         Assert.Equal(["Scroll11-20", "Scroll21-30", "Scroll1-10"], played);
@@ -94,7 +94,7 @@ public sealed class MenuLadderTests
         played.Clear();
         for (var i = 0; i < 3; i++)
         {
-            m.Menu.SnowPreviousLevel();
+            m.Do(m.Menu.SnowPreviousLevel);
             played.Add(player.Current!.Name);
         }
         Assert.Equal(["Scroll30-21", "Scrol20-11", "Scroll11-1"], played);
@@ -108,8 +108,8 @@ public sealed class MenuLadderTests
     public void Selecting_a_level_writes_it_highlights_it_and_shows_the_menus_own_mission_text(int mode, int level, string text)
     {
         var m = MenuFixture.Open();
-        GUIManager.Mode = mode;
-        m.Menu.selectLevel(level);
+        m.State.Mode = mode;
+        m.Do(() => m.Menu.selectLevel(level));
         var l = Ladder(m, mode);
         Assert.Equal(level, m.Store.GetInt(l.Keys.Level));
         Assert.Equal(("MISSION : " + level, text, "300", "600"), (l.MissionNumber!.Text, l.Instructions!.Text, l.CoinReward!.Text, l.DoubleCoinReward!.Text));
@@ -122,12 +122,12 @@ public sealed class MenuLadderTests
     public void With_no_ladder_open_or_a_level_without_a_row_selection_changes_nothing_it_should_not(int level)
     {
         var m = MenuFixture.Open();
-        GUIManager.Mode = 0;
-        m.Menu.selectLevel(7);
+        m.State.Mode = 0;
+        m.Do(() => m.Menu.selectLevel(7));
         Assert.Equal(1, m.Store.GetInt("levelNumber"));
-        GUIManager.Mode = 3;
-        m.Menu.selectLevel(3);
-        m.Menu.selectLevel(level);
+        m.State.Mode = 3;
+        m.Do(() => m.Menu.selectLevel(3));
+        m.Do(() => m.Menu.selectLevel(level));
         var l = Ladder(m, 3);
         Assert.Equal("MISSION : " + level, l.MissionNumber!.Text);
         Assert.Equal(SniperLevels.Mission(3), l.Instructions!.Text);

@@ -36,7 +36,7 @@ public sealed class MenuModeTests
         Assert.True(m.IsActive("ChooseMode0"));
         Assert.False(m.IsActive("WatchAdToUnnlockJungle"));
         // the reward run again past the unlock counts on and writes "true" again
-        m.Menu.JungleModeUnlocked();
+        m.Do(m.Menu.JungleModeUnlocked);
         Assert.Equal((4, "WATCH 3 ADS TO UNLOCKED 4/3"), (m.Store.GetInt("JungleAds"), m.Text("jUNGLEADSTEXT")));
     }
 
@@ -62,7 +62,7 @@ public sealed class MenuModeTests
     {
         var m = MenuFixture.Open(s => s.SetInt("JungleAds", int.MaxValue));
         m.Click("play");
-        m.Menu.JungleModeUnlocked();
+        m.Do(m.Menu.JungleModeUnlocked);
         Assert.Equal(int.MaxValue, m.Store.GetInt("JungleAds"));
         Assert.Equal("true", m.Store.GetString("JungleBtnUnlocked"));
     }
@@ -75,7 +75,7 @@ public sealed class MenuModeTests
     public void Choosing_a_mode_lights_its_two_highlights_and_nothing_for_a_mode_outside_the_three(int mode, int[] lit)
     {
         var m = MenuFixture.Open();
-        m.Menu.ChooseMode(mode);
+        m.Do(() => m.Menu.ChooseMode(mode));
         Assert.Equal(mode, m.Menu.x);
         Assert.Equal(lit, Enumerable.Range(0, 6).Where(i => m.Menu.ModeShines[i]!.ActiveSelf));
     }
@@ -98,7 +98,7 @@ public sealed class MenuModeTests
     public void The_Safari_badge_turns_veteran_from_five_Winter_levels(int done, bool veteran)
     {
         var m = MenuFixture.Open(s => s.SetInt("WinterLevelPlayed", done));
-        m.Menu.checkSafari();
+        m.Do(m.Menu.checkSafari);
         Assert.Equal((veteran, !veteran), (m.Object("safaritext").ActiveSelf, m.Object("safarilocktext").ActiveSelf));
     }
 }

@@ -17,9 +17,9 @@ public sealed class MenuPanelTests
         Assert.Equal(after, m.Store.GetInt("coin_collect"));
         Assert.Equal(after.ToString(), m.Menu.coin_collect!.Text);
         Assert.Equal((false, true), (m.IsActive("AdPanel"), m.IsActive("AdSuccessPanel")));
-        Assert.True(AdsManager.instance!.rectBannerObj!.IsVisible);
+        Assert.True(m.State.AdsManager!.rectBannerObj!.IsVisible);
         m.Click("CloseSuccessPanel");
-        Assert.False(AdsManager.instance.rectBannerObj.IsVisible);
+        Assert.False(m.State.AdsManager!.rectBannerObj.IsVisible);
     }
 
     [Fact]
@@ -42,10 +42,10 @@ public sealed class MenuPanelTests
     {
         var m = MenuFixture.Open();
         m.Host.Platform.IsNetworkReachable = connected;
-        m.Menu.rateUs();
-        m.Menu.moreGames();
-        m.Menu.AboutUs();
-        m.Menu.Privacy();
+        m.Do(m.Menu.rateUs);
+        m.Do(m.Menu.moreGames);
+        m.Do(m.Menu.AboutUs);
+        m.Do(m.Menu.Privacy);
         Assert.Equal(links, m.Host.Platform.OpenedUrls.Count);
         m.Click("OpenCrossPromotion");
         m.Click("AdGameLink18");
@@ -70,9 +70,9 @@ public sealed class MenuPanelTests
         m.Click("OpenquitMenu");
         m.Host.RunSeconds(0.5);
         Assert.Equal((true, false, false), (m.IsActive("quitPanel"), m.IsActive("mainMenu"), m.IsActive("MainMenuEnvironment")));
-        Assert.True(AdsManager.instance!.rectBannerObj!.IsVisible);
+        Assert.True(m.State.AdsManager!.rectBannerObj!.IsVisible);
         m.Click("closeQuitMenu");
-        Assert.False(AdsManager.instance.rectBannerObj.IsVisible);
+        Assert.False(m.State.AdsManager!.rectBannerObj.IsVisible);
         Assert.True(m.IsActive("mainMenu"));
         m.Click("OpenquitMenu");
         m.Click("quitGame");

@@ -18,7 +18,7 @@ public sealed class MenuRoadTests
         Assert.True(m.IsActive("DinoPanel"));
         m.Click("selectGun");
         m.Host.Frame();
-        Assert.Equal(2, GUIManager.Mode);
+        Assert.Equal(2, m.State.Mode);
         Assert.True(m.IsActive("SnowMode"));
         m.Click("selectLevel3");
         Assert.Equal("MISSION : 3", m.Menu.SnowLvlText!.Text);
@@ -26,26 +26,25 @@ public sealed class MenuRoadTests
         m.Click("PlayGame");
         Assert.True(m.IsActive("loadPanel"));
         Assert.True(m.Host.RunUntil(() => m.Host.Runtime.Scenes.ActiveSceneName == SceneCatalog.GamePlay, 15));
-        Assert.Equal((2, 3, 3), (GUIManager.Mode, GUIManager.instance!.GunsMode, m.Store.GetInt("WinterlevelNumber")));
+        Assert.Equal((2, 3, 3), (m.State.Mode, m.State.Menu!.GunsMode, m.Store.GetInt("WinterlevelNumber")));
         Assert.Equal(1, m.Store.GetInt("CurrentSafariPlayer"));
 
         // a won level raises the done count; home shows the ladder one level further
         m.Store.SetInt("WinterLevelPlayed", 3);
         m.Host.Frame();
-        GameManager.instance!.OnHomeClick();
+        m.Host.Run(m.State.GameManager!.OnHomeClick);
         var home = m.Host.RunUntil(() => m.Host.Runtime.Scenes.ActiveSceneName == SceneCatalog.MainMenu, 15);
         Assert.True(home);
         m.Host.RunSeconds(0.5);
-        Assert.Equal("4", GUIManager.instance!.Safari_Texts!.Text);
+        Assert.Equal("4", m.State.Menu!.Safari_Texts!.Text);
         Assert.True(m.IsActive("mainMenu"));
-        Assert.True(GUIManager.instance.Winterlevels[3]!.ActiveSelf);
-        Assert.False(GUIManager.instance.Winterlevels[4]!.ActiveSelf);
+        Assert.True(m.State.Menu.Winterlevels[3]!.ActiveSelf);
+        Assert.False(m.State.Menu.Winterlevels[4]!.ActiveSelf);
     }
 
     [Fact]
     public void Autoplay_without_a_level_walks_the_menu_to_the_next_open_level_and_starts_it()
     {
-        LevelA.LevelRun.ResetStatics();
         var host = new HeadlessHost();
         host.Store.SetInt("LevelPlayed", 3);
         host.Store.SetString("JungleBtnUnlocked", "true");
@@ -53,7 +52,7 @@ public sealed class MenuRoadTests
         host.Store.SetInt("CurrentPlayer", 2);
         GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, Autoplay = true, WithoutAds = true });
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveSceneName == SceneCatalog.GamePlay, 30));
-        Assert.Equal((1, 1, 4, 2), (GUIManager.Mode, GUIManager.instance!.GunsMode, host.Store.GetInt("levelNumber"), host.Store.GetInt("CurrentPlayer")));
+        Assert.Equal((1, 1, 4, 2), (GameRun.Of(host.Runtime).Mode, GameRun.Of(host.Runtime).Menu!.GunsMode, host.Store.GetInt("levelNumber"), host.Store.GetInt("CurrentPlayer")));
         Assert.NotNull(host.Runtime.FindIncludingInactive(AutoplayDriver.ObjectName));
     }
 
@@ -64,7 +63,6 @@ public sealed class MenuRoadTests
     [InlineData(AdsPreset.Unfilled, false)]
     public void The_ads_presets_decide_whether_a_rewarded_unlock_is_granted(AdsPreset preset, bool granted)
     {
-        LevelA.LevelRun.ResetStatics();
         var host = new HeadlessHost();
         GameBootstrap.Start(host.Runtime, new BootOptions { Scene = SceneCatalog.MainMenu, Ads = preset });
         host.RunSeconds(4);

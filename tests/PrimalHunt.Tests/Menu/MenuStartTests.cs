@@ -16,7 +16,7 @@ public sealed class MenuStartTests
         Assert.False(s.HasKey("SniperLvlScroller"));
         Assert.Equal((1, 1, 1), (s.GetInt("SafariPlayer1"), s.GetInt("Player1"), s.GetInt("SniperPlayer1")));
         Assert.Equal(("1", "1", "1", "0"), (m.Text("Jungle_Texts"), m.Text("Snipet_Texts"), m.Text("Safari_Texts"), m.Text("coin_collect")));
-        Assert.Equal(GUIManager.JungleLadderLength, GUIManager.totalLevel);
+        Assert.Equal(GUIManager.JungleLadderLength, m.State.TotalLevel);
         Assert.Equal(2, m.Menu.x);
     }
 

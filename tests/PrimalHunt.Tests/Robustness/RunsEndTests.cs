@@ -2,7 +2,6 @@ using PrimalHunt.Desktop.Cli;
 using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Engine.Storage;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Robustness;
 
@@ -14,7 +13,6 @@ public sealed class RunsEndTests : IDisposable
     public void Dispose()
     {
         _dir.Dispose();
-        LevelRun.ResetStatics(); // the menu hand-over and the level statics of this run stay with it
     }
 
     [Fact]
@@ -57,7 +55,6 @@ public sealed class RunsEndTests : IDisposable
 
     private (int Code, string Output, DesktopApp App) Run(ParsedOptions options)
     {
-        LevelRun.ResetStatics();
         var output = new StringWriter();
         var app = new DesktopApp(options with { Headless = true, DataDir = _dir.Path, Report = true, Seed = 11 }, null, output, output);
         int code;

@@ -3,7 +3,6 @@ using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Engine.Storage;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Robustness;
 
@@ -18,7 +17,6 @@ public sealed class SaveFaultRunTests : IDisposable
     public void Dispose()
     {
         _dir.Dispose();
-        LevelRun.ResetStatics(); // the menu hand-over and the level statics of this run stay with it
     }
 
     public enum Obstacle { None, BackupIsDirectory, DamagedMainAndBackupIsDirectory, MainIsDirectory, LogIsDirectory }
@@ -85,7 +83,6 @@ public sealed class SaveFaultRunTests : IDisposable
 
     private (int Code, string Output) WinJungleOne()
     {
-        LevelRun.ResetStatics();
         var output = new StringWriter();
         var options = new ParsedOptions
         {

@@ -9,8 +9,6 @@ internal sealed class CalendarFixture
 {
     public CalendarFixture(IKeyValueStore? store = null)
     {
-        AdsManager.instance = null;
-        Start_Popups_Handler.instance = null;
         Host = new HeadlessHost(store);
         Host.Clock.SetDateSource(() => Now);
         Host.Build(() =>
@@ -40,7 +38,7 @@ internal sealed class CalendarFixture
 
     public CalendarFixture Claim(int day)
     {
-        Calendar.ClaimReward(day);
+        Host.Run(() => Calendar.ClaimReward(day));
         return this;
     }
 

@@ -78,7 +78,7 @@ public sealed class DailyRewardTests
         Assert.Equal("You got 100 Coins!", f.Calendar.rewardPopupText!.Text);
         Assert.False(store.IsDirty);
 
-        f.Calendar.Claim_Reward();
+        f.Host.Run(f.Calendar.Claim_Reward);
         Assert.False(f.Calendar.rewardPopup.ActiveSelf);
         f.Open(Day0.AddDays(1)).Claim(1);
         Assert.Equal("You got 50 Gems!", f.Calendar.rewardPopupText.Text);

@@ -9,8 +9,6 @@ internal sealed class PopupsFixture
 {
     public PopupsFixture(AdsSettings? ads = null)
     {
-        Start_Popups_Handler.instance = null;
-        GUIManager.instance = null;
         Ads = new AdsFixture(ads);
         Host.Clock.SetDateSource(() => Now);
         Host.Build(() =>

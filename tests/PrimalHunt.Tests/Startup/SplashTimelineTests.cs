@@ -1,6 +1,5 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Startup;
 
@@ -9,36 +8,27 @@ public sealed class SplashTimelineTests
     [Fact]
     public void The_splash_shows_its_ads_hides_the_notice_and_opens_the_menu_on_time()
     {
-        LevelRun.ResetStatics();
         var host = new HeadlessHost();
-        var before = SplashScene.Configured;
-        SplashScene.Configured = AdsSettings.Instant;
-        try
+        GameRun.Of(host.Runtime).ConfiguredAds = AdsSettings.Instant;
+        GameBootstrap.Start(host.Runtime, new BootOptions());
+        var seen = new Dictionary<string, double>();
+        void Note(string what, bool now)
         {
-            GameBootstrap.Start(host.Runtime, new BootOptions());
-            var seen = new Dictionary<string, double>();
-            void Note(string what, bool now)
-            {
-                if (now && !seen.ContainsKey(what)) seen[what] = host.Clock.Time;
-            }
-            var ads = AdsManager.instance!;
-            while (host.Clock.Time < 9.5)
-            {
-                host.Frame();
-                var shown = ads.Network.Banners.Where(b => !b.IsDestroyed && b.IsLoaded && b.IsVisible).Select(b => b.Position).ToHashSet();
-                Note("top banners", shown.Contains(AdScreenPosition.TopLeft) && shown.Contains(AdScreenPosition.TopRight));
-                Note("rect banner", shown.Contains(AdScreenPosition.BottomLeft));
-                Note("app-open ad", host.Log.Contains("Showing app open ad.") || host.Log.Contains("App open ad is not ready yet."));
-                Note("notice hidden", host.Runtime.FindIncludingInactive("PrivacyPanel") is { ActiveSelf: false });
-                Note("menu", host.Runtime.Scenes.ActiveSceneName == SceneCatalog.MainMenu);
-            }
-            var expected = new Dictionary<string, double> { ["top banners"] = 4, ["rect banner"] = 5, ["app-open ad"] = 5, ["notice hidden"] = 5.2, ["menu"] = 9.2 };
-            foreach (var (what, at) in expected)
-                Assert.True(seen.TryGetValue(what, out var t) && Math.Abs(t - at) < 0.1, $"{what}: expected at {at} s, seen at {(seen.ContainsKey(what) ? seen[what].ToString("0.00") : "never")}");
+            if (now && !seen.ContainsKey(what)) seen[what] = host.Clock.Time;
         }
-        finally
+        var ads = GameRun.Of(host.Runtime).AdsManager!;
+        while (host.Clock.Time < 9.5)
         {
-            SplashScene.Configured = before;
+            host.Frame();
+            var shown = ads.Network.Banners.Where(b => !b.IsDestroyed && b.IsLoaded && b.IsVisible).Select(b => b.Position).ToHashSet();
+            Note("top banners", shown.Contains(AdScreenPosition.TopLeft) && shown.Contains(AdScreenPosition.TopRight));
+            Note("rect banner", shown.Contains(AdScreenPosition.BottomLeft));
+            Note("app-open ad", host.Log.Contains("Showing app open ad.") || host.Log.Contains("App open ad is not ready yet."));
+            Note("notice hidden", host.Runtime.FindIncludingInactive("PrivacyPanel") is { ActiveSelf: false });
+            Note("menu", host.Runtime.Scenes.ActiveSceneName == SceneCatalog.MainMenu);
         }
+        var expected = new Dictionary<string, double> { ["top banners"] = 4, ["rect banner"] = 5, ["app-open ad"] = 5, ["notice hidden"] = 5.2, ["menu"] = 9.2 };
+        foreach (var (what, at) in expected)
+            Assert.True(seen.TryGetValue(what, out var t) && Math.Abs(t - at) < 0.1, $"{what}: expected at {at} s, seen at {(seen.ContainsKey(what) ? seen[what].ToString("0.00") : "never")}");
     }
 }

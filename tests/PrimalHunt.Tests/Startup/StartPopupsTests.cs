@@ -61,13 +61,13 @@ public sealed class StartPopupsTests
         f.Handler.Close_Daily_Reward_Panel();
         f.Host.Frame();
 
-        button!.GetComponent<Profile_Open_Handler>()!.Player_Profile();
+        f.Host.Run(button!.GetComponent<Profile_Open_Handler>()!.Player_Profile);
         f.Host.Frame();
         Assert.Equal(["avatart_Selection_Panel"], f.Shown);
 
         // a canvas already open does not run its checks again: the flag waits for the next opening
         var before = AdRequests(f);
-        button.GetComponent<Rewards_Open_Handler1>()!.Daily_Rewards();
+        f.Host.Run(button.GetComponent<Rewards_Open_Handler1>()!.Daily_Rewards);
         Assert.Equal(["avatart_Selection_Panel"], f.Shown);
         Assert.Equal(1, f.Store.GetInt("is_Want_DailyReward_Open"));
         Assert.Equal(2, AdRequests(f) - before);
@@ -83,7 +83,7 @@ public sealed class StartPopupsTests
         Rewards_Open_Handler1? opener = null;
         f.Host.Build(() => opener = new SceneObject("Daily_Rewards", null, f.Host.Runtime).AddComponent<Rewards_Open_Handler1>());
         f.Host.Frame();
-        opener!.Player_Profile();
+        f.Host.Run(opener!.Player_Profile);
         Assert.Equal(1, f.Store.GetInt("is_Want_Profile_Open"));
         Assert.False(f.Canvas.ActiveSelf);
     }

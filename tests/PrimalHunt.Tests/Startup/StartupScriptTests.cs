@@ -1,7 +1,6 @@
 using PrimalHunt.Desktop.Automation;
 using PrimalHunt.Desktop.Cli;
 using PrimalHunt.Desktop.Loop;
-using PrimalHunt.Tests.LevelA;
 
 namespace PrimalHunt.Tests.Startup;
 
@@ -24,7 +23,6 @@ public sealed class StartupScriptTests : IDisposable
 
     private int Run(string script, string date, StringWriter output)
     {
-        LevelRun.ResetStatics();
         var args = new[] { "--headless", "--without-ads", "--date", date, "--data-dir", _folder, "--script", ScriptPath(script) };
         var parsed = CommandLine.Parse(args);
         var loaded = ScriptFile.Load(ScriptPath(script), out var error);

@@ -15,9 +15,9 @@ public sealed class MotionTests
         return s.X;
     }
 
-    private static SceneObject Inactive(string name, SceneObject? parent = null)
+    private SceneObject Inactive(string name, SceneObject? parent = null)
     {
-        var o = parent is null ? new SceneObject(name) : new SceneObject(name, parent);
+        var o = parent is null ? new SceneObject(name, _host.Runtime) : new SceneObject(name, parent);
         o.SetActive(false);
         return o;
     }
@@ -57,9 +57,9 @@ public sealed class MotionTests
         var random = new GameRandom(5);
         for (var run = 0; run < 20; run++)
         {
-            var target = new SceneObject("t" + run);
+            var target = new SceneObject("t" + run, _host.Runtime);
             var popup = target.AddComponent<PopupAnimator>();
-            var scaler = new SceneObject("s" + run).AddComponent<ScaleAnimation>();
+            var scaler = new SceneObject("s" + run, _host.Runtime).AddComponent<ScaleAnimation>();
             scaler.Enabled = false; // only the routine under test moves it
             var a = popup.StartRoutine(popup.ScaleOverTime(target, 0.3f, 1.7f, 0.37f));
             var b = scaler.StartRoutine(scaler.ScaleRoutine(1.1f, 0.6f, 0.29f));
@@ -67,7 +67,7 @@ public sealed class MotionTests
             Assert.Equal(1.7f, ScaleOf(target));
             Assert.Equal(0.6f, ScaleOf(scaler.Owner));
         }
-        var now = new SceneObject("now");
+        var now = new SceneObject("now", _host.Runtime);
         var p = now.AddComponent<PopupAnimator>();
         Assert.True(p.StartRoutine(p.ScaleOverTime(now, 0.2f, 0.9f, 0f)).IsDone);
         Assert.Equal(0.9f, ScaleOf(now));
@@ -99,9 +99,9 @@ public sealed class MotionTests
     [Fact]
     public void A_one_child_wave_ends_after_one_pause_and_an_empty_one_at_once()
     {
-        var row = new SceneObject("row");
+        var row = new SceneObject("row", _host.Runtime);
         new SceneObject("only", row);
-        var popup = new SceneObject("p").AddComponent<PopupAnimator>();
+        var popup = new SceneObject("p", _host.Runtime).AddComponent<PopupAnimator>();
         popup.avatarsParent = row;
         var wave = popup.StartRoutine(popup.AnimateWaveAvatars());
         _host.Runtime.Step(0.04);
@@ -109,7 +109,7 @@ public sealed class MotionTests
         _host.Runtime.Step(0.011);
         Assert.True(wave.IsDone);
 
-        var empty = new SceneObject("empty");
+        var empty = new SceneObject("empty", _host.Runtime);
         popup.avatarsParent = empty;
         Assert.True(popup.StartRoutine(popup.AnimateWaveAvatars()).IsDone);
     }
@@ -165,7 +165,7 @@ public sealed class MotionTests
     [Fact]
     public void The_breathing_waits_its_delay_grows_and_shrinks_and_stays_stopped_after_a_deactivation()
     {
-        var element = new SceneObject("badge");
+        var element = new SceneObject("badge", _host.Runtime);
         var anim = element.AddComponent<ScaleAnimation>();
         anim.delay = 0.5f;
         _host.FrameStep = 0.05;
@@ -218,7 +218,7 @@ public sealed class MotionTests
     [Fact]
     public void A_looping_shake_goes_on_and_snapping_lands_on_whole_units()
     {
-        var obj = new SceneObject("shaker");
+        var obj = new SceneObject("shaker", _host.Runtime);
         obj.Transform.LocalPosition = new Vector3(0.5f, 1.5f, 2f);
         obj.SetActive(false);
         var shake = obj.AddComponent<ShakeAnimation>();
@@ -253,7 +253,7 @@ public sealed class MotionTests
     [Fact]
     public void Each_enable_reads_the_rest_position_again_and_a_deactivation_puts_the_element_back()
     {
-        var obj = new SceneObject("s");
+        var obj = new SceneObject("s", _host.Runtime);
         obj.SetActive(false);
         var shake = obj.AddComponent<ShakeAnimation>();
         obj.SetActive(true);

@@ -16,13 +16,14 @@ public static class CreatureFactory
     private static MeshData? _markerLive;
     private static MeshData? _markerDead;
 
-    public static CreatureRig Build(Dino species, Transform? parent, CreatureBuildOptions? options = null) =>
-        Build(species, parent, options ?? CreatureBuildOptions.Default, DinoTable.Get(species).Name);
+    /// <summary>A creature under a parent, or a root of <paramref name="runtime"/> when there is no parent.</summary>
+    public static CreatureRig Build(Dino species, Transform? parent, CreatureBuildOptions? options = null, Runtime? runtime = null) =>
+        Build(species, parent, options ?? CreatureBuildOptions.Default, DinoTable.Get(species).Name, runtime);
 
-    public static CreatureRig Build(Dino species, Transform? parent, CreatureBuildOptions options, string name)
+    public static CreatureRig Build(Dino species, Transform? parent, CreatureBuildOptions options, string name, Runtime? runtime = null)
     {
         var model = CreatureModel.Get(species);
-        var root = new SceneObject(name, parent) { Layer = CreatureLayer };
+        var root = new SceneObject(name, parent, runtime) { Layer = CreatureLayer };
         if (Math.Abs(options.Scale - 1f) > 1e-4f) root.Transform.LocalScale = new Vector3(options.Scale);
         var joints = new Dictionary<string, Transform>();
         foreach (var joint in model.Joints)
@@ -140,9 +141,9 @@ public static class CreatureFactory
     }
 
     /// <summary>A downward-pointing diamond, readable from every side.</summary>
-    private static MeshData MarkerLiveMesh() => _markerLive ??= BuildDiamond("Marker.Live", Rgba.White);
+    private static MeshData MarkerLiveMesh() => LazyInitializer.EnsureInitialized(ref _markerLive, static () => BuildDiamond("Marker.Live", Rgba.White));
 
-    private static MeshData MarkerDeadMesh() => _markerDead ??= BuildCross();
+    private static MeshData MarkerDeadMesh() => LazyInitializer.EnsureInitialized(ref _markerDead, static () => BuildCross());
 
     private static MeshData BuildDiamond(string name, Rgba color)
     {

@@ -15,7 +15,7 @@ public static class WinterAnimals
 
     private static MeshData? _mark;
 
-    public static CreatureRig BuildTarget(Dino kind, Transform? parent)
+    public static CreatureRig BuildTarget(Dino kind, Transform parent)
     {
         var rig = CreatureFactory.Build(kind, parent, CreatureBuildOptions.Default with { Marker = true, MarkerVisible = false });
         rig.Root.Tag = TargetTag;
@@ -29,7 +29,7 @@ public static class WinterAnimals
         return rig;
     }
 
-    public static CreatureRig BuildProtected(Dino kind, Transform? parent)
+    public static CreatureRig BuildProtected(Dino kind, Transform parent)
     {
         var rig = CreatureFactory.Build(kind, parent, CreatureBuildOptions.Default with { Marker = true, MarkerVisible = false });
         rig.Root.Tag = ProtectedTag;
@@ -37,16 +37,16 @@ public static class WinterAnimals
     }
 
     /// <summary>A saddle of red over a unit sphere: a band across the back and a patch on each flank.</summary>
-    private static MeshData MarkMesh()
+    private static MeshData MarkMesh() => LazyInitializer.EnsureInitialized(ref _mark, BuildMark);
+
+    private static MeshData BuildMark()
     {
-        if (_mark is not null) return _mark;
         var mb = new MeshBuilder();
         // slightly outside the unit sphere, so it sits on the skin of the scaled chest
         mb.Tube(new[] { new Vector3(-1.03f, 0.1f, 0), new Vector3(0, 1.04f, 0), new Vector3(1.03f, 0.1f, 0) }, new[] { 0.18f, 0.2f, 0.18f },
             Rgba.White, 6, squash: new Vector2(1f, 0.15f));
         foreach (var side in new[] { -1f, 1f })
             mb.Ellipsoid(new Vector3(side * 0.97f, 0.1f, 0), new Vector3(0.08f, 0.55f, 0.55f), Rgba.White, 8, 3, flat: true);
-        _mark = mb.Build("Winter.RedMark");
-        return _mark;
+        return mb.Build("Winter.RedMark");
     }
 }

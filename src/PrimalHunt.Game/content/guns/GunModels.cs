@@ -43,7 +43,7 @@ public static class GunModels
     }
 
     /// <summary>Builds the gun of a slot under a parent: the root, a "Model" with the mesh, "Muzzle" and "Sight".</summary>
-    public static SceneObject Build(int slot, Transform? parent, RenderLayer layer = RenderLayer.Weapon)
+    public static SceneObject Build(int slot, Transform parent, RenderLayer layer = RenderLayer.Weapon)
     {
         var shape = Shape(slot);
         var root = new SceneObject(GunCatalog.At(slot)?.Name ?? $"Gun{slot}", parent);

@@ -22,6 +22,14 @@ public sealed record EnvironmentOptions
     /// <summary>Raised rock tables (x, z, height) on the landscape's own relief: flat tops of about 7 m, steep sides.</summary>
     public IReadOnlyList<Vector3> Mesas { get; init; } = Array.Empty<Vector3>();
 
+    /// <summary>Whether a point is off every kept spot by the given radius (undergrowth only keeps off the spot itself).</summary>
+    public bool IsOffSpots(float x, float z, float radius)
+    {
+        foreach (var k in KeepClear)
+            if ((k.X - x) * (k.X - x) + (k.Y - z) * (k.Y - z) < radius * radius) return false;
+        return true;
+    }
+
     public bool IsClear(float x, float z)
     {
         var r2 = KeepClearRadius * KeepClearRadius;

@@ -40,10 +40,10 @@ public static class Environments
         if (options.ApplyLook) EnvironmentLooks.Apply(kind, runtime.Environment);
         return kind switch
         {
-            EnvironmentKind.Jungle => Jungle(parent, options),
-            EnvironmentKind.Snow => Snow(parent, options),
-            EnvironmentKind.SniperMap => SniperMap(parent, options),
-            _ => WinterPlain(parent, options),
+            EnvironmentKind.Jungle => Jungle(parent, runtime, options),
+            EnvironmentKind.Snow => Snow(parent, runtime, options),
+            EnvironmentKind.SniperMap => SniperMap(parent, runtime, options),
+            _ => WinterPlain(parent, runtime, options),
         };
     }
 
@@ -113,9 +113,9 @@ public static class Environments
     /// <summary>Centre line of the jungle river (x for a given z).</summary>
     public static float RiverX(float z) => 28f * MathF.Sin(z / 45f) + 8f;
 
-    private static BuiltEnvironment Jungle(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment Jungle(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("Jungle", parent);
+        var root = new SceneObject("Jungle", parent, runtime);
         const float size = JungleSize;
         var field = Field(EnvironmentKind.Jungle, o, 57);
         var grass = Rgba.Hex("#4A7530");
@@ -124,6 +124,8 @@ public static class Environments
             // patches of lush and of drier grass, darker in the hollows
             var c = Rgba.Lerp(grass, Rgba.Hex("#6C8A38"), Noise.Value(x / 9f, z / 9f, 3) * 0.7f + Noise.Value(x / 31f, z / 31f, 4) * 0.3f);
             c = c.Scaled(0.88f + 0.12f * MathUtil.SmoothStep01((h + 2f) / 6f));
+            // worn patches of bare earth where the noise runs high, so the floor is not one mown green
+            c = Rgba.Lerp(c, Rgba.Hex("#6E5E3E"), 0.75f * MathUtil.SmoothStep01((Noise.Value(x / 13f, z / 13f, 5) - 0.68f) * 5f));
             if (h < -0.6f) c = Rgba.Lerp(c, Rgba.Hex("#7A6A48"), MathUtil.SmoothStep01((-0.6f - h) * 1.5f)); // muddy banks
             return Rgba.Lerp(c, Rgba.Hex("#6F6A5C"), MathUtil.SmoothStep01((slope - 0.25f) * 4f));
         }, ProceduralTextures.Grass, 6f);
@@ -141,6 +143,12 @@ public static class Environments
         Scatter(props.Transform, field, rng, PropMeshes.Bush, 60, size * 0.42f, 0.7f, 1.4f, (x, z) => Dry(x, z, 7f) && Clear(x, z, 8f));
         Scatter(props.Transform, field, rng, PropMeshes.Rock, 30, size * 0.42f, 0.5f, 1.8f, (x, z) => Dry(x, z, 5f));
         Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 45, size * 0.4f, 0.8f, 1.6f, (x, z) => Dry(x, z, 6f));
+        // plants without colliders may grow up to the level's spots, only not on them
+        bool Floor(float x, float z, float margin) => (!ownGround || MathF.Abs(x - RiverX(z)) > margin) && o.IsOffSpots(x, z, 3f);
+        var floor = new SceneObject("Undergrowth", root);
+        Undergrowth(floor.Transform, field, rng, PropMeshes.LushPatch, 520, size * 0.4f, (x, z) => Floor(x, z, 6f));
+        Undergrowth(floor.Transform, field, rng, PropMeshes.LeafyPatch, 140, size * 0.4f, (x, z) => Floor(x, z, 7f));
+        Undergrowth(floor.Transform, field, rng, PropMeshes.FernPatch, 90, size * 0.4f, (x, z) => Floor(x, z, 7f));
         return new BuiltEnvironment(EnvironmentKind.Jungle, root, field, terrain) { River = river };
     }
 
@@ -193,9 +201,9 @@ public static class Environments
 
     // ---- snow -------------------------------------------------------------------------------------
 
-    private static BuiltEnvironment Snow(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment Snow(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("Snow", parent);
+        var root = new SceneObject("Snow", parent, runtime);
         const float size = JungleSize;
         var field = Field(EnvironmentKind.Snow, o, 57);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
@@ -215,9 +223,9 @@ public static class Environments
 
     // ---- sniper map -------------------------------------------------------------------------------
 
-    private static BuiltEnvironment SniperMap(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment SniperMap(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("SniperMap", parent);
+        var root = new SceneObject("SniperMap", parent, runtime);
         const float size = SniperSize;
         var tower = new Vector3(TowerSpot.X, 0, TowerSpot.Y);
         var field = Field(EnvironmentKind.SniperMap, o, 61);
@@ -250,9 +258,9 @@ public static class Environments
 
     // ---- Winter plain -----------------------------------------------------------------------------
 
-    private static BuiltEnvironment WinterPlain(Transform? parent, EnvironmentOptions o)
+    private static BuiltEnvironment WinterPlain(Transform? parent, Runtime runtime, EnvironmentOptions o)
     {
-        var root = new SceneObject("WinterPlain", parent);
+        var root = new SceneObject("WinterPlain", parent, runtime);
         const float size = WinterSize;
         var field = Field(EnvironmentKind.WinterPlain, o, 49);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
@@ -330,7 +338,28 @@ public static class Environments
         }
     }
 
-    private static void AddProp(Transform parent, MeshData mesh, Vector3 position, float yaw, float scale)
+    /// <summary>Plants that fade with distance: they only clothe the ground round the player.</summary>
+    public static readonly Material UndergrowthMaterial = new("Undergrowth", Rgba.White) { FadeDistance = 44f };
+
+    /// <summary>
+    /// Patches of small plants at seeded spots, drawn only near the eye. They have no collider, so nothing's
+    /// path or footing changes, and they keep off the level's spots as the other scenery does.
+    /// </summary>
+    private static void Undergrowth(Transform parent, HeightField field, GameRandom rng, MeshData patch, int count, float extent,
+        Func<float, float, bool> allowed)
+    {
+        for (var p = 0; p < count; p++)
+        {
+            var x = rng.Range(-extent, extent);
+            var z = rng.Range(-extent, extent);
+            var yaw = rng.Range(0f, 360f);
+            var scale = rng.Range(0.8f, 1.2f);
+            if (!allowed(x, z)) continue;
+            AddProp(parent, patch, new Vector3(x, field.Sample(x, z), z), yaw, scale, UndergrowthMaterial, casts: false);
+        }
+    }
+
+    private static void AddProp(Transform parent, MeshData mesh, Vector3 position, float yaw, float scale, Material? material = null, bool casts = true)
     {
         var obj = new SceneObject(mesh.Name, parent);
         obj.Transform.LocalPosition = position;
@@ -338,7 +367,8 @@ public static class Environments
         obj.Transform.LocalScale = new Vector3(scale);
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.Material = ContentMaterials.VertexLit;
+        r.Material = material ?? ContentMaterials.VertexLit;
         r.Static = true;
+        r.CastsShadows = casts;
     }
 }

@@ -10,6 +10,8 @@ public static class ProceduralTextures
     private static readonly Lazy<TextureData> DryLazy = new(() => Speckled("Tex.Dry", 128, 37, "#F4EAD2", "#C8B48E", 0.55f));
     private static readonly Lazy<TextureData> WaterLazy = new(BuildWater);
     private static readonly Lazy<TextureData> RoadLazy = new(BuildRoad);
+    private static readonly Lazy<TextureData> PlanksLazy = new(BuildPlanks);
+    private static readonly Lazy<TextureData> PaintLazy = new(() => Speckled("Tex.Paint", 64, 51, "#FFFFFF", "#D8DAD4", 0.3f));
 
     /// <summary>Near-white detail for ground whose colour comes from the terrain's vertex colours.</summary>
     public static TextureData Grass => GrassLazy.Value;
@@ -23,6 +25,12 @@ public static class ProceduralTextures
 
     /// <summary>Road tiles: asphalt with a dashed centre line along U.</summary>
     public static TextureData Road => RoadLazy.Value;
+
+    /// <summary>Weathered boards along U with dark gaps between them, for a truck's bed.</summary>
+    public static TextureData Planks => PlanksLazy.Value;
+
+    /// <summary>Worn paint: near-white with faint scuffs, tinted by the material's colour.</summary>
+    public static TextureData Paint => PaintLazy.Value;
 
     /// <summary>Speckled detail; with <paramref name="sparkle"/>, that share of texels are pure white glints (snow crystals).</summary>
     private static TextureData Speckled(string name, int size, int seed, string light, string dark, float contrast, float sparkle = 0f)
@@ -56,6 +64,27 @@ public static class ProceduralTextures
                 Put(px, size, x, y, Rgba.Lerp(deep, light, t * t).WithAlpha(0.85f));
             }
         return new TextureData("Tex.Water", size, size, px);
+    }
+
+    private static TextureData BuildPlanks()
+    {
+        const int size = 64;
+        const int boards = 4;
+        var light = Rgba.Hex("#9A7A55");
+        var dark = Rgba.Hex("#6B5236");
+        var gap = Rgba.Hex("#2E241A");
+        var px = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var board = y * boards / size;
+                var inBoard = y % (size / boards);
+                // the grain runs along each board, a little different board to board
+                var grain = MathF.Sin(x / (float)size * MathF.Tau * (3 + board) + Tiled(x, y, size, 8, 60 + board) * 4f) * 0.5f + 0.5f;
+                var c = Rgba.Lerp(light, dark, Math.Clamp(grain * 0.6f + Tiled(x, y, size, 16, 70) * 0.4f, 0, 1));
+                Put(px, size, x, y, inBoard == 0 ? gap : c);
+            }
+        return new TextureData("Tex.Planks", size, size, px);
     }
 
     private static TextureData BuildRoad()

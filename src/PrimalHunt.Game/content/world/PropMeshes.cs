@@ -39,6 +39,53 @@ public static class PropMeshes
     public static MeshData DeadTree => DeadTreeLazy.Value;
     public static MeshData GrassTuft => GrassTuftLazy.Value;
 
+    private static readonly Lazy<MeshData> LushClumpLazy = new(() => BuildClump("Prop.LushClump", Rgba.Hex("#4F8A2E"), Rgba.Hex("#86B04A"), 8, 0.45f));
+    private static readonly Lazy<MeshData> DryClumpLazy = new(() => BuildClump("Prop.DryClump", Rgba.Hex("#9A8A4E"), Rgba.Hex("#D2C07A"), 7, 0.5f));
+    private static readonly Lazy<MeshData> FrostClumpLazy = new(() => BuildClump("Prop.FrostClump", Rgba.Hex("#6E6A4E"), Rgba.Hex("#B8B49A"), 6, 0.4f));
+    private static readonly Lazy<MeshData> LeafyPlantLazy = new(BuildLeafyPlant);
+
+    /// <summary>Undergrowth: a dense clump of grass blades, dark at the root and light at the tips.</summary>
+    public static MeshData LushClump => LushClumpLazy.Value;
+
+    public static MeshData DryClump => DryClumpLazy.Value;
+
+    /// <summary>Dead grass poking through snow.</summary>
+    public static MeshData FrostClump => FrostClumpLazy.Value;
+
+    /// <summary>Undergrowth: a low plant of a few broad leaves.</summary>
+    public static MeshData LeafyPlant => LeafyPlantLazy.Value;
+
+    private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3));
+    private static readonly Lazy<MeshData> LeafyPatchLazy = new(() => Patch("Prop.LeafyPatch", LeafyPlant, 4, 1.6f, 0.7f, 1.3f, 5));
+    private static readonly Lazy<MeshData> FernPatchLazy = new(() => Patch("Prop.FernPatch", Fern, 3, 1.5f, 0.4f, 0.75f, 7));
+    private static readonly Lazy<MeshData> DryPatchLazy = new(() => Patch("Prop.DryPatch", DryClump, 7, 1.9f, 0.7f, 1.4f, 9));
+
+    /// <summary>Undergrowth in patches: several copies of one plant round a centre, as one mesh, so a floor of
+    /// thousands of plants is a few hundred instanced copies.</summary>
+    public static MeshData LushPatch => LushPatchLazy.Value;
+
+    public static MeshData LeafyPatch => LeafyPatchLazy.Value;
+
+    public static MeshData FernPatch => FernPatchLazy.Value;
+
+    public static MeshData DryPatch => DryPatchLazy.Value;
+
+    private static MeshData Patch(string name, MeshData plant, int count, float radius, float minScale, float maxScale, int seed)
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            var a = Noise.Hash(i, 1, seed) * MathF.Tau;
+            var r = MathF.Sqrt(Noise.Hash(i, 2, seed)) * radius;
+            var scale = minScale + (maxScale - minScale) * Noise.Hash(i, 3, seed);
+            var shade = 0.85f + 0.3f * Noise.Hash(i, 4, seed);
+            mb.At(new Vector3(MathF.Cos(a) * r, -0.04f, MathF.Sin(a) * r), new Vector3(0, Noise.Hash(i, 5, seed) * 360f, 0), new Vector3(scale));
+            mb.Append(plant, new Rgba(shade, shade, shade * 0.95f));
+        }
+        mb.ResetPart();
+        return mb.Build(name);
+    }
+
     /// <summary>A wooden lookout: its platform floor is at <see cref="TowerPlatformHeight"/> above its base.</summary>
     public static MeshData Watchtower => TowerLazy.Value;
 
@@ -98,6 +145,35 @@ public static class PropMeshes
         mb.Ellipsoid(new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), DarkLeaf, 6, 4, flat: true, belly: DarkLeaf.Scaled(0.7f));
         mb.Ellipsoid(new Vector3(0.5f, 0.4f, 0.3f), new Vector3(0.6f, 0.45f, 0.6f), Leaf, 5, 3, flat: true);
         return mb.Build("Prop.Bush");
+    }
+
+    private static MeshData BuildClump(string name, Rgba root, Rgba tip, int blades, float height)
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i < blades; i++)
+        {
+            // blades spread round the clump and lean outward by different amounts
+            var h = height * (0.7f + 0.6f * ((i * 37) % 10) / 10f);
+            mb.At(new Vector3(MathF.Cos(i * 2.4f) * 0.06f, 0, MathF.Sin(i * 2.4f) * 0.06f), new Vector3(0, i * (360f / blades) + 17f, -14f - (i % 3) * 9f));
+            mb.Extrude(new Vector2[] { new(-0.035f, 0), new(0.035f, 0), new(0.004f, h) }, 0.004f, root, root, v => v.Y > h * 0.5f ? tip : root);
+        }
+        mb.ResetPart();
+        return mb.Build(name);
+    }
+
+    private static MeshData BuildLeafyPlant()
+    {
+        var mb = new MeshBuilder();
+        var dark = Rgba.Hex("#2F6A2A");
+        var light = Rgba.Hex("#5E9C3A");
+        for (var i = 0; i < 5; i++)
+        {
+            mb.At(Vector3.Zero, new Vector3(62f + (i % 2) * 10f, i * 72f + 25f, 0));
+            mb.Extrude(new Vector2[] { new(0, 0), new(0.14f, 0.18f), new(0.12f, 0.42f), new(0, 0.55f), new(-0.12f, 0.42f), new(-0.14f, 0.18f) },
+                0.006f, dark, dark, v => v.Y > 0.3f ? light : dark);
+        }
+        mb.ResetPart();
+        return mb.Build("Prop.LeafyPlant");
     }
 
     private static MeshData BuildGrassTuft()

@@ -10,7 +10,7 @@ public static class TerrainBuilder
     /// Builds the ground object under a parent. <paramref name="colorAt"/> gives the colour at a point from its
     /// height and slope (0 flat, 1 vertical); the texture adds detail on top, tiled every <paramref name="tileSize"/> metres.
     /// </summary>
-    public static SceneObject Build(Transform? parent, string name, HeightField field, Func<float, float, float, float, Rgba> colorAt,
+    public static SceneObject Build(Transform parent, string name, HeightField field, Func<float, float, float, float, Rgba> colorAt,
         TextureData texture, float tileSize)
     {
         var mesh = BuildMesh(name, field, colorAt, tileSize);
@@ -21,6 +21,8 @@ public static class TerrainBuilder
         r.Mesh = mesh;
         r.Material = new Material($"{name}.Ground", Rgba.White) { Texture = texture };
         r.Static = true;
+        // the ground receives the sun's shadows; its own hills are gentle enough not to cast any worth the cost
+        r.CastsShadows = false;
         return obj;
     }
 

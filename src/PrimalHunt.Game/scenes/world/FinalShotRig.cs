@@ -21,7 +21,7 @@ public static class FinalShotRig
 
     public static SceneObject Build(Runtime runtime, int gunIndex)
     {
-        var root = new SceneObject("safariSceneGun" + gunIndex.ToString(CultureInfo.InvariantCulture), null, runtime);
+        var root = new SceneObject("safariSceneGun" + gunIndex.ToString(CultureInfo.InvariantCulture), runtime);
         // the Safari gun of this index, drawn in the world: the bullet camera starts beside it
         var slot = gunIndex < GunCatalog.SafariSlots.Count ? GunCatalog.SafariSlots[gunIndex] : 0;
         var gun = GunModels.Build(slot, root.Transform, RenderLayer.World);

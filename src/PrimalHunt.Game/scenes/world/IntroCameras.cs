@@ -14,21 +14,21 @@ public static class IntroCameras
     public const int CameraDepth = 5;
 
     public static SceneObject Build(Runtime runtime, string name, string clipPrefix, IReadOnlyList<HuntLevel> levels,
-        Func<HuntLevel, float, float, float> ground)
+        Func<HuntLevel, float, float, float> ground, Func<HuntLevel, FlightClearance?>? clearance = null)
     {
-        var obj = new SceneObject(name, null, runtime);
+        var obj = new SceneObject(name, runtime);
         var camera = obj.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FarClip = 600f;
         camera.UsePlayerFieldOfView = true;
         var player = obj.AddComponent<ClipPlayer>();
         foreach (var level in levels)
-            player.AddClip(Clip(clipPrefix + level.Number.ToString(CultureInfo.InvariantCulture), level, ground));
+            player.AddClip(Clip(clipPrefix + level.Number.ToString(CultureInfo.InvariantCulture), level, ground, clearance?.Invoke(level)));
         obj.SetActive(false);
         return obj;
     }
 
-    public static AnimationClip Clip(string name, HuntLevel level, Func<HuntLevel, float, float, float> ground)
+    public static AnimationClip Clip(string name, HuntLevel level, Func<HuntLevel, float, float, float> ground, FlightClearance? clearance = null)
     {
         var herd = Vector2.Zero;
         foreach (var c in level.Creatures) herd += c.Ground;
@@ -43,6 +43,7 @@ public static class IntroCameras
         var p1 = Vector3.Lerp(start, herdAt, 0.45f) - side * 10f + new Vector3(0, 1, 0) * 10f;
         var p2 = start - toHerd * 7f + new Vector3(0, 1, 0) * 3.5f;
         var p3 = start;
+        if (clearance is not null) (p0, p1, p2) = ClearOf(clearance, p0, p1, p2, p3);
         var r0 = Facing(p0, herdAt, null);
         var r1 = Facing(p1, herdAt, r0);
         var r2 = Facing(p2, herdAt, r1);
@@ -52,6 +53,37 @@ public static class IntroCameras
                 new Keyframe(0, p0), new Keyframe(2.2f, p1), new Keyframe(4.6f, p2), new Keyframe(ClipLength, p3)),
             new AnimationTrack("", TrackProperty.Rotation,
                 new Keyframe(0, r0), new Keyframe(2.2f, r1), new Keyframe(4.6f, r2), new Keyframe(ClipLength, r3)));
+    }
+
+    /// <summary>
+    /// Lifts the flight's free keys until the path between them (and on to the player's eyes, which stay put)
+    /// passes over everything by the clearance's margin.
+    /// </summary>
+    public static (Vector3, Vector3, Vector3) ClearOf(FlightClearance clearance, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    {
+        const int samples = 16;
+        var keys = new[] { p0, p1, p2, p3 };
+        for (var pass = 0; pass < 8; pass++)
+        for (var k = 0; k < 3; k++)
+        for (var i = 0; i <= samples; i++)
+        {
+            var t = i / (float)samples;
+            var p = Vector3.Lerp(keys[k], keys[k + 1], t);
+            var lack = clearance.Floor(p.X, p.Z) - p.Y;
+            if (lack <= 0) continue;
+            if (k + 1 == 3)
+            {
+                // the last stretch ends at the eyes: only its start can rise; near the eyes the start rises more
+                if (t < 0.75f) keys[k].Y += MathF.Min(lack / (1 - t), 12f);
+            }
+            else
+            {
+                // each end rises by its share of the point; a few passes settle the path over the obstacle
+                keys[k].Y += lack * (1 - t);
+                keys[k + 1].Y += lack * t;
+            }
+        }
+        return (keys[0], keys[1], keys[2]);
     }
 
     /// <summary>Euler angles that look from one point at another, unwrapped to stay close to the previous key.</summary>

@@ -10,7 +10,7 @@ public sealed class WidgetTests
 
     public WidgetTests()
     {
-        _canvas = new SceneObject("canvas");
+        _canvas = new SceneObject("canvas", _host.Runtime);
         _canvas.AddComponent<UiCanvas>();
         _canvas.AddComponent<UiRect>().Stretch();
     }
@@ -81,7 +81,7 @@ public sealed class WidgetTests
         front.Interactable = false;
         Assert.Null(UiPointer.HitTest(_host.Runtime, new Vector2(740, 360)).Selectable); // a disabled button still covers
 
-        var overlay = new SceneObject("overlay");
+        var overlay = new SceneObject("overlay", _host.Runtime);
         overlay.AddComponent<UiCanvas>().SortOrder = 5;
         overlay.AddComponent<UiRect>().Stretch();
         var top2 = new SceneObject("popup", overlay);
