@@ -33,7 +33,7 @@ internal static class RenderBench
         {
             if (Boot(view) is not { } options)
             {
-                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper) nor sandbox[:ENV]");
+                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper), menu nor sandbox[:ENV]");
                 return 2;
             }
             Console.WriteLine(Measure(view, options, frames, shots));
@@ -44,6 +44,7 @@ internal static class RenderBench
     private static BootOptions? Boot(string view)
     {
         var parts = view.Split(':');
+        if (parts[0] == "menu") return new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = true };
         if (parts[0] == "sandbox") return new BootOptions { Scene = "sandbox", Environment = parts.Length > 1 ? parts[1] : "jungle", WithoutAds = true };
         if (parts.Length != 2 || !Enum.TryParse<LadderMode>(parts[0], ignoreCase: true, out var mode)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)) return null;

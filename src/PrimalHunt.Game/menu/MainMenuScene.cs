@@ -15,8 +15,12 @@ public static partial class MainMenuScene
     public const string PopupCanvasName = "starting_Popup_Canvas";
     public const string DailyRewardsCanvasName = "DailyRewardsCanvas";
 
-    public static void Register(Runtime runtime) =>
+    public static void Register(Runtime runtime)
+    {
         runtime.Scenes.Register(SceneCatalog.MainMenu, SceneCatalog.MainMenuIndex, Build);
+        // the painted pictures are ready by the time the splash hands over
+        _ = MenuPictures.Prepare();
+    }
 
     public static void Build(Runtime runtime)
     {

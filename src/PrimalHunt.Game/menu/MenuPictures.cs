@@ -22,6 +22,21 @@ public static class MenuPictures
 
     private static readonly Dictionary<string, TextureData> Icons = new();
 
+    /// <summary>
+    /// Paints every picture (and makes the gun meshes) on a worker thread: plain pixel and vertex arrays, touching
+    /// nothing of the engine, so the menu finds them ready after the splash instead of making them while it is built.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        _ = JungleCard;
+        _ = WinterCard;
+        _ = SniperCard;
+        _ = Loading;
+        foreach (var title in CrossPromotionTitles.All) Icon(title);
+        // the gun panel's models share their meshes with the levels' (built once, under their own lock)
+        for (var slot = 0; slot < GunCatalog.Slots.Count; slot++) GunModels.Shape(slot);
+    });
+
     public static TextureData JungleCard => JungleLazy.Value;
     public static TextureData WinterCard => WinterLazy.Value;
     public static TextureData SniperCard => SniperLazy.Value;
