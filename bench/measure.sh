@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
-# Frame figures as ratios to the bare raylib probe: ROUNDS interleaved rounds of (probe, render bench) under
-# one virtual display, then the median fps of each view, its ratio to the probe's median, and the other
-# fields of the median run. The machine's load is printed first and last; note it beside any figure.
+# Frame figures as ratios to the bare raylib probe: ROUNDS rounds of (probe, one view of the render bench)
+# pairs under one virtual display, then per view the median fps, the median of its ratios to the probe run
+# just before it, and the other fields of the median run. The machine's load is printed first and last; note it beside any figure.
 #   bench/measure.sh [ROUNDS] [FRAMES] [VIEW...]      e.g. bench/measure.sh 5 600 jungle:7 sandbox
+# With MEASURE_BASE=DIR (another checkout, e.g. `git archive main | tar -x -C DIR`), its render bench runs in
+# every round too, so a change is compared with its base in the same minutes.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}; frames=${2:-600}; shift $(( $# > 2 ? 2 : $# ))
@@ -10,6 +12,7 @@ views=("$@"); [ ${#views[@]} -gt 0 ] || views=(jungle:7 winter:3 sniper:1)
 
 if [ -z "${PRIMALHUNT_MEASURE_INSIDE:-}" ]; then
   dotnet build -c Release bench/RaylibProbe >/dev/null && dotnet build -c Release bench/PrimalHunt.Bench >/dev/null || { echo "build failed"; exit 1; }
+  if [ -n "${MEASURE_BASE:-}" ]; then dotnet build -c Release "$MEASURE_BASE/bench/PrimalHunt.Bench" >/dev/null || { echo "base build failed"; exit 1; }; fi
   home=$(mktemp -d)
   # no sound card: a null output keeps the audio path quiet
   printf 'pcm.!default { type null }\nctl.!default { type null }\n' > "$home/.asoundrc"
@@ -21,22 +24,31 @@ probe=bench/RaylibProbe/bin/Release/net10.0/RaylibProbe.dll
 bench=bench/PrimalHunt.Bench/bin/Release/net10.0/PrimalHunt.Bench.dll
 log=$(mktemp)
 echo "load before: $(uptime)"
+# a probe run right before each view's run: the pair sees the same load, and its ratio is what counts
 for ((r = 1; r <= rounds; r++)); do
-  dotnet "$probe" 6 2>/dev/null | grep '^probe' >> "$log"
-  dotnet "$bench" render "$frames" "${views[@]}" 2>/dev/null | grep '^render' >> "$log"
+  for v in "${views[@]}"; do
+    p=$(dotnet "$probe" 4 2>/dev/null | grep '^probe' | sed -n 's/.* fps=\([^ ]*\).*/\1/p')
+    dotnet "$bench" render "$frames" "$v" 2>/dev/null | grep '^render' | sed "s/\$/ probe_fps=$p/" >> "$log"
+    if [ -n "${MEASURE_BASE:-}" ]; then
+      dotnet "$MEASURE_BASE/$bench" render "$frames" "$v" 2>/dev/null | grep '^render' | sed "s/^render/base/; s/\$/ probe_fps=$p/" >> "$log"
+    fi
+  done
 done
 echo "load after:  $(uptime)"
 
 field() { sed -n "s/.* $1=\([^ ]*\).*/\1/p"; }
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-probe_fps=$(grep '^probe' "$log" | field fps | median)
-echo "probe median fps=$probe_fps over $(grep -c '^probe' "$log") runs ($(grep '^probe' "$log" | field fps | tr '\n' ' '))"
+echo "probe median fps=$(grep -h . "$log" | field probe_fps | median)"
 for v in "${views[@]}"; do
-  runs=$(grep "^render view=$v " "$log")
-  fps=$(echo "$runs" | field fps | median)
-  ratio=$(awk -v a="$fps" -v b="$probe_fps" 'BEGIN { printf "%.2f", (b > 0 ? a / b : 0) }')
-  # the run nearest the median, for its pass times and bytes
-  near=$(echo "$runs" | awk -v m="$fps" '{ match($0, / fps=[^ ]*/); f = substr($0, RSTART + 5, RLENGTH - 5) + 0; d = f > m ? f - m : m - f; if (NR == 1 || d < best) { best = d; line = $0 } } END { print line }')
-  echo "$v median_fps=$fps ratio=${ratio}x runs=($(echo "$runs" | field fps | tr '\n' ' ')) | ${near#render view=$v frames=$frames }"
+  for kind in base render; do
+    runs=$(grep "^$kind view=$v " "$log")
+    [ -n "$runs" ] || continue
+    fps=$(echo "$runs" | field fps | median)
+    ratio=$(echo "$runs" | awk '{ match($0, / fps=[^ ]*/); f = substr($0, RSTART + 5, RLENGTH - 5); match($0, /probe_fps=[^ ]*/); p = substr($0, RSTART + 10, RLENGTH - 10); if (p > 0) printf "%.3f\n", f / p }' | median)
+    # the run nearest the median, for its pass times and bytes
+    near=$(echo "$runs" | awk -v m="$fps" '{ match($0, / fps=[^ ]*/); f = substr($0, RSTART + 5, RLENGTH - 5) + 0; d = f > m ? f - m : m - f; if (NR == 1 || d < best) { best = d; line = $0 } } END { print line }')
+    label=$v; [ "$kind" = base ] && label="$v(base)"
+    echo "$label median_fps=$fps median_ratio=${ratio}x runs=($(echo "$runs" | field fps | tr '\n' ' ')) | ${near#$kind view=$v frames=$frames }"
+  done
 done
 rm -f "$log"

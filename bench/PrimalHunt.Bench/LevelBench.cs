@@ -22,7 +22,7 @@ internal static class LevelBench
 
         var vitals = runtime.FindComponent<PlayerVitals>(includeInactive: true)!;
         vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
-        LevelManager.instance!.StartGame();
+        runtime.Run(() => LevelManager.instance!.StartGame());
         for (var i = 0; i < 900; i++) runtime.Step(1.0 / 60.0); // start, fade and the herd's first charge
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -11,15 +11,17 @@ namespace PrimalHunt.Bench;
 
 /// <summary>
 /// Drawn frames of real levels in a window (vsync and caps off): each view starts its level, lets the hunt
-/// begin, then turns the world camera once around on the spot over the measured frames, the same path every
+/// begin, turns the world camera once around on the spot to warm up, then again over the measured frames, the same path every
 /// run. One line a view: frames per second, draws, triangles, CPU milliseconds per pass, bytes allocated and
 /// gen-0 collections per frame. Give the same display to the raylib probe in the same minute and compare.
 /// </summary>
 internal static class RenderBench
 {
     public static readonly string[] DefaultViews = ["jungle:7", "winter:3", "sniper:1"];
+    private const int SettleFrames = 60;
     private const int WarmupFrames = 240;
     private const double Step = 1.0 / 60.0;
+    private static long _logicBytes;
 
     /// <summary>Runs the views; with a folder, a picture of each quarter turn is saved there too (the same views every run, to compare looks).</summary>
     public static int Run(int frames, IReadOnlyList<string> views, string? shots)
@@ -58,12 +60,15 @@ internal static class RenderBench
         GameBootstrap.Start(runtime, options);
         runtime.Step(Step);
         if (runtime.FindComponent<PlayerVitals>(includeInactive: true) is { } vitals) vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
-        LevelManager.instance?.StartGame();
-        for (var i = 0; i < WarmupFrames; i++) Frame(runtime, window, null);
-
+        runtime.Run(() => LevelManager.instance?.StartGame());
+        for (var i = 0; i < SettleFrames; i++) Frame(runtime, window, null);
+        // the warm-up already takes the path once, so every mesh and picture on it is uploaded before timing
         var startYaw = Camera.Active(runtime, RenderLayer.World) is { } cam ? Yaw(cam.Transform.Forward) : 0f;
+        for (var i = 0; i < WarmupFrames; i++) Frame(runtime, window, startYaw + MathF.Tau * i / WarmupFrames);
+
         var sum = new double[8];
         double draws = 0, triangles = 0, logicMs = 0;
+        _logicBytes = 0;
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
@@ -91,16 +96,18 @@ internal static class RenderBench
         return string.Create(CultureInfo.InvariantCulture,
             $"render view={name} frames={frames} fps={frames / seconds:0.0} draws={draws / frames:0} triangles={triangles / frames:0} " +
             $"logic_ms={logicMs / frames:0.00} opaque_ms={Ms(0)} instanced_ms={Ms(1)} sky_ms={Ms(2)} transparent_ms={Ms(3)} snow_ms={Ms(4)} " +
-            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} gen0={gen0}");
+            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0}");
     }
 
     /// <summary>One drawn frame at a fixed step; with a yaw, the world camera looks that way. Returns the logic's milliseconds.</summary>
     private static double Frame(Runtime runtime, DesktopWindow window, float? yaw)
     {
         window.BeginFrame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         runtime.Step(Step);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        _logicBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (yaw is { } y && Camera.Active(runtime, RenderLayer.World) is { } camera)
             camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y);
         window.Draw();

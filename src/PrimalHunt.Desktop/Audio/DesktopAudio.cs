@@ -43,7 +43,7 @@ internal sealed class DesktopAudio : IDisposable
             return;
         }
         // the game's sound switch times the player's own volume setting
-        Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f) * Math.Clamp(_runtime.Platform.Controls.MasterVolume, 0f, 1f));
+        Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f) * Math.Clamp(_runtime.Platform.Settings.Current.MasterVolume, 0f, 1f));
         foreach (var cmd in settings.Pending)
         {
             try { Apply(cmd); }
@@ -97,7 +97,7 @@ internal sealed class DesktopAudio : IDisposable
             Raylib.SetSoundVolume(sound, 0);
             return;
         }
-        var controls = _runtime.Platform.Controls;
+        var controls = _runtime.Platform.Settings.Current;
         var channel = source.Channel == AudioChannel.Music ? controls.MusicVolume : controls.EffectsVolume;
         var v = Math.Clamp(volume, 0f, 1f) * Math.Clamp(channel, 0f, 1f) * Distance(source);
         Raylib.SetSoundVolume(sound, v);
@@ -165,6 +165,10 @@ internal sealed class DesktopAudio : IDisposable
             if (voice.Clip == clip) return voice;
             Raylib.StopSound(voice.Sound);
             Raylib.UnloadSoundAlias(voice.Sound);
+            // the same voice takes the new clip: a creature switching between its sounds allocates nothing
+            voice.Clip = clip;
+            voice.Sound = Raylib.LoadSoundAlias(Load(clip));
+            return voice;
         }
         voice = new Voice(clip, Raylib.LoadSoundAlias(Load(clip)));
         _voices[source] = voice;
@@ -225,8 +229,8 @@ internal sealed class DesktopAudio : IDisposable
             Sound = sound;
         }
 
-        public AudioClip Clip { get; }
-        public Sound Sound { get; }
+        public AudioClip Clip { get; set; }
+        public Sound Sound { get; set; }
         public bool Looping { get; set; }
     }
 

@@ -145,9 +145,8 @@ public sealed class DesktopApp : IDisposable
         if (!DesktopWindow.CanOpen(out var reason)) return (null, reason);
         var window = new DesktopWindow(app.Runtime, WindowFrameHost.ConfigFor(app._options, app.Settings.Current));
         if (app.Platform.DataFolder is { } folder) window.ScreenshotFolder = Path.Combine(folder, "screenshots");
-        var host = new WindowFrameHost(window);
+        var host = new WindowFrameHost(window, app._options.Fullscreen) { Settings = app.Settings };
         app.Settings.DisplayApplier = host.ApplySettings;
-        host.FullscreenToggled = on => app.Settings.Update(s => s with { BorderlessFullscreen = on });
         app.Settings.Apply();
         return (host, null);
     }

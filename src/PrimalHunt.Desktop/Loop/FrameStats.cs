@@ -3,10 +3,18 @@ using System.Globalization;
 
 namespace PrimalHunt.Desktop.Loop;
 
-/// <summary>Wall-clock cost of the frames the loop ran: count, rate, mean and worst.</summary>
+/// <summary>
+/// Wall-clock cost of the frames the loop ran: count, rate, mean and worst; and what the steady frames
+/// (those after the warm-up) allocated on the loop's thread and how many gen-0 collections they saw.
+/// </summary>
 public sealed class FrameStats
 {
+    /// <summary>Frames left out of the allocation figure: the first loads, caches filling, code compiling.</summary>
+    public const int WarmupFrames = 120;
+
     private long _started;
+    private long _steadyBytes = -1;
+    private int _steadyGen0;
     private long _frameStart;
     private long _total;
     private long _worst;
@@ -23,7 +31,19 @@ public sealed class FrameStats
         _total += cost;
         if (cost > _worst) _worst = cost;
         Frames++;
+        if (Frames == WarmupFrames)
+        {
+            _steadyBytes = GC.GetAllocatedBytesForCurrentThread();
+            _steadyGen0 = GC.CollectionCount(0);
+        }
     }
+
+    /// <summary>Bytes the loop's thread allocated per steady frame, or null before the warm-up is over.</summary>
+    public double? SteadyBytesPerFrame =>
+        _steadyBytes < 0 || Frames <= WarmupFrames ? null : (GC.GetAllocatedBytesForCurrentThread() - _steadyBytes) / (double)(Frames - WarmupFrames);
+
+    /// <summary>Gen-0 collections since the warm-up (any thread's allocations count here).</summary>
+    public int? SteadyGen0Collections => _steadyBytes < 0 ? null : GC.CollectionCount(0) - _steadyGen0;
 
     public double ElapsedSeconds => (Stopwatch.GetTimestamp() - _started) / (double)Stopwatch.Frequency;
 
@@ -41,5 +61,7 @@ public sealed class FrameStats
         yield return ("mean_ms", MeanMs.ToString("0.0000", CultureInfo.InvariantCulture));
         yield return ("worst_ms", WorstMs.ToString("0.000", CultureInfo.InvariantCulture));
         yield return ("rss_mb", (Environment.WorkingSet / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture));
+        yield return ("alloc_bytes_per_frame", SteadyBytesPerFrame?.ToString("0.0", CultureInfo.InvariantCulture) ?? "");
+        yield return ("gen0_collections", SteadyGen0Collections?.ToString(CultureInfo.InvariantCulture) ?? "");
     }
 }

@@ -7,18 +7,18 @@ namespace PrimalHunt.Desktop.Loop;
 public sealed class WindowFrameHost : IFrameHost
 {
     private readonly DesktopWindow _window;
-    private PlayerSettings? _applied;
 
-    private bool _fullscreen;
+    // --fullscreen: this run fills the screen whatever the settings say, until the player switches with F11
+    private bool _fullscreenForThisRun;
 
-    public WindowFrameHost(DesktopWindow window)
+    public WindowFrameHost(DesktopWindow window, bool fullscreenForThisRun = false)
     {
         _window = window;
-        _fullscreen = window.Config.Fullscreen;
+        _fullscreenForThisRun = fullscreenForThisRun;
     }
 
-    /// <summary>Heard when the player switched fullscreen in the window (F11), so the choice can be kept.</summary>
-    public Action<bool>? FullscreenToggled { get; set; }
+    /// <summary>The settings the window follows, and which F11 asks for a change (set by the app).</summary>
+    public IPlayerSettings? Settings { get; set; }
 
     public bool ShouldClose => _window.ShouldClose;
 
@@ -27,11 +27,7 @@ public sealed class WindowFrameHost : IFrameHost
     public double BeginFrame()
     {
         var delta = _window.BeginFrame();
-        if (_window.Config.Fullscreen != _fullscreen)
-        {
-            _fullscreen = _window.Config.Fullscreen;
-            FullscreenToggled?.Invoke(_fullscreen);
-        }
+        if (_window.FullscreenAsked && Settings is { } settings) SwitchFullscreen(settings);
         return delta;
     }
 
@@ -39,7 +35,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void SaveScreenshot(string path) => _window.SaveScreenshot(path);
 
-    /// <summary>The window's part of the settings; fullscreen only when that setting itself changed, so F11 is not undone.</summary>
+    /// <summary>The window's part of the settings: vsync, frame caps and fullscreen.</summary>
     public void ApplySettings(PlayerSettings settings)
     {
         var config = _window.Config with
@@ -47,13 +43,19 @@ public sealed class WindowFrameHost : IFrameHost
             VSync = settings.VSync,
             FrameCap = settings.FrameCap,
             UnfocusedFrameCap = UnfocusedCap(settings),
+            Fullscreen = _fullscreenForThisRun || settings.BorderlessFullscreen,
         };
-        if (_applied is not null && _applied.BorderlessFullscreen != settings.BorderlessFullscreen)
-            config = config with { Fullscreen = settings.BorderlessFullscreen };
-        _applied = settings;
         if (config == _window.Config) return;
         _window.ApplyConfig(config);
-        _fullscreen = _window.Config.Fullscreen;
+    }
+
+    /// <summary>F11: the other way from what the screen shows, as a change of the settings (so the choice is kept).</summary>
+    private void SwitchFullscreen(IPlayerSettings settings)
+    {
+        var wanted = !_window.IsFullscreen;
+        _fullscreenForThisRun = false;
+        if (settings.Current.BorderlessFullscreen == wanted) ApplySettings(settings.Current); // only --fullscreen is undone
+        else settings.Update(s => s with { BorderlessFullscreen = wanted });
     }
 
     /// <summary>How the window opens: the command line's size and flags over the player's settings.</summary>

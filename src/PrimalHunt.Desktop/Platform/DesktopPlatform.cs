@@ -26,9 +26,8 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public string? DataFolder { get; set; }
 
-    public ControlSettings Controls { get; } = new();
-
-    public IPlayerSettings? Settings { get; set; }
+    /// <summary>The player's settings; the defaults until the app has loaded the player's file.</summary>
+    public IPlayerSettings Settings { get; set; } = new PlayerSettingsService();
 
     public bool QuitCalled { get; private set; }
 

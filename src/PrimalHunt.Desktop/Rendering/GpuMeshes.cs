@@ -138,10 +138,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (data.Smooth)
+        if (data.Mipmaps)
         {
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else if (data.Smooth)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         else
         {

@@ -48,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowSample _shadowSample;
     private readonly Vector4[] _planes = new Vector4[6];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+    private readonly NearestFirst _nearestFirst = new();
     private int _frame;
 
     public SceneRenderer(Runtime runtime)
@@ -71,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         _triangles = 0;
         _opaqueMs = _instancedMs = _skyMs = _transparentMs = _snowMs = _weaponMs = _shadowMs = 0;
         if (++_frame % 600 == 0) _gpu.Sweep();
-        var controls = _runtime.Platform.Controls;
+        var controls = _runtime.Platform.Settings.Current;
         var aspect = width / (float)Math.Max(1, height);
         var env = _runtime.Environment;
         var worldCamera = Camera.Active(_runtime, RenderLayer.World);
@@ -191,7 +192,8 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var l in _runtime.Lights)
             if (l.Kind == LightKind.Point && l.IsActiveAndEnabled && l.Intensity > 0) _points.Add(l);
         if (_points.Count <= ShaderSources.MaxPointLights) return;
-        _points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        _nearestFirst.Eye = eye;
+        _points.Sort(_nearestFirst);
         _points.RemoveRange(ShaderSources.MaxPointLights, _points.Count - ShaderSources.MaxPointLights);
     }
 
@@ -382,6 +384,15 @@ internal sealed class SceneRenderer : IDisposable
         _snow.Dispose();
         foreach (var shader in _variants.Values) shader.Dispose();
         _sky.Dispose();
+    }
+
+    /// <summary>Lights by distance to the eye; one kept instance, as a lambda capturing the eye would be allocated every frame.</summary>
+    private sealed class NearestFirst : IComparer<Light>
+    {
+        public Vector3 Eye { get; set; }
+
+        public int Compare(Light? a, Light? b) =>
+            Vector3.DistanceSquared(a!.Transform.Position, Eye).CompareTo(Vector3.DistanceSquared(b!.Transform.Position, Eye));
     }
 
     private readonly record struct Item(MeshData Mesh, Engine.Material Material, Matrix4x4 World, float Distance, Vector3 Center, float Radius);

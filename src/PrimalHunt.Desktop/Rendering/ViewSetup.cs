@@ -6,7 +6,7 @@ namespace PrimalHunt.Desktop.Rendering;
 /// <summary>One camera's view of a frame: its basis, matrices and frustum.</summary>
 internal readonly struct ViewSetup
 {
-    public ViewSetup(Camera camera, ControlSettings controls, float aspect)
+    public ViewSetup(Camera camera, PlayerSettings controls, float aspect)
     {
         var t = camera.Transform;
         Eye = t.Position;

@@ -95,7 +95,7 @@ public sealed class DesktopSettingsService : PlayerSettingsService
         {
             if (_saveFailureLogged) return;
             _saveFailureLogged = true;
-            Runtime.Log.Write($"Settings could not be saved to {_path}: {e.Message}");
+            Runtime?.Log.Write($"Settings could not be saved to {_path}: {e.Message}");
         }
     }
 }

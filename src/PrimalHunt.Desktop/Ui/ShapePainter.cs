@@ -29,10 +29,10 @@ internal static class ShapePainter
         switch (fill)
         {
             case FillMethod.Horizontal when amount < 1:
-                ClipKeep(Outline, p => p.X <= r.X + r.Width * amount, (a, b) => AtX(a, b, r.X + r.Width * amount));
+                ClipKeep(Outline, vertical: false, r.X + r.Width * amount);
                 break;
             case FillMethod.Vertical when amount < 1:
-                ClipKeep(Outline, p => p.Y >= r.Bottom - r.Height * amount, (a, b) => AtY(a, b, r.Bottom - r.Height * amount));
+                ClipKeep(Outline, vertical: true, r.Bottom - r.Height * amount);
                 break;
             case FillMethod.Radial when amount < 1:
                 RadialFan(r, amount, top, bottom, texture, uv);
@@ -118,18 +118,21 @@ internal static class ShapePainter
         }
     }
 
-    /// <summary>Keeps the part of a convex polygon on one side of a line (one step of polygon clipping).</summary>
-    private static void ClipKeep(List<Vector2> poly, Func<Vector2, bool> inside, Func<Vector2, Vector2, Vector2> cross)
+    /// <summary>
+    /// Keeps the part of a convex polygon on one side of a line (one step of polygon clipping): left of x = edge,
+    /// or below y = edge when vertical. No delegates: this runs for every partly filled image of every frame.
+    /// </summary>
+    private static void ClipKeep(List<Vector2> poly, bool vertical, float edge)
     {
         Work.Clear();
         for (var i = 0; i < poly.Count; i++)
         {
             var a = poly[i];
             var b = poly[(i + 1) % poly.Count];
-            var ina = inside(a);
-            var inb = inside(b);
+            var ina = vertical ? a.Y >= edge : a.X <= edge;
+            var inb = vertical ? b.Y >= edge : b.X <= edge;
             if (ina) Work.Add(a);
-            if (ina != inb) Work.Add(cross(a, b));
+            if (ina != inb) Work.Add(vertical ? AtY(a, b, edge) : AtX(a, b, edge));
         }
         poly.Clear();
         poly.AddRange(Work);

@@ -67,16 +67,18 @@ internal sealed class TextPainter
         Raylib.DrawTextEx(font, text, pos, px, Spacing(px), color);
     }
 
-    private Layout LayoutOf(in LayoutKey key)
+    private Layout LayoutOf(in LayoutKey key) => _layouts.TryGetValue(key, out var layout) ? layout : NewLayout(key);
+
+    // apart from the lookup: the measuring lambdas' captures would be allocated on every call, found or not
+    private Layout NewLayout(in LayoutKey key)
     {
-        if (_layouts.TryGetValue(key, out var layout)) return layout;
         var bold = key.Bold;
         var px = TextLayout.FitSize(key.Text, key.Size, key.Width, key.Height, key.Wrap, key.Shrink, (t, s) => Width(t, s, bold));
         var lines = TextLayout.Lines(key.Text, key.Width, key.Wrap, t => Width(t, px, bold)).ToArray();
         var widths = new float[lines.Length];
         for (var i = 0; i < lines.Length; i++) widths[i] = Width(lines[i], px, bold);
         if (_layouts.Count >= MaxCached) _layouts.Clear();
-        layout = new Layout(px, lines, widths);
+        var layout = new Layout(px, lines, widths);
         _layouts[key] = layout;
         return layout;
     }

@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly WidgetPainter _widgets;
     private readonly List<UiDropDown> _openLists = new();
+    private readonly List<UiCanvas> _canvases = new();
 
     public UiRenderer(Runtime runtime, Func<TextureData, Texture2D> textures)
     {
@@ -31,7 +32,8 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw(CanvasMapping mapping)
     {
-        var canvases = UiCanvas.InDrawOrder(_runtime);
+        var canvases = _canvases;
+        UiCanvas.InDrawOrder(_runtime, canvases);
         if (canvases.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

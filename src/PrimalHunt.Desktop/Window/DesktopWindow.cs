@@ -112,7 +112,8 @@ public sealed class DesktopWindow : IDisposable
         }
 
         _input.Poll(CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _focused);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ApplyConfig(_config with { Fullscreen = !IsFullscreen });
+        // the window does not switch itself: its host asks the settings for the change, which then comes back here
+        FullscreenAsked = Raylib.IsKeyPressed(KeyboardKey.F11);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay = !_overlay;
         return Math.Max(0, delta);
@@ -183,7 +184,11 @@ public sealed class DesktopWindow : IDisposable
         ApplyPacing();
     }
 
-    private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>Whether the window fills the screen now.</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The player pressed the fullscreen key (F11) in this frame.</summary>
+    public bool FullscreenAsked { get; private set; }
 
     private void ApplyPacing()
     {

@@ -43,18 +43,21 @@ public sealed record PlayerSettings
 
     public static IReadOnlyDictionary<GameAction, Key> DefaultBindings { get; } = new InputState().Bindings.ToDictionary();
 
+    // the values a setting out of its range falls back on (after DefaultBindings, which it needs)
+    private static readonly PlayerSettings Defaults = new();
+
     /// <summary>Every value brought into its range (field of view 75 to 110, volumes 0 to 1, and so on).</summary>
     public PlayerSettings Normalized() => this with
     {
-        MouseSensitivity = Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity, 1f),
-        ScopedSensitivity = Clamp(ScopedSensitivity, MinSensitivity, MaxSensitivity, 0.45f),
-        FieldOfView = Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView, MinFieldOfView),
+        MouseSensitivity = Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity, Defaults.MouseSensitivity),
+        ScopedSensitivity = Clamp(ScopedSensitivity, MinSensitivity, MaxSensitivity, Defaults.ScopedSensitivity),
+        FieldOfView = Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView, Defaults.FieldOfView),
         FrameCap = Cap(FrameCap),
         UnfocusedFrameCap = Cap(UnfocusedFrameCap),
-        MasterVolume = Clamp(MasterVolume, 0f, 1f, 1f),
-        EffectsVolume = Clamp(EffectsVolume, 0f, 1f, 1f),
-        MusicVolume = Clamp(MusicVolume, 0f, 1f, 0.7f),
-        CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, 1f),
+        MasterVolume = Clamp(MasterVolume, 0f, 1f, Defaults.MasterVolume),
+        EffectsVolume = Clamp(EffectsVolume, 0f, 1f, Defaults.EffectsVolume),
+        MusicVolume = Clamp(MusicVolume, 0f, 1f, Defaults.MusicVolume),
+        CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, Defaults.CrosshairSize),
         CrosshairColor = new Rgba(Clamp(CrosshairColor.R, 0, 1, 1), Clamp(CrosshairColor.G, 0, 1, 1), Clamp(CrosshairColor.B, 0, 1, 1), Clamp(CrosshairColor.A, 0, 1, 1)),
         Bindings = CompleteBindings(Bindings),
     };
@@ -72,27 +75,12 @@ public sealed record PlayerSettings
 
     public PlayerSettings WithDefaultBindings() => this with { Bindings = DefaultBindings };
 
-    /// <summary>
-    /// Copies the settings into the runtime: controls, volumes and key bindings. The master volume goes to the
-    /// controls, not to the runtime's audio, whose master volume is the game's own sound switch.
-    /// </summary>
-    public void ApplyTo(Runtime runtime)
+    /// <summary>Binds the input's actions to the settings' keys (the rest of the settings the game reads where it needs them).</summary>
+    public void ApplyBindingsTo(InputState input)
     {
-        var c = runtime.Platform.Controls;
-        c.MouseSensitivity = MouseSensitivity;
-        c.ScopedSensitivity = ScopedSensitivity;
-        c.InvertY = InvertY;
-        c.FieldOfView = FieldOfView;
-        c.ViewBob = ViewBob;
-        c.HoldToAim = HoldToAim;
-        c.CrosshairSize = CrosshairSize;
-        c.CrosshairColor = CrosshairColor;
-        c.MasterVolume = MasterVolume;
-        c.EffectsVolume = EffectsVolume;
-        c.MusicVolume = MusicVolume;
-        runtime.Input.ResetBindings();
+        input.ResetBindings();
         foreach (var (action, key) in Bindings)
-            if (key != Key.None) runtime.Input.Bindings[action] = key;
+            if (key != Key.None) input.Bindings[action] = key;
     }
 
     /// <summary>Equal when every value and every binding is.</summary>

@@ -46,7 +46,9 @@ public sealed class MeshData
 /// <summary>A picture in memory (RGBA, row 0 at the top), generated in code.</summary>
 public sealed class TextureData
 {
-    public TextureData(string name, int width, int height, byte[] rgba, bool repeat = true, bool smooth = true)
+    /// <param name="smooth">Filtered (else nearest texel, for crisp pixel art).</param>
+    /// <param name="mipmaps">With smaller copies for surfaces seen from afar; without, a smooth picture is filtered from its full size only.</param>
+    public TextureData(string name, int width, int height, byte[] rgba, bool repeat = true, bool smooth = true, bool mipmaps = true)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("RGBA bytes must be width x height x 4.");
         Name = name;
@@ -55,6 +57,7 @@ public sealed class TextureData
         Pixels = rgba;
         Repeat = repeat;
         Smooth = smooth;
+        Mipmaps = smooth && mipmaps;
     }
 
     public string Name { get; }
@@ -63,6 +66,7 @@ public sealed class TextureData
     public byte[] Pixels { get; }
     public bool Repeat { get; }
     public bool Smooth { get; }
+    public bool Mipmaps { get; }
 }
 
 /// <summary>How a surface looks: a colour, an optional texture with an offset, lit or not.</summary>

@@ -74,7 +74,7 @@ public sealed partial class PlayerWalker
 
     private void Look(float realDt)
     {
-        var settings = Runtime.Platform.Controls;
+        var settings = Runtime.Platform.Settings.Current;
         var sensitivity = settings.MouseSensitivity * (Scoped ? settings.ScopedSensitivity : 1f);
         var mouse = Input.MouseDelta;
         var padX = DeadZone(Input.Pad(PadAxis.RightX));
@@ -179,7 +179,7 @@ public sealed partial class PlayerWalker
     private void Bob(float dt)
     {
         if (Head is null || !_headRestKnown) return;
-        var on = Runtime.Platform.Controls.ViewBob && Grounded && GroundSpeed > 0.5f;
+        var on = Runtime.Platform.Settings.Current.ViewBob && Grounded && GroundSpeed > 0.5f;
         if (on) _bobPhase += dt * GroundSpeed * 1.9f;
         var target = on ? new Vector3(MathF.Cos(_bobPhase) * 0.03f, MathF.Abs(MathF.Sin(_bobPhase)) * 0.05f, 0) : Vector3.Zero;
         BobOffset = Vector3.Lerp(BobOffset, target, MathF.Min(1f, dt * 12f));

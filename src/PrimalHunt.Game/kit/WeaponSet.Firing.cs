@@ -124,7 +124,7 @@ public sealed partial class WeaponSet
     private void UpdateAim(Weapon w)
     {
         var pad = PadAim();
-        if (Runtime.Platform.Controls.HoldToAim)
+        if (Runtime.Platform.Settings.Current.HoldToAim)
         {
             // an on-screen tap cannot be held, so it latches the aim until the next tap
             if (OnScreenTap(GameAction.Aim)) _aimToggled = !_aimToggled;

@@ -75,7 +75,7 @@ public sealed partial class WeaponSet
             WantedFieldOfView = cam.FieldOfView;
             return;
         }
-        var baseFov = Runtime.Platform.Controls.FieldOfView;
+        var baseFov = Runtime.Platform.Settings.Current.FieldOfView;
         var aimFov = w.Stats.HasScope ? w.Stats.ScopedFieldOfView : MathF.Min(AimFieldOfView, w.Stats.AimFieldOfView);
         aimFov *= 1f - 0.5f * _zoom;
         var fov = MathUtil.Lerp(baseFov, aimFov, _aimBlend);

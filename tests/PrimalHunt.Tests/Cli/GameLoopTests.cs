@@ -73,7 +73,7 @@ public sealed class GameLoopTests : IDisposable
 
         var line = RunReport.Format(loop.Stats.ReportFields().Append(("outcome", "")).Append(("level", "jungle 2")));
 
-        Assert.Matches(@"^frames=3 fps=[0-9.]+ mean_ms=[0-9.]+ worst_ms=[0-9.]+ rss_mb=[0-9.]+ outcome=none level=jungle_2$", line);
+        Assert.Matches(@"^frames=3 fps=[0-9.]+ mean_ms=[0-9.]+ worst_ms=[0-9.]+ rss_mb=[0-9.]+ alloc_bytes_per_frame=none gen0_collections=none outcome=none level=jungle_2$", line);
     }
 
     [Fact]
@@ -146,6 +146,43 @@ public sealed class GameLoopTests : IDisposable
         Assert.Equal(2, app.Run());
         Assert.Contains("run.txt:2: screenshot: a headless run draws nothing", error.ToString());
         Assert.Equal(0, app.Runtime.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void The_allocation_figure_counts_only_the_steady_frames()
+    {
+        // a megabyte while warming up (first loads), then 1 KB a frame: the figure must show the kilobyte only
+        var host = new AllocatingHost(frame => frame == 1 ? 1 << 20 : 1024);
+        var loop = new GameLoop(new Runtime(), host) { MaxFrames = FrameStats.WarmupFrames + 60 };
+        loop.Run();
+
+        var perFrame = loop.Stats.SteadyBytesPerFrame;
+        Assert.NotNull(perFrame);
+        Assert.InRange(perFrame.Value, 1024, 1024 + 512);
+        Assert.NotNull(loop.Stats.SteadyGen0Collections);
+    }
+
+    private sealed class AllocatingHost(Func<int, int> bytesForFrame) : IFrameHost
+    {
+        private int _frame;
+
+        public byte[]? Last { get; private set; }
+
+        public bool ShouldClose => false;
+
+        public bool CanCapture => false;
+
+        public double BeginFrame() => 1.0 / 60;
+
+        public void Draw() => Last = new byte[bytesForFrame(++_frame)];
+
+        public void SaveScreenshot(string path)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class FailingHost : IFrameHost

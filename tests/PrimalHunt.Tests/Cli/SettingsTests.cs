@@ -27,7 +27,7 @@ public sealed class SettingsTests : IDisposable
         });
         service.Update(s => s.WithBinding(GameAction.Jump, Key.E));
 
-        var c = _runtime.Platform.Controls;
+        var c = service.Current;
         Assert.Equal((2.5f, 0.3f, true, 95f, false, false), (c.MouseSensitivity, c.ScopedSensitivity, c.InvertY, c.FieldOfView, c.ViewBob, c.HoldToAim));
         Assert.Equal((0.5f, 0.2f, 1.5f, Rgba.Hex("#40FF20")), (c.EffectsVolume, c.MusicVolume, c.CrosshairSize, c.CrosshairColor));
         Assert.Equal(0.4f, c.MasterVolume);
@@ -47,9 +47,10 @@ public sealed class SettingsTests : IDisposable
         var runtime = new Runtime(platform: platform);
         platform.Settings = DesktopSettingsService.InMemory(runtime);
 
-        runtime.Platform.Settings!.Update(s => s with { InvertY = true });
+        runtime.Platform.Settings.Update(s => s with { InvertY = true });
 
-        Assert.True(runtime.Platform.Controls.InvertY);
+        Assert.True(runtime.Platform.Settings.Current.InvertY);
+        Assert.Same(platform.Settings.Current, runtime.Platform.Settings.Current);
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public sealed class SettingsTests : IDisposable
         var heard = 0;
         platform.Settings.Changed += _ => heard++;
 
-        Assert.Equal(110f, runtime.Platform.Controls.FieldOfView);
+        Assert.Equal(110f, runtime.Platform.Settings.Current.FieldOfView);
         platform.Settings.Update(s => s.WithBinding(GameAction.Reload, Key.T));
         platform.Settings.Update(s => s.WithBinding(GameAction.Reload, Key.T));
 
@@ -144,7 +145,7 @@ public sealed class SettingsTests : IDisposable
         var service = DesktopSettingsService.Load(_runtime, _folder);
         service.Update(s => s with { FieldOfView = 90 });
 
-        Assert.Equal(90f, _runtime.Platform.Controls.FieldOfView);
+        Assert.Equal(90f, service.Current.FieldOfView);
         Assert.Contains("is a directory", Assert.Single(_runtime.Log.Lines));
         Assert.True(Directory.Exists(FilePath));
     }
@@ -193,7 +194,7 @@ public sealed class SettingsTests : IDisposable
         service.Update(s => s with { FieldOfView = 90 });
         service.Update(s => s with { FieldOfView = 100 });
 
-        Assert.Equal(100f, _runtime.Platform.Controls.FieldOfView);
+        Assert.Equal(100f, service.Current.FieldOfView);
         Assert.Single(_runtime.Log.Lines, l => l.Contains("could not be saved"));
     }
 }

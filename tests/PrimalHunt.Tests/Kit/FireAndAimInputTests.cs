@@ -90,7 +90,7 @@ public class FireAndAimInputTests
     public void Toggling_aim_flips_on_each_press_of_the_key_the_button_or_the_pad_trigger()
     {
         var (f, weapons) = Armed();
-        f.Runtime.Platform.Controls.HoldToAim = false;
+        f.Runtime.Platform.Settings.Update(s => s with { HoldToAim = false });
         var input = f.Runtime.Input;
 
         f.Host.Press(Key.E);

@@ -36,7 +36,7 @@ public class PlayerWalkerTests
         var f = new KitFixture();
         var p = f.Player();
         f.Host.Frame();
-        f.Host.Platform.Controls.InvertY = invert;
+        f.Host.Platform.Settings.Update(s => s with { InvertY = invert });
 
         f.Runtime.Input.MouseDelta = new Vector2(0, 50);
         f.Host.Frame();
@@ -51,7 +51,7 @@ public class PlayerWalkerTests
         var f = new KitFixture();
         var p = f.Player();
         f.Host.Frame();
-        f.Host.Platform.Controls.ScopedSensitivity = 0.5f;
+        f.Host.Platform.Settings.Update(s => s with { ScopedSensitivity = 0.5f });
         var yaw0 = p.Walker.Yaw;
         f.Runtime.Input.MouseDelta = new Vector2(100, 0);
         f.Host.Frame();

@@ -125,7 +125,7 @@ public sealed class MenuPanelTests
         m.Object("SliderFIELDOFVIEW").GetComponent<UiSlider>()!.Value = 90f;
         Assert.True(service.Current.InvertY);
         Assert.Equal(90f, service.Current.FieldOfView);
-        Assert.True(m.Host.Runtime.Platform.Controls.InvertY);
+        Assert.True(m.Host.Runtime.Platform.Settings.Current.InvertY);
         m.Click("ShowSettingsTab3");
         m.Click("RebindJump");
         m.Host.Press(Key.J);

@@ -63,7 +63,9 @@ public static class ProceduralTextures
                 var t = Math.Clamp(0.25f + streak * 0.3f + (Tiled(x, y, size, 16, 9) - 0.5f) * 0.5f, 0, 1);
                 Put(px, size, x, y, Rgba.Lerp(deep, light, t * t).WithAlpha(0.85f));
             }
-        return new TextureData("Tex.Water", size, size, px);
+        // no mipmaps: with them the software renderer waited inside every draw of the river (5-10 ms a frame,
+        // against 0.1 ms without), and the soft streaks hold up filtered from the full-size picture
+        return new TextureData("Tex.Water", size, size, px, mipmaps: false);
     }
 
     private static TextureData BuildPlanks()

@@ -250,7 +250,7 @@ public sealed class AutoplayDriver : Component
 
     private void HoldScope(WeaponSet weapons)
     {
-        if (weapons.Aiming && !Runtime.Platform.Controls.HoldToAim) return;
+        if (weapons.Aiming && !Runtime.Platform.Settings.Current.HoldToAim) return;
         Input.SetMouse(MouseButton.Right, true);
         _scopeHeld = true;
     }
@@ -261,7 +261,7 @@ public sealed class AutoplayDriver : Component
         _walkKey = null;
         if (_firePressed) Input.SetMouse(MouseButton.Left, false);
         _firePressed = false;
-        if (_scopeHeld && Runtime.Platform.Controls.HoldToAim) Input.SetMouse(MouseButton.Right, false);
+        if (_scopeHeld && Runtime.Platform.Settings.Current.HoldToAim) Input.SetMouse(MouseButton.Right, false);
         _scopeHeld = false;
     }
 
