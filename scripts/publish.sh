@@ -13,6 +13,10 @@ for rid in "${rids[@]}"; do
   case " ${all_rids[*]} " in *" $rid "*) ;; *) echo "publish: unknown runtime '$rid' (known: ${all_rids[*]})" >&2; exit 2 ;; esac
 done
 
+for rid in "${rids[@]}"; do
+  [ "$rid" = linux-x64 ] || command -v zip >/dev/null || { echo "publish: $rid is packed with zip, which is not installed" >&2; exit 2; }
+done
+
 project=src/PrimalHunt.Desktop
 version=$(dotnet msbuild "$project" -getProperty:Version)
 [ -n "$version" ] || { echo "publish: no Version in Directory.Build.props" >&2; exit 1; }
@@ -98,5 +102,16 @@ for rid in "${rids[@]}"; do
       ;;
   esac
   rm -rf "$stage"
+  # what the player unpacks: the game, its raylib library and the platform's desktop files
+  case $rid in
+    linux-x64) listing=$(tar -tzf "$archive")
+      expected="$name/PrimalHunt $name/libraylib.so $name/primal-hunt.desktop $name/primal-hunt.png $name/install-desktop-entry.sh" ;;
+    win-x64) listing=$(unzip -Z1 "$archive"); expected="$name/PrimalHunt.exe $name/raylib.dll $name/PrimalHunt.ico" ;;
+    osx-*) listing=$(unzip -Z1 "$archive")
+      expected="PrimalHunt.app/Contents/Info.plist PrimalHunt.app/Contents/MacOS/PrimalHunt PrimalHunt.app/Contents/MacOS/libraylib.dylib PrimalHunt.app/Contents/Resources/PrimalHunt.icns" ;;
+  esac
+  for entry in $expected; do
+    grep -qxF "$entry" <<<"$listing" || fail "$rid: $entry is missing from $archive"
+  done
   echo "publish: $archive ($(du -k "$archive" | cut -f1) KiB; unpacked build $(du -sk "$build" | cut -f1) KiB)"
 done
