@@ -98,5 +98,16 @@ for rid in "${rids[@]}"; do
       ;;
   esac
   rm -rf "$stage"
+  # what the player unpacks: the game, its raylib library and the platform's desktop files
+  case $rid in
+    linux-x64) listing=$(tar -tzf "$archive")
+      expected="$name/PrimalHunt $name/libraylib.so $name/primal-hunt.desktop $name/primal-hunt.png $name/install-desktop-entry.sh" ;;
+    win-x64) listing=$(unzip -Z1 "$archive"); expected="$name/PrimalHunt.exe $name/raylib.dll $name/PrimalHunt.ico" ;;
+    osx-*) listing=$(unzip -Z1 "$archive")
+      expected="PrimalHunt.app/Contents/Info.plist PrimalHunt.app/Contents/MacOS/PrimalHunt PrimalHunt.app/Contents/MacOS/libraylib.dylib PrimalHunt.app/Contents/Resources/PrimalHunt.icns" ;;
+  esac
+  for entry in $expected; do
+    grep -qxF "$entry" <<<"$listing" || fail "$rid: $entry is missing from $archive"
+  done
   echo "publish: $archive ($(du -k "$archive" | cut -f1) KiB; unpacked build $(du -sk "$build" | cut -f1) KiB)"
 done

@@ -87,10 +87,13 @@ public sealed class DesktopApp : IDisposable
                 return InternalError(e);
             }
             var startMs = System.Diagnostics.Stopwatch.GetElapsedTime(startBegan).TotalMilliseconds;
+            var monkey = _options.Monkey is null ? null : new MonkeyRun(Runtime, Seed);
+            if (monkey is not null) Platform.OpenLinks = false;
             var loop = new GameLoop(Runtime, host)
             {
                 Script = _script is null ? null : new ScriptRunner(_script),
-                MaxFrames = _options.Frames,
+                MaxFrames = _options.Monkey ?? _options.Frames,
+                Violation = monkey is null ? null : monkey.Check,
                 FinalScreenshot = _options.ScreenshotPath,
                 QuitSignal = () => Platform.QuitCalled,
                 EndWhenScriptDone = _options.Headless,
@@ -104,9 +107,20 @@ public sealed class DesktopApp : IDisposable
             }
             catch (Exception e)
             {
-                return InternalError(e);
+                if (monkey is not null) _out.WriteLine(monkey.ClosingLine(loop.Stats.Frames, violations: 1));
+                return InternalError(monkey is null ? e : new MonkeyException(monkey.Where(), e));
             }
             if (outcome.Message is not null) _err.WriteLine($"{CommandLine.ProgramName}: {outcome.Message}");
+            if (monkey is not null)
+            {
+                monkey.Stop();
+                lock (_consoleGate)
+                {
+                    _consoleClosed = true;
+                    _out.WriteLine(monkey.ClosingLine(loop.Stats.Frames, violations: outcome.ExitCode == 0 ? 0 : 1));
+                }
+                return outcome.ExitCode;
+            }
             var saved = SavedField();
             if (Runtime.Store is FileStore { IsDirty: true })
             {
@@ -199,13 +213,16 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The log goes to the console and to game.log in the data folder; an unwritable folder is one line and the game goes on.</summary>
     private void AttachLog(string? folderProblem)
     {
-        Runtime.Log.AddSink(line =>
-        {
-            lock (_consoleGate)
+        // the ad and analytics services' routine lines go to game.log; the console hears them only with --verbose,
+        // and a monkey run's console only its closing line
+        if (_options.Monkey is null || _options.Verbose)
+            Runtime.Log.AddSink(line =>
             {
-                if (!_consoleClosed) _out.WriteLine(line);
-            }
-        });
+                lock (_consoleGate)
+                {
+                    if (!_consoleClosed) _out.WriteLine(line);
+                }
+            }, chatter: _options.Verbose);
         if (folderProblem is not null)
         {
             Runtime.Log.Write(folderProblem);

@@ -48,8 +48,16 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public int SystemMemoryMb => SystemMemory.TotalMb();
 
+    /// <summary>False for runs that click at random (the monkey test): links are logged, never opened.</summary>
+    public bool OpenLinks { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
+        if (!OpenLinks)
+        {
+            Log?.Write($"Link not opened (this run opens no links): {Shorten(url)}");
+            return false;
+        }
         if (_opener.Open(url, out var problem))
         {
             Log?.Write($"Opened link {Shorten(url)}");

@@ -13,6 +13,9 @@ public sealed class GameEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>Whether any listener matches (a test tool asking what a button would do).</summary>
+    public bool Any(Predicate<Action> match) => _listeners.Exists(match);
+
     public void Invoke()
     {
         // a listener may change the list (a click that rebinds the button)

@@ -7,7 +7,7 @@ namespace PrimalHunt.Engine;
 public sealed class GameLog
 {
     private readonly List<string> _lines = new();
-    private readonly List<Action<string>> _sinks = new();
+    private readonly List<(Action<string> Sink, bool Chatter)> _sinks = new();
     private readonly object _gate = new();
 
     /// <summary>Lines are kept in memory up to this count; older ones are dropped.</summary>
@@ -23,23 +23,33 @@ public sealed class GameLog
 
     public string? LastSuppressed { get; private set; }
 
-    public void AddSink(Action<string> sink)
+    /// <param name="chatter">Whether the sink also hears the services' chatter (<see cref="WriteChatter"/>); a console usually does not.</param>
+    public void AddSink(Action<string> sink, bool chatter = true)
     {
-        lock (_gate) _sinks.Add(sink);
+        lock (_gate) _sinks.Add((sink, chatter));
     }
 
     /// <summary>Writes one line. Safe from any thread (the analytics worker writes here too).</summary>
-    public void Write(string line)
+    public void Write(string line) => Write(line, chatter: false);
+
+    /// <summary>
+    /// A routine line of a service (the ad service's and the analytics' own log): kept and written to the log
+    /// file like any other, but only to the sinks that asked for chatter.
+    /// </summary>
+    public void WriteChatter(string line) => Write(line, chatter: true);
+
+    private void Write(string line, bool chatter)
     {
-        Action<string>[] sinks;
+        (Action<string> Sink, bool Chatter)[] sinks;
         lock (_gate)
         {
             _lines.Add(line);
             if (_lines.Count > KeepLines) _lines.RemoveRange(0, _lines.Count - KeepLines);
             sinks = _sinks.ToArray();
         }
-        foreach (var sink in sinks)
+        foreach (var (sink, hearsChatter) in sinks)
         {
+            if (chatter && !hearsChatter) continue;
             try { sink(line); }
             catch (Exception) { /* a broken sink never stops the game */ }
         }

@@ -43,7 +43,7 @@ public sealed partial class AdsManager
         try
         {
             Analytics.LogEvent(custom);
-            Log.Write(custom);
+            Log.WriteChatter(custom);
         }
         catch (Exception)
         {

@@ -27,12 +27,12 @@ public sealed partial class AdsManager
                 if (watched)
                 {
                     rewardAction();
-                    ads.Log.Write("Reward granted.");
+                    ads.Log.WriteChatter("Reward granted.");
                 }
                 else
                 {
                     wrapper.Initialize();
-                    ads.Log.Write("Skipped..");
+                    ads.Log.WriteChatter("Skipped..");
                 }
             });
             return;

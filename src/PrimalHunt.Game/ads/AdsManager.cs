@@ -222,6 +222,6 @@ public sealed partial class AdsManager : Component
     /// <summary>A service log line, written only while enableLogs is on.</summary>
     public void showLog(string text)
     {
-        if (enableLogs) Log.Write(text);
+        if (enableLogs) Log.WriteChatter(text);
     }
 }

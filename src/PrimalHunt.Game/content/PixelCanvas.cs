@@ -63,6 +63,22 @@ public sealed class PixelCanvas
 
     public PixelCanvas Circle(float cx, float cy, float r, Rgba c) => Ellipse(cx, cy, r, r, c);
 
+    /// <summary>A soft halo: full <paramref name="c"/> inside <paramref name="inner"/>, fading out to nothing at <paramref name="outer"/>.</summary>
+    public PixelCanvas Glow(float cx, float cy, float inner, float outer, Rgba c)
+    {
+        int y0 = Math.Max(0, (int)((cy - outer) * _ss)), y1 = Math.Min(H - 1, (int)((cy + outer) * _ss) + 1);
+        int x0 = Math.Max(0, (int)((cx - outer) * _ss)), x1 = Math.Min(W - 1, (int)((cx + outer) * _ss) + 1);
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var d = Vector2.Distance(new Vector2((x + 0.5f) / _ss, (y + 0.5f) / _ss), new Vector2(cx, cy));
+            if (d >= outer) continue;
+            var t = d <= inner ? 1f : 1f - (d - inner) / (outer - inner);
+            Blend(x, y, c.WithAlpha(c.A * t * t));
+        }
+        return this;
+    }
+
     /// <summary>A ring between two radii.</summary>
     public PixelCanvas Ring(float cx, float cy, float inner, float outer, Rgba c)
     {

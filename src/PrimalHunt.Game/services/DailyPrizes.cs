@@ -36,20 +36,30 @@ public sealed class DailyPrizes : Component
     /// <summary>The package's panel number <paramref name="index"/> of a runtime, in creation order, or null.</summary>
     public static DailyPrizes? GetInstance(Runtime runtime, int index)
     {
-        Instances.RemoveAll(p => p.IsDestroyed);
-        var own = Instances.Where(p => p.Runtime == runtime).ToList();
-        return index >= 0 && index < own.Count ? own[index] : null;
+        lock (Instances)
+        {
+            Instances.RemoveAll(p => p.IsDestroyed);
+            var own = Instances.Where(p => p.Runtime == runtime).ToList();
+            return index >= 0 && index < own.Count ? own[index] : null;
+        }
     }
 
     private IKeyValueStore Store => Runtime.Store;
 
     protected override void Awake()
     {
-        Instances.RemoveAll(p => p.IsDestroyed);
-        Instances.Add(this);
+        // panels of every runtime (tests run several at once), each runtime's in creation order
+        lock (Instances)
+        {
+            Instances.RemoveAll(p => p.IsDestroyed);
+            Instances.Add(this);
+        }
     }
 
-    protected override void OnDestroy() => Instances.Remove(this);
+    protected override void OnDestroy()
+    {
+        lock (Instances) Instances.Remove(this);
+    }
 
     protected override void OnEnable() => Refresh();
 

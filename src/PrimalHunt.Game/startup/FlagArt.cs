@@ -60,7 +60,7 @@ public static class FlagArt
     private static TextureData[]? _pictures;
 
     /// <summary>Every flag's picture, made once.</summary>
-    public static IReadOnlyList<TextureData> Pictures => LazyInitializer.EnsureInitialized(ref _pictures, static () => Flags.Select((f, i) => Draw(i)).ToArray());
+    public static IReadOnlyList<TextureData> Pictures => LazyInitializer.EnsureInitialized(ref _pictures, static () => Flags.Select((_, i) => Draw(i)).ToArray());
 
     public static TextureData Draw(int index)
     {

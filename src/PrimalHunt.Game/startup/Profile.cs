@@ -8,7 +8,7 @@ namespace PrimalHunt.Game;
 /// </summary>
 public sealed class Profile : Component
 {
-    public static readonly float[] ConfidenceFills = [0.33f, 0.66f, 1.0f];
+    public static readonly IReadOnlyList<float> ConfidenceFills = [0.33f, 0.66f, 1.0f];
 
     /// <summary>The name field (the panel's own field name, over the object's name).</summary>
     public new UiTextInput? Name;
@@ -53,7 +53,7 @@ public sealed class Profile : Component
     internal void MyConfidenceImage()
     {
         var level = Store.GetInt(SaveKeys.PlayerLevel);
-        if (ConfidenceImage is not null && level >= 0 && level < ConfidenceFills.Length) ConfidenceImage.FillAmount = ConfidenceFills[level];
+        if (ConfidenceImage is not null && level >= 0 && level < ConfidenceFills.Count) ConfidenceImage.FillAmount = ConfidenceFills[level];
     }
 
     public void SelectPlayerLevel(int Num)

@@ -8,7 +8,7 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class ProfilePanelContent
 {
-    public static readonly string[] Levels = ["BEGINNER", "HUNTER", "EXPERT"];
+    public static readonly IReadOnlyList<string> Levels = ["BEGINNER", "HUNTER", "EXPERT"];
 
     public static Profile Build(SceneObject parent)
     {
@@ -51,8 +51,8 @@ public static class ProfilePanelContent
         profile.CountryList = countries;
 
         PopupUi.Label(window, "LevelCaption", UiBuild.TopLeft, left, 276, 300, 34, "SKILL LEVEL", 20, UiTheme.TextDim, TextAlign.Left, true);
-        profile.PlayerLevel = new SceneObject[Levels.Length];
-        for (var i = 0; i < Levels.Length; i++)
+        profile.PlayerLevel = new SceneObject[Levels.Count];
+        for (var i = 0; i < Levels.Count; i++)
         {
             var level = i;
             var button = PopupUi.Button(window, "SelectPlayerLevel" + i, UiBuild.TopLeft, left + i * 196, 312, 184, 58, Levels[i],

@@ -40,7 +40,7 @@ public static class SplashArt
         Stars(c);
 
         // the low sun and its glow
-        for (var i = 24; i >= 1; i--) c.Circle(640, 300, 66 + i * 7, Rgba.Hex("#FFC070").WithAlpha(0.018f));
+        c.Glow(640, 300, 60, 240, Rgba.Hex("#FFC070").WithAlpha(0.42f));
         c.Circle(640, 300, 66, Rgba.Hex("#FFE3A0"));
 
         // far range with a smoking volcano

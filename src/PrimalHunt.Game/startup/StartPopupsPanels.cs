@@ -10,7 +10,7 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class StartPopupsPanels
 {
-    public static readonly string[] Genders = ["MALE", "FEMALE", "OTHER"];
+    public static readonly IReadOnlyList<string> Genders = ["MALE", "FEMALE", "OTHER"];
 
     public static Start_Popups_Handler Build(SceneObject canvas, SceneObject? menuProfilePanel = null)
     {
@@ -142,8 +142,8 @@ public static class StartPopupsPanels
 
         var genders = UiBuild.Rect("Genders", window, UiBuild.TopLeft, column + 180, 204, 360, 54);
         var genderGroup = genders.AddComponent<UiToggleGroup>();
-        popup.genderToggles = new UiToggle[Genders.Length];
-        for (var i = 0; i < Genders.Length; i++)
+        popup.genderToggles = new UiToggle[Genders.Count];
+        for (var i = 0; i < Genders.Count; i++)
         {
             var toggle = UiBuild.Rect("SaveGender" + i, genders, UiBuild.Left, i * 122, 0, 114, 52).AddComponent<UiToggle>();
             toggle.Color = UiTheme.Secondary;

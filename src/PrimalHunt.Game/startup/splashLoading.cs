@@ -23,6 +23,7 @@ public sealed class splashLoading : Component
         Runtime.Store.SetInt(SaveKeys.IsStart, 1);
         Runtime.Store.SetInt(SaveKeys.IsWantDailyRewardOpen, 0);
         Runtime.Store.SetInt(SaveKeys.IsWantProfileOpen, 0);
+        StartupArtWarmup.Start();
         StartRoutine(PrivacyOn());
     }
 
