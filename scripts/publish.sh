@@ -13,6 +13,10 @@ for rid in "${rids[@]}"; do
   case " ${all_rids[*]} " in *" $rid "*) ;; *) echo "publish: unknown runtime '$rid' (known: ${all_rids[*]})" >&2; exit 2 ;; esac
 done
 
+for rid in "${rids[@]}"; do
+  [ "$rid" = linux-x64 ] || command -v zip >/dev/null || { echo "publish: $rid is packed with zip, which is not installed" >&2; exit 2; }
+done
+
 project=src/PrimalHunt.Desktop
 version=$(dotnet msbuild "$project" -getProperty:Version)
 [ -n "$version" ] || { echo "publish: no Version in Directory.Build.props" >&2; exit 1; }

@@ -15,7 +15,11 @@ public sealed class DailyPrizes : Component
     /// <summary>A prize: its unit and amount.</summary>
     public readonly record struct Prize(string Unit, int Amount);
 
-    private static readonly List<DailyPrizes> Instances = new();
+    /// <summary>A runtime's prize panels, in creation order.</summary>
+    private sealed class Panels
+    {
+        public readonly List<DailyPrizes> List = new();
+    }
 
     public Prize[] prizes =
     [
@@ -36,30 +40,22 @@ public sealed class DailyPrizes : Component
     /// <summary>The package's panel number <paramref name="index"/> of a runtime, in creation order, or null.</summary>
     public static DailyPrizes? GetInstance(Runtime runtime, int index)
     {
-        lock (Instances)
-        {
-            Instances.RemoveAll(p => p.IsDestroyed);
-            var own = Instances.Where(p => p.Runtime == runtime).ToList();
-            return index >= 0 && index < own.Count ? own[index] : null;
-        }
+        var panels = runtime.Services.Find<Panels>()?.List;
+        if (panels is null) return null;
+        panels.RemoveAll(p => p.IsDestroyed);
+        return index >= 0 && index < panels.Count ? panels[index] : null;
     }
 
     private IKeyValueStore Store => Runtime.Store;
 
     protected override void Awake()
     {
-        // panels of every runtime (tests run several at once), each runtime's in creation order
-        lock (Instances)
-        {
-            Instances.RemoveAll(p => p.IsDestroyed);
-            Instances.Add(this);
-        }
+        var panels = Runtime.Services.GetOrAdd(static _ => new Panels()).List;
+        panels.RemoveAll(p => p.IsDestroyed);
+        panels.Add(this);
     }
 
-    protected override void OnDestroy()
-    {
-        lock (Instances) Instances.Remove(this);
-    }
+    protected override void OnDestroy() => Runtime.Services.Find<Panels>()?.List.Remove(this);
 
     protected override void OnEnable() => Refresh();
 

@@ -175,3 +175,19 @@ public sealed class DailyRewardTests
         Assert.Equal("XXn----", f.Days);
     }
 }
+
+public sealed class DailyRewardTestKeyTests
+{
+    [Theory]
+    [InlineData(true, "OO-----")]
+    [InlineData(false, "O------")]
+    public void F8_opens_the_next_day_only_with_the_testing_keys_on(bool testKeys, string expected)
+    {
+        var f = new CalendarFixture();
+        GameRun.Of(f.Host.Runtime).Options = new BootOptions { TestKeys = testKeys };
+        f.Open(new DateTime(2026, 12, 24, 10, 0, 0));
+        f.Host.Press(Key.F8);
+        f.Host.Frame();
+        Assert.Equal(expected, f.Days);
+    }
+}
