@@ -39,7 +39,7 @@ public static class LookCheckScene
                 var ahead = Vector3.Normalize(new Vector3(-eye.X, 0, -eye.Z) + new Vector3(0.001f, 0, 0));
                 var at = eye + ahead * ScopedRange;
                 at.Y = world.HeightAt(at.X, at.Z);
-                Stand(Dino.Triceratops, world, at, 90f);
+                Stand(Dino.Triceratops, world, at, 90f, runtime);
                 camera.FieldOfView = ScopedFieldOfView;
                 camera.Transform.Position = eye;
                 camera.Transform.LookAt(at + new Vector3(0, 1.2f, 0));
@@ -53,7 +53,7 @@ public static class LookCheckScene
                 _ => Vector3.Zero,
             };
             spot.Y = world.HeightAt(spot.X, spot.Z);
-            Stand(Dino.Triceratops, world, spot, 100f);
+            Stand(Dino.Triceratops, world, spot, 100f, runtime);
             // on the side the shadow falls to, looking down on the animal
             var sun = runtime.Environment.SunDirection;
             var toward = Vector3.Normalize(new Vector3(sun.X, 0, sun.Z) + new Vector3(0.001f, 0, 0));
@@ -63,9 +63,9 @@ public static class LookCheckScene
         });
     }
 
-    private static void Stand(Dino species, BuiltEnvironment world, Vector3 at, float yaw)
+    private static void Stand(Dino species, BuiltEnvironment world, Vector3 at, float yaw, Runtime runtime)
     {
-        var rig = CreatureFactory.Build(species, null);
+        var rig = CreatureFactory.Build(species, null, runtime: runtime);
         rig.Root.Transform.Position = at;
         rig.Root.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
     }

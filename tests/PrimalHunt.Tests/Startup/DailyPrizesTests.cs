@@ -100,4 +100,20 @@ public sealed class DailyPrizesTests
         f.ClaimOn(0);
         Assert.Equal((int.MaxValue, int.MaxValue), (f.Store.GetInt("coin_collect"), f.Store.GetInt("MY_REWARD_KEY")));
     }
+
+    [Fact]
+    public void A_panel_left_open_across_midnight_offers_the_next_prize_at_once()
+    {
+        var f = new Fixture();
+        f.Now = new DateTime(2026, 12, 24, 23, 59, 50);
+        f.Host.Frame();
+        f.Host.Click("ClaimPrize");
+        f.Host.Frame();
+        Assert.Equal("Next prize in 00:00:10", f.Prizes.countdownText!.Text);
+        f.Now = new DateTime(2026, 12, 25, 0, 0, 5);
+        f.Host.Frame();
+        Assert.Equal("Your prize is ready!", f.Prizes.countdownText.Text);
+        Assert.True(f.Prizes.claimButton!.Interactable);
+        Assert.True(f.Prizes.dayCells[1].Find(DailyPrizesPanel.DueMark)!.ActiveSelf);
+    }
 }

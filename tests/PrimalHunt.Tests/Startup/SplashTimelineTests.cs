@@ -31,4 +31,19 @@ public sealed class SplashTimelineTests
         foreach (var (what, at) in expected)
             Assert.True(seen.TryGetValue(what, out var t) && Math.Abs(t - at) < 0.1, $"{what}: expected at {at} s, seen at {(seen.ContainsKey(what) ? seen[what].ToString("0.00") : "never")}");
     }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void The_notice_links_open_only_with_the_network_reachable(bool reachable, int opened)
+    {
+        var host = new HeadlessHost();
+        GameBootstrap.Start(host.Runtime, new BootOptions { WithoutAds = true });
+        host.Frame();
+        host.Platform.IsNetworkReachable = reachable;
+        host.Click("PrivacyBtn");
+        host.Click("AboutUsBtn");
+        Assert.Equal(opened, host.Platform.OpenedUrls.Count);
+        Assert.Equal(SceneCatalog.Splash, host.Runtime.Scenes.ActiveSceneName);
+    }
 }
