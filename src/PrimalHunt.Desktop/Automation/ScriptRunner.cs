@@ -95,6 +95,7 @@ public sealed class ScriptRunner
                 return true;
             case ScriptVerb.Hold:
                 Press(runtime, c.Key, c.Button, true);
+                Pin(runtime, c.Key, c.Button, true);
                 _holds.Add(new Held(c.Key, c.Button, runtime.Clock.RealTime + c.Seconds));
                 return true;
             case ScriptVerb.Mouse:
@@ -122,17 +123,24 @@ public sealed class ScriptRunner
         }
     }
 
-    /// <summary>Keeps held keys and buttons down (the window's own input reads them as up) and lets go when due.</summary>
+    /// <summary>Lets go of held keys and buttons when their time is up (pinned until then, so the window's input keeps them down).</summary>
     private void PlayHolds(Runtime runtime)
     {
         var now = runtime.Clock.RealTime;
         for (var i = _holds.Count - 1; i >= 0; i--)
         {
             var h = _holds[i];
-            var down = now < h.Until - TimeEpsilon;
-            Press(runtime, h.Key, h.Button, down);
-            if (!down) _holds.RemoveAt(i);
+            if (now < h.Until - TimeEpsilon) continue;
+            Pin(runtime, h.Key, h.Button, false);
+            Press(runtime, h.Key, h.Button, false);
+            _holds.RemoveAt(i);
         }
+    }
+
+    private static void Pin(Runtime runtime, Key key, MouseButton? button, bool pinned)
+    {
+        if (button is { } b) runtime.Input.Pin(b, pinned);
+        else runtime.Input.Pin(key, pinned);
     }
 
     private static void Press(Runtime runtime, Key key, MouseButton? button, bool down)

@@ -76,6 +76,8 @@ public sealed class DesktopApp : IDisposable
         using (host)
         {
             BeforeFirstFrame?.Invoke();
+            // the first scene's build (with --level, the level's): the cold-start figure of the report
+            var startBegan = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 GameBootstrap.Start(Runtime, _options.ToBootOptions());
@@ -84,6 +86,7 @@ public sealed class DesktopApp : IDisposable
             {
                 return InternalError(e);
             }
+            var startMs = System.Diagnostics.Stopwatch.GetElapsedTime(startBegan).TotalMilliseconds;
             var monkey = _options.Monkey is null ? null : new MonkeyRun(Runtime, Seed);
             if (monkey is not null) Platform.OpenLinks = false;
             var loop = new GameLoop(Runtime, host)
@@ -127,7 +130,9 @@ public sealed class DesktopApp : IDisposable
             }
             if (_options.Report)
             {
-                var fields = loop.Stats.ReportFields().Concat(GameBootstrap.ReportFields(Runtime));
+                var fields = loop.Stats.ReportFields()
+                    .Append(("start_ms", startMs.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))
+                    .Concat(GameBootstrap.ReportFields(Runtime));
                 if (saved is not null) fields = fields.Append(("saved", saved));
                 var report = RunReport.Format(fields);
                 // the report is the closing line: a worker thread's late log line must not follow it on the console

@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly HashSet<PadButton> _padPressed = new();
     private readonly float[] _padAxes = new float[6];
     private readonly HashSet<GameAction> _actionsPressed = new();
+    private readonly HashSet<Key> _pinnedKeys = new();
+    private readonly bool[] _mousePinned = new bool[3];
     private readonly StringBuilder _typed = new();
 
     public InputState()
@@ -116,15 +118,28 @@ public sealed class InputState
         {
             if (_held.Add(key)) _pressed.Add(key);
         }
-        else if (_held.Remove(key))
+        else if (!_pinnedKeys.Contains(key) && _held.Remove(key))
         {
             _released.Add(key);
         }
     }
 
+    /// <summary>
+    /// Keeps a key down whatever the device reports until unpinned (an automation script's held key, which the
+    /// window's own keyboard would otherwise let go every frame).
+    /// </summary>
+    public void Pin(Key key, bool pinned)
+    {
+        if (pinned) _pinnedKeys.Add(key);
+        else _pinnedKeys.Remove(key);
+    }
+
+    public void Pin(MouseButton b, bool pinned) => _mousePinned[(int)b] = pinned;
+
     public void SetMouse(MouseButton b, bool down)
     {
         var i = (int)b;
+        if (!down && _mousePinned[i]) return;
         if (down && !_mouseHeld[i]) _mousePressed[i] = true;
         if (!down && _mouseHeld[i]) _mouseReleased[i] = true;
         _mouseHeld[i] = down;
@@ -151,10 +166,13 @@ public sealed class InputState
     /// <summary>Releases everything held (focus loss: keys let go while away are never seen).</summary>
     public void ReleaseAll()
     {
-        foreach (var k in _held) _released.Add(k);
-        _held.Clear();
+        // a pinned key is held by a script, not by the device that lost focus
+        foreach (var k in _held)
+            if (!_pinnedKeys.Contains(k)) _released.Add(k);
+        _held.RemoveWhere(k => !_pinnedKeys.Contains(k));
         for (var i = 0; i < 3; i++)
         {
+            if (_mousePinned[i]) continue;
             if (_mouseHeld[i]) _mouseReleased[i] = true;
             _mouseHeld[i] = false;
         }

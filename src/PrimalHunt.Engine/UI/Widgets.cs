@@ -356,7 +356,8 @@ public sealed class UiSlider : UiSelectable
         set => Set(value, notify: true);
     }
 
-    public float Normalized => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0;
+    /// <summary>0 at the left end, 1 at the right (a slider may run from a larger value to a smaller one).</summary>
+    public float Normalized => MaxValue != MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0;
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 

@@ -90,6 +90,7 @@ public static class PlayerRig
                 weapon.Muzzle = muzzle;
                 weapon.Sight = model.Transform.Find(GunModels.SightName);
                 weapon.MuzzleFlash = Flash(muzzle);
+                weapon.FiringArm = model.FindDeep(GunModels.FiringArmName)?.GetComponent<MeshRenderer>();
                 weapon.ShotSound = GameSounds.Shot(stats.Kind);
                 weapon.ReloadSound = GameSounds.Reload;
                 weapon.Refill();

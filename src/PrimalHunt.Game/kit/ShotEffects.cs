@@ -7,7 +7,7 @@ namespace PrimalHunt.Game;
 /// Tracers and impact puffs, from small pools made once, so firing creates no objects. Blood on flesh,
 /// dust on anything else.
 /// </summary>
-public sealed class ShotEffects : Component
+public sealed partial class ShotEffects : Component
 {
     private const int TracerCount = 12;
     private const int ImpactCount = 16;
@@ -49,6 +49,8 @@ public sealed class ShotEffects : Component
             o.SetActive(false);
             _impacts[i] = (o, mat, 0f, DustColor);
         }
+        BuildMuzzlePools();
+        BuildBloodPools();
     }
 
     public void Tracer(Vector3 from, Vector3 to)
@@ -89,11 +91,14 @@ public sealed class ShotEffects : Component
         slot.Mat.Color = slot.Color;
         slot.Obj.SetActive(true);
         slot.Left = ImpactLife;
+        if (flesh) Bleed(point, normal, distance);
     }
 
     protected override void Update()
     {
         var dt = Clock.DeltaTime;
+        UpdateMuzzleEffects(dt, Clock.UnscaledDeltaTime);
+        UpdateBlood(dt);
         for (var i = 0; i < TracerCount; i++)
         {
             ref var t = ref _tracers[i];

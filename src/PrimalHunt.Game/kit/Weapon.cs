@@ -39,6 +39,9 @@ public sealed class Weapon : Component
 
     public MeshRenderer? MuzzleFlash { get; set; }
 
+    /// <summary>The hand on the grip, which drops out of sight while aiming down the sights.</summary>
+    public MeshRenderer? FiringArm { get; set; }
+
     public AudioClip? ShotSound { get; set; }
 
     public AudioClip? ReloadSound { get; set; }

@@ -151,10 +151,21 @@ public sealed partial class WeaponSet
         }
         w.Rounds--;
         w.Cooldown = w.Stats.FireInterval;
+        var burst = BurstSize(w.Stats.Kind);
         if (w.MuzzleFlash is not null)
         {
             w.MuzzleFlash.Enabled = true;
             _flashLeft = MuzzleFlashSeconds;
+            // a flash the eye catches: full-sized and turned anew each shot
+            var ft = w.MuzzleFlash.Transform;
+            ft.LocalScale = new Vector3(1.7f, 1.7f, 1.5f) * burst;
+            ft.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), Random.Range(0f, MathF.Tau));
+        }
+        if (!w.Stats.ShootsArrows && Effects is { } fx)
+        {
+            var muzzle = w.Muzzle ?? w.Transform;
+            var aim = ViewCamera?.Transform.Forward ?? muzzle.Forward;
+            fx.MuzzleBurst(muzzle.Position, aim, Holder?.Parent, BreechInView(w), burst);
         }
         if (w.ShotSound is not null) w.Owner.GetComponent<AudioSource>()?.PlayOneShot(w.ShotSound);
         if (w.Stats.ShootsArrows) LooseArrow(w);
@@ -169,6 +180,24 @@ public sealed partial class WeaponSet
         _recoil = MathF.Min(1.5f, _recoil + w.Stats.Recoil * 0.25f);
         if (w.Rounds == 0) StartReload(w);
         return true;
+    }
+
+    /// <summary>How big a gun's flash, light and smoke are, by its kind.</summary>
+    private static float BurstSize(GunKind kind) => kind switch
+    {
+        GunKind.Pistol => 0.75f,
+        GunKind.Automatic => 0.85f,
+        GunKind.Shotgun => 1.3f,
+        GunKind.Sniper => 1.2f,
+        _ => 1f,
+    };
+
+    /// <summary>Where a spent case leaves the gun (the ejection port, right of the receiver), in the holder's parent's frame.</summary>
+    private Vector3? BreechInView(Weapon w)
+    {
+        if (Holder is null || w.Stats.Kind is GunKind.Bow or GunKind.Crossbow) return null;
+        var port = new Vector3(0.035f, 0.07f, 0.06f);
+        return Holder.LocalPosition + Vector3.Transform(port, Holder.LocalRotation);
     }
 
     private void Shoot(Weapon w)

@@ -14,9 +14,6 @@ public sealed partial class WeaponSet
     /// <summary>The object that holds the guns in view; it sways, kicks and moves to the centre to aim.</summary>
     public Transform? Holder { get; set; }
 
-    /// <summary>How much nearer the eye the gun comes while aiming down its sights.</summary>
-    public float AimPullBack { get; set; } = 0.06f;
-
     /// <summary>Field of view while aiming a gun without a scope.</summary>
     public float AimFieldOfView { get; set; } = 50f;
 
@@ -40,21 +37,78 @@ public sealed partial class WeaponSet
             swayTarget = Vector3.Clamp(swayTarget, new Vector3(-0.05f), new Vector3(0.05f));
             _sway = Vector3.Lerp(_sway, swayTarget, MathF.Min(1f, real * 10f));
             var bob = (Walker?.BobOffset ?? Vector3.Zero) * -0.6f * (1f - _aimBlend);
-            var kick = new Vector3(0, _recoil * 0.01f, -_recoil * 0.06f);
-            Holder.LocalPosition = Vector3.Lerp(_holderRest, AimedPosition(w), _aimBlend) + _sway + bob + kick;
-            Holder.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), -_recoil * 4f * MathUtil.Deg2Rad);
+            // the kick the eye reads: the gun jumps back and its muzzle climbs, less so on the shoulder
+            var kickScale = 1f - 0.45f * _aimBlend;
+            var kick = new Vector3(0, _recoil * 0.014f, -_recoil * 0.085f) * kickScale;
+            var reload = ReloadDip(w);
+            var hip = HipPosition(w);
+            Holder.LocalPosition = Vector3.Lerp(hip, AimedPosition(w), _aimBlend) + _sway + bob + kick + new Vector3(0, -0.13f, -0.04f) * reload;
+            Holder.LocalRotation =
+                Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), (-_recoil * 8f * kickScale + reload * 28f) * MathUtil.Deg2Rad) *
+                Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), (reload * 24f + _recoil * 1.5f) * MathUtil.Deg2Rad);
             // a scope fills the view: the gun itself goes out of sight
+            if (w.FiringArm is { } arm) arm.Enabled = _aimBlend < 0.6f;
             var hide = w.Stats.HasScope && _aimBlend > 0.95f;
             if (Holder.Owner.ActiveSelf == hide) Holder.Owner.SetActive(!hide);
         }
         DriveFieldOfView(w);
+        if (WeaponCamera is { } gunCam)
+        {
+            var e = MathUtil.SmoothStep01(_aimBlend);
+            gunCam.FieldOfView = HipGunFieldOfView + (AimedGunFieldOfView - HipGunFieldOfView) * e;
+            gunCam.NearClip = HipGunNearClip + (AimedGunNearClip - HipGunNearClip) * e * e;
+        }
     }
+
+    /// <summary>How far ahead of the eye the rear sight sits when aiming, at most.</summary>
+    public const float SightEyeRelief = 0.3f;
+
+    /// <summary>
+    /// Where the grip may come when aiming: far enough back that the stock, which starts just behind the grip,
+    /// lies nearer than the gun camera's near plane (so no wooden wedge fills the lower screen).
+    /// </summary>
+    public const float AimedGripDistance = 0.2f;
+
+    // the gun camera while aiming: a wider view draws the gun smaller, and the near plane leaves the stock
+    // (which lies at the cheek, behind the rear sight) out of the picture
+    public const float HipGunFieldOfView = 55f;
+    public const float AimedGunFieldOfView = 74f;
+    public const float HipGunNearClip = 0.01f;
+    public const float AimedGunNearClip = 0.145f;
+
+    /// <summary>The rear sight sits this far below the line of sight, so the front post frames the target.</summary>
+    public const float SightDrop = 0.007f;
+
+    /// <summary>Pistols are held nearer the middle, clear of the on-screen buttons in the lower right.</summary>
+    public static readonly Vector3 PistolHipOffset = new(-0.07f, 0.04f, -0.02f);
+
+    private Vector3 HipPosition(Weapon w) => w.Stats.Kind == GunKind.Pistol ? _holderRest + PistolHipOffset : _holderRest;
 
     /// <summary>The holder position that puts the gun's sight on the line of the eye.</summary>
     private Vector3 AimedPosition(Weapon w)
     {
-        var sight = w.Sight is { } s && Holder is not null ? Holder.InverseTransformPoint(s.Position) * Holder.LocalScale : Vector3.Zero;
-        return new Vector3(-sight.X, -sight.Y, _holderRest.Z - AimPullBack);
+        var sight = SightInGun(w);
+        var grip = w.Transform.LocalPosition; // the grip is the gun's origin
+        var relief = MathF.Min(SightEyeRelief, sight.Z - grip.Z + AimedGripDistance);
+        return new Vector3(-sight.X, -sight.Y - SightDrop, relief - sight.Z);
+    }
+
+    /// <summary>The sight point in the holder's frame, without the holder's current pose.</summary>
+    private static Vector3 SightInGun(Weapon w)
+    {
+        if (w.Sight is not { } s) return Vector3.Zero;
+        var p = s.LocalPosition;
+        for (var t = s.Parent; t is not null && t != w.Transform.Parent; t = t.Parent)
+            p = Vector3.Transform(p * t.LocalScale, t.LocalRotation) + t.LocalPosition;
+        return p;
+    }
+
+    /// <summary>0..1..0 over a reload: the gun dips and rolls to show its magazine, then comes back up.</summary>
+    private static float ReloadDip(Weapon w)
+    {
+        if (!w.Reloading || w.Stats.ReloadSeconds <= 0f) return 0f;
+        var u = 1f - w.ReloadLeft / w.Stats.ReloadSeconds;
+        return MathF.Sin(MathF.PI * Math.Clamp(u, 0f, 1f));
     }
 
     private void DriveFieldOfView(Weapon w)

@@ -145,6 +145,7 @@ public static class GamePlayNames
         public const string TargetIcon = "TargetIcon";
         public const string TargetsCaption = "TargetsCaption";
         public const string TargetFigures = "TargetFigures";
+        public const string MarkArm = "MarkArm";
         public const string AmmoChip = "AmmoChip";
         public const string AmmoIcon = "AmmoIcon";
         public const string AmmoMagazine = "AmmoMagazine";

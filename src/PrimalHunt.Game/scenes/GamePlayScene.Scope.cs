@@ -37,9 +37,12 @@ public static partial class GamePlayScene
             Panel(Rect(N.Parts.MilDot, reticle, Middle, 0, i * 30f, 5, 5), line, ImageShape.Circle);
         }
 
+        // the on-flesh cue lights the reticle's own centre red rather than adding a ring of its own
         var mark = Rect(N.ScopeMark, scope, Middle, 0, 0, 90, 90);
-        Panel(mark, Rgba.Clear, ImageShape.Circle, border: Look.TargetMark);
-        Panel(Rect(N.Parts.MarkDot, mark, Middle, 0, 0, 8, 8), Look.TargetMark, ImageShape.Circle);
+        var cue = Look.TargetMark;
+        Panel(Rect(N.Parts.MarkDot, mark, Middle, 0, 0, 7, 7), cue, ImageShape.Circle);
+        foreach (var (x, y, w, h) in new[] { (-26f, 0f, 36f, 4f), (26f, 0f, 36f, 4f), (0f, 26f, 4f, 36f), (0f, -26f, 4f, 36f) })
+            Panel(Rect(N.Parts.MarkArm, mark, Middle, x, y, w, h), cue, ImageShape.Rect);
         mark.AddComponent<UiOpacityGroup>().Alpha = 0f;
         var clips = mark.AddComponent<ClipPlayer>();
         clips.AddClip(new AnimationClip("ScopeIN", WrapMode.ClampForever,
@@ -47,19 +50,23 @@ public static partial class GamePlayScene
             new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new Vector3(1.6f)), new Keyframe(0.15f, Vector3.One))));
         clips.AddClip(new AnimationClip("ScopeOut", WrapMode.ClampForever,
             new AnimationTrack("", TrackProperty.Opacity, new Keyframe(0f, Vector3.One), new Keyframe(0.15f, Vector3.Zero))));
+        var owns = scope.AddComponent<ScopeOwnsTheAim>();
+        foreach (var hudMark in new[] { gm.IronSight, gm.CrossMark })
+            if (hudMark is not null) owns.HudMarks.Add(hudMark.GetComponent<UiOpacityGroup>() ?? hudMark.AddComponent<UiOpacityGroup>());
         scope.SetActive(false);
         gm.SniperScope = scope;
 
         var zoom = Rect(N.ZoomSlider, canvas, Bottom, 0, -36, 420, 56);
         var bar = Rect(N.ZoomSliderBar, zoom, Middle, 0, 0, 300, 22);
         var slider = bar.AddComponent<UiSlider>();
-        slider.MinValue = ZoomNarrow;
-        slider.MaxValue = ZoomWide;
+        // the slider's value is the field of view: wide at the left ("-"), narrow at the right ("+")
+        slider.MinValue = ZoomWide;
+        slider.MaxValue = ZoomNarrow;
         slider.Value = ZoomStart;
         slider.FillColor = Look.Primary;
         slider.Color = Look.Text;
-        Label(N.Parts.ZoomIn, zoom, Left, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
-        Label(N.Parts.ZoomOut, zoom, Right, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
+        Label(N.Parts.ZoomOut, zoom, Left, 0, 0, 50, 50, "-", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
+        Label(N.Parts.ZoomIn, zoom, Right, 0, 0, 50, 50, "+", Look.FontTitle, Look.Text, bold: true, outline: Look.TextOutline);
         zoom.SetActive(false);
         gm.ZoomSlider = zoom;
     }

@@ -121,39 +121,39 @@ public static partial class GamePlayWorld
         void Box(Material m, float x0, float x1, float y0, float y1, float z0, float z1) =>
             WorldShapes.Shape(car, KitShapes.Cube, m, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0));
 
-        // frame and bumpers
-        Box(Trim, -3.5f, 2.9f, 0.45f, 0.7f, -0.8f, 0.8f);
-        Box(Trim, -3.75f, -3.45f, 0.5f, 0.78f, -1.15f, 1.15f);
-        Box(Trim, 2.75f, 2.95f, 0.55f, 0.78f, -1.1f, 1.1f);
+        // frame and bumpers (the cab sits well ahead of where the player stands, so it hides little of the view)
+        Box(Trim, -4.5f, 2.7f, 0.45f, 0.7f, -0.8f, 0.8f);
+        Box(Trim, -4.75f, -4.45f, 0.5f, 0.78f, -1.15f, 1.15f);
+        Box(Trim, 2.55f, 2.75f, 0.55f, 0.78f, -1.1f, 1.1f);
         // bed: plank floor (its top is where the player stands), low sides with a rail, tailgate, headboard
-        Box(Bed, -0.9f, 2.75f, 0.7f, 1.0f, -1.1f, 1.1f);
-        Box(Paint, -0.9f, 2.75f, 1.0f, 1.3f, 1.02f, 1.12f);
-        Box(Paint, -0.9f, 2.75f, 1.0f, 1.3f, -1.12f, -1.02f);
-        Box(Trim, -0.9f, 2.8f, 1.3f, 1.36f, 1.0f, 1.14f);
-        Box(Trim, -0.9f, 2.8f, 1.3f, 1.36f, -1.14f, -1.0f);
-        Box(Paint, 2.67f, 2.77f, 1.0f, 1.3f, -1.02f, 1.02f);
-        Box(Trim, 2.65f, 2.8f, 1.3f, 1.36f, -1.14f, 1.14f);
-        Box(Paint, -0.98f, -0.88f, 1.0f, 1.75f, -1.05f, 1.05f);
+        Box(Bed, -1.9f, 2.55f, 0.7f, 1.0f, -1.1f, 1.1f);
+        Box(Paint, -1.9f, 2.55f, 1.0f, 1.18f, 1.02f, 1.12f);
+        Box(Paint, -1.9f, 2.55f, 1.0f, 1.18f, -1.12f, -1.02f);
+        Box(Trim, -1.9f, 2.6f, 1.18f, 1.24f, 1.0f, 1.14f);
+        Box(Trim, -1.9f, 2.6f, 1.18f, 1.24f, -1.14f, -1.0f);
+        Box(Paint, 2.47f, 2.57f, 1.0f, 1.18f, -1.02f, 1.02f);
+        Box(Trim, 2.45f, 2.6f, 1.18f, 1.24f, -1.14f, 1.14f);
+        Box(Paint, -1.98f, -1.88f, 1.0f, 1.6f, -1.05f, 1.05f);
         // cab: lower body, glass all round under a roof held on pillars
-        Box(Paint, -2.45f, -0.9f, 0.7f, 1.45f, -1.12f, 1.12f);
-        Box(Glass, -2.2f, -1.0f, 1.45f, 2.05f, -1.0f, 1.0f);
-        Box(Paint, -2.3f, -0.95f, 2.05f, 2.13f, -1.08f, 1.08f);
-        foreach (var px in new[] { -2.22f, -1.0f })
+        Box(Paint, -3.45f, -1.9f, 0.7f, 1.45f, -1.12f, 1.12f);
+        Box(Glass, -3.2f, -2.0f, 1.45f, 2.05f, -1.0f, 1.0f);
+        Box(Paint, -3.3f, -1.95f, 2.05f, 2.13f, -1.08f, 1.08f);
+        foreach (var px in new[] { -3.22f, -2.0f })
         foreach (var pz in new[] { -1.02f, 1.02f })
             Box(Paint, px - 0.05f, px + 0.05f, 1.45f, 2.06f, pz - 0.05f, pz + 0.05f);
         // bonnet, grille and lamps
-        Box(Paint, -3.5f, -2.45f, 0.7f, 1.3f, -1.0f, 1.0f);
-        Box(Trim, -3.56f, -3.48f, 0.78f, 1.24f, -0.62f, 0.62f);
-        foreach (var lz in new[] { -0.8f, 0.8f }) Box(Lamp, -3.57f, -3.49f, 1.0f, 1.18f, lz - 0.12f, lz + 0.12f);
+        Box(Paint, -4.5f, -3.45f, 0.7f, 1.3f, -1.0f, 1.0f);
+        Box(Trim, -4.56f, -4.48f, 0.78f, 1.24f, -0.62f, 0.62f);
+        foreach (var lz in new[] { -0.8f, 0.8f }) Box(Lamp, -4.57f, -4.49f, 1.0f, 1.18f, lz - 0.12f, lz + 0.12f);
         // arches over the wheels
-        foreach (var wx in new[] { -2.7f, 1.75f })
+        foreach (var wx in new[] { -3.7f, 1.6f })
         foreach (var wz in new[] { -1.0f, 1.0f })
             Box(Trim, wx - 0.62f, wx + 0.62f, 1.0f, 1.1f, wz - 0.22f, wz + 0.22f);
         for (var i = 0; i < 4; i++)
         {
             // the hub turns about its own x, which lies along the axle; the tyre is a cylinder laid along it
             var hub = new SceneObject("Hub", car);
-            hub.Transform.LocalPosition = new Vector3(i < 2 ? 1.75f : -2.7f, 0.45f, i % 2 == 0 ? 1.0f : -1.0f);
+            hub.Transform.LocalPosition = new Vector3(i < 2 ? 1.6f : -3.7f, 0.45f, i % 2 == 0 ? 1.0f : -1.0f);
             hub.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.PI / 2);
             var tyre = WorldShapes.Shape(hub, KitShapes.Cylinder, Tyre, Vector3.Zero, new Vector3(0.9f, 0.34f, 0.9f));
             tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), MathF.PI / 2);

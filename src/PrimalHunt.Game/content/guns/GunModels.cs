@@ -13,6 +13,8 @@ public static class GunModels
     public const string MuzzleName = "Muzzle";
     public const string SightName = "Sight";
     public const string ModelName = "Model";
+    public const string FiringArmName = "FiringArm";
+    public const string SupportArmName = "SupportArm";
 
     private static readonly Rgba Steel = Rgba.Hex("#464A50");
     private static readonly Rgba Blued = Rgba.Hex("#2D3441");
@@ -52,6 +54,18 @@ public static class GunModels
         r.Mesh = shape.Mesh;
         r.Material = ContentMaterials.Gun;
         r.Layer = layer;
+        // the player's hands come with the gun in view only, never with a copy lying in the world
+        if (layer == RenderLayer.Weapon)
+        {
+            foreach (var (name, mesh) in new[] { (FiringArmName, shape.FiringArm), (SupportArmName, shape.SupportArm) })
+            {
+                if (mesh is null) continue;
+                var arm = new SceneObject(name, model).AddComponent<MeshRenderer>();
+                arm.Mesh = mesh;
+                arm.Material = ContentMaterials.Gun;
+                arm.Layer = layer;
+            }
+        }
         var muzzle = new SceneObject(MuzzleName, root);
         muzzle.Transform.LocalPosition = shape.Muzzle;
         var sight = new SceneObject(SightName, root);
@@ -98,7 +112,10 @@ public static class GunModels
             11 => AntiMaterielRifle(mb),
             _ => MarksmanRifle(mb),
         };
-        return new GunShape(mb.Build($"Gun.{slot}"), muzzle, sight);
+        var firing = new MeshBuilder();
+        var support = new MeshBuilder();
+        GunArms.Add(firing, support, slot);
+        return new GunShape(mb.Build($"Gun.{slot}"), muzzle, sight, firing.Build($"Gun.{slot}.FiringArm"), support.Build($"Gun.{slot}.SupportArm"));
     }
 
     // ---- pieces -------------------------------------------------------------------------------------
@@ -352,4 +369,4 @@ public static class GunModels
 }
 
 /// <summary>A gun's shared mesh and where its muzzle and sight sit.</summary>
-public sealed record GunShape(MeshData Mesh, Vector3 Muzzle, Vector3 Sight);
+public sealed record GunShape(MeshData Mesh, Vector3 Muzzle, Vector3 Sight, MeshData? FiringArm = null, MeshData? SupportArm = null);

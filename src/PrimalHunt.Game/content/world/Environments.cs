@@ -253,6 +253,16 @@ public static class Environments
         Scatter(props.Transform, field, rng, PropMeshes.Bush, 60, size * 0.44f, 0.8f, 1.6f, AwayFromTower);
         Scatter(props.Transform, field, rng, PropMeshes.Rock, 40, size * 0.44f, 0.8f, 3f, AwayFromTower);
         Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 90, size * 0.3f, 1f, 2f, AwayFromTower);
+        // dry grass round where the hunts happen (the plain is too big to clothe all of it up close)
+        var floor = new SceneObject("Undergrowth", root);
+        foreach (var spot in o.KeepClear.Take(120))
+            for (var i = 0; i < 5; i++)
+            {
+                var x = spot.X + rng.Range(-35f, 35f);
+                var z = spot.Y + rng.Range(-35f, 35f);
+                if (!o.IsOffSpots(x, z, 3f)) continue;
+                AddProp(floor.Transform, PropMeshes.DryPatch, new Vector3(x, field.Sample(x, z), z), rng.Range(0f, 360f), rng.Range(0.8f, 1.3f), UndergrowthMaterial, casts: false);
+            }
         return new BuiltEnvironment(EnvironmentKind.SniperMap, root, field, terrain) { Vantage = vantage };
     }
 

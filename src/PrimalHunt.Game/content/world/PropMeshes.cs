@@ -55,9 +55,10 @@ public static class PropMeshes
     /// <summary>Undergrowth: a low plant of a few broad leaves.</summary>
     public static MeshData LeafyPlant => LeafyPlantLazy.Value;
 
+    private static readonly Lazy<MeshData> LowFernLazy = new(BuildLowFern);
     private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3));
     private static readonly Lazy<MeshData> LeafyPatchLazy = new(() => Patch("Prop.LeafyPatch", LeafyPlant, 4, 1.6f, 0.7f, 1.3f, 5));
-    private static readonly Lazy<MeshData> FernPatchLazy = new(() => Patch("Prop.FernPatch", Fern, 3, 1.5f, 0.4f, 0.75f, 7));
+    private static readonly Lazy<MeshData> FernPatchLazy = new(() => Patch("Prop.FernPatch", LowFernLazy.Value, 3, 1.5f, 0.4f, 0.75f, 7));
     private static readonly Lazy<MeshData> DryPatchLazy = new(() => Patch("Prop.DryPatch", DryClump, 7, 1.9f, 0.7f, 1.4f, 9));
 
     /// <summary>Undergrowth in patches: several copies of one plant round a centre, as one mesh, so a floor of
@@ -147,6 +148,23 @@ public static class PropMeshes
         return mb.Build("Prop.Bush");
     }
 
+    // Undergrowth is drawn by the thousand, so its leaves are single flat faces seen from both sides (two
+    // triangles a blade, not an extruded prism), lit as if facing up so they sit in the ground's light.
+    private static void TwoSided(MeshBuilder mb, IReadOnlyList<Vector3> fan, Rgba root, Rgba tip, float tipFrom)
+    {
+        var first = -1;
+        for (var i = 0; i < fan.Count; i++)
+        {
+            var v = mb.Vertex(fan[i], MeshBuilder.Up, fan[i].Y >= tipFrom ? tip : root);
+            if (i == 0) first = v;
+        }
+        for (var i = 1; i + 1 < fan.Count; i++)
+        {
+            mb.Triangle(first, first + i, first + i + 1);
+            mb.Triangle(first, first + i + 1, first + i);
+        }
+    }
+
     private static MeshData BuildClump(string name, Rgba root, Rgba tip, int blades, float height)
     {
         var mb = new MeshBuilder();
@@ -155,7 +173,7 @@ public static class PropMeshes
             // blades spread round the clump and lean outward by different amounts
             var h = height * (0.7f + 0.6f * ((i * 37) % 10) / 10f);
             mb.At(new Vector3(MathF.Cos(i * 2.4f) * 0.06f, 0, MathF.Sin(i * 2.4f) * 0.06f), new Vector3(0, i * (360f / blades) + 17f, -14f - (i % 3) * 9f));
-            mb.Extrude(new Vector2[] { new(-0.035f, 0), new(0.035f, 0), new(0.004f, h) }, 0.004f, root, root, v => v.Y > h * 0.5f ? tip : root);
+            TwoSided(mb, new[] { new Vector3(-0.035f, 0, 0), new Vector3(0.004f, h, 0), new Vector3(0.035f, 0, 0) }, root, tip, h * 0.5f);
         }
         mb.ResetPart();
         return mb.Build(name);
@@ -169,11 +187,25 @@ public static class PropMeshes
         for (var i = 0; i < 5; i++)
         {
             mb.At(Vector3.Zero, new Vector3(62f + (i % 2) * 10f, i * 72f + 25f, 0));
-            mb.Extrude(new Vector2[] { new(0, 0), new(0.14f, 0.18f), new(0.12f, 0.42f), new(0, 0.55f), new(-0.12f, 0.42f), new(-0.14f, 0.18f) },
-                0.006f, dark, dark, v => v.Y > 0.3f ? light : dark);
+            TwoSided(mb, new[] { new Vector3(0, 0, 0), new Vector3(-0.14f, 0.18f, 0), new Vector3(-0.12f, 0.42f, 0), new Vector3(0, 0.55f, 0),
+                new Vector3(0.12f, 0.42f, 0), new Vector3(0.14f, 0.18f, 0) }, dark, light, 0.3f);
         }
         mb.ResetPart();
         return mb.Build("Prop.LeafyPlant");
+    }
+
+    /// <summary>A fern of flat two-sided fronds, for the undergrowth patches.</summary>
+    private static MeshData BuildLowFern()
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i < 6; i++)
+        {
+            mb.At(Vector3.Zero, new Vector3(55f + (i % 3) * 9f, i * 60f + 10f, 0));
+            TwoSided(mb, new[] { new Vector3(0, 0, 0), new Vector3(-0.1f, 0.3f, 0), new Vector3(-0.08f, 0.8f, 0), new Vector3(0.02f, 1.2f, 0),
+                new Vector3(0.14f, 0.75f, 0), new Vector3(0.12f, 0.3f, 0) }, Leaf, Leaf.Scaled(1.35f), 0.7f);
+        }
+        mb.ResetPart();
+        return mb.Build("Prop.LowFern");
     }
 
     private static MeshData BuildGrassTuft()

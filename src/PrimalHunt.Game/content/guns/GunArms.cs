@@ -1,0 +1,65 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The player's hands and forearms, built into each gun's mesh in the gun's own space (grip at the origin,
+/// barrel along +Z): the firing hand round the grip, the other on the forend, sleeves running back out of view.
+/// </summary>
+internal static class GunArms
+{
+    private static readonly Rgba Skin = Rgba.Hex("#C08A66");
+    private static readonly Rgba SkinShade = Rgba.Hex("#9A6A4E");
+    private static readonly Rgba Sleeve = Rgba.Hex("#4E5A3A");
+    private static readonly Rgba Cuff = Rgba.Hex("#3C4630");
+
+    /// <summary>Where the hands hold a gun of a slot: the firing hand, and the supporting hand (null: both on the grip).</summary>
+    public static (Vector3 Firing, Vector3? Support) Holds(int slot) => slot switch
+    {
+        0 => (Grip, new Vector3(-0.004f, -0.005f, 0.42f)),
+        1 => (Grip, new Vector3(-0.004f, -0.002f, 0.3f)),
+        2 => (Grip, new Vector3(-0.004f, 0.0f, 0.42f)),
+        3 or 7 => (Grip, null),
+        4 => (Grip, new Vector3(0, 0.01f, 0.3f)),
+        5 => (Grip, new Vector3(-0.004f, 0.0f, 0.36f)),
+        6 => (new Vector3(0.02f, 0.02f, -0.1f), new Vector3(0, 0, 0.04f)),
+        8 => (Grip, new Vector3(0, -0.04f, 0.11f)),
+        9 => (Grip, new Vector3(-0.004f, -0.005f, 0.3f)),
+        10 => (Grip, new Vector3(-0.004f, -0.015f, 0.38f)),
+        11 => (Grip, new Vector3(-0.004f, -0.005f, 0.5f)),
+        _ => (Grip, new Vector3(-0.004f, -0.002f, 0.44f)),
+    };
+
+    private static readonly Vector3 Grip = new(0, -0.035f, -0.012f);
+
+    /// <summary>The firing arm (it drops out of the aimed view) and the supporting one.</summary>
+    public static void Add(MeshBuilder firingArm, MeshBuilder supportArm, int slot)
+    {
+        var (firing, support) = Holds(slot);
+        // the firing arm comes from the lower right, behind the gun
+        Arm(firingArm, firing, firing + new Vector3(0.11f, -0.2f, -0.34f), 1f);
+        if (support is { } s)
+            Arm(supportArm, s, s + new Vector3(-0.1f, -0.26f, -0.2f), -1f);
+        else
+            Hand(supportArm, firing + new Vector3(-0.028f, -0.012f, 0.006f), -1f); // the second hand cups the first
+    }
+
+    private static void Arm(MeshBuilder mb, Vector3 hand, Vector3 elbow, float side)
+    {
+        Hand(mb, hand, side);
+        var wrist = Vector3.Lerp(hand, elbow, 0.16f);
+        var cuff = Vector3.Lerp(hand, elbow, 0.34f);
+        mb.Cylinder(wrist, cuff, 0.026f, 0.032f, SkinShade, 6, flat: true, caps: false);
+        mb.Cylinder(cuff, cuff + (elbow - hand) * 0.05f, 0.042f, 0.042f, Cuff, 6, flat: true);
+        mb.Cylinder(cuff, elbow, 0.04f, 0.05f, Sleeve, 6, flat: true);
+    }
+
+    /// <summary>A closed hand: palm and the knuckles wrapped over, thumb along the side.</summary>
+    private static void Hand(MeshBuilder mb, Vector3 at, float side)
+    {
+        mb.Box(at, new Vector3(0.05f, 0.075f, 0.058f), Skin);
+        mb.Box(at + new Vector3(side * -0.028f, 0.006f, 0.012f), new Vector3(0.014f, 0.06f, 0.05f), Skin.Scaled(0.94f)); // fingers round the far side
+        mb.Box(at + new Vector3(side * 0.026f, 0.024f, 0.022f), new Vector3(0.016f, 0.018f, 0.05f), SkinShade); // thumb
+    }
+}
