@@ -39,7 +39,7 @@ public sealed class ConsoleTests : IDisposable
 
         var console = output.ToString();
         var log = File.ReadAllText(Path.Join(_dir.Path, "game.log"));
-        foreach (var chatter in new[] { "Loading interstitial ad.", "Logging an Event: ", "JungleLevelComplete1" })
+        foreach (var chatter in new[] { "Loading interstitial ad.", "Showing Rect banner view.", "JungleLevelComplete1" })
         {
             Assert.Contains(chatter, log);
             Assert.Equal(verbose, console.Contains(chatter));
