@@ -45,7 +45,7 @@ public static partial class MainMenuScene
 
         var purchase = UiBuild.Rect("PurchaseGroup", buy, UiBuild.Bottom, 0, -30, 290, 200);
         MenuUi.Secondary("OnPurchasePanel", purchase, UiBuild.Top, 0, 0, 290, 60, "UNLOCK WITH ADS", menu.OnPurchasePanel, 22, UiTheme.Icons.Ad);
-        MenuUi.Primary("purchaseDino", purchase, UiBuild.Bottom, 0, 0, 290, 80, "BUY", menu.purchaseDino, 34, UiTheme.Icons.Coin);
+        MenuUi.Primary("purchaseDino", purchase, UiBuild.Bottom, 0, 0, 290, 80, "BUY", menu.purchaseDino, 34);
         menu.purchaseBtn = purchase;
         purchase.SetActive(false);
 
