@@ -1,10 +1,10 @@
 using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
-using PrimalHunt.Tests.LevelA;
+using PrimalHunt.Tests.Level;
 using N = PrimalHunt.Game.GamePlayNames;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Level;
 
 /// <summary>Levels of the real level scene, played by hand: set-up, start, kills and the end of each path.</summary>
 public sealed class LevelSceneTests
