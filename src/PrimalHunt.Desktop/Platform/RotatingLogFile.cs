@@ -34,6 +34,7 @@ public sealed class RotatingLogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            log.Dispose();
             problem = e.Message;
             return null;
         }
