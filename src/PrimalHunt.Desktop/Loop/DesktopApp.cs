@@ -39,7 +39,9 @@ public sealed class DesktopApp : IDisposable
         if (options.Date is { } date) Runtime.Clock.SetStartDate(date.ToDateTime(new TimeOnly(12, 0))); // a chosen day, from noon
         else if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
         else Runtime.Clock.SetDateSource(() => DateTime.Now);
-        Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
+        var startLine = $"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}";
+        Runtime.Log.Write(startLine);
+        if (_logFile is not null) _logFile.Header = startLine;
     }
 
     public Runtime Runtime { get; }
