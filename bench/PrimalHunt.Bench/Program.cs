@@ -11,6 +11,7 @@ internal static class Program
         ["headless"] = ("headless [SCENE] [FRAMES]", a => HeadlessBench.Run(a.Length > 0 ? a[0] : "empty", Count(a, 1, 100_000))),
         ["kit"] = ("kit [FRAMES]", a => KitBench.Run(Count(a, 0, 6000))),
         ["level"] = ("level [FRAMES]", a => LevelBench.Run(Count(a, 0, 3000))),
+        ["menu"] = ("menu [FRAMES]", a => MenuBench.Run(Count(a, 0, 3000))),
         ["render"] = ("render [FRAMES] [VIEW...] [shots=DIR]", a => RenderBench.Run(Count(a, 0, 600), Views(a), Shots(a))),
     };
 

@@ -35,7 +35,7 @@ internal static class RenderBench
         {
             if (Boot(view) is not { } options)
             {
-                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper) nor sandbox[:ENV]");
+                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper), menu nor sandbox[:ENV]");
                 return 2;
             }
             Console.WriteLine(Measure(view, options, frames, shots));
@@ -46,6 +46,7 @@ internal static class RenderBench
     private static BootOptions? Boot(string view)
     {
         var parts = view.Split(':');
+        if (parts[0] == "menu") return new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = true };
         if (parts[0] == "sandbox") return new BootOptions { Scene = "sandbox", Environment = parts.Length > 1 ? parts[1] : "jungle", WithoutAds = true };
         if (parts.Length != 2 || !Enum.TryParse<LadderMode>(parts[0], ignoreCase: true, out var mode)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)) return null;
@@ -63,7 +64,9 @@ internal static class RenderBench
         for (var i = 0; i < SettleFrames; i++) Frame(runtime, window, null);
         // the warm-up already takes the path once, so every mesh and picture on it is uploaded before timing
         var startYaw = Camera.Active(runtime, RenderLayer.World) is { } cam ? Yaw(cam.Transform.Forward) : 0f;
-        for (var i = 0; i < WarmupFrames; i++) Frame(runtime, window, startYaw + MathF.Tau * i / WarmupFrames);
+        // the menu is measured along its own camera's drift, which is what the player sees; the others turn on the spot
+        var spin = options.Scene != SceneCatalog.MainMenu;
+        for (var i = 0; i < WarmupFrames; i++) Frame(runtime, window, spin ? startYaw + MathF.Tau * i / WarmupFrames : null);
 
         var sum = new double[8];
         double draws = 0, triangles = 0, logicMs = 0;
@@ -73,7 +76,7 @@ internal static class RenderBench
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
-            logicMs += Frame(runtime, window, startYaw + MathF.Tau * i / frames);
+            logicMs += Frame(runtime, window, spin ? startYaw + MathF.Tau * i / frames : null);
             var c = window.LastFrameCost;
             draws += c.Draws;
             triangles += c.Triangles;

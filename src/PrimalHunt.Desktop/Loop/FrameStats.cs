@@ -31,10 +31,26 @@ public sealed class FrameStats
         _total += cost;
         if (cost > _worst) _worst = cost;
         Frames++;
+        if (Frames == 1) FirstFrameSeconds = SinceProcessStart();
         if (Frames == WarmupFrames)
         {
             _steadyBytes = GC.GetAllocatedBytesForCurrentThread();
             _steadyGen0 = GC.CollectionCount(0);
+        }
+    }
+
+    /// <summary>Seconds from the process start to the end of the first frame (drawn, in a window).</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    private static double? SinceProcessStart()
+    {
+        try
+        {
+            return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
         }
     }
 
@@ -61,6 +77,7 @@ public sealed class FrameStats
         yield return ("mean_ms", MeanMs.ToString("0.0000", CultureInfo.InvariantCulture));
         yield return ("worst_ms", WorstMs.ToString("0.000", CultureInfo.InvariantCulture));
         yield return ("rss_mb", (Environment.WorkingSet / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture));
+        yield return ("first_frame_s", FirstFrameSeconds?.ToString("0.000", CultureInfo.InvariantCulture) ?? "");
         yield return ("alloc_bytes_per_frame", SteadyBytesPerFrame?.ToString("0.0", CultureInfo.InvariantCulture) ?? "");
         yield return ("gen0_collections", SteadyGen0Collections?.ToString(CultureInfo.InvariantCulture) ?? "");
     }

@@ -218,7 +218,7 @@ internal static class ShaderSources
         (fade ? "#define FADE\n" : "") + (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "")
         + (shadow && !unlit ? "#define SHADOW\n" : "") + (shadow && !unlit && hardwareCompare ? "#define HWPCF\n" : "");
 
-    public static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines);
+    public static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
 
     /// <summary>Depth only, for the sun's shadow map: where the nearest surface is, nothing else.</summary>
     public const string DepthVertex = """
@@ -320,5 +320,5 @@ internal static class ShaderSources
         }
         """;
 
-    public static string SkyPanoramaFragment => SkyFragment.Replace("#version 330\n", "#version 330\n#define PANORAMA\n");
+    public static string SkyPanoramaFragment => SkyFragment.Replace("#version 330\n", "#version 330\n#define PANORAMA\n", StringComparison.Ordinal);
 }

@@ -12,7 +12,7 @@ public static class TextLayout
     public static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> width)
     {
         var lines = new List<string>();
-        foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var raw in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!wrap || maxWidth <= 0 || width(raw) <= maxWidth)
             {

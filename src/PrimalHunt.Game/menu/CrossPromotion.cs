@@ -24,7 +24,7 @@ public sealed class CrossPromotion : Component
         var panel = MenuUi.Screen(ObjectName, canvas);
         var promo = panel.AddComponent<CrossPromotion>();
         promo.Menu = menu;
-        MenuUi.Heading(panel, "MORE GAMES FROM OUR STUDIO", 0, 26, 800, 40);
+        MenuUi.Heading(panel, "OUR OTHER GAMES", 0, 26, 600);
         MenuUi.Back("CloseCrossPromotion", panel, menu.CloseCrossPromotion);
         const int columns = 6;
         const float w = 186f, h = 176f, gap = 14f;

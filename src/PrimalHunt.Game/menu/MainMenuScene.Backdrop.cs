@@ -39,5 +39,26 @@ public static partial class MainMenuScene
         drift.Focus = focus + new Vector3(-6f, 2.2f, 2f);
         var eye = focus + new Vector3(4f, 0, -16f);
         drift.Eye = eye with { Y = world.HeightAt(eye.X, eye.Z) + 3.2f };
+        KeepInView(root.Find("Jungle/Props"), drift.Eye, drift.Focus);
+    }
+
+    /// <summary>
+    /// The camera only ever looks one way: the landscape's plants behind it, beside it or beyond the fog are
+    /// switched off, so the renderer does not go through them every frame.
+    /// </summary>
+    private static void KeepInView(SceneObject? props, Vector3 eye, Vector3 focus)
+    {
+        if (props is null) return;
+        var ahead = Vector2.Normalize(new Vector2(focus.X - eye.X, focus.Z - eye.Z));
+        var cosHalf = MathF.Cos(64f * MathF.PI / 180f);
+        foreach (var child in props.Transform.Children.ToArray())
+        {
+            var p = child.Position;
+            var to = new Vector2(p.X - eye.X, p.Z - eye.Z);
+            var distance = to.Length();
+            // the near ones stay whatever their side: the drift swings the view a little
+            var inView = distance < 12f || (distance < 150f && Vector2.Dot(to / distance, ahead) > cosHalf);
+            if (!inView) child.Owner.SetActive(false);
+        }
     }
 }

@@ -45,7 +45,7 @@ public static partial class MainMenuScene
 
         var purchase = UiBuild.Rect("PurchaseGroup", buy, UiBuild.Bottom, 0, -30, 290, 200);
         MenuUi.Secondary("OnPurchasePanel", purchase, UiBuild.Top, 0, 0, 290, 60, "UNLOCK WITH ADS", menu.OnPurchasePanel, 22, UiTheme.Icons.Ad);
-        MenuUi.Primary("purchaseDino", purchase, UiBuild.Bottom, 0, 0, 290, 80, "BUY", menu.purchaseDino, 34, UiTheme.Icons.Coin);
+        MenuUi.Primary("purchaseDino", purchase, UiBuild.Bottom, 0, 0, 290, 80, "BUY", menu.purchaseDino, 34);
         menu.purchaseBtn = purchase;
         purchase.SetActive(false);
 
@@ -102,6 +102,9 @@ public static partial class MainMenuScene
         {
             var holder = new SceneObject($"Gun{gunsMode}-{i}", plate);
             var gun = GunModels.Build(SlotOf(gunsMode, i), holder.Transform, RenderLayer.Weapon);
+            // on the stand the gun lies on its own, without the player's hands
+            gun.Find(GunModels.ModelName + "/" + GunModels.FiringArmName)?.SetActive(false);
+            gun.Find(GunModels.ModelName + "/" + GunModels.SupportArmName)?.SetActive(false);
             // the middle of the gun over the plate's axis, its length fitted to the stand
             var mesh = GunModels.Shape(SlotOf(gunsMode, i)).Mesh;
             var length = MathF.Max(0.2f, mesh.BoundsMax.Z - mesh.BoundsMin.Z);

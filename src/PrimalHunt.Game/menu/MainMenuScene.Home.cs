@@ -12,10 +12,10 @@ public static partial class MainMenuScene
         menu.mainMenu = home;
 
         // a soft shade on the left keeps the title and buttons readable over the moving scene
-        var shade = UiBuild.Rect("MenuCard", home, UiBuild.TopLeft, 28, 56, 456, 640);
+        var shade = UiBuild.Rect("MenuCard", home, UiBuild.TopLeft, 28, 56, 484, 640);
         UiBuild.Panel(shade, Rgba.Hex("#07100B99"), radius: 26f, border: Rgba.Hex("#5E7D5A80"), gradientBottom: Rgba.Hex("#07100BCC"));
 
-        Words(home, "GameTitle", UiBuild.TopLeft, 56, 70, 520, 100, "PRIMAL HUNT", 84, UiTheme.Primary, TextAlign.Left);
+        Words(home, "GameTitle", UiBuild.TopLeft, 56, 76, 430, 100, "PRIMAL HUNT", 84, UiTheme.Primary, TextAlign.Left);
         Words(home, "GameTagline", UiBuild.TopLeft, 60, 168, 520, 34, "TRACK  ·  AIM  ·  SURVIVE", 24, UiTheme.TextDim, TextAlign.Left);
 
         MenuUi.Primary("play", home, UiBuild.TopLeft, 56, 250, 400, 96, "PLAY", menu.play, 44, UiTheme.Icons.Play);

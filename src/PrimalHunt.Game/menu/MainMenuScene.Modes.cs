@@ -67,7 +67,7 @@ public static partial class MainMenuScene
         // the second highlight: a ribbon across the card's top
         var ribbon = UiBuild.Rect("ModeShine" + (mode + 3), card, UiBuild.Top, 0, -16, 170, 34);
         UiBuild.Panel(ribbon, UiTheme.Primary, radius: 17f);
-        Words(ribbon, "Label", UiBuild.Middle, 0, 0, 160, 30, "SELECTED", 18, UiTheme.TextDark);
+        MenuUi.Plain("Label", ribbon, UiBuild.Middle, 0, 0, 160, 30, "SELECTED", 18, UiTheme.TextDark);
         shines[mode + 3] = ribbon;
         return new ModeCardParts(card, play, level);
     }
@@ -92,7 +92,7 @@ public static partial class MainMenuScene
         var pill = UiBuild.Rect("AdBadge", face, UiBuild.Bottom, 0, -24, 200, 44);
         UiBuild.Panel(pill, UiTheme.Primary, radius: 22f);
         UiBuild.Icon(UiBuild.Rect("AdIcon", pill, UiBuild.Left, 14, 0, 30, 30), UiTheme.Icons.Ad, UiTheme.TextDark);
-        Words(pill, "Label", UiBuild.Right, -16, 0, 130, 36, "WATCH AD", 20, UiTheme.TextDark);
+        MenuUi.Plain("Label", pill, UiBuild.Right, -16, 0, 130, 36, "WATCH AD", 20, UiTheme.TextDark);
         return (face, text);
     }
 
@@ -100,7 +100,7 @@ public static partial class MainMenuScene
     {
         var badge = UiBuild.Rect(name, card, UiBuild.TopRight, -22, 22, 150, 32);
         UiBuild.Panel(badge, color, radius: 16f);
-        Words(badge, "Label", UiBuild.Middle, 0, 0, 140, 28, text, 16, UiTheme.TextDark);
+        MenuUi.Plain("Label", badge, UiBuild.Middle, 0, 0, 140, 28, text, 16, UiTheme.TextDark);
         return badge;
     }
 }

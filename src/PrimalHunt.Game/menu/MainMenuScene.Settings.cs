@@ -28,6 +28,8 @@ public static partial class MainMenuScene
             tabButtons[i] = MenuUi.Button("ShowSettingsTab" + i, panel, UiBuild.TopLeft, 240 + i * 205, 104, 190, 54, UiTheme.PanelLight,
                 () => settings.ShowTab(tab), titles[i], 22, MenuUi.Light).Owner;
             tabs[i] = UiBuild.Fill("SettingsTab" + i, panel);
+            var card = UiBuild.Rect("SettingsCard", tabs[i]!, UiBuild.TopLeft, 80, 172, 1120, 440);
+            UiBuild.Panel(card, MenuUi.Card, radius: 20f, border: UiTheme.PanelBorder, gradientBottom: MenuUi.CardBottom);
         }
         settings.Tabs = tabs;
         settings.TabButtons = tabButtons;
@@ -77,7 +79,7 @@ public static partial class MainMenuScene
                 () => settings.Rebind(action), "-", 22, MenuUi.Light);
             settings.AddBindingText(action, button.Owner.Find("Label")!.GetComponent<UiText>()!);
         }
-        MenuUi.Secondary("ResetBindings", keys, UiBuild.Bottom, 0, -40, 300, 60, "RESET KEYS", settings.ResetBindings, 24, UiTheme.Icons.Restart);
+        MenuUi.Secondary("ResetBindings", keys, UiBuild.Bottom, 0, -26, 300, 60, "RESET KEYS", settings.ResetBindings, 24, UiTheme.Icons.Restart);
 
         var unavailable = Words(panel, "SettingsUnavailable", UiBuild.Bottom, 0, -110, 900, 32,
             "Controls, display and keys are kept by the desktop game.", 20, UiTheme.TextDim).Owner;

@@ -15,8 +15,12 @@ public static partial class MainMenuScene
     public const string PopupCanvasName = "starting_Popup_Canvas";
     public const string DailyRewardsCanvasName = "DailyRewardsCanvas";
 
-    public static void Register(Runtime runtime) =>
+    public static void Register(Runtime runtime)
+    {
         runtime.Scenes.Register(SceneCatalog.MainMenu, SceneCatalog.MainMenuIndex, Build);
+        // the painted pictures are ready by the time the splash hands over
+        _ = MenuPictures.Prepare();
+    }
 
     public static void Build(Runtime runtime)
     {
@@ -34,8 +38,8 @@ public static partial class MainMenuScene
             menu.JungleMode = menu.Jungle.Panel;
             menu.SnowMode = menu.Winter.Panel;
             menu.SniperPanel = menu.Sniper.Panel;
-            BuildSidePanels(runtime, canvas, menu);
             BuildCoinPill(canvas, menu);
+            BuildSidePanels(runtime, canvas, menu);
             BuildLoading(canvas, menu);
             BuildStartupPanels(runtime, canvas, menu);
             var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();

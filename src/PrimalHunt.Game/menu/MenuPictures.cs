@@ -17,10 +17,25 @@ public static class MenuPictures
     private static readonly Lazy<TextureData> SniperLazy = new(() => Landscape("menu-sniper", 320, 200,
         Rgba.Hex("#F08A4B"), Rgba.Hex("#5A4A7A"), [Rgba.Hex("#8A5A3C"), Rgba.Hex("#5E3C2A"), Rgba.Hex("#2E1E18")], tower: true));
 
-    private static readonly Lazy<TextureData> LoadingLazy = new(() => Landscape("menu-loading", 480, 270,
+    private static readonly Lazy<TextureData> LoadingLazy = new(() => Landscape("menu-loading", 640, 360,
         Rgba.Hex("#F3B25E"), Rgba.Hex("#3C6E7A"), [Rgba.Hex("#3F6A3E"), Rgba.Hex("#24472A"), Rgba.Hex("#0F2414")], river: true, palms: true));
 
     private static readonly Dictionary<string, TextureData> Icons = new();
+
+    /// <summary>
+    /// Paints every picture (and makes the gun meshes) on a worker thread: plain pixel and vertex arrays, touching
+    /// nothing of the engine, so the menu finds them ready after the splash instead of making them while it is built.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        _ = JungleCard;
+        _ = WinterCard;
+        _ = SniperCard;
+        _ = Loading;
+        foreach (var title in CrossPromotionTitles.All) Icon(title);
+        // the gun panel's models share their meshes with the levels' (built once, under their own lock)
+        for (var slot = 0; slot < GunCatalog.Slots.Count; slot++) GunModels.Shape(slot);
+    });
 
     public static TextureData JungleCard => JungleLazy.Value;
     public static TextureData WinterCard => WinterLazy.Value;
@@ -122,7 +137,7 @@ public static class MenuPictures
                 IconMotif.Moon when Dist(u, v, 0.56f, 0.34f) < 0.15f && Dist(u, v, 0.63f, 0.3f) > 0.13f => Rgba.Hex("#F4F0D8"),
                 IconMotif.Peaks when v > 0.3f + MathF.Abs(u - 0.45f) * 1.1f => Rgba.Lerp(Rgba.Hex("#F6F8FA"), title.Ground, (v - 0.3f) * 1.6f),
                 IconMotif.Tree when MathF.Abs(u - 0.5f) < (v - 0.18f) * 0.45f && v < 0.62f => Rgba.Hex("#1E4A24"),
-                IconMotif.Tree when MathF.Abs(u - 0.5f) < 0.035f && v < 0.75f => Rgba.Hex("#4A2E1A"),
+                IconMotif.Tree when MathF.Abs(u - 0.5f) < 0.035f && v > 0.45f && v < 0.75f => Rgba.Hex("#4A2E1A"),
                 IconMotif.Flag when MathF.Abs(u - 0.42f) < 0.02f && v > 0.2f && v < 0.7f => Rgba.Hex("#2B2B2B"),
                 IconMotif.Flag when u > 0.44f && u < 0.7f && v > 0.2f && v < 0.2f + 0.16f * (1 - (u - 0.44f) / 0.26f) => Rgba.Hex("#E84A3A"),
                 _ => c,

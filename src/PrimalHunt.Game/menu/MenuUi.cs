@@ -6,8 +6,8 @@ namespace PrimalHunt.Game;
 /// <summary>The menu's own building blocks on top of <see cref="UiBuild"/>: screens, cards, headings and buttons in one look.</summary>
 public static class MenuUi
 {
-    public static readonly Rgba ScreenTop = Rgba.Hex("#16261CF2");
-    public static readonly Rgba ScreenBottom = Rgba.Hex("#060A08F8");
+    public static readonly Rgba ScreenTop = Rgba.Hex("#17281E");
+    public static readonly Rgba ScreenBottom = Rgba.Hex("#050806");
     public static readonly Rgba Card = Rgba.Hex("#1B2B21E8");
     public static readonly Rgba CardBottom = Rgba.Hex("#101A14F0");
     public static readonly Rgba Dim = Rgba.Hex("#000000A8");
@@ -55,6 +55,11 @@ public static class MenuUi
     /// <summary>A bold heading at the top of a parent.</summary>
     public static UiText Heading(SceneObject parent, string text, float x, float y, float width, float size = UiTheme.FontTitle) =>
         UiBuild.Label("Heading", parent, UiBuild.Top, x, y, width, size * 1.3f, text, size, UiTheme.Primary, bold: true, outline: UiTheme.TextOutline);
+
+    /// <summary>A bold label without an outline, for dark text on a light face.</summary>
+    public static UiText Plain(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height, string text,
+        float size, Rgba color) =>
+        UiBuild.Label(name, parent, anchor, x, y, width, height, text, size, color, bold: true);
 
     public static UiText Text(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height, string text,
         float size = UiTheme.FontBody, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false) =>

@@ -21,6 +21,7 @@ public static partial class GamePlayScene
             return;
         }
         var gm = new SceneObject(N.GameManager, runtime).AddComponent<GameManager>();
+        new SceneObject(N.FinishingCamera, gm.Owner).AddComponent<FinishingCamera>();
         var rig = BuildPlayerRig(runtime, gm);
         var hud = BuildHud(runtime, gm);
         var panels = BuildPanels(runtime, gm);
@@ -42,8 +43,8 @@ public static partial class GamePlayScene
             HealthTxt = hud.HealthTxt,
             EnemiesCount = hud.EnemiesCount,
             LevelCount = hud.LevelCount,
-            enemytext_parent = hud.EnemyTextParent,
-            leveltext_Parent = hud.LevelTextParent,
+            EnemyTextParent = hud.EnemyTextParent,
+            LevelTextParent = hud.LevelTextParent,
             PanelFade = hud.PanelFade,
             safariPanel = hud.SafariPanel,
             LevelInstructions = panels.LevelInstructions,

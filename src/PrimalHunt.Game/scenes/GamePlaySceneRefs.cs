@@ -28,8 +28,8 @@ public sealed class GamePlaySceneRefs
     public required SceneObject HealthTxt { get; init; }
     public required SceneObject EnemiesCount { get; init; }
     public required SceneObject LevelCount { get; init; }
-    public required SceneObject enemytext_parent { get; init; }
-    public required SceneObject leveltext_Parent { get; init; }
+    public required SceneObject EnemyTextParent { get; init; }
+    public required SceneObject LevelTextParent { get; init; }
     public required SceneObject PanelFade { get; init; }
     public required SceneObject safariPanel { get; init; }
     public required UiText LevelInstructions { get; init; }

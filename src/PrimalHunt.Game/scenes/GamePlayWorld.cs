@@ -65,8 +65,8 @@ public static partial class GamePlayWorld
         lm.HealthTxt = refs.HealthTxt;
         lm.EnemiesCount = refs.EnemiesCount;
         lm.LevelCount = refs.LevelCount;
-        lm.enemytext_parent = refs.enemytext_parent;
-        lm.leveltext_Parent = refs.leveltext_Parent;
+        lm.enemytext_parent = refs.EnemyTextParent;
+        lm.leveltext_Parent = refs.LevelTextParent;
         lm.PanelFade = refs.PanelFade;
         lm.safariPanel = refs.safariPanel;
         lm.LevelInstructions = refs.LevelInstructions;

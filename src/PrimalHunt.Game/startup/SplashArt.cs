@@ -114,14 +114,22 @@ public static class SplashArt
     {
         var ink = Rgba.Hex("#0D0710");
         var bend = new Vector2((crown.X - foot.X) * 0.2f + 30 * s, 0);
-        var prev = foot;
-        for (var i = 1; i <= 12; i++)
+        // the trunk as one tapered outline, so its segments show no joints
+        const int steps = 14;
+        var left = new List<Vector2>();
+        var right = new List<Vector2>();
+        for (var i = 0; i <= steps; i++)
         {
-            var t = i / 12f;
+            var t = i / (float)steps;
             var p = Vector2.Lerp(foot, crown, t) + bend * MathF.Sin(t * MathF.PI);
-            c.Line(prev, p, (16 - 8 * t) * s, ink);
-            prev = p;
+            var next = Vector2.Lerp(foot, crown, MathF.Min(1, t + 0.01f)) + bend * MathF.Sin(MathF.Min(1, t + 0.01f) * MathF.PI);
+            var along = Vector2.Normalize(next - p + new Vector2(0, -0.001f));
+            var side = new Vector2(-along.Y, along.X) * (8 - 4 * t) * s;
+            left.Add(p + side);
+            right.Add(p - side);
         }
+        right.Reverse();
+        c.Polygon(ink, [.. left, .. right]);
         for (var k = 0; k < 7; k++)
         {
             var angle = (-168 + k * 26) * MathF.PI / 180f;

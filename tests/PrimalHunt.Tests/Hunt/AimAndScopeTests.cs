@@ -2,7 +2,7 @@ using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 using PrimalHunt.Tests.Kit;
-using PrimalHunt.Tests.LevelA;
+using PrimalHunt.Tests.Level;
 using N = PrimalHunt.Game.GamePlayNames;
 
 namespace PrimalHunt.Tests.Hunt;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
-using PrimalHunt.Tests.LevelA;
+using PrimalHunt.Tests.Level;
 
 namespace PrimalHunt.Tests.Hunt;
 

@@ -2,7 +2,7 @@ using PrimalHunt.Desktop.Automation;
 using PrimalHunt.Desktop.Loop;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
-using PrimalHunt.Tests.LevelA;
+using PrimalHunt.Tests.Level;
 
 namespace PrimalHunt.Tests.Hunt;
 

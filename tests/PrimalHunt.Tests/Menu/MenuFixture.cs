@@ -1,6 +1,6 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
-using PrimalHunt.Tests.LevelA;
+using PrimalHunt.Tests.Level;
 
 namespace PrimalHunt.Tests.Menu;
 

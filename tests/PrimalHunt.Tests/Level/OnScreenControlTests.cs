@@ -1,6 +1,6 @@
 using PrimalHunt.Engine;
 
-namespace PrimalHunt.Tests.LevelA;
+namespace PrimalHunt.Tests.Level;
 
 public sealed class OnScreenControlTests
 {

@@ -1,8 +1,8 @@
 using PrimalHunt.Engine;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Engine;
 
-public class EngineAdditionTests
+public class InputAtFrameStartTests
 {
     private sealed class ReadsInput : Component
     {

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Level;
 
 public class LevelTableTests
 {

@@ -2,7 +2,7 @@ using PrimalHunt.Engine;
 using PrimalHunt.Game;
 using N = PrimalHunt.Game.GamePlayNames;
 
-namespace PrimalHunt.Tests.LevelA;
+namespace PrimalHunt.Tests.Level;
 
 public sealed class LevelOutcomeTests
 {

@@ -1,7 +1,7 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelA;
+namespace PrimalHunt.Tests.Startup;
 
 public sealed class MenuAndSplashTests
 {

@@ -1,7 +1,7 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelA;
+namespace PrimalHunt.Tests.Level;
 
 public sealed class MissionTextTests
 {

@@ -1,7 +1,7 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Creatures;
 
 public class EnemyAiTests
 {

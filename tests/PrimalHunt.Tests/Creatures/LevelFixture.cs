@@ -2,7 +2,7 @@ using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Creatures;
 
 /// <summary>
 /// A bare level scene for the creature and kill-tracking scripts: a level controller and an outcome

@@ -2,7 +2,7 @@ using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Creatures;
 
 public class ScenePropTests
 {

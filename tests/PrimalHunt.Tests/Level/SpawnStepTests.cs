@@ -2,7 +2,7 @@ using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelA;
+namespace PrimalHunt.Tests.Level;
 
 public sealed class SpawnStepTests
 {

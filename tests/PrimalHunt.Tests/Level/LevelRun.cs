@@ -1,7 +1,7 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 
-namespace PrimalHunt.Tests.LevelA;
+namespace PrimalHunt.Tests.Level;
 
 /// <summary>A level started as the command line's --level does, headless, in a runtime of its own.</summary>
 internal sealed class LevelRun

@@ -1,9 +1,9 @@
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
-using PrimalHunt.Tests.LevelA;
+using PrimalHunt.Tests.Level;
 using N = PrimalHunt.Game.GamePlayNames;
 
-namespace PrimalHunt.Tests.LevelB;
+namespace PrimalHunt.Tests.Level;
 
 /// <summary>Autoplay plays a level of each ladder to its complete panel, headless, with the ads on.</summary>
 public sealed class AutoplayTests

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Bench;
+
+/// <summary>
+/// The menu scene without a window: how long building it takes (the first build of a run, with the content it
+/// makes once, and the median of later builds, as after each return from a level), then the cost of an idle menu
+/// frame with its live backdrop: time and bytes allocated per frame.
+/// </summary>
+internal static class MenuBench
+{
+    public static int Run(int frames)
+    {
+        var runtime = new Runtime(new MemoryStore(), new HeadlessPlatform(), seed: 1);
+        GameBootstrap.Start(runtime, new BootOptions { Scene = SceneCatalog.Empty, WithoutAds = true });
+        // as after the splash: the pictures painted by the worker the start set off
+        var paint = Stopwatch.GetTimestamp();
+        MenuPictures.Prepare().Wait();
+        var paintMs = Stopwatch.GetElapsedTime(paint).TotalMilliseconds;
+        var first = Build(runtime);
+        var later = new List<double>();
+        for (var i = 0; i < 7; i++)
+        {
+            runtime.Step(1.0 / 60.0);
+            later.Add(Build(runtime));
+        }
+        later.Sort();
+
+        for (var i = 0; i < 600; i++) runtime.Step(1.0 / 60.0); // warm-up: start-up steps, highlights, JIT
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) runtime.Step(1.0 / 60.0);
+        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"menu pictures_wait_ms={paintMs:0.0} build_first_ms={first:0.0} build_ms={later[later.Count / 2]:0.0} frames={frames} us_per_frame={seconds * 1e6 / frames:0.00} bytes_per_frame={allocated / (double)frames:0.0} objects={runtime.ObjectCount}"));
+        return 0;
+    }
+
+    private static double Build(Runtime runtime)
+    {
+        var started = Stopwatch.GetTimestamp();
+        runtime.Scenes.LoadNow(SceneCatalog.MainMenu);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+}
