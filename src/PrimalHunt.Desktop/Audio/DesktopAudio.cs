@@ -23,7 +23,11 @@ internal sealed class DesktopAudio : IDisposable
     {
         _runtime = runtime;
         Muted = mute;
+        // a missing sound device is the one line below, not the sound library's and raylib's own dozens
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Available = Raylib.IsAudioDeviceReady();
         runtime.Log.Write(Available ? "Audio: output device ready." : "Audio: no output device, running silent.");
         runtime.Audio.BackendAttached = true;

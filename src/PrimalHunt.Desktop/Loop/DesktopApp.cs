@@ -39,7 +39,9 @@ public sealed class DesktopApp : IDisposable
         if (options.Date is { } date) Runtime.Clock.SetStartDate(date.ToDateTime(new TimeOnly(12, 0))); // a chosen day, from noon
         else if (options.Headless) Runtime.Clock.SetStartDate(DateTime.Now); // virtual time: dates move with it
         else Runtime.Clock.SetDateSource(() => DateTime.Now);
-        Runtime.Log.Write($"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}");
+        var startLine = $"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}";
+        Runtime.Log.Write(startLine);
+        if (_logFile is not null) _logFile.Header = startLine;
     }
 
     public Runtime Runtime { get; }
@@ -62,6 +64,10 @@ public sealed class DesktopApp : IDisposable
         if (_options.Scene is { } scene && UnknownScene(scene) is { } sceneProblem) return Fail(2, sceneProblem);
 
         IFrameHost host;
+        BeforeFirstFrame?.Invoke();
+        // the first scene's build (with --level, the level's) touches no window: in a windowed run it goes on
+        // while the window, its shaders and its fonts come up, which halves the wait for the first frame
+        var start = new FirstBuild(Runtime, _options.ToBootOptions(), background: !_options.Headless);
         if (_options.Headless)
         {
             host = new HeadlessFrameHost();
@@ -69,24 +75,20 @@ public sealed class DesktopApp : IDisposable
         else
         {
             var (window, problem) = OpenWindow(this);
-            if (window is null) return Fail(2, problem ?? "the window could not be opened");
+            if (window is null)
+            {
+                start.Wait();
+                return Fail(2, problem ?? "the window could not be opened");
+            }
             host = window;
         }
 
         using (host)
         {
-            BeforeFirstFrame?.Invoke();
-            // the first scene's build (with --level, the level's): the cold-start figure of the report
-            var startBegan = System.Diagnostics.Stopwatch.GetTimestamp();
-            try
-            {
-                GameBootstrap.Start(Runtime, _options.ToBootOptions());
-            }
-            catch (Exception e)
-            {
-                return InternalError(e);
-            }
-            var startMs = System.Diagnostics.Stopwatch.GetElapsedTime(startBegan).TotalMilliseconds;
+            if (start.Wait() is { } buildFailure) return InternalError(buildFailure);
+            // the player's settings reach the runtime and the window once the scene is built, not while it is
+            if (!_options.Headless) Settings.Apply();
+            var startMs = start.Milliseconds;
             var monkey = _options.Monkey is null ? null : new MonkeyRun(Runtime, Seed);
             if (monkey is not null) Platform.OpenLinks = false;
             var loop = new GameLoop(Runtime, host)
@@ -166,7 +168,6 @@ public sealed class DesktopApp : IDisposable
         if (app.Platform.DataFolder is { } folder) window.ScreenshotFolder = Path.Combine(folder, "screenshots");
         var host = new WindowFrameHost(window, app._options.Fullscreen) { Settings = app.Settings };
         app.Settings.DisplayApplier = host.ApplySettings;
-        app.Settings.Apply();
         return (host, null);
     }
 

@@ -40,6 +40,9 @@ public sealed class RotatingLogFile : IDisposable
         }
     }
 
+    /// <summary>Written again at the top of each new file after a move aside (the version and seed), so a long run's log always says how to repeat it.</summary>
+    public string? Header { get; set; }
+
     public void Write(string line)
     {
         lock (_gate)
@@ -47,18 +50,27 @@ public sealed class RotatingLogFile : IDisposable
             if (_writer is null) return;
             try
             {
-                if (_size >= _limit) Rotate();
-                var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
-                _writer.WriteLine(stamped);
-                _size += Encoding.UTF8.GetByteCount(stamped) + 1;
+                if (_size >= _limit)
+                {
+                    Rotate();
+                    if (Header is { } header) Append($"{header} (continued from {Path.GetFileName(_path)}.1)");
+                }
+                Append(line);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // the disk went away or filled up: stop writing rather than fail every line
-                _writer.Dispose();
+                _writer?.Dispose();
                 _writer = null;
             }
         }
+    }
+
+    private void Append(string line)
+    {
+        var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+        _writer!.WriteLine(stamped);
+        _size += Encoding.UTF8.GetByteCount(stamped) + 1;
     }
 
     public void Dispose()

@@ -43,6 +43,7 @@ public sealed class DesktopWindow : IDisposable
         if (config.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_windowedWidth, _windowedHeight, config.Title);
+        FitToMonitor(runtime);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
@@ -55,6 +56,18 @@ public sealed class DesktopWindow : IDisposable
         _ui = new UiRenderer(runtime, _scene.Texture);
         _lastFrame = _clock.Elapsed.TotalSeconds;
         runtime.Log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(config.VSync ? "on" : "off")}, frame cap {config.FrameCap}.");
+    }
+
+    /// <summary>Before anything is sized to the window: a size larger than the monitor is cut to it, and said.</summary>
+    private void FitToMonitor(Runtime runtime)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.Within(_windowedWidth, _windowedHeight, mw, mh);
+        if ((w, h) == (_windowedWidth, _windowedHeight)) return;
+        runtime.Log.Write($"Window: {_windowedWidth}x{_windowedHeight} does not fit the {mw}x{mh} monitor; it opens at {w}x{h}.");
+        (_windowedWidth, _windowedHeight) = (w, h);
+        Raylib.SetWindowSize(w, h);
     }
 
     /// <summary>Whether a window can open here; a window without a display would take the process down.</summary>

@@ -102,6 +102,9 @@ public static partial class MainMenuScene
         {
             var holder = new SceneObject($"Gun{gunsMode}-{i}", plate);
             var gun = GunModels.Build(SlotOf(gunsMode, i), holder.Transform, RenderLayer.Weapon);
+            // on the stand the gun lies on its own, without the player's hands
+            gun.Find(GunModels.ModelName + "/" + GunModels.FiringArmName)?.SetActive(false);
+            gun.Find(GunModels.ModelName + "/" + GunModels.SupportArmName)?.SetActive(false);
             // the middle of the gun over the plate's axis, its length fitted to the stand
             var mesh = GunModels.Shape(SlotOf(gunsMode, i)).Mesh;
             var length = MathF.Max(0.2f, mesh.BoundsMax.Z - mesh.BoundsMin.Z);

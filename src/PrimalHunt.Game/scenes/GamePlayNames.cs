@@ -6,6 +6,7 @@ public static class GamePlayNames
     // controllers
     public const string GameManager = "GameManager";
     public const string ScoreCounter = "ScorePerSecond";
+    public const string FinishingCamera = "FinishingCamera";
     public const string Timer = "Timer";
 
     // the player rig, as the kit names its parts

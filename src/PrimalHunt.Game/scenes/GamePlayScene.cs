@@ -21,6 +21,7 @@ public static partial class GamePlayScene
             return;
         }
         var gm = new SceneObject(N.GameManager, runtime).AddComponent<GameManager>();
+        new SceneObject(N.FinishingCamera, gm.Owner).AddComponent<FinishingCamera>();
         var rig = BuildPlayerRig(runtime, gm);
         var hud = BuildHud(runtime, gm);
         var panels = BuildPanels(runtime, gm);

@@ -69,30 +69,35 @@ public static class StartPopupsPanels
 
     private static SceneObject AvatarChooser(SceneObject canvas, Start_Popups_Handler handler)
     {
-        var panel = UiBuild.Fill("avatart_Selection_Panel", canvas);
-        var window = PopupUi.Window(panel, "AvatarWindow", "CHOOSE YOUR AVATAR", 900, 500);
-        var row = UiBuild.Rect("AvatarButtons", window, UiBuild.Middle, 0, -6, 800, 300);
-        var pictures = AvatarArt.Pictures;
-        for (var i = 0; i < pictures.Count; i++)
-            PictureButton(row, "Avatar_Select" + i, GridPlace(i, 5, 150, 150), 120, pictures[i], round: true);
-        var chooser = panel.AddComponent<Avatar_Selection>();
-        chooser.avatar_Btns_Parent = row;
-        PopupUi.Button(window, "Close_Avatar_Panel", UiBuild.Bottom, 0, -36, 260, 68, "NEXT", handler.Close_Avatar_Panel);
+        var (panel, row) = Chooser(canvas, new ChooserLayout("avatart_Selection_Panel", "AvatarWindow", "CHOOSE YOUR AVATAR", 900, 500,
+            "AvatarButtons", 800, 300, 5, 150, 150, 120, Round: true), "Avatar_Select", AvatarArt.Pictures, "Close_Avatar_Panel", handler.Close_Avatar_Panel);
+        panel.AddComponent<Avatar_Selection>().avatar_Btns_Parent = row;
         return panel;
     }
 
     private static SceneObject FlagChooser(SceneObject canvas, Start_Popups_Handler handler)
     {
-        var panel = UiBuild.Fill("country_Selection_Panel", canvas);
-        var window = PopupUi.Window(panel, "FlagWindow", "CHOOSE YOUR FLAG", 1120, 560);
-        var row = UiBuild.Rect("FlagButtons", window, UiBuild.Middle, 0, -10, 1040, 380);
-        var flags = FlagArt.Pictures;
-        for (var i = 0; i < flags.Count; i++)
-            PictureButton(row, "Flag_Select" + i, GridPlace(i, 10, 102, 94), 84, flags[i], round: false);
-        var chooser = panel.AddComponent<Country_Seletion>();
-        chooser.country_Btns_Parent = row;
-        PopupUi.Button(window, "Close_Country_Panel", UiBuild.Bottom, 0, -36, 260, 68, "NEXT", handler.Close_Country_Panel);
+        var (panel, row) = Chooser(canvas, new ChooserLayout("country_Selection_Panel", "FlagWindow", "CHOOSE YOUR FLAG", 1120, 560,
+            "FlagButtons", 1040, 380, 10, 102, 94, 84, Round: false), "Flag_Select", FlagArt.Pictures, "Close_Country_Panel", handler.Close_Country_Panel);
+        panel.AddComponent<Country_Seletion>().country_Btns_Parent = row;
         return panel;
+    }
+
+    /// <summary>Where a chooser's window, its grid of picture buttons and their size go.</summary>
+    private readonly record struct ChooserLayout(string Panel, string Window, string Title, float Width, float Height,
+        string Row, float RowWidth, float RowHeight, int Columns, float Dx, float Dy, float Size, bool Round);
+
+    /// <summary>A chooser step: its window, a grid of picture buttons named after their operation, and NEXT.</summary>
+    private static (SceneObject Panel, SceneObject Row) Chooser(SceneObject canvas, ChooserLayout at, string operation,
+        IReadOnlyList<TextureData> pictures, string next, Action onNext)
+    {
+        var panel = UiBuild.Fill(at.Panel, canvas);
+        var window = PopupUi.Window(panel, at.Window, at.Title, at.Width, at.Height);
+        var row = UiBuild.Rect(at.Row, window, UiBuild.Middle, 0, -8, at.RowWidth, at.RowHeight);
+        for (var i = 0; i < pictures.Count; i++)
+            PictureButton(row, operation + i, GridPlace(i, at.Columns, at.Dx, at.Dy), at.Size, pictures[i], at.Round);
+        PopupUi.Button(window, next, UiBuild.Bottom, 0, -36, 260, 68, "NEXT", onNext);
+        return (panel, row);
     }
 
     /// <summary>Centre of cell <paramref name="i"/> of a grid <paramref name="columns"/> wide, around the middle.</summary>

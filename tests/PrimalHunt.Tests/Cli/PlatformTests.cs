@@ -71,12 +71,17 @@ public class PlatformTests
         {
             var path = Path.Combine(folder, "game.log");
             using (var log = RotatingLogFile.Open(path, out _, limitBytes: 1000)!)
+            {
+                log.Header = "Primal Hunt 1.0, seed 42";
                 for (var i = 0; i < 100; i++) log.Write($"line {i} {new string('x', 40)}");
+            }
 
             Assert.True(File.Exists(path + ".1"));
             Assert.InRange(new FileInfo(path).Length, 1, 1100);
             Assert.InRange(new FileInfo(path + ".1").Length, 1000, 1100);
             Assert.EndsWith("line 99 " + new string('x', 40), File.ReadAllLines(path)[^1]);
+            // however long the run, its log still says how to repeat it
+            Assert.EndsWith("Primal Hunt 1.0, seed 42 (continued from game.log.1)", File.ReadAllLines(path)[0]);
         }
         finally
         {

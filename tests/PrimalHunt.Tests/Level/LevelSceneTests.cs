@@ -53,7 +53,8 @@ public sealed class LevelSceneTests
 
         KillHunters(run);
         Assert.Equal(0, run.State.TotalEnemies);
-        run.Host.RunSeconds(6.1);
+        // the chain runs in game time: the finishing slow motion stretches it
+        run.Host.RunSeconds(6.1 + FinishingCamera.AddedSeconds);
         Assert.True(run.Game.IsCompleting);
         run.Host.RunSeconds(2.1);
         Assert.Equal(300, run.Store.GetInt("coin_collect"));
@@ -179,7 +180,7 @@ public sealed class LevelSceneTests
         run.Do(Lm(run).StartGame);
         Assert.False(Lm(run).SniperCam!.ActiveSelf);
         KillHunters(run);
-        run.Host.RunSeconds(8.2);
+        run.Host.RunSeconds(8.2 + FinishingCamera.AddedSeconds);
         Assert.Equal(1, run.Lines("SniperLevelComplete4"));
     }
 

@@ -1,0 +1,160 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+
+namespace PrimalHunt.Game;
+
+/// <summary>
+/// The finishing moment of a Jungle or Sniper level: when the last target falls, time slows for a second or two
+/// and a camera swings round the falling body; a click or key skips the slow motion. The camera stays on the
+/// body through the end of the hunt, so the level's closing caption and panel show over the kill rather
+/// than over an empty view.
+/// </summary>
+public sealed class FinishingCamera : Component
+{
+    /// <summary>Real seconds of slow motion.</summary>
+    public const float SlowSeconds = 1.8f;
+
+    public const float SlowScale = 0.3f;
+
+    /// <summary>Real seconds the slow motion adds to the level's end (its delays run in game time).</summary>
+    public const float AddedSeconds = SlowSeconds * (1f - SlowScale);
+
+    /// <summary>Degrees the camera swings round the body over the slow motion, and a little after.</summary>
+    private const float SwingDegrees = 38f;
+
+    private const float SwingSeconds = 4f;
+
+    public Camera? View { get; private set; }
+
+    /// <summary>The finishing moment has begun (once a level).</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>Time runs slowly now.</summary>
+    public bool Slowed { get; private set; }
+
+    private Transform? _body;
+    private Vector3 _focus;
+    private Vector3 _from;
+    private float _height;
+    private float _real;
+
+    protected override void Awake()
+    {
+        var obj = new SceneObject("FinishingView", Owner);
+        View = obj.AddComponent<Camera>();
+        View.Depth = 5;
+        View.FieldOfView = 48f;
+        View.NearClip = 0.2f;
+        View.FarClip = 260f;
+        obj.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!Started)
+        {
+            if (ShouldStart()) Begin();
+            return;
+        }
+        _real += Clock.UnscaledDeltaTime;
+        if (Slowed && (_real >= SlowSeconds || SkipPressed())) EndSlowMotion();
+        Frame();
+    }
+
+    private bool ShouldStart()
+    {
+        if (GUIManager.Ladder is not (LadderMode.Jungle or LadderMode.Sniper)) return false;
+        if (EnemyCount.instance is not { CountsSet: true } || EnemyCount.TotalEnemies != 0) return false;
+        return GameManager.instance is not { ShowFailAd: false };
+    }
+
+    private void Begin()
+    {
+        Started = true;
+        _body = LastKilled();
+        var eye = GameManager.instance?.FpsCamera?.Transform.Position ?? Vector3.Zero;
+        if (_body is null || View is null) return;
+        var box = _body.Owner.GetComponent<BoxCollider>();
+        _height = box is not null ? box.Size.Y : 2f;
+        var length = box is not null ? MathF.Max(box.Size.X, box.Size.Z) : 3f;
+        _focus = (box?.WorldCenter ?? _body.Position) with { Y = _body.Position.Y + _height * 0.45f };
+        // start from the shooter's side of the body, a little off to one side and above
+        var toEye = MathUtil.Flat(eye - _focus);
+        toEye = toEye.LengthSquared() > 1e-4f ? Vector3.Normalize(toEye) : -MathUtil.Flat(_body.Forward);
+        var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
+        var distance = MathF.Max(5f, length * 1.1f);
+        _from = ClearestStart(toEye, side, distance);
+        View.Owner.SetActive(true);
+        if (GameManager.instance?.FPSWeapons is { } weapons) weapons.SetActive(false); // the gun is not in this shot
+        Clock.Scale = SlowScale;
+        Slowed = true;
+        Frame();
+    }
+
+    /// <summary>What may stand between the camera and the body: anything solid but the creatures and the player.</summary>
+    private const int BlockMask = KitLayers.ShotMask & ~(1 << KitLayers.Creature);
+
+    /// <summary>A start on the shooter's side, to the right or the left, whichever a tree or rock does not block.</summary>
+    private Vector3 ClearestStart(Vector3 toEye, Vector3 side, float distance)
+    {
+        var best = Vector3.Normalize(toEye * 0.8f + side * 0.6f) * distance;
+        var bestClear = -1f;
+        foreach (var s in new[] { 0.6f, -0.6f, 1.2f, -1.2f, 0f })
+        {
+            var offset = Vector3.Normalize(toEye * 0.8f + side * s) * distance;
+            var clear = ClearLength(offset) + ClearLength(Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), SwingDegrees * MathUtil.Deg2Rad)));
+            if (clear <= bestClear + 0.01f) continue;
+            best = offset;
+            bestClear = clear;
+            if (clear >= 2f * distance - 0.01f) break;
+        }
+        return best;
+    }
+
+    /// <summary>How far the view from the body toward a camera offset runs before something blocks it.</summary>
+    private float ClearLength(Vector3 offset)
+    {
+        var to = offset + new Vector3(0, _height * 0.35f + 0.6f, 0);
+        var length = to.Length();
+        return Runtime.Physics.Raycast(_focus, to / length, out var hit, length, BlockMask) ? hit.Distance : length;
+    }
+
+    /// <summary>The target that died last: the dead creature hit most recently.</summary>
+    private Transform? LastKilled()
+    {
+        Transform? best = null;
+        var latest = double.NegativeInfinity;
+        foreach (var damage in Runtime.FindComponents<CharacterDamage>())
+        {
+            if (damage.hitPoints > 0f || damage.IsDestroyed) continue;
+            var at = damage.AIComponent?.LastAttackedTime ?? double.NegativeInfinity;
+            if (best is not null && at <= latest) continue;
+            best = damage.Transform;
+            latest = at;
+        }
+        return best;
+    }
+
+    private void EndSlowMotion()
+    {
+        Slowed = false;
+        // the pause or the health offer may have stopped the clock meanwhile: leave theirs alone
+        if (MathF.Abs(Clock.Scale - SlowScale) < 1e-4f) Clock.Scale = 1f;
+    }
+
+    private bool SkipPressed() => Input.AnyPressed;
+
+    private void Frame()
+    {
+        if (View is null || _body is null || _body.Owner.IsDestroyed) return;
+        var u = Math.Clamp(_real / SwingSeconds, 0f, 1f);
+        var ease = 1f - (1f - u) * (1f - u);
+        var turn = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), SwingDegrees * ease * MathUtil.Deg2Rad);
+        var offset = Vector3.Transform(_from, turn);
+        // down with the body as it falls
+        var focus = _focus with { Y = _body.Position.Y + _height * (0.45f - 0.2f * ease) };
+        var pos = focus + offset + new Vector3(0, _height * 0.35f + 0.6f, 0);
+        View.Transform.Position = pos;
+        View.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(focus - pos), new Vector3(0, 1, 0));
+    }
+}
