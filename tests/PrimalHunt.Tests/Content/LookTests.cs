@@ -32,7 +32,8 @@ public class LookTests
     {
         var env = new RenderEnvironment();
         EnvironmentLooks.Apply(kind, env);
-        var snow = new Rgba(0.93f, 0.95f, 0.97f);
+        // the snow ground's vertex colour times its texture, on average
+        var snow = new Rgba(0.84f, 0.86f, 0.89f);
         // flat ground facing up, as the lit shader works it out: sky ambient (with its bounce term) plus the sun,
         // through the tone curve (applied to the light), times the surface's colour
         var sky = 0.8f + 0.25f;

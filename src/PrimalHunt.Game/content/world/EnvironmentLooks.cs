@@ -41,7 +41,7 @@ public static class EnvironmentLooks
     /// <summary>Snow sits in the 225-240 band in sun and goes blue-grey in shade, never burnt out.</summary>
     public static readonly ColorGrade SnowGrade = new()
     {
-        Exposure = 1.0f, Shoulder = 0.8f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(0.99f, 0.99f, 1.0f), Saturation = 0.95f,
+        Exposure = 1.2f, Shoulder = 0.85f, WhitePoint = 1.1f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(0.99f, 0.99f, 1.0f), Saturation = 0.95f,
         Vignette = 0.28f,
     };
 
@@ -54,7 +54,7 @@ public static class EnvironmentLooks
     /// <summary>A bright, crisp winter morning: cool shade, a warm sun.</summary>
     public static readonly ColorGrade WinterGrade = new()
     {
-        Exposure = 1.0f, Shoulder = 0.8f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(1.0f, 0.99f, 0.97f), Saturation = 1.0f,
+        Exposure = 1.2f, Shoulder = 0.85f, WhitePoint = 1.1f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(1.0f, 0.99f, 0.97f), Saturation = 1.0f,
         Vignette = 0.28f,
     };
 
