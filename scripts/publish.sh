@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the player's archives: scripts/publish.sh [RID...] (default: linux-x64 win-x64 osx-x64 osx-arm64).
 # Each is self-contained (no .NET needed to play), trimmed, compiled ahead of time, one executable with the
-# platform's raylib library beside it. Archives land in artifacts/release/, unpacked builds in artifacts/publish/.
+# platform's raylib library beside it (on Windows a folder: PrimalHunt.exe with the runtime's libraries). Archives
+# land in artifacts/release/, unpacked builds in artifacts/publish/.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -106,7 +107,8 @@ for rid in "${rids[@]}"; do
   case $rid in
     linux-x64) listing=$(tar -tzf "$archive")
       expected="$name/PrimalHunt $name/libraylib.so $name/primal-hunt.desktop $name/primal-hunt.png $name/install-desktop-entry.sh" ;;
-    win-x64) listing=$(unzip -Z1 "$archive"); expected="$name/PrimalHunt.exe $name/raylib.dll $name/PrimalHunt.ico" ;;
+    win-x64) listing=$(unzip -Z1 "$archive")
+      expected="$name/PrimalHunt.exe $name/PrimalHunt.dll $name/System.Private.CoreLib.dll $name/raylib.dll $name/PrimalHunt.ico" ;;
     osx-*) listing=$(unzip -Z1 "$archive")
       expected="PrimalHunt.app/Contents/Info.plist PrimalHunt.app/Contents/MacOS/PrimalHunt PrimalHunt.app/Contents/MacOS/libraylib.dylib PrimalHunt.app/Contents/Resources/PrimalHunt.icns" ;;
   esac

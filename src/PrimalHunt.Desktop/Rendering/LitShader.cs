@@ -74,9 +74,10 @@ internal sealed unsafe class LitShader : IDisposable
         var env = look.Env;
         SetVec3(_viewPos, look.Eye);
         SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? new Vector3(0, -1, 0) : env.SunDirection));
-        SetVec3(_sunColor, Rgb(env.SunColor));
-        SetVec3(_ambient, Rgb(env.Ambient));
-        SetVec3(_fogColor, Rgb(env.FogColor));
+        var grade = env.Grade;
+        SetVec3(_sunColor, Rgb(env.SunColor) * Rgb(grade.HighlightTint));
+        SetVec3(_ambient, Rgb(env.Ambient) * Rgb(grade.ShadowTint));
+        SetVec3(_fogColor, GradeUniforms.Graded(Rgb(env.FogColor), grade));
         SetVec3(_fogRange, new Vector3(env.FogStart, env.FogEnd, Math.Clamp(env.FogMax, 0f, 1f)));
         _globalFog = env.Fog;
         _grade.Set(Shader, env.Grade, look.Width, look.Height);

@@ -27,6 +27,16 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec3 fragLight;
         out vec3 fragSun;
+        uniform vec4 tone;
+        // tone = exposure, shoulder, lift, white point
+        vec3 toneCurve(vec3 x)
+        {
+            x *= tone.x / tone.w;
+            float r = 1.0 - tone.y;
+            vec3 over = max(x - tone.y, 0.0);
+            x = min(x, tone.y) + over * r / (over + r);
+            return (tone.z + (1.0 - tone.z) * x) * tone.w;
+        }
         out vec3 fragShadow;
         out float fragFog;
         void light(vec3 world, vec3 n)
@@ -34,9 +44,14 @@ internal static class ShaderSources
             fragPosition = world;
             fragNormal = n;
             // sky from above, bounce from below: flat ambient looks dead
-            fragLight = ambient * (0.8 + 0.25 * n.y);
+            vec3 sky = ambient * (0.8 + 0.25 * n.y);
             // wrapped diffuse: the side away from the sun keeps some shape instead of going flat
-            fragSun = sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
+            vec3 sun = sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
+            // the tone curve works on the light, per vertex: a surface is at most as bright as its own colour
+            // and the highlights roll off instead of clipping, at no cost per pixel. fragLight is the light in
+            // the sun's shadow, fragSun the light in full sun.
+            fragLight = toneCurve(sky);
+            fragSun = toneCurve(sky + sun);
         #ifdef SHADOW
             // looked up a little off the surface, along its normal, so it does not shadow itself
             fragShadow = (lightVP * vec4(world + n * shadowOffset, 1.0)).xyz;
@@ -102,28 +117,15 @@ internal static class ShaderSources
     public const int PointsPerDraw = 4;
 
     /// <summary>
-    /// The picture's finishing, shared by every scene shader so surfaces, fog and sky match: a straight tone
-    /// curve with a soft shoulder (highlights roll toward white and never reach it), a lift so nothing is pure
-    /// black, a split tone, saturation and a light vignette. tone = exposure, shoulder, lift, saturation;
-    /// vignette = amount, 1 / width, 1 / height.
+    /// The picture's last touch, shared by every scene shader: a light darkening toward the corners
+    /// (vignette = amount, 1 / width, 1 / height). The tone curve is applied to the light per vertex and the
+    /// colour grade to the light, fog and sky colours before they reach the shaders (see GradeUniforms), so a
+    /// pixel pays for the vignette alone.
     /// </summary>
     public const string Finish = """
-        uniform vec4 tone;
-        uniform vec3 shadowTint;
-        uniform vec3 highlightTint;
         uniform vec3 vignette;
-        vec3 toneCurve(vec3 x)
-        {
-            x *= tone.x;
-            float r = 1.0 - tone.y;
-            vec3 over = max(x - tone.y, 0.0);
-            x = min(x, tone.y) + over * r / (over + r);
-            return tone.z + (1.0 - tone.z) * x;
-        }
         vec3 grade(vec3 c)
         {
-            float l = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            c = mix(vec3(l), c, tone.w) * mix(shadowTint, highlightTint, l);
             vec2 q = gl_FragCoord.xy * vignette.yz - 0.5;
             return c * (1.0 - vignette.x * dot(q, q));
         }
@@ -192,9 +194,9 @@ internal static class ShaderSources
             vec3 color = base.rgb;
         #else
         #ifdef SHADOW
-            vec3 light = fragLight + fragSun * sunShadow();
+            vec3 light = mix(fragLight, fragSun, sunShadow());
         #else
-            vec3 light = fragLight + fragSun;
+            vec3 light = fragSun;
         #endif
         #ifdef POINTS
             vec3 n = normalize(fragNormal);
@@ -206,7 +208,7 @@ internal static class ShaderSources
                 light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
         #endif
-            vec3 color = toneCurve(base.rgb * (light + emission));
+            vec3 color = base.rgb * (light + emission);
         #endif
             finalColor = vec4(grade(mix(color, fogColor, fragFog)), base.a);
         }

@@ -176,11 +176,12 @@ internal sealed unsafe class SkyPass : IDisposable
         public void Set(SkyMaterial sky, RenderEnvironment env, float time, int width, int height)
         {
             _grade.Set(Shader, env.Grade, width, height);
-            Set(_zenith, LitShader.Rgb(sky.Zenith));
-            Set(_horizon, LitShader.Rgb(sky.Horizon));
-            Set(_ground, LitShader.Rgb(sky.Ground));
+            var g = env.Grade;
+            Set(_zenith, GradeUniforms.Graded(LitShader.Rgb(sky.Zenith), g));
+            Set(_horizon, GradeUniforms.Graded(LitShader.Rgb(sky.Horizon), g));
+            Set(_ground, GradeUniforms.Graded(LitShader.Rgb(sky.Ground), g));
             Set(_sunToward, -Vector3.Normalize(env.SunDirection));
-            Set(_sunColor, LitShader.Rgb(sky.SunColor));
+            Set(_sunColor, GradeUniforms.Graded(LitShader.Rgb(sky.SunColor), g));
             Raylib.SetShaderValue(Shader, _sunSize, Math.Clamp(sky.SunSize, 0f, 1f), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(Shader, _clouds, Math.Clamp(sky.Clouds, 0f, 1f), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);

@@ -23,15 +23,22 @@ public sealed record ColorGrade
     /// <summary>The darkest any surface is drawn, so nothing crushes to pure black.</summary>
     public float Lift { get; init; } = 0.02f;
 
+    /// <summary>
+    /// The most light the curve gives (it applies to the light, which the surface's colour then multiplies):
+    /// 1 keeps even a white surface below white (snow); more lets darker ground reach its full colour.
+    /// </summary>
+    public float WhitePoint { get; init; } = 1f;
+
     public static readonly ColorGrade Neutral = new();
 
-    /// <summary>The curve the lit shader applies per channel, for checks and tools (the shader has its own copy).</summary>
+    /// <summary>The curve the lit shader applies to the light per channel, for checks and tools (the shader has its own copy).</summary>
     public float Tone(float x)
     {
-        x = MathF.Max(0f, x * Exposure);
+        var w = MathF.Max(0.1f, WhitePoint);
+        x = MathF.Max(0f, x * Exposure / w);
         var k = Math.Clamp(Shoulder, 0.05f, 0.99f);
         var over = MathF.Max(0f, x - k);
         var toned = MathF.Min(x, k) + over * (1 - k) / (over + (1 - k));
-        return Lift + (1 - Lift) * toned;
+        return (Lift + (1 - Lift) * toned) * w;
     }
 }

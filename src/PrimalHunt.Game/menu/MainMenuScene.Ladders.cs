@@ -86,6 +86,11 @@ public static partial class MainMenuScene
         var prev = MenuUi.Round(look.PreviousName, panel, UiBuild.TopLeft, 18, pageMiddle - 30, 60, UiTheme.Icons.Next, look.Previous(menu));
         prev.Owner.Find("Icon")!.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         MenuUi.Round(look.NextName, panel, UiBuild.TopLeft, PageLeft + PageWidth + 6, pageMiddle - 30, 60, UiTheme.Icons.Next, look.Next(menu));
+        var dots = new UiImage?[3];
+        for (var i = 0; i < dots.Length; i++)
+            dots[i] = UiBuild.Panel(UiBuild.Rect("PageDot" + i, panel, UiBuild.TopLeft, PageLeft + PageWidth / 2f - 40f + i * 32f, PageTop + PageHeight + 14f, 16, 16),
+                i == 0 ? UiTheme.Primary : UiTheme.PanelLight, ImageShape.Circle);
+        ladder.PageDots = dots;
         BuildMissionCard(panel, menu, ladder, look);
         panel.SetActive(false);
         return ladder;

@@ -18,6 +18,7 @@ public sealed class MenuInput : Component
     private SceneObject? _ring;
     private UiRect? _ringRect;
     private Vector2 _lastPointer;
+    private bool _stickHeld;
 
     public GUIManager? Menu { get; set; }
 
@@ -50,7 +51,9 @@ public sealed class MenuInput : Component
             _lastPointer = pointer;
             Focused = null;
         }
+        var stick = StickStep();
         if (Pressed(Key.Tab)) MoveNext(Input.IsHeld(Key.LeftShift) || Input.IsHeld(Key.RightShift) ? -1 : 1);
+        else if (stick != Vector2.Zero) Move(stick);
         else if (Pressed(Key.Right, PadButton.DPadRight)) Move(new Vector2(1, 0));
         else if (Pressed(Key.Left, PadButton.DPadLeft)) Move(new Vector2(-1, 0));
         else if (Pressed(Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
@@ -60,6 +63,21 @@ public sealed class MenuInput : Component
             if (Focused.CanInteract) Focused.Click();
         }
         PlaceRing();
+    }
+
+    /// <summary>The left stick as a d-pad: one step each time it is pushed past half way, then it must come back.</summary>
+    private Vector2 StickStep()
+    {
+        var x = Input.Pad(PadAxis.LeftX);
+        var y = Input.Pad(PadAxis.LeftY);
+        if (MathF.Abs(x) < 0.3f && MathF.Abs(y) < 0.3f)
+        {
+            _stickHeld = false;
+            return Vector2.Zero;
+        }
+        if (_stickHeld || (MathF.Abs(x) < 0.6f && MathF.Abs(y) < 0.6f)) return Vector2.Zero;
+        _stickHeld = true;
+        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0) : new Vector2(0, MathF.Sign(y));
     }
 
     private bool BackPressed()

@@ -64,6 +64,9 @@ public sealed class MenuLadder
     public UiText? CoinReward { get; set; }
     public UiText? DoubleCoinReward { get; set; }
 
+    /// <summary>Three dots under the pages; the one of the page shown is lit.</summary>
+    public UiImage?[] PageDots { get; set; } = Array.Empty<UiImage?>();
+
     /// <summary>The page shown: 0, 1 or 2.</summary>
     public int Page { get; set; }
 
@@ -169,5 +172,7 @@ public sealed class MenuLadder
         if (paged.Transform.ChildCount < 3) return;
         for (var i = 0; i < 3; i++) paged.Child(i).SetActive(i == page);
         Page = page;
+        for (var i = 0; i < PageDots.Length; i++)
+            if (PageDots[i] is { } dot) dot.Color = i == page ? UiTheme.Primary : UiTheme.PanelLight;
     }
 }

@@ -127,12 +127,12 @@ public static partial class GamePlayWorld
         Box(Trim, 2.55f, 2.75f, 0.55f, 0.78f, -1.1f, 1.1f);
         // bed: plank floor (its top is where the player stands), low sides with a rail, tailgate, headboard
         Box(Bed, -1.9f, 2.55f, 0.7f, 1.0f, -1.1f, 1.1f);
-        Box(Paint, -1.9f, 2.55f, 1.0f, 1.18f, 1.02f, 1.12f);
-        Box(Paint, -1.9f, 2.55f, 1.0f, 1.18f, -1.12f, -1.02f);
-        Box(Trim, -1.9f, 2.6f, 1.18f, 1.24f, 1.0f, 1.14f);
-        Box(Trim, -1.9f, 2.6f, 1.18f, 1.24f, -1.14f, -1.0f);
-        Box(Paint, 2.47f, 2.57f, 1.0f, 1.18f, -1.02f, 1.02f);
-        Box(Trim, 2.45f, 2.6f, 1.18f, 1.24f, -1.14f, 1.14f);
+        Box(Paint, -1.9f, 2.55f, 1.0f, 1.1f, 1.02f, 1.12f);
+        Box(Paint, -1.9f, 2.55f, 1.0f, 1.1f, -1.12f, -1.02f);
+        Box(Trim, -1.9f, 2.6f, 1.1f, 1.15f, 1.0f, 1.14f);
+        Box(Trim, -1.9f, 2.6f, 1.1f, 1.15f, -1.14f, -1.0f);
+        Box(Paint, 2.47f, 2.57f, 1.0f, 1.1f, -1.02f, 1.02f);
+        Box(Trim, 2.45f, 2.6f, 1.1f, 1.15f, -1.14f, 1.14f);
         Box(Paint, -1.98f, -1.88f, 1.0f, 1.6f, -1.05f, 1.05f);
         // cab: lower body, glass all round under a roof held on pillars
         Box(Paint, -3.45f, -1.9f, 0.7f, 1.45f, -1.12f, 1.12f);

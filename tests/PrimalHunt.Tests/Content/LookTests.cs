@@ -6,7 +6,7 @@ namespace PrimalHunt.Tests.Content;
 public class LookTests
 {
     [Fact]
-    public void Tone_curve_keeps_every_brightness_off_pure_white_and_pure_black_and_never_reverses()
+    public void Tone_curve_keeps_every_light_off_pure_white_and_pure_black_and_never_reverses()
     {
         foreach (var grade in new[] { ColorGrade.Neutral, EnvironmentLooks.JungleGrade, EnvironmentLooks.SnowGrade, EnvironmentLooks.SniperGrade, EnvironmentLooks.WinterGrade })
         {
@@ -17,10 +17,11 @@ public class LookTests
                 Assert.True(y >= last, $"{grade}: the curve falls at {x}");
                 last = y;
             }
-            Assert.InRange(grade.Tone(0f) * 255, 1f, 12f);
-            Assert.True(grade.Tone(4f) * 255 < 252f, $"{grade}: a very bright surface reaches {grade.Tone(4f) * 255:F0}");
+            Assert.InRange(grade.Tone(0f) * 255, 1f, 16f);
+            // light four times the sun's stays under the white point, so the brightest surface never clips
+            Assert.True(grade.Tone(4f) < grade.WhitePoint * 0.998f, $"{grade}: very bright light reaches {grade.Tone(4f):F3}");
             // the straight part below the shoulder stays straight: mid tones are not washed out
-            Assert.Equal(grade.Lift + (1 - grade.Lift) * 0.3f * grade.Exposure, grade.Tone(0.3f), 3);
+            Assert.Equal((grade.Lift + (1 - grade.Lift) * 0.3f * grade.Exposure / grade.WhitePoint) * grade.WhitePoint, grade.Tone(0.3f), 3);
         }
     }
 
@@ -31,11 +32,13 @@ public class LookTests
     {
         var env = new RenderEnvironment();
         EnvironmentLooks.Apply(kind, env);
-        var snow = new Rgba(0.93f, 0.95f, 0.97f);
-        // flat ground facing up, as the lit shader works it out: sky ambient (with its bounce term) plus the sun
+        // the snow ground's vertex colour times its texture, on average
+        var snow = new Rgba(0.84f, 0.86f, 0.89f);
+        // flat ground facing up, as the lit shader works it out: sky ambient (with its bounce term) plus the sun,
+        // through the tone curve (applied to the light), times the surface's colour
         var sky = 0.8f + 0.25f;
         var sunUp = Math.Clamp((-env.SunDirection.Y + 0.25f) / 1.25f, 0f, 1f);
-        float Lit(float albedo, float ambient, float sun, bool inSun) => env.Grade.Tone(albedo * (ambient * sky + (inSun ? sun * sunUp : 0f))) * 255f;
+        float Lit(float albedo, float ambient, float sun, bool inSun) => albedo * env.Grade.Tone(ambient * sky + (inSun ? sun * sunUp : 0f)) * 255f;
         var sunlit = Lit(snow.G, env.Ambient.G, env.SunColor.G, true);
         Assert.InRange(sunlit, 222f, 242f);
         var shadeR = Lit(snow.R, env.Ambient.R, env.SunColor.R, false);

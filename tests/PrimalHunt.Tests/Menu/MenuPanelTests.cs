@@ -106,8 +106,11 @@ public sealed class MenuPanelTests
         Assert.Equal("play", input.Focused!.Name);
         m.Host.Press(Key.Enter);
         Assert.True(m.IsActive("ModeSelection"));
-        // the main menu's buttons are covered now: only the mode selection's are reachable
-        m.Host.Press(Key.Right);
+        // the main menu's buttons are covered now: only the mode selection's are reachable (the stick moves too)
+        m.Host.Runtime.Input.SetPadAxis(PadAxis.LeftX, 0.9f);
+        m.Host.Frame();
+        m.Host.Runtime.Input.SetPadAxis(PadAxis.LeftX, 0f);
+        m.Host.Frame();
         Assert.NotNull(input.Focused);
         Assert.True(input.Focused!.Owner.ActiveInHierarchy);
         Assert.Contains(input.Focused.Owner.Transform.Parent!.Owner.Name, new[] { "ModeSelection", "SAFARICard", "JUNGLECard", "SNIPERCard", "WatchAdToUnnlockJungle" });

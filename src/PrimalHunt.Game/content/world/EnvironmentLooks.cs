@@ -35,26 +35,26 @@ public static class EnvironmentLooks
     /// <summary>Warm sunlit greens, cool teal shade, a touch more colour.</summary>
     public static readonly ColorGrade JungleGrade = new()
     {
-        Exposure = 1.02f, ShadowTint = new Rgba(0.9f, 0.98f, 1.0f), HighlightTint = new Rgba(1.03f, 1.0f, 0.93f), Saturation = 1.1f, Vignette = 0.3f,
+        Exposure = 1.0f, Shoulder = 0.8f, WhitePoint = 1.3f, ShadowTint = new Rgba(0.9f, 0.98f, 1.0f), HighlightTint = new Rgba(1.03f, 1.0f, 0.93f), Saturation = 1.1f, Vignette = 0.3f,
     };
 
     /// <summary>Snow sits in the 225-240 band in sun and goes blue-grey in shade, never burnt out.</summary>
     public static readonly ColorGrade SnowGrade = new()
     {
-        Exposure = 1.0f, Shoulder = 0.75f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(0.99f, 0.99f, 1.0f), Saturation = 0.95f,
+        Exposure = 1.2f, Shoulder = 0.85f, WhitePoint = 1.1f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(0.99f, 0.99f, 1.0f), Saturation = 0.95f,
         Vignette = 0.28f,
     };
 
     /// <summary>Golden afternoon light over the dry plain.</summary>
     public static readonly ColorGrade SniperGrade = new()
     {
-        Exposure = 1.0f, ShadowTint = new Rgba(0.92f, 0.95f, 1.04f), HighlightTint = new Rgba(1.04f, 0.99f, 0.9f), Saturation = 1.04f, Vignette = 0.3f,
+        Exposure = 1.0f, Shoulder = 0.8f, WhitePoint = 1.25f, ShadowTint = new Rgba(0.92f, 0.95f, 1.04f), HighlightTint = new Rgba(1.04f, 0.99f, 0.9f), Saturation = 1.04f, Vignette = 0.3f,
     };
 
     /// <summary>A bright, crisp winter morning: cool shade, a warm sun.</summary>
     public static readonly ColorGrade WinterGrade = new()
     {
-        Exposure = 1.0f, Shoulder = 0.75f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(1.0f, 0.99f, 0.97f), Saturation = 1.0f,
+        Exposure = 1.2f, Shoulder = 0.85f, WhitePoint = 1.1f, ShadowTint = new Rgba(0.86f, 0.93f, 1.06f), HighlightTint = new Rgba(1.0f, 0.99f, 0.97f), Saturation = 1.0f,
         Vignette = 0.28f,
     };
 

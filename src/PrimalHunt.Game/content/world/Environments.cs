@@ -209,7 +209,7 @@ public static class Environments
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
             // a touch of grey-blue, so the sun still models the drifts instead of burning them white
-            var c = Rgba.Lerp(Rgba.Hex("#E2E8EF"), Rgba.Hex("#BFCCD9"), Noise.Value(x / 12f, z / 12f, 5));
+            var c = Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D6DFE9"), Noise.Value(x / 12f, z / 12f, 5));
             return Rgba.Lerp(c, Rgba.Hex("#8C8F94"), MathUtil.SmoothStep01((slope - 0.3f) * 3f));
         }, ProceduralTextures.Snow, 7f);
         var rng = new GameRandom(o.Seed ?? 4321);
@@ -274,7 +274,7 @@ public static class Environments
         const float size = WinterSize;
         var field = Field(EnvironmentKind.WinterPlain, o, 49);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
-            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#E4EAF0"), Rgba.Hex("#C4D0DC"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
+            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D8E1EA"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
         var road = BuildRoad(root.Transform, size);
         var chunks = new List<SceneObject>();
         var rng = new GameRandom(o.Seed ?? 2468);
