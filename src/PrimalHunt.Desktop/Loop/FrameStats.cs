@@ -9,12 +9,18 @@ namespace PrimalHunt.Desktop.Loop;
 /// </summary>
 public sealed class FrameStats
 {
-    /// <summary>Frames left out of the allocation figure: the first loads, caches filling, code compiling.</summary>
-    public const int WarmupFrames = 120;
+    /// <summary>
+    /// Frames left out of the allocation figure: the first loads, caches filling, code compiling, and a level's
+    /// intro flight (everything it shows is uploaded the first time it comes into view).
+    /// </summary>
+    public const int WarmupFrames = 600;
 
     private long _started;
     private long _steadyBytes = -1;
     private int _steadyGen0;
+    // as the last frame ended: what runs after the loop (saving on exit, the report) is not a frame
+    private long _lastBytes;
+    private int _lastGen0;
     private long _frameStart;
     private long _total;
     private long _worst;
@@ -32,10 +38,13 @@ public sealed class FrameStats
         if (cost > _worst) _worst = cost;
         Frames++;
         if (Frames == 1) FirstFrameSeconds = SinceProcessStart();
+        if (Frames < WarmupFrames) return;
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        _lastGen0 = GC.CollectionCount(0);
         if (Frames == WarmupFrames)
         {
-            _steadyBytes = GC.GetAllocatedBytesForCurrentThread();
-            _steadyGen0 = GC.CollectionCount(0);
+            _steadyBytes = _lastBytes;
+            _steadyGen0 = _lastGen0;
         }
     }
 
@@ -56,10 +65,10 @@ public sealed class FrameStats
 
     /// <summary>Bytes the loop's thread allocated per steady frame, or null before the warm-up is over.</summary>
     public double? SteadyBytesPerFrame =>
-        _steadyBytes < 0 || Frames <= WarmupFrames ? null : (GC.GetAllocatedBytesForCurrentThread() - _steadyBytes) / (double)(Frames - WarmupFrames);
+        _steadyBytes < 0 || Frames <= WarmupFrames ? null : (_lastBytes - _steadyBytes) / (double)(Frames - WarmupFrames);
 
     /// <summary>Gen-0 collections since the warm-up (any thread's allocations count here).</summary>
-    public int? SteadyGen0Collections => _steadyBytes < 0 ? null : GC.CollectionCount(0) - _steadyGen0;
+    public int? SteadyGen0Collections => _steadyBytes < 0 ? null : _lastGen0 - _steadyGen0;
 
     public double ElapsedSeconds => (Stopwatch.GetTimestamp() - _started) / (double)Stopwatch.Frequency;
 

@@ -55,8 +55,7 @@ public sealed class GameLoop
             {
                 Stats.BeginFrame();
                 var delta = _host.BeginFrame();
-                // the script plays as a player would, so what it clicks runs as part of this runtime's frame
-                if (Script is { } script) _runtime.Run(() => script.BeforeFrame(_runtime));
+                if (Script is not null) StepScript();
                 if (Script?.Failure is { } failure)
                 {
                     outcome = new LoopOutcome(failure.ExitCode, failure.Message);
@@ -93,6 +92,16 @@ public sealed class GameLoop
             Shutdown();
         }
         return outcome;
+    }
+
+    /// <summary>
+    /// The script plays as a player would, so what it clicks runs as part of this runtime's frame. On its own:
+    /// a lambda's captures in the loop's body would be allocated every frame, with or without a script.
+    /// </summary>
+    private void StepScript()
+    {
+        var script = Script!;
+        _runtime.Run(() => script.BeforeFrame(_runtime));
     }
 
     private bool ShouldEnd()

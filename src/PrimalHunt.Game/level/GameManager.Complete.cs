@@ -80,9 +80,19 @@ public sealed partial class GameManager
         // a reward paid after its scene is gone still pays, but has no panel to refresh
         if (IsDestroyed) return;
         if (coin_collect is not null) coin_collect.Text = balance.ToString(CultureInfo.InvariantCulture);
-        if (levelCompleteMenu?.FindDeep(GamePlayNames.DoubleCoinsBtn)?.GetComponent<UiSelectable>() is { } offer) offer.Interactable = false;
+        if (levelCompleteMenu?.FindDeep(GamePlayNames.DoubleCoinsBtn)?.GetComponent<UiSelectable>() is { } offer) SpentOffer(offer);
         ScorePerSecond.instance?.CheckScore();
     }
+
+    /// <summary>The double-coins button once it has paid: it says so, dimmed, and takes no more clicks.</summary>
+    private static void SpentOffer(UiSelectable offer)
+    {
+        offer.Interactable = false;
+        if (offer.Owner.GetComponentInChildren<UiText>(includeInactive: true) is { } caption) caption.Text = DoubleCoinsDoneText;
+        if (offer.Owner.GetComponent<UiImage>() is { } face) face.Color = face.Color.Scaled(0.6f);
+    }
+
+    public const string DoubleCoinsDoneText = "COINS DOUBLED";
 
     private void ShowCompletePanel(bool hideCaption)
     {

@@ -31,12 +31,12 @@ public sealed partial class GUIManager
     public MenuLadder? Winter { get; set; }
     public MenuLadder? Sniper { get; set; }
 
-    /// <summary>The ladder of a <see cref="Mode"/> value, or null.</summary>
-    public MenuLadder? LadderOf(int mode) => mode switch
+    /// <summary>The menu's list of a ladder, or null for none.</summary>
+    public MenuLadder? LadderOf(LadderMode mode) => mode switch
     {
-        1 => Jungle,
-        2 => Winter,
-        3 => Sniper,
+        LadderMode.Jungle => Jungle,
+        LadderMode.Winter => Winter,
+        LadderMode.Sniper => Sniper,
         _ => null,
     };
 
@@ -131,7 +131,7 @@ public sealed partial class GUIManager
     }
 
     /// <summary>A level button of the open ladder (none open: nothing).</summary>
-    public void selectLevel(int levelNumber) => LadderOf(Mode)?.Select(Store, levelNumber);
+    public void selectLevel(int levelNumber) => LadderOf(Ladder)?.Select(Store, levelNumber);
 
     public void NextLevel() => Guard.Run(this, () => Jungle?.NextPage(), "NextLevel");
     public void PreviousLevel() => Guard.Run(this, () => Jungle?.PreviousPage(), "PreviousLevel");

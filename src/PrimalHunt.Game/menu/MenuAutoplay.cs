@@ -39,7 +39,7 @@ public sealed class MenuAutoplay : Component
         Click("selectGun");
         yield return Wait.Seconds(StepSeconds);
         var level = MenuHandOver.NextLevel(Runtime.Store, mode);
-        if (menu.LadderOf((int)mode) is { } ladder)
+        if (menu.LadderOf(mode) is { } ladder)
         {
             // turn to the level's page when it is not the one shown
             for (var turns = 0; turns < 3 && Runtime.Find("selectLevel" + level) is null; turns++)

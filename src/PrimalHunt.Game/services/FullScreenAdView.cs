@@ -43,6 +43,9 @@ public sealed class FullScreenAdView : Component
     public const PadButton ClosePadButton = PadButton.East;
 
     public bool RewardEarned { get; private set; }
+
+    /// <summary>A rewarded video (it pays only when watched to its end).</summary>
+    public bool Rewarded => _content.Rewarded;
     public bool IsClosed { get; private set; }
     public HouseAd Creative => _content.Creative;
 

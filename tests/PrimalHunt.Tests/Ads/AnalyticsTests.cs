@@ -14,7 +14,11 @@ public sealed class AnalyticsTests : IDisposable
         if (File.Exists(_folder)) File.Delete(_folder);
     }
 
-    private static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(5));
+    // the analytics answer comes from a pool thread, which can wait seconds for its turn while the whole suite
+    // runs in parallel on a busy machine: the wait ends as soon as it comes, so a long bound costs nothing
+    public static readonly TimeSpan WorkerWait = TimeSpan.FromSeconds(30);
+
+    private static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, WorkerWait);
 
     [Fact]
     public void EventNamesReachTheFileUnshortenedAsValidJsonLines()

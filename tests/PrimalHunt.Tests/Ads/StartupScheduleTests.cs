@@ -25,7 +25,7 @@ public sealed class StartupScheduleTests
         Assert.NotNull(ads.rewardInstAdObj);
         Assert.True(ads.IsAppOpenAdAvailable);
         Assert.All(new[] { ads.bannerAdObjLeft, ads.bannerAdObjRight, ads.rectBannerObj }, b => Assert.False(b!.IsOnScreen));
-        Assert.True(SpinWait.SpinUntil(() => ads.Analytics.HasEvent("First_Open"), TimeSpan.FromSeconds(5)));
+        Assert.True(SpinWait.SpinUntil(() => ads.Analytics.HasEvent("First_Open"), AnalyticsTests.WorkerWait));
 
         // the service and its screens outlive a scene change
         host.Runtime.Scenes.Register("Empty", 5, _ => { });

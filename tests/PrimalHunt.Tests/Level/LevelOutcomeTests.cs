@@ -152,6 +152,7 @@ public sealed class LevelOutcomeTests
         run.Do(run.Game.GiveDoubleCoins);
         Assert.Equal(650, run.Store.GetInt("coin_collect"));
         Assert.False(run.Object(N.DoubleCoinsBtn).GetComponent<UiSelectable>()!.Interactable);
+        Assert.Equal(GameManager.DoubleCoinsDoneText, run.Object(N.DoubleCoinsBtn).GetComponentInChildren<UiText>(includeInactive: true)!.Text);
         Assert.Contains(run.Host.Log, l => l.Contains("already doubled"));
     }
 

@@ -5,7 +5,7 @@ namespace PrimalHunt.Tests.Menu;
 
 public sealed class MenuLadderTests
 {
-    private static MenuLadder Ladder(MenuFixture m, int mode) => m.Menu.LadderOf(mode)!;
+    private static MenuLadder Ladder(MenuFixture m, int mode) => m.Menu.LadderOf(LadderModes.FromNumber(mode))!;
 
     private static int[] Open(MenuLadder l) => Enumerable.Range(0, l.Levels.Length).Where(i => l.Levels[i]!.ActiveSelf).Select(i => i + 1).ToArray();
 
@@ -44,7 +44,7 @@ public sealed class MenuLadderTests
         var m = MenuFixture.Open(s => s.SetInt(keys.Played, done), ads: MenuModeTests.Watched, withoutAds: false);
         var skip = mode switch { 1 => "SkipJungleLevelAds", 2 => "SkipWinterLevelsAds", _ => "SkipSniperLevelsAds" };
         m.State.Mode = mode;
-        m.Menu.LadderOf(mode)!.Panel!.SetActive(true);
+        m.Menu.LadderOf(LadderModes.FromNumber(mode))!.Panel!.SetActive(true);
         Ladder(m, mode).SkipButtons[level - 1]!.Transform.Parent!.Owner.SetActive(true); // the level's page
         if (level == done + 1) MenuModeTests.WatchAd(m, skip + level);
         else

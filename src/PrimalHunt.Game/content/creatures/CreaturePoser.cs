@@ -38,6 +38,12 @@ public sealed class CreaturePoser : Component
     private Ragdoll? _ragdoll;
     private Vector3 _pivotOffset;
     private Vector3 _pivotEuler;
+
+    // a body that falls on a slope comes to lie along it: the turn from level to the ground under it, in the
+    // creature's own frame, found when the fall begins
+    private Quaternion _groundTilt = Quaternion.Identity;
+    private Quaternion _tilt = Quaternion.Identity;
+    private bool _groundFound;
     private Vector3 _lastRootPosition;
     private bool _hasLastRoot;
     private float _groundSpeed;
@@ -110,6 +116,11 @@ public sealed class CreaturePoser : Component
             stateTime = _deathTime;
         }
         PosedState = state;
+        if (state != CreatureStates.Death)
+        {
+            _groundFound = false;
+            _tilt = Quaternion.Identity;
+        }
         Array.Clear(_pose);
         _pivotOffset = Vector3.Zero;
         _pivotEuler = Vector3.Zero;
@@ -313,12 +324,33 @@ public sealed class CreaturePoser : Component
 
     private void Death(float t)
     {
+        if (!_groundFound) FindGroundTilt();
+        _tilt = Quaternion.Slerp(Quaternion.Identity, _groundTilt, Math.Clamp(t / 0.8f, 0f, 1f));
         // the legs give way, then the body tips over onto its side with a small bounce
         var u = Math.Clamp(t / 1.1f, 0f, 1f);
         var fall = u < 0.75f ? MathF.Pow(u / 0.75f, 2.2f) : 1f + 0.05f * MathF.Sin((u - 0.75f) / 0.25f * MathF.PI);
         var sag = MathUtil.SmoothStep01(t / 0.5f);
         ApplyLyingPose(fall, sag, Math.Clamp(t / 1.4f, 0, 1));
         DeathSettled = t >= 1.1f;
+    }
+
+    /// <summary>What a falling body may come to lie on: anything solid but creatures and the player.</summary>
+    private const int GroundMask = ~((1 << CreatureFactory.CreatureLayer) | (1 << KitLayers.Player) | (1 << KitLayers.IgnoreShots));
+
+    private void FindGroundTilt()
+    {
+        _groundFound = true;
+        _groundTilt = Quaternion.Identity;
+        var root = _rig!.Root.Transform;
+        var up = new Vector3(0, 1, 0);
+        if (!Runtime.Physics.Raycast(root.Position + up * (_plan.HipHeight + 1f), -up, out var hit, _plan.HipHeight + 4f, GroundMask)) return;
+        var n = Vector3.Normalize(hit.Normal);
+        if (n.Y < 0.5f) return; // a wall or a cliff: stay level
+        var local = Vector3.Transform(n, Quaternion.Inverse(root.Rotation));
+        var axis = Vector3.Cross(up, local);
+        var len = axis.Length();
+        if (len < 1e-4f) return;
+        _groundTilt = Quaternion.CreateFromAxisAngle(axis / len, MathF.Asin(Math.Clamp(len, 0f, 1f)));
     }
 
     /// <summary>The dead pose: roll onto the side (fall 0..1), sagging legs, a slack neck and tail.</summary>
@@ -336,10 +368,11 @@ public sealed class CreaturePoser : Component
         Add(CreatureJoints.Head, new Vector3(-6f * slack, toGround * -10f * slack, 0));
         Add(CreatureJoints.Jaw, new Vector3(16f * slack, 0, 0));
         for (var i = 0; i < 3; i++) Add(CreatureJoints.Tail[i], new Vector3(_plan.TailDroop * 0.6f * slack, toGround * -8f * slack, 0));
+        // the legs fold and drop toward the ground instead of standing out stiffly from the side
         foreach (var (upper, lower, s) in Limbs)
         {
-            Add(upper, new Vector3(-18f * sag, 0, s * 6f * sag));
-            Add(lower, new Vector3(22f * sag, 0, 0));
+            Add(upper, new Vector3(-30f * sag, 0, s * 6f * sag + toGround * 26f * fall));
+            Add(lower, new Vector3(48f * sag, 0, 0));
         }
     }
 
@@ -371,7 +404,8 @@ public sealed class CreaturePoser : Component
             if (i == 0)
             {
                 t.LocalPosition = _restPos[0] + _pivotOffset;
-                t.LocalRotation = _restRot[0] * MathUtil.FromEulerDegrees(_pivotEuler + _pose[0]);
+                t.LocalRotation = _tilt * (_restRot[0] * MathUtil.FromEulerDegrees(_pivotEuler + _pose[0]));
+                if (_tilt != Quaternion.Identity) t.LocalPosition = Vector3.Transform(_restPos[0] + _pivotOffset, _tilt);
                 continue;
             }
             t.LocalPosition = _restPos[i];
@@ -426,6 +460,7 @@ public sealed class CreaturePoser : Component
             poser._pivotEuler = Vector3.Zero;
             poser.ApplyLyingPose(1f, 1f, 1f);
             poser._pose.CopyTo(_target, 0);
+            poser.FindGroundTilt();
             poser.PosedState = CreatureStates.Death;
         }
 
@@ -468,6 +503,7 @@ public sealed class CreaturePoser : Component
             p._pivotOffset = _slide + new Vector3(0, MathF.Sin(_roll) * halfWidth - (1 - fall) * 0.1f * plan.HipHeight, 0);
             _angle.CopyTo(p._pose, 0);
             p._pose[0] = Vector3.Zero;
+            p._tilt = Quaternion.Slerp(Quaternion.Identity, p._groundTilt, fall);
             p.DeathSettled = _time > 2f;
         }
     }

@@ -187,7 +187,8 @@ public sealed class AutoplayDriver : Component
         var close = Runtime.Find(AdCloseButton);
         if (close is null) return false;
         var view = close.GetComponentInParent<FullScreenAdView>();
-        if (_awaitingReward && view is { RewardEarned: false }) return true;
+        // a rewarded video is watched to its end: whoever asked for it (the health offer, a script's double coins) wants the reward
+        if ((_awaitingReward || view is { Rewarded: true }) && view is { RewardEarned: false }) return true;
         if (Clickable(close) is { } button)
         {
             if (view is { RewardEarned: true }) _awaitingReward = false;
