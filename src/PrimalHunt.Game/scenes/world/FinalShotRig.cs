@@ -14,10 +14,15 @@ public static class FinalShotRig
     public const string FlightName = "BulletFlight";
     public const string LerpCameraName = "LerpCamera";
     public const string FlightClip = "Flight";
+    public const string TrailName = "Trail";
 
     private static readonly Material Brass = new("brass", new Rgba(0.85f, 0.65f, 0.3f)) { Emission = 0.3f };
     private static readonly Material Lead = new("lead", new Rgba(0.45f, 0.45f, 0.5f));
     private static readonly Material Blood = new("blood", new Rgba(0.45f, 0.03f, 0.03f));
+    private static readonly Material Trail = new("bullet trail", new Rgba(1f, 0.93f, 0.75f, 0.35f)) { Unlit = true };
+
+    /// <summary>The bullet drawn larger than life, so the chase camera shows a bullet rather than a speck.</summary>
+    private const float BulletLook = 2.2f;
 
     public static SceneObject Build(Runtime runtime, int gunIndex)
     {
@@ -35,15 +40,20 @@ public static class FinalShotRig
         var body = bullet.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var top = WorldShapes.Shape(bullet, KitShapes.Cone, Lead, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.08f, 0.05f));
+        var k = BulletLook;
+        var top = WorldShapes.Shape(bullet, KitShapes.Cone, Lead, new Vector3(0, 0, 0.08f * k), new Vector3(0.05f, 0.08f, 0.05f) * k);
         top.Name = "Top";
         top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var bottom = WorldShapes.Shape(bullet, KitShapes.Cylinder, Brass, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.12f, 0.05f));
+        var bottom = WorldShapes.Shape(bullet, KitShapes.Cylinder, Brass, new Vector3(0, 0, -0.05f * k), new Vector3(0.05f, 0.12f, 0.05f) * k);
         bottom.Name = "Bottom";
         bottom.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.25f, 0.25f, 0.12f));
+        // the hit: a round burst of blood where the bullet went in (the kit's blood drops and stain come with it)
+        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.45f));
         blood.Name = "blood";
         blood.SetActive(false);
+        var trail = WorldShapes.Shape(flight, KitShapes.Cylinder, Trail, Vector3.Zero, Vector3.One);
+        trail.Name = TrailName;
+        trail.Layer = KitLayers.IgnoreShots;
 
         var cameraObj = new SceneObject(LerpCameraName, root);
         var camera = cameraObj.AddComponent<Camera>();
@@ -52,6 +62,9 @@ public static class FinalShotRig
         camera.UsePlayerFieldOfView = true;
         var follow = cameraObj.AddComponent<FollowBullet>();
         follow.Bullet = bullet.Transform;
+        follow.Trail = trail.Transform;
+        follow.Impact = blood;
+        follow.SceneGun = gun;
 
         var trigger = bullet.AddComponent<BulletTrigger>();
         trigger.blood = blood;
@@ -65,10 +78,18 @@ public static class FinalShotRig
     }
 }
 
-/// <summary>Aims the scene gun from the player's eyes at the last target and flies the bullet to it.</summary>
+/// <summary>
+/// Aims the scene gun from the player's eyes at the last target and flies the bullet to it, on a line that
+/// bends over anything (a pine, a rock) standing in the straight way.
+/// </summary>
 public sealed class FinalShot : Component
 {
     public const float BulletSpeed = 45f;
+
+    /// <summary>What may stand in the bullet's way: anything solid but the animals and the player.</summary>
+    private const int BlockMask = KitLayers.ShotMask & ~(1 << KitLayers.Creature);
+
+    private const int PathKeys = 9;
 
     public Transform? Gun;
 
@@ -89,26 +110,119 @@ public sealed class FinalShot : Component
         var flight = Owner.Find(FinalShotRig.FlightName);
         var player = flight?.GetComponent<ClipPlayer>();
         if (player is null) return;
-        var euler = MathUtil.ToEulerDegrees(MathUtil.LookRotation(dir, new Vector3(0, 1, 0)));
         var length = MathF.Max(0.8f, Vector3.Distance(from, to) / BulletSpeed);
         // the flight ends inside the target, so the trigger meets it
+        var (positions, rotations) = FlightPath(from, to + dir * 0.5f, length);
         player.AddClip(new AnimationClip(FinalShotRig.FlightClip, WrapMode.Once,
-            new AnimationTrack("", TrackProperty.Position, new Keyframe(0, from), new Keyframe(length, to + dir * 0.5f)),
-            new AnimationTrack("", TrackProperty.Rotation, new Keyframe(0, euler), new Keyframe(length, euler))));
+            new AnimationTrack("", TrackProperty.Position, positions),
+            new AnimationTrack("", TrackProperty.Rotation, rotations)));
+        foreach (var follow in Owner.GetComponentsInChildren<FollowBullet>(includeInactive: true)) follow.From = from;
         player.Play(FinalShotRig.FlightClip);
+    }
+
+    /// <summary>Keys of a flight from a to b: straight when the way is clear, else arched just high enough.</summary>
+    private (Keyframe[] Positions, Keyframe[] Rotations) FlightPath(Vector3 a, Vector3 b, float seconds)
+    {
+        var lift = 0f;
+        for (var tries = 0; tries < 8 && Blocked(a, b, lift); tries++) lift += 1.5f;
+        var positions = new Keyframe[PathKeys];
+        var rotations = new Keyframe[PathKeys];
+        for (var i = 0; i < PathKeys; i++)
+        {
+            var u = i / (PathKeys - 1f);
+            positions[i] = new Keyframe(seconds * u, Point(a, b, lift, u));
+            var ahead = Point(a, b, lift, MathF.Min(1f, u + 0.02f)) - Point(a, b, lift, MathF.Max(0f, u - 0.02f));
+            rotations[i] = new Keyframe(seconds * u, MathUtil.ToEulerDegrees(MathUtil.LookRotation(Vector3.Normalize(ahead), new Vector3(0, 1, 0))));
+        }
+        return (positions, rotations);
+    }
+
+    private static Vector3 Point(Vector3 a, Vector3 b, float lift, float u) =>
+        Vector3.Lerp(a, b, u) + new Vector3(0, 4f * lift * u * (1f - u), 0);
+
+    private bool Blocked(Vector3 a, Vector3 b, float lift)
+    {
+        const int steps = 8;
+        var prev = a;
+        for (var i = 1; i <= steps; i++)
+        {
+            // the last stretch runs into the target itself: only what stands before it counts
+            var next = Point(a, b, lift, i / (float)steps * 0.92f);
+            var d = next - prev;
+            var len = d.Length();
+            if (len > 1e-3f && Runtime.Physics.Raycast(prev, d / len, out _, len, BlockMask)) return true;
+            prev = next;
+        }
+        return false;
     }
 }
 
-/// <summary>A camera that rides just behind and above the flying bullet.</summary>
+/// <summary>
+/// A camera that rides close behind the flying bullet, a little above and to the side, and draws the bullet's
+/// trail back toward the gun; on impact it stops and holds the view of the hit.
+/// </summary>
 public sealed class FollowBullet : Component
 {
+    private const float TrailLength = 7f;
+    private const float TrailWidth = 0.035f;
+
     public Transform? Bullet;
+    public Transform? Trail;
+    public SceneObject? Impact;
+
+    /// <summary>The gun shown at the eyes for the shot; once the view is back with the player's own gun it goes.</summary>
+    public SceneObject? SceneGun;
+
+    private bool _bled;
+    private float _sinceHit;
+
+    /// <summary>Where the flight began (the trail never reaches back past it).</summary>
+    public Vector3 From { get; set; }
+
+    protected override void OnDisable()
+    {
+        if (Impact is { ActiveSelf: true }) SceneGun?.SetActive(false);
+    }
 
     protected override void LateUpdate()
     {
         if (Bullet is null) return;
         var fwd = Bullet.Forward;
-        Transform.Position = Bullet.Position - fwd * 1.6f + new Vector3(0, 1, 0) * 0.35f;
-        Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(fwd * 4f - new Vector3(0, 1, 0) * 0.35f), new Vector3(0, 1, 0));
+        var hit = Impact is { ActiveSelf: true };
+        if (hit && !_bled)
+        {
+            _bled = true;
+            // the kit's own hit: drops of blood and a stain on the snow under the animal
+            Runtime.FindComponent<ShotEffects>()?.Impact(Bullet.Position - fwd * 0.3f, -fwd, true, 4f);
+        }
+        var side = Vector3.Normalize(Vector3.Cross(new Vector3(0, 1, 0), fwd) + new Vector3(0, 0.0001f, 0));
+        if (!hit)
+        {
+            Transform.Position = Bullet.Position - fwd * 0.75f + new Vector3(0, 0.16f, 0) + side * 0.12f;
+            Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(Bullet.Position + fwd * 2.5f - Transform.Position), new Vector3(0, 1, 0));
+        }
+        else
+        {
+            // the hit: the camera draws back and to the side to show the whole animal taking it
+            _sinceHit += Clock.UnscaledDeltaTime;
+            var e = MathUtil.SmoothStep01(_sinceHit / 0.6f);
+            var near = Bullet.Position - fwd * 0.75f + new Vector3(0, 0.16f, 0) + side * 0.12f;
+            var framed = Bullet.Position - fwd * 5f + side * 2.2f + new Vector3(0, 1.1f, 0);
+            Transform.Position = Vector3.Lerp(near, framed, e);
+            Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(Bullet.Position - Transform.Position), new Vector3(0, 1, 0));
+        }
+        if (Trail is null) return;
+        var back = Bullet.Position - From;
+        var length = MathF.Min(TrailLength, back.Length());
+        if (hit || length < 0.2f)
+        {
+            Trail.LocalScale = Vector3.Zero;
+            return;
+        }
+        // a thin cylinder (its axis is local Y) laid from the bullet back along its way
+        var dir = back / back.Length();
+        Trail.Position = Bullet.Position - dir * (length * 0.5f + 0.1f);
+        Trail.Rotation = MathUtil.LookRotation(dir, new Vector3(0, 1, 0)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Trail.LocalScale = new Vector3(TrailWidth, length, TrailWidth);
     }
 }
