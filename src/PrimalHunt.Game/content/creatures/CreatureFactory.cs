@@ -9,6 +9,9 @@ public static class CreatureFactory
     /// <summary>Physics layer of creatures: the player's weapon treats hits on it as hits on creatures.</summary>
     public const int CreatureLayer = 13;
 
+    /// <summary>Creatures built so far: each takes the next skin shade in turn.</summary>
+    private static int _built;
+
     /// <summary>Parts that carry ragdoll bodies; "Chest" is the one a corpse is pushed by.</summary>
     private static readonly string[] RagdollParts =
         { CreatureJoints.Hips, CreatureJoints.Chest, CreatureJoints.Head, CreatureJoints.Tail1, CreatureJoints.LegL, CreatureJoints.LegR };
@@ -26,6 +29,7 @@ public static class CreatureFactory
         var root = new SceneObject(name, parent, runtime) { Layer = CreatureLayer };
         if (Math.Abs(options.Scale - 1f) > 1e-4f) root.Transform.LocalScale = new Vector3(options.Scale);
         var joints = new Dictionary<string, Transform>();
+        var shade = ContentMaterials.CreatureShades[Interlocked.Increment(ref _built) % ContentMaterials.CreatureShades.Count];
         foreach (var joint in model.Joints)
         {
             var jointParent = joint.Parent is null ? root.Transform : joints[joint.Parent];
@@ -36,7 +40,7 @@ public static class CreatureFactory
             {
                 var r = obj.AddComponent<MeshRenderer>();
                 r.Mesh = joint.Mesh;
-                r.Material = ContentMaterials.VertexLit;
+                r.Material = shade;
             }
             joints[joint.Name] = obj.Transform;
         }
