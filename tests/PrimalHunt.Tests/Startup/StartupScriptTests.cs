@@ -1,6 +1,4 @@
-using PrimalHunt.Desktop.Automation;
-using PrimalHunt.Desktop.Cli;
-using PrimalHunt.Desktop.Loop;
+using PrimalHunt.Tests.Desktop;
 
 namespace PrimalHunt.Tests.Startup;
 
@@ -11,25 +9,8 @@ public sealed class StartupScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string ScriptPath(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "tests", "scripts", name);
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException(name);
-    }
-
-    private int Run(string script, string date, StringWriter output)
-    {
-        var args = new[] { "--headless", "--without-ads", "--date", date, "--data-dir", _folder, "--script", ScriptPath(script) };
-        var parsed = CommandLine.Parse(args);
-        var loaded = ScriptFile.Load(ScriptPath(script), out var error);
-        Assert.Null(error);
-        using var app = new DesktopApp(parsed.Options!, loaded, output, output);
-        return app.Run();
-    }
+    private int Run(string script, string date, StringWriter output) =>
+        ScriptRun.Run(script, ["--headless", "--without-ads", "--date", date, "--data-dir", _folder], output);
 
     [Fact]
     public void A_first_start_walks_the_chain_to_day_one_and_a_return_visit_the_next_date_claims_day_two()
