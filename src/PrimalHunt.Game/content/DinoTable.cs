@@ -20,7 +20,7 @@ public static class DinoTable
         new(Dino.Brachiosaurus, "Brachiosaurus", 20f, 12.5f, 600, 1.8f, 3.2f,
             Rgba.Hex("#6C7A72"), Rgba.Hex("#BDBDA8"), Rgba.Hex("#4D5A55"), false, "roar_brachiosaurus"),
         new(Dino.Camptosaurus, "Camptosaurus", 6f, 2.4f, 160, 2f, 6f,
-            Rgba.Hex("#9A7B44"), Rgba.Hex("#E6D7AE"), Rgba.Hex("#5C4526"), true, "roar_camptosaurus"),
+            Rgba.Hex("#66724A"), Rgba.Hex("#D9D2A6"), Rgba.Hex("#3F4A2E"), true, "roar_camptosaurus"),
         new(Dino.Triceratops, "Triceratops", 8.5f, 3f, 400, 1.8f, 5f,
             Rgba.Hex("#6E6653"), Rgba.Hex("#BFB59A"), Rgba.Hex("#B5652E"), false, "roar_triceratops"),
         new(Dino.Velociraptor, "Velociraptor", 2.4f, 0.9f, 100, 2.5f, 9f,

@@ -59,11 +59,13 @@ internal static class BodyPlans
         },
         Dino.Camptosaurus => new BodyPlan
         {
-            HipHeight = 1.5f, HipsRadii = new(0.45f, 0.52f, 0.8f), ChestOffset = new(0, -0.06f, 0.85f),
-            ChestRadii = new(0.42f, 0.48f, 0.65f), LegRadius = 0.15f, FootLength = 0.42f, ArmLength = 0.85f, ArmRadius = 0.09f,
-            NeckLength = 0.65f, NeckPitch = 30f, NeckRadius = 0.24f, NeckTipRadius = 0.15f,
-            HeadRadii = new(0.14f, 0.18f, 0.25f), SnoutLength = 0.28f, SnoutRadius = 0.1f, HeadPitch = 14f, Teeth = false,
-            TailLength = 2.4f, TailRadius = 0.3f,
+            // a heavy-bodied, beaked plant eater: deep belly, short thick neck held low, a long deep snout
+            HipHeight = 1.45f, HipsRadii = new(0.58f, 0.66f, 0.88f), ChestOffset = new(0, -0.1f, 0.85f),
+            ChestRadii = new(0.52f, 0.6f, 0.7f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
+            NeckLength = 0.55f, NeckPitch = 14f, NeckRadius = 0.3f, NeckTipRadius = 0.2f,
+            HeadRadii = new(0.16f, 0.21f, 0.24f), SnoutLength = 0.3f, SnoutRadius = 0.12f, HeadPitch = 18f, Teeth = false,
+            SnoutSquash = new(0.85f, 1.35f),
+            TailLength = 2.6f, TailRadius = 0.38f, TailDroop = 8f,
         },
         Dino.Triceratops => new BodyPlan
         {
@@ -79,7 +81,8 @@ internal static class BodyPlans
             ChestRadii = new(0.13f, 0.15f, 0.22f), LegRadius = 0.045f, FootLength = 0.17f, KneeAngle = -30f,
             ArmLength = 0.32f, ArmRadius = 0.03f, NeckLength = 0.3f, NeckPitch = 40f, NeckRadius = 0.075f,
             NeckTipRadius = 0.05f, HeadRadii = new(0.06f, 0.07f, 0.1f), SnoutLength = 0.14f, SnoutRadius = 0.04f,
-            HeadPitch = 30f, TailLength = 1.1f, TailRadius = 0.09f, TailDroop = -4f,
+            // the long, stiff tail held straight out behind is half its length
+            HeadPitch = 30f, TailLength = 1.45f, TailRadius = 0.09f, TailDroop = -6f,
         },
         _ => new BodyPlan(),
     };

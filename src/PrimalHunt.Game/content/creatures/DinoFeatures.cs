@@ -150,8 +150,11 @@ internal static class DinoFeatures
     {
         if (joint == CreatureJoints.Head)
         {
-            var tip = new Vector3(0, -p.HeadRadii.Y * 0.25f, p.HeadRadii.Z + p.SnoutLength);
-            mb.Cylinder(tip - new Vector3(0, 0, 0.08f), tip + new Vector3(0, -0.03f, 0.07f), p.SnoutRadius * 0.75f, 0.01f, Rgba.Hex("#3A3127"), 5);
+            // a horny beak that reads from afar: pale, deep and hooked down
+            var tip = new Vector3(0, -p.HeadRadii.Y * 0.2f, p.HeadRadii.Z + p.SnoutLength);
+            var beak = Rgba.Hex("#CDBB8E");
+            mb.Cylinder(tip - new Vector3(0, 0, 0.12f), tip + new Vector3(0, -0.06f, 0.1f), p.SnoutRadius * 1.05f, 0.015f, beak, 6, flat: true);
+            mb.Cylinder(tip - new Vector3(0, 0.09f, 0.1f), tip + new Vector3(0, -0.1f, 0.04f), p.SnoutRadius * 0.7f, 0.01f, beak.Scaled(0.85f), 5, flat: true);
         }
         else if (joint == CreatureJoints.ForearmL || joint == CreatureJoints.ForearmR)
         {
