@@ -10,11 +10,14 @@ fails=0
 run() {
   local mode=$1 level=$2 dir
   dir=$(mktemp -d)
-  local line
-  line=$("$bin" --headless --level "$mode:$level" --autoplay --report --frames "$frames" --data-dir "$dir" 2>/dev/null | grep '^frames=' | tail -1)
+  local out line seed
+  out=$("$bin" --headless --level "$mode:$level" --autoplay --report --frames "$frames" --data-dir "$dir" 2>&1)
   rm -rf "$dir"
+  line=$(grep '^frames=' <<<"$out" | tail -1)
+  # each run draws its own seed: a failure names it, so the same run can be played again with --seed
+  seed=$(grep -oE 'seed [0-9]+' <<<"$out" | head -1)
   local want="mode=$mode level=$level outcome=complete coins_before=0 coins_after=300"
-  if [[ "$line" == *"$want"* ]]; then echo "ok   $mode:$level"; else echo "FAIL $mode:$level  $line"; fails=$((fails + 1)); fi
+  if [[ "$line" == *"$want"* ]]; then echo "ok   $mode:$level"; else echo "FAIL $mode:$level ($seed)  $line"; fails=$((fails + 1)); fi
 }
 for n in $(seq 1 30); do run jungle "$n"; done
 for n in $(seq 1 10); do run winter "$n"; done
