@@ -26,16 +26,12 @@ internal static class EngineBench
             throw new InvalidOperationException("the load did not build as intended");
 
         GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) host.Frame();
-        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var run = FrameRun.Measure(frames, host.Frame);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"engine objects={runtime.ObjectCount} delayed_calls={runtime.Scheduler.PendingCount} routines={runtime.Routines.RunningCount} frames={frames}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame_us={seconds * 1e6 / frames:0.0} alloc_bytes_per_frame={allocated / (double)frames:0.0}"));
+            $"frame_us={run.MicrosecondsPerFrame:0.0} alloc_bytes_per_frame={run.BytesPerFrame:0.0}"));
         return 0;
     }
 

@@ -17,14 +17,10 @@ internal static class HeadlessBench
         GameBootstrap.Start(runtime, new BootOptions { Scene = scene, WithoutAds = true });
         for (var i = 0; i < Math.Min(frames, 600); i++) runtime.Step(1.0 / 60.0); // warm-up: JIT and first loads
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) runtime.Step(1.0 / 60.0);
-        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var run = FrameRun.Measure(frames, () => runtime.Step(1.0 / 60.0));
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless scene={scene} frames={frames} fps={frames / seconds:0} us_per_frame={seconds * 1e6 / frames:0.00} bytes_per_frame={allocated / (double)frames:0.0} objects={runtime.ObjectCount}"));
+            $"headless scene={scene} frames={frames} fps={frames / run.Seconds:0} us_per_frame={run.MicrosecondsPerFrame:0.00} bytes_per_frame={run.BytesPerFrame:0.0} objects={runtime.ObjectCount}"));
         return 0;
     }
 }

@@ -30,14 +30,10 @@ internal static class MenuBench
         later.Sort();
 
         for (var i = 0; i < 600; i++) runtime.Step(1.0 / 60.0); // warm-up: start-up steps, highlights, JIT
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) runtime.Step(1.0 / 60.0);
-        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var run = FrameRun.Measure(frames, () => runtime.Step(1.0 / 60.0));
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"menu pictures_wait_ms={paintMs:0.0} build_first_ms={first:0.0} build_ms={later[later.Count / 2]:0.0} frames={frames} us_per_frame={seconds * 1e6 / frames:0.00} bytes_per_frame={allocated / (double)frames:0.0} objects={runtime.ObjectCount}"));
+            $"menu pictures_wait_ms={paintMs:0.0} build_first_ms={first:0.0} build_ms={later[later.Count / 2]:0.0} frames={frames} us_per_frame={run.MicrosecondsPerFrame:0.00} bytes_per_frame={run.BytesPerFrame:0.0} objects={runtime.ObjectCount}"));
         return 0;
     }
 
