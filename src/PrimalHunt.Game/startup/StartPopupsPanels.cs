@@ -26,7 +26,10 @@ public static class StartPopupsPanels
         DailyRewardPanel.Build(daily, handler.Close_Daily_Reward_Panel);
         handler.daily_Reward_Panel = daily;
 
-        PopupUi.Button(canvas, "Get_Free_Coins", new Vector2(0f, 1f), 24, -20, 280, 60, "FREE 1000", handler.Get_Free_Coins, icon: UiTheme.Icons.Ad);
+        // bottom right: the menu's own buttons (dimmed behind the popups) fill the bottom left
+        var freeCoins = PopupUi.Button(canvas, "Get_Free_Coins", new Vector2(1f, 1f), -24, -20, 280, 60, "FREE 1000", handler.Get_Free_Coins, icon: UiTheme.Icons.Ad);
+        // a run without ads has no video to pay for the coins: no offer that does nothing
+        if (AdsManager.instance is { withoutAds: true }) freeCoins.Owner.SetActive(false);
         handler.ad_Reward_Popup = CoinsReceived(canvas, handler);
         handler.reward_Sound = canvas.AddComponent<AudioSource>();
         handler.reward_Sound.Clip = GameSounds.Coin;

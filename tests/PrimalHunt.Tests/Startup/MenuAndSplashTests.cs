@@ -24,4 +24,16 @@ public sealed class MenuAndSplashTests
         Assert.True(host.Runtime.FindIncludingInactive("starting_Popup_Canvas")!.ActiveSelf);
         Assert.Equal(0, host.Store.GetInt("is_Start"));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_start_up_popups_offer_free_coins_only_when_there_are_ads_to_pay_for_them(bool withoutAds, bool offered)
+    {
+        var host = new HeadlessHost();
+        GameBootstrap.Start(host.Runtime, new BootOptions { WithoutAds = withoutAds, Ads = AdsPreset.Instant });
+        host.RunSeconds(10);
+        Assert.Equal(SceneCatalog.MainMenu, host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(offered, host.Runtime.FindIncludingInactive("Get_Free_Coins")!.ActiveInHierarchy);
+    }
 }
