@@ -42,12 +42,12 @@ sleep 1
 echo "coldstart: before: $(uptime)"
 declare -A first exits
 for _ in $(seq "$rounds"); do
-  for spec in "${variants[@]}"; do
-    name=${spec%%=*}
+  for variant in "${variants[@]}"; do
+    name=${variant%%=*}
     rm -rf "$tmp/data" "$tmp/frame.png"
     start=$(date +%s%N)
     # shellcheck disable=SC2086 # the command is words on purpose
-    DISPLAY=$display HOME=$tmp ${spec#*=} --level "$level" --frames 1 --without-ads --data-dir "$tmp/data" \
+    DISPLAY=$display HOME=$tmp ${variant#*=} --level "$level" --frames 1 --without-ads --data-dir "$tmp/data" \
       --screenshot "$tmp/frame.png" >/dev/null 2>&1 || { echo "coldstart: $name failed" >&2; continue; }
     end=$(date +%s%N)
     shot=$(stat -c %.9Y "$tmp/frame.png" | tr -d .)
@@ -58,8 +58,8 @@ done
 echo "coldstart: after:  $(uptime)"
 
 median() { tr ' ' '\n' | grep . | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
-for spec in "${variants[@]}"; do
-  name=${spec%%=*}
+for variant in "${variants[@]}"; do
+  name=${variant%%=*}
   printf '%-20s first_frame_ms=%-5s exit_ms=%-5s runs=(%s )\n' "$name" \
     "$(echo "${first[$name]:-}" | median)" "$(echo "${exits[$name]:-}" | median)" "${first[$name]:-}"
 done

@@ -111,7 +111,7 @@ internal static class RenderBench
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _logicBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (yaw is { } y && Camera.Active(runtime, RenderLayer.World) is { } camera)
-            camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y);
+            camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, y);
         window.Draw();
         return logic;
     }

@@ -17,7 +17,7 @@ Raylib.InitWindow(1280, 720, "raylib probe");
 Raylib.SetTargetFPS(0);
 var sphere = Raylib.GenMeshSphere(0.6f, Segments, Segments);
 var material = Raylib.LoadMaterialDefault();
-var camera = new Camera3D(new Vector3(0, 9, 22), new Vector3(0, 0, 0), Vector3.UnitY, 50f, CameraProjection.Perspective);
+var camera = new Camera3D(new Vector3(0, 9, 22), new Vector3(0, 0, 0), new Vector3(0, 1, 0), 50f, CameraProjection.Perspective);
 var places = new Matrix4x4[Count];
 for (var i = 0; i < Count; i++)
 {

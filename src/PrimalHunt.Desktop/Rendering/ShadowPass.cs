@@ -66,10 +66,10 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// </summary>
     public void Place(Vector3 eye, Vector3 forward, Vector3 sunDirection, float fieldOfView)
     {
-        var sun = sunDirection == Vector3.Zero ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
+        var sun = sunDirection == Vector3.Zero ? -MathUtil.WorldUp : Vector3.Normalize(sunDirection);
         var flat = new Vector3(forward.X, 0, forward.Z);
         var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * (HalfExtent * 0.55f * Math.Clamp(60f / MathF.Max(1f, fieldOfView), 1f, 6f)) : Vector3.Zero;
-        var up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(sun.Y) > 0.99f ? new Vector3(0f, 0f, 1f) : MathUtil.WorldUp;
         var depthReach = HalfExtent * 2f + 120f;
         // aim the box's view through the origin first, so the snap works in a grid that does not move
         var basis = ViewMath.View(Vector3.Zero, sun, up);

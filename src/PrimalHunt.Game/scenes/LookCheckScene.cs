@@ -58,7 +58,7 @@ public static class LookCheckScene
             var sun = runtime.Environment.SunDirection;
             var toward = Vector3.Normalize(new Vector3(sun.X, 0, sun.Z) + new Vector3(0.001f, 0, 0));
             camera.FieldOfView = 55f;
-            camera.Transform.Position = spot + toward * 11f + new Vector3(0, 5.5f, 0) + Vector3.Cross(Vector3.UnitY, toward) * 3f;
+            camera.Transform.Position = spot + toward * 11f + new Vector3(0, 5.5f, 0) + Vector3.Cross(MathUtil.WorldUp, toward) * 3f;
             camera.Transform.LookAt(spot + toward * 2f);
         });
     }
