@@ -147,8 +147,10 @@ public sealed partial class GameManager : Component
         if (camera is not null) camera.FieldOfView = slider.Value;
     }
 
-    /// <summary>This level's number in its own ladder (the run-time field of the mode).</summary>
-    private int OwnLevel(LadderOutcome ladder) => ladder.Mode switch
+    private int OwnLevel(LadderOutcome ladder) => LevelIn(ladder.Mode);
+
+    /// <summary>This level's number in the ladder of a mode (the run-time field of that mode).</summary>
+    public int LevelIn(LadderMode mode) => mode switch
     {
         LadderMode.Jungle => levelNumber,
         LadderMode.Winter => levelNumberWinter,

@@ -94,7 +94,7 @@ public static class GameBootstrap
             { ShowFailAd: false } => "fail",
             _ => "none",
         };
-        var level = gm is null ? runtime.Store.GetInt(ladder.LevelKey) : OwnLevelOf(gm, ladder.Mode);
+        var level = gm is null ? runtime.Store.GetInt(ladder.LevelKey) : gm.LevelIn(ladder.Mode);
         return new[]
         {
             ("mode", ladder.Mode.ToString().ToLowerInvariant()),
@@ -104,11 +104,4 @@ public static class GameBootstrap
             ("coins_after", CoinBalance.Read(runtime.Store).ToString(CultureInfo.InvariantCulture)),
         };
     }
-
-    private static int OwnLevelOf(GameManager gm, LadderMode mode) => mode switch
-    {
-        LadderMode.Jungle => gm.levelNumber,
-        LadderMode.Winter => gm.levelNumberWinter,
-        _ => gm.SniperLevelNumber,
-    };
 }

@@ -106,7 +106,7 @@ public sealed class AutoplayDriver : Component
             if (EndWhenPlayed) End($"Autoplay: {Describe(gm)} complete; the run ends.");
             return;
         }
-        if (LadderOutcome.For(GUIManager.Ladder) is { } ladder && OwnLevel(gm, ladder.Mode) >= ladder.LastLevel)
+        if (LadderOutcome.For(GUIManager.Ladder) is { } ladder && gm.LevelIn(ladder.Mode) >= ladder.LastLevel)
         {
             GoOnToNextLadder(ladder.Mode);
             return;
@@ -152,15 +152,8 @@ public sealed class AutoplayDriver : Component
     private static string Describe(GameManager gm)
     {
         var mode = GUIManager.Ladder;
-        return $"{mode} {OwnLevel(gm, mode)}";
+        return $"{mode} {gm.LevelIn(mode)}";
     }
-
-    private static int OwnLevel(GameManager gm, LadderMode mode) => mode switch
-    {
-        LadderMode.Jungle => gm.levelNumber,
-        LadderMode.Winter => gm.levelNumberWinter,
-        _ => gm.SniperLevelNumber,
-    };
 
     /// <summary>
     /// The health offer: watch the ad to heal, as a player who wants to live would; when no ad comes within a
