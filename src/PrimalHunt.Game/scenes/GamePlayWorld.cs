@@ -35,12 +35,19 @@ public static partial class GamePlayWorld
         BuildJungleLadder(runtime, lm, lands, jungleLevel);
         BuildSniperLadder(runtime, lm, lands, sniperLevel);
         BuildWinter(runtime, lm, gm, winterLevel);
-        var clearances = lands.Built.ToDictionary(b => b.Key, b => new FlightClearance(b.Value.Root, b.Value.HeightAt));
+        // a landscape's clearance is made only when a flight over it asks for one (a Winter level asks for none)
+        var clearances = new Dictionary<EnvironmentKind, FlightClearance>();
+        FlightClearance ClearanceOf(EnvironmentKind kind)
+        {
+            if (!clearances.TryGetValue(kind, out var clearance))
+                clearances[kind] = clearance = new FlightClearance(lands.Built[kind].Root, lands.Built[kind].HeightAt);
+            return clearance;
+        }
         lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All,
             (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z),
-            level => clearances[KindOf(LevelManager.JungleEnvironmentOf(level.Number))]);
+            level => ClearanceOf(KindOf(LevelManager.JungleEnvironmentOf(level.Number))));
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All,
-            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => clearances[EnvironmentKind.SniperMap]);
+            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => ClearanceOf(EnvironmentKind.SniperMap));
         WirePlayers(lm, refs);
         var options = GameRun.Of(runtime).Options;
         if (options.Autoplay)
