@@ -86,8 +86,6 @@ public sealed class DesktopApp : IDisposable
         using (host)
         {
             if (start.Wait() is { } buildFailure) return InternalError(buildFailure);
-            // the player's settings reach the runtime and the window once the scene is built, not while it is
-            if (!_options.Headless) Settings.Apply();
             var startMs = start.Milliseconds;
             var monkey = _options.Monkey is null ? null : new MonkeyRun(Runtime, Seed);
             if (monkey is not null) Platform.OpenLinks = false;

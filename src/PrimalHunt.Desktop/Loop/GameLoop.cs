@@ -95,14 +95,12 @@ public sealed class GameLoop
     }
 
     /// <summary>
-    /// The script plays as a player would, so what it clicks runs as part of this runtime's frame. On its own:
-    /// a lambda's captures in the loop's body would be allocated every frame, with or without a script.
+    /// The script plays as a player would, so what it clicks runs as part of this runtime's frame. The step is
+    /// made once (a lambda in the loop's body would be allocated every frame, with or without a script).
     /// </summary>
-    private void StepScript()
-    {
-        var script = Script!;
-        _runtime.Run(() => script.BeforeFrame(_runtime));
-    }
+    private void StepScript() => _runtime.Run(_scriptStep ??= () => Script!.BeforeFrame(_runtime));
+
+    private Action? _scriptStep;
 
     private bool ShouldEnd()
     {
