@@ -52,7 +52,7 @@ public static partial class MainMenuScene
 
     /// <summary>
     /// The start-up popups, the profile and the daily rewards: named, empty panels here; their content is built by
-    /// <see cref="MenuStartupPanels.Fill"/>, which the start-up screens hook into.
+    /// <see cref="StartupPanels.Fill"/>.
     /// </summary>
     private static void BuildStartupPanels(Runtime runtime, SceneObject canvas, GUIManager menu)
     {
@@ -68,7 +68,8 @@ public static partial class MainMenuScene
         popups.SetActive(false);
         menu.starting_Popup_Canvas = popups;
 
-        MenuStartupPanels.Fill(new MenuStartupPanels(runtime, menu, canvas, popups, profile, rewards));
+        // the start-up screens fill the popup canvas, the profile panel and the daily-rewards canvas
+        StartupPanels.Fill(popups, profile, rewards, () => GUIManager.SetActive(rewards, false));
     }
 
     private static UiText Words(SceneObject parent, string name, Vector2 anchor, float x, float y, float w, float h, string text, float size,

@@ -8,14 +8,17 @@ public static class RewardArt
 {
     public const int Size = 96;
 
-    private static TextureData? _coins, _bigCoins, _gem;
+    // painted once, even when the warm-up worker and the menu's build ask at the same time
+    private static readonly Lazy<TextureData> _coins = new(static () => DrawCoins(3, "prize_coins"));
+    private static readonly Lazy<TextureData> _bigCoins = new(static () => DrawCoins(6, "prize_big_coins"));
+    private static readonly Lazy<TextureData> _gem = new(static () => DrawGem());
 
-    public static TextureData Coins => LazyInitializer.EnsureInitialized(ref _coins, static () => DrawCoins(3, "prize_coins"));
+    public static TextureData Coins => _coins.Value;
 
     /// <summary>The week's big last prize: a taller stack.</summary>
-    public static TextureData BigCoins => LazyInitializer.EnsureInitialized(ref _bigCoins, static () => DrawCoins(6, "prize_big_coins"));
+    public static TextureData BigCoins => _bigCoins.Value;
 
-    public static TextureData Gem => LazyInitializer.EnsureInitialized(ref _gem, static () => DrawGem());
+    public static TextureData Gem => _gem.Value;
 
     public static TextureData For(DailyReward.RewardData prize, bool last) =>
         prize.rewardType == DailyReward.RewardType.Gems ? Gem : last ? BigCoins : Coins;

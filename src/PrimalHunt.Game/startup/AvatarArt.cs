@@ -25,9 +25,10 @@ public static class AvatarArt
         ("Spinosaurus", Spinosaurus),
     ];
 
-    private static TextureData[]? _pictures;
+    // painted once, even when the warm-up worker and the menu's build ask at the same time
+    private static readonly Lazy<TextureData[]> _pictures = new(static () => Avatars.Select((_, i) => Draw(i)).ToArray());
 
-    public static IReadOnlyList<TextureData> Pictures => LazyInitializer.EnsureInitialized(ref _pictures, static () => Avatars.Select((_, i) => Draw(i)).ToArray());
+    public static IReadOnlyList<TextureData> Pictures => _pictures.Value;
 
     public static TextureData Draw(int index)
     {

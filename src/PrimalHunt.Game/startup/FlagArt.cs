@@ -57,10 +57,11 @@ public static class FlagArt
         ("Austria", c => Horizontal(c, Rgba.Hex("#ED2939"), White, Rgba.Hex("#ED2939"))),
     ];
 
-    private static TextureData[]? _pictures;
+    // painted once, even when the warm-up worker and the menu's build ask at the same time
+    private static readonly Lazy<TextureData[]> _pictures = new(static () => Flags.Select((_, i) => Draw(i)).ToArray());
 
     /// <summary>Every flag's picture, made once.</summary>
-    public static IReadOnlyList<TextureData> Pictures => LazyInitializer.EnsureInitialized(ref _pictures, static () => Flags.Select((_, i) => Draw(i)).ToArray());
+    public static IReadOnlyList<TextureData> Pictures => _pictures.Value;
 
     public static TextureData Draw(int index)
     {

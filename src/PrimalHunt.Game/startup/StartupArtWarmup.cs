@@ -3,7 +3,7 @@ namespace PrimalHunt.Game;
 /// <summary>
 /// Paints the start-up popups' pictures (avatars, flags, prizes; about a quarter of a second) on a worker thread
 /// while the splash waits, so the menu's build finds them ready. The painting touches nothing but its own
-/// pictures; whoever asks first before it is done simply paints them itself.
+/// pictures; whoever asks before it is done waits for that picture instead of painting it again.
 /// </summary>
 public static class StartupArtWarmup
 {
