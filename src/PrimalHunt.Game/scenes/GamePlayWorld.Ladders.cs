@@ -25,15 +25,15 @@ public static partial class GamePlayWorld
     private static readonly Vector3[] SniperMesas = SniperLevels.All.Take(5)
         .Select(l => new Vector3(l.Start.X, l.Start.Y, SniperLevels.VantageHeight)).ToArray();
 
-    private static Landscapes BuildLandscapes(Runtime runtime, LevelManager lm)
+    private static Landscapes BuildLandscapes(Runtime runtime, LevelManager lm, EnvironmentKind? played)
     {
         var lands = new Landscapes();
         IEnumerable<Vector2> Spots(IEnumerable<HuntLevel> levels) => levels.SelectMany(l => l.Creatures.Select(c => c.Ground).Append(l.Start));
         IEnumerable<HuntLevel> On(JungleEnvironment e) => JungleLevels.All.Where(l => LevelManager.JungleEnvironmentOf(l.Number) == e);
-        lm.JungleMode = Landscape(runtime, lands, EnvironmentKind.Jungle, "JungleMode", Spots(On(JungleEnvironment.Jungle)), []);
-        lm.WinterMode = Landscape(runtime, lands, EnvironmentKind.Snow, "WinterMode", Spots(On(JungleEnvironment.Snow)), []);
+        lm.JungleMode = Landscape(runtime, lands, EnvironmentKind.Jungle, "JungleMode", Spots(On(JungleEnvironment.Jungle)), [], played);
+        lm.WinterMode = Landscape(runtime, lands, EnvironmentKind.Snow, "WinterMode", Spots(On(JungleEnvironment.Snow)), [], played);
         lm.SniperMode = Landscape(runtime, lands, EnvironmentKind.SniperMap, "SniperMode",
-            Spots(On(JungleEnvironment.SniperMap)).Concat(Spots(SniperLevels.All)), SniperMesas);
+            Spots(On(JungleEnvironment.SniperMap)).Concat(Spots(SniperLevels.All)), SniperMesas, played);
         var snow = new SceneObject("Snow", runtime);
         snow.AddComponent<SnowfallEffect>();
         snow.SetActive(false);
@@ -43,7 +43,7 @@ public static partial class GamePlayWorld
 
     /// <summary>An environment root: the landscape with the level spots kept clear of scenery, switched off until a level wants it.</summary>
     private static SceneObject Landscape(Runtime runtime, Landscapes lands, EnvironmentKind kind, string name,
-        IEnumerable<Vector2> keepClear, IReadOnlyList<Vector3> mesas, Func<float, float, float>? height = null)
+        IEnumerable<Vector2> keepClear, IReadOnlyList<Vector3> mesas, EnvironmentKind? played, Func<float, float, float>? height = null)
     {
         var root = new SceneObject(name, runtime);
         var built = Environments.Build(kind, root.Transform, runtime, new EnvironmentOptions
@@ -52,6 +52,7 @@ public static partial class GamePlayWorld
             KeepClear = keepClear.ToArray(),
             Mesas = mesas,
             Height = height,
+            Undergrowth = kind == played,
         });
         lands.Built[kind] = built;
         var look = root.AddComponent<EnvironmentLook>();

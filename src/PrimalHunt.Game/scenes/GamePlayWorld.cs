@@ -31,7 +31,14 @@ public static partial class GamePlayWorld
         var sniperLevel = mode == LadderMode.Sniper ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
 
         BuildAimTrigger(refs);
-        var lands = BuildLandscapes(runtime, lm);
+        // only the landscape the level is played in grows its undergrowth
+        EnvironmentKind? played = mode switch
+        {
+            LadderMode.Jungle => KindOf(LevelManager.JungleEnvironmentOf(jungleLevel)),
+            LadderMode.Sniper => EnvironmentKind.SniperMap,
+            _ => null,
+        };
+        var lands = BuildLandscapes(runtime, lm, played);
         BuildJungleLadder(runtime, lm, lands, jungleLevel);
         BuildSniperLadder(runtime, lm, lands, sniperLevel);
         BuildWinter(runtime, lm, gm, winterLevel);

@@ -8,6 +8,12 @@ public sealed record EnvironmentOptions
     /// <summary>Sets the landscape's sky, fog, sun and snowfall on the runtime when built.</summary>
     public bool ApplyLook { get; init; } = true;
 
+    /// <summary>
+    /// Grows the instanced undergrowth (grass, leafy plants, ferns; dry grass on the sniper map). A level scene
+    /// builds every landscape but shows one, and only that one needs its hundreds of plant patches.
+    /// </summary>
+    public bool Undergrowth { get; init; } = true;
+
     /// <summary>Scatter seed; null keeps the landscape's own, so it looks the same every time.</summary>
     public int? Seed { get; init; }
 

@@ -145,10 +145,13 @@ public static class Environments
         Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 45, size * 0.4f, 0.8f, 1.6f, (x, z) => Dry(x, z, 6f));
         // plants without colliders may grow up to the level's spots, only not on them
         bool Floor(float x, float z, float margin) => (!ownGround || MathF.Abs(x - RiverX(z)) > margin) && o.IsOffSpots(x, z, 3f);
-        var floor = new SceneObject("Undergrowth", root);
-        Undergrowth(floor.Transform, field, rng, PropMeshes.LushPatch, 520, size * 0.4f, (x, z) => Floor(x, z, 6f));
-        Undergrowth(floor.Transform, field, rng, PropMeshes.LeafyPatch, 140, size * 0.4f, (x, z) => Floor(x, z, 7f));
-        Undergrowth(floor.Transform, field, rng, PropMeshes.FernPatch, 90, size * 0.4f, (x, z) => Floor(x, z, 7f));
+        if (o.Undergrowth)
+        {
+            var floor = new SceneObject("Undergrowth", root);
+            Undergrowth(floor.Transform, field, rng, PropMeshes.LushPatch, 520, size * 0.4f, (x, z) => Floor(x, z, 6f));
+            Undergrowth(floor.Transform, field, rng, PropMeshes.LeafyPatch, 140, size * 0.4f, (x, z) => Floor(x, z, 7f));
+            Undergrowth(floor.Transform, field, rng, PropMeshes.FernPatch, 90, size * 0.4f, (x, z) => Floor(x, z, 7f));
+        }
         return new BuiltEnvironment(EnvironmentKind.Jungle, root, field, terrain) { River = river };
     }
 
@@ -255,7 +258,7 @@ public static class Environments
         Scatter(props.Transform, field, rng, PropMeshes.GrassTuft, 90, size * 0.3f, 1f, 2f, AwayFromTower);
         // dry grass round where the hunts happen (the plain is too big to clothe all of it up close)
         var floor = new SceneObject("Undergrowth", root);
-        foreach (var spot in o.KeepClear.Take(120))
+        foreach (var spot in o.Undergrowth ? o.KeepClear.Take(120) : [])
             for (var i = 0; i < 5; i++)
             {
                 var x = spot.X + rng.Range(-35f, 35f);
