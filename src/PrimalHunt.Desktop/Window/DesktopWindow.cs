@@ -51,7 +51,7 @@ public sealed class DesktopWindow : IDisposable
         ApplyPacing();
 
         _input = new InputMapper(runtime);
-        _audio = new DesktopAudio(runtime, config.Mute);
+        _audio = new DesktopAudio(runtime, config.Mute, config.OpenAudio);
         _scene = new SceneRenderer(runtime);
         _ui = new UiRenderer(runtime, _scene.Texture);
         _lastFrame = _clock.Elapsed.TotalSeconds;
