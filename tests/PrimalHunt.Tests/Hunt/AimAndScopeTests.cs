@@ -85,6 +85,24 @@ public sealed class AimAndScopeTests
         Assert.Equal(BowDraw.BracedNockZ, bow.Arrow.LocalPosition.Z, 3);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_scoped_shot_leaves_no_smoke_flash_case_or_tracer_in_the_scope_picture(bool scoped, bool effectsSeen)
+    {
+        var rig = f.Player(slots: [GunCatalog.FirstSniperSlot]);
+        rig.Weapons.Select(GunCatalog.FirstSniperSlot);
+        f.Runtime.Input.SetMouse(MouseButton.Right, scoped);
+        f.Host.RunSeconds(1);
+        Assert.True(rig.Weapons.TryFire(rig.Weapons.Current!));
+        f.Host.Frame();
+        bool Any(string name) => f.Runtime.Roots().Any(r => r.Name == name && r.ActiveSelf ||
+            r.GetComponentsInChildren<MeshRenderer>().Any(m => m.Owner.Name == name && m.Owner.ActiveInHierarchy));
+        Assert.Equal(effectsSeen, Any("Smoke"));
+        Assert.Equal(effectsSeen, Any("Casing"));
+        Assert.Equal(effectsSeen, Any("Tracer"));
+    }
+
     private readonly KitFixture f = new();
 
     private (PlayerRigParts Rig, Transform Eye) Aimed(int slot)
