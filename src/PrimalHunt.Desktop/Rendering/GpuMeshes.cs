@@ -118,6 +118,16 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 col[i] = new Color(r, g, b, a);
             }
         }
+        if (data.BoneIndices is { } bones)
+        {
+            // four bone slots a vertex, as raylib uploads them; one bone carries each of our vertices
+            mesh.BoneIds = (byte*)Raylib.MemAlloc((uint)(order.Count * 4));
+            for (var i = 0; i < order.Count; i++)
+            {
+                mesh.BoneIds[i * 4] = bones[order[i]];
+                mesh.BoneIds[i * 4 + 1] = mesh.BoneIds[i * 4 + 2] = mesh.BoneIds[i * 4 + 3] = 0;
+            }
+        }
         local.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
