@@ -57,7 +57,7 @@ public static partial class GamePlayWorld
 
         gm.safariSceneGun = new SceneObject?[SafariGuns];
         for (var i = 0; i < SafariGuns; i++) gm.safariSceneGun[i] = FinalShotRig.Build(runtime, i);
-        var leftovers = plain.AddComponent<PlainLeftovers>();
+        var leftovers = lm.safariMode.AddComponent<PlainLeftovers>();
         leftovers.Standing = [.. lm.Winter, .. gm.safariSceneGun];
     }
 
