@@ -7,7 +7,7 @@ namespace PrimalHunt.Game;
 /// A development scene for judging the nine species by their shapes: a row of them standing broadside and a
 /// second row lying dead behind it. The camera steps through fixed views with Right / Left (or N / P):
 /// the whole row, the row in three groups at play distance (25 m, eye height), each species close up
-/// (6 m, from the front quarter), then the dead row the same way. "species" is the open plain of the Sniper
+/// (about 6 m, nearer for the small ones; from the front quarter) and in profile, then the dead row. "species" is the open plain of the Sniper
 /// levels, where nothing stands in the way; "species-jungle" the jungle's meadow.
 /// </summary>
 public static class SpeciesLineupScene
@@ -16,9 +16,6 @@ public static class SpeciesLineupScene
 
     /// <summary>How far a hunter usually sees his quarry.</summary>
     public const float PlayDistance = 25f;
-
-    /// <summary>How near the close-up views stand (more for the giants, which would not fit).</summary>
-    public const float CloseDistance = 6f;
 
     public const float EyeHeight = 1.7f;
 
@@ -71,6 +68,13 @@ public static class SpeciesLineupScene
                 views.Add(Broadside(world, row, Middle(slots, g), 0, g.Length == 1 && tall > 6f ? PlayDistance * 1.3f : PlayDistance, EyeHeight, tall * 0.45f));
             }
             foreach (var d in order) views.Add(CloseUp(world, row, slots[d], 0, DinoTable.Get(d), lying: false));
+            // each in profile, filling the picture: the silhouette itself
+            foreach (var d in order)
+            {
+                var info = DinoTable.Get(d);
+                var profile = Broadside(world, row, slots[d], 0, MathF.Max(info.Length, info.Height) * 1.5f, info.Height * 0.5f, info.Height * 0.5f);
+                views.Add(profile with { FieldOfView = 50f });
+            }
             // the dead row, seen from beyond it so the living row does not stand in the way
             foreach (var g in Groups)
                 views.Add(Broadside(world, row, Middle(slots, g), deadRow, -PlayDistance * 0.8f, EyeHeight + 1.5f, 0.5f));
@@ -145,7 +149,8 @@ public static class SpeciesLineupScene
     /// <summary>From the front quarter, near enough to see the head and its features, framing head and body.</summary>
     private static LineupView CloseUp(BuiltEnvironment world, Frame row, float along, float aside, DinoInfo info, bool lying)
     {
-        var d = MathF.Max(CloseDistance, info.Height * 1.4f);
+        // about 6 m for the middle-sized; nearer for the small, further for the giants, so each fills the view alike
+        var d = MathF.Max(3f, info.Height * 2.2f);
         // ahead of the animal and off to the camera's side of the row (beyond the row for the dead)
         var head = along + info.Length * 0.2f;
         var eyeAt = Ground(world, row.At(head + d * 0.72f, aside + d * (lying ? -0.6f : 0.7f)));
