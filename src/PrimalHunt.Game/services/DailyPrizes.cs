@@ -36,6 +36,7 @@ public sealed class DailyPrizes : Component
     public event Action<int>? onClaimPrize;
 
     private string _shownCountdown = "";
+    private long _countdownSecond = long.MinValue;
 
     /// <summary>The package's panel number <paramref name="index"/> of a runtime, in creation order, or null.</summary>
     public static DailyPrizes? GetInstance(Runtime runtime, int index)
@@ -114,6 +115,10 @@ public sealed class DailyPrizes : Component
     protected override void Update()
     {
         if (countdownText is null) return;
+        // the countdown shows whole seconds: read the saved claim and build the text once a second, not each frame
+        var second = Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
+        if (second == _countdownSecond) return;
+        _countdownSecond = second;
         var text = CountdownText();
         if (text == _shownCountdown) return;
         _shownCountdown = text;
@@ -147,5 +152,6 @@ public sealed class DailyPrizes : Component
         }
         if (claimButton is not null) claimButton.Interactable = due > 0;
         _shownCountdown = "";
+        _countdownSecond = long.MinValue;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
@@ -19,6 +20,9 @@ public sealed record EnvironmentOptions
 
     /// <summary>A level's own ground height (x, z); null uses the landscape's relief (with its river valley).</summary>
     public Func<float, float, float>? Height { get; init; }
+
+    /// <summary>The ground already sampled for these options (<see cref="Environments.GroundOf"/>), so it is not sampled twice.</summary>
+    public HeightField? Field { get; init; }
 
     /// <summary>Spots (x, z) where creatures start or the player stands: no tree or rock within <see cref="KeepClearRadius"/>.</summary>
     public IReadOnlyList<Vector2> KeepClear { get; init; } = Array.Empty<Vector2>();
