@@ -21,12 +21,12 @@ public sealed class MenuStartTests
     }
 
     [Fact]
-    public void The_splash_time_warm_up_of_the_menu_landscape_finishes_in_a_runtime_of_its_own()
+    public async Task The_splash_time_warm_up_of_the_menu_landscape_finishes_in_a_runtime_of_its_own()
     {
         var host = new HeadlessHost();
         var objects = host.Runtime.ObjectCount;
         var warming = MenuBackdropWarmup.Start();
-        Assert.True(warming.Wait(TimeSpan.FromSeconds(30)));
+        await warming.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Same(warming, MenuBackdropWarmup.Start());
         Assert.Equal(objects, host.Runtime.ObjectCount);
     }
