@@ -95,6 +95,16 @@ public sealed partial class ShotEffects
         }
     }
 
+    /// <summary>Takes the gun's smoke away at once: a camera away from the gun would show it as a pale ball in the air.</summary>
+    public void ClearSmoke()
+    {
+        for (var i = 0; i < SmokeCount; i++)
+        {
+            _smoke[i].Left = 0f;
+            _smoke[i].Obj.SetActive(false);
+        }
+    }
+
     private void UpdateMuzzleEffects(float dt, float realDt)
     {
         if (_flashLight is { } light && _flashLightLeft > 0f)

@@ -24,10 +24,13 @@ public sealed class FinishingCameraTests
         run.Host.RunSeconds(0.5);
         var finish = run.Runtime.FindComponent<FinishingCamera>()!;
         Assert.False(finish.Started);
+        var weapons = run.Runtime.FindComponent<WeaponSet>()!;
+        run.Do(() => weapons.TryFire(weapons.Current!)); // a shot's smoke hangs in the air as the kill comes
 
         KillAll(run);
         run.Host.Frames(2);
         Assert.True(finish.Slowed);
+        Assert.DoesNotContain(run.Runtime.FindComponents<MeshRenderer>(), r => r.Owner.Name == "Smoke" && r.Owner.ActiveInHierarchy);
         Assert.Equal(FinishingCamera.SlowScale, run.Runtime.Clock.Scale);
         var body = run.Runtime.FindComponents<CharacterDamage>().First().Transform.Position;
         var view = finish.View!.Transform;
@@ -42,6 +45,41 @@ public sealed class FinishingCameraTests
 
         Assert.True(run.Host.RunUntil(() => run.Game.IsCompleting, 10));
         Assert.Same(finish.View, Camera.Active(run.Runtime, RenderLayer.World));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_palm_without_a_collider_on_the_near_side_sends_the_camera_round_the_other(bool palm)
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Do(run.State.LevelManager!.StartGame);
+        run.Host.RunSeconds(0.5);
+        var body = run.Runtime.FindComponents<CharacterDamage>().First().Transform;
+        var eye = run.Game.FpsCamera!.Transform.Position;
+        var toEye = Vector3.Normalize(MathUtil.Flat(eye - body.Position));
+        var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
+        var nearSide = Vector3.Normalize(toEye * 0.8f + side * 0.6f);
+        if (palm)
+        {
+            run.Do(() =>
+            {
+                var tree = new SceneObject("Palm", run.Runtime);
+                tree.Transform.Position = body.Position + nearSide * 2.5f;
+                // the palm leans along its +X: turn it to lean along the line, so its trunk stands in the way
+                tree.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.Atan2(-nearSide.Z, nearSide.X));
+                var r = tree.AddComponent<MeshRenderer>();
+                r.Mesh = PropMeshes.Palm;
+                r.Static = true;
+            });
+            Assert.Null(run.Runtime.Find("Palm")!.GetComponent<Collider>());
+        }
+        KillAll(run);
+        run.Host.Frames(2);
+        var finish = run.Runtime.FindComponent<FinishingCamera>()!;
+        Assert.True(finish.Started);
+        var onNearSide = Vector3.Dot(MathUtil.Flat(finish.View!.Transform.Position - body.Position), side) > 0f;
+        Assert.Equal(!palm, onNearSide);
     }
 
     [Fact]
