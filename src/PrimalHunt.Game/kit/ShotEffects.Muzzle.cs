@@ -95,13 +95,26 @@ public sealed partial class ShotEffects
         }
     }
 
-    /// <summary>Takes the gun's smoke away at once: a camera away from the gun would show it as a pale ball in the air.</summary>
-    public void ClearSmoke()
+    /// <summary>
+    /// Takes away at once what is sized for the shooter's eye: the gun's smoke, and the impact puffs and flying
+    /// drops that a far hit draws larger so they show. A camera close to the kill would show them as big balls.
+    /// </summary>
+    public void ClearForCloseUp()
     {
         for (var i = 0; i < SmokeCount; i++)
         {
             _smoke[i].Left = 0f;
             _smoke[i].Obj.SetActive(false);
+        }
+        for (var i = 0; i < ImpactCount; i++)
+        {
+            _impacts[i].Left = 0f;
+            _impacts[i].Obj.SetActive(false);
+        }
+        for (var i = 0; i < DropCount; i++)
+        {
+            _drops[i].Left = 0f;
+            _drops[i].Obj.SetActive(false);
         }
     }
 

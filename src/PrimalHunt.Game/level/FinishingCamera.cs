@@ -88,7 +88,13 @@ public sealed class FinishingCamera : Component
         _from = ClearestStart(toEye, side, distance);
         View.Owner.SetActive(true);
         if (GameManager.instance?.FPSWeapons is { } weapons) weapons.SetActive(false); // the gun is not in this shot
-        foreach (var fx in Runtime.FindComponents<ShotEffects>()) fx.ClearSmoke(); // nor its smoke
+        foreach (var fx in Runtime.FindComponents<ShotEffects>()) fx.ClearForCloseUp(); // nor its smoke
+        // the shot may have been taken through the scope: its picture and zoom are not this camera's
+        if (GameManager.instance is { } gm)
+        {
+            gm.SniperScope?.SetActive(false);
+            gm.ZoomSlider?.SetActive(false);
+        }
         Clock.Scale = SlowScale;
         Slowed = true;
         Frame();
