@@ -24,6 +24,7 @@ public sealed class splashLoading : Component
         Runtime.Store.SetInt(SaveKeys.IsWantDailyRewardOpen, 0);
         Runtime.Store.SetInt(SaveKeys.IsWantProfileOpen, 0);
         StartupArtWarmup.Start();
+        _ = MenuPictures.Prepare();
         StartRoutine(PrivacyOn());
     }
 
