@@ -17,6 +17,9 @@ public sealed class SceneryInTheWay
     /// <summary>Taller than this it is a tree: its trunk blocks the view, the air under its crown does not.</summary>
     private const float TreeHeight = 3f;
 
+    /// <summary>A line that passes this close to a trunk is as good as blocked: the trunk would fill half the view.</summary>
+    private const float Clearance = 0.35f;
+
     private static readonly ConcurrentDictionary<MeshData, (Vector3 Foot, Vector3 Top, float Radius)> TrunkOf = new();
 
     private readonly List<(Vector3 A, Vector3 B, float R)> _trunks = new();
@@ -43,7 +46,7 @@ public sealed class SceneryInTheWay
             {
                 var (foot, top, rad) = TrunkOf.GetOrAdd(mesh, Trunk);
                 var s = r.Owner.Transform.LossyScale;
-                found._trunks.Add((Vector3.Transform(foot, world), Vector3.Transform(top, world), rad * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z))));
+                found._trunks.Add((Vector3.Transform(foot, world), Vector3.Transform(top, world), rad * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) + Clearance));
             }
             else
             {

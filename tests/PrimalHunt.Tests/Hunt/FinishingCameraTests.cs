@@ -57,7 +57,8 @@ public sealed class FinishingCameraTests
         run.Host.RunSeconds(0.5);
         var body = run.Runtime.FindComponents<CharacterDamage>().First().Transform;
         var eye = run.Game.FpsCamera!.Transform.Position;
-        var toEye = Vector3.Normalize(MathUtil.Flat(eye - body.Position));
+        var middle = body.Owner.GetComponent<BoxCollider>()!.WorldCenter;
+        var toEye = Vector3.Normalize(MathUtil.Flat(eye - middle));
         var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
         var nearSide = Vector3.Normalize(toEye * 0.8f + side * 0.6f);
         if (palm)
@@ -65,7 +66,10 @@ public sealed class FinishingCameraTests
             run.Do(() =>
             {
                 var tree = new SceneObject("Palm", run.Runtime);
-                tree.Transform.Position = body.Position + nearSide * 2.5f;
+                // half way along the line the camera would take from the body with nothing in the way
+                var box = body.Owner.GetComponent<BoxCollider>()!;
+                var reach = MathF.Max(5f, MathF.Max(box.Size.X, box.Size.Z) * 1.1f);
+                tree.Transform.Position = (middle + nearSide * reach * 0.5f) with { Y = body.Position.Y };
                 // the palm leans along its +X: turn it to lean along the line, so its trunk stands in the way
                 tree.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.Atan2(-nearSide.Z, nearSide.X));
                 var r = tree.AddComponent<MeshRenderer>();
@@ -78,8 +82,20 @@ public sealed class FinishingCameraTests
         run.Host.Frames(2);
         var finish = run.Runtime.FindComponent<FinishingCamera>()!;
         Assert.True(finish.Started);
-        var onNearSide = Vector3.Dot(MathUtil.Flat(finish.View!.Transform.Position - body.Position), side) > 0f;
-        Assert.Equal(!palm, onNearSide);
+        var camera = finish.View!.Transform.Position;
+        if (!palm)
+        {
+            // with nothing in the way the camera starts on the near side, to the shooter's right
+            Assert.True(Vector3.Dot(MathUtil.Flat(camera - body.Position), side) > 0f);
+            return;
+        }
+        // the body's middle, where the camera looks from the start
+        var bodyBox = body.Owner.GetComponent<BoxCollider>()!;
+        var focus = bodyBox.WorldCenter with { Y = body.Position.Y + bodyBox.Size.Y * 0.45f };
+        var scenery = SceneryInTheWay.Around(run.Runtime, focus, 20f);
+        Assert.True(scenery.Count > 0);
+        var line = Vector3.Distance(focus, camera);
+        Assert.True(scenery.ClearLength(focus, camera) > line - 0.05f, "the palm stands between the camera and the body");
     }
 
     [Fact]
