@@ -20,6 +20,12 @@ public sealed record EnvironmentOptions
     /// <summary>A level's own ground height (x, z); null uses the landscape's relief (with its river valley).</summary>
     public Func<float, float, float>? Height { get; init; }
 
+    /// <summary>
+    /// The ground's drawn shape where it differs from the walked one (a footing the level raises under something
+    /// that is drawn apart, such as a vehicle's bed); null draws the ground as it is walked.
+    /// </summary>
+    public Func<float, float, float>? DrawnHeight { get; init; }
+
     /// <summary>Spots (x, z) where creatures start or the player stands: no tree or rock within <see cref="KeepClearRadius"/>.</summary>
     public IReadOnlyList<Vector2> KeepClear { get; init; } = Array.Empty<Vector2>();
 

@@ -108,6 +108,10 @@ public static class Environments
         return new HeightField(resolution, size, new Vector2(-size / 2, -size / 2), Heights(kind, o));
     }
 
+    /// <summary>The ground's drawn shape on the same grid, where the level draws it apart from where it is walked.</summary>
+    private static HeightField? Drawn(HeightField walked, EnvironmentOptions o) =>
+        o.DrawnHeight is { } shape ? new HeightField(walked.Resolution, walked.Size, walked.Origin, shape) : null;
+
     // ---- jungle -----------------------------------------------------------------------------------
 
     /// <summary>Centre line of the jungle river (x for a given z).</summary>
@@ -135,7 +139,7 @@ public static class Environments
             var streak = Noise.Value(x / 3f, z / 3f, 7) * 0.05f;
             c = Rgba.Lerp(c, Rgba.Hex("#6B6442"), 0.8f * MathUtil.SmoothStep01((slope - 0.05f - streak) * 14f));
             return Rgba.Lerp(c, Rgba.Hex("#777166"), MathUtil.SmoothStep01((slope - 0.15f - streak) * 9f));
-        }, ProceduralTextures.Grass, 6f);
+        }, ProceduralTextures.Grass, 6f, Drawn(field, o));
         var surface = new TerrainSurface(field, terrain.GetComponent<MeshRenderer>()!.Mesh!);
 
         // the river runs in the valley of the landscape's own relief; a level's own ground has no valley for it
@@ -172,7 +176,7 @@ public static class Environments
             // stones at the water's edge, some half in the water
             var stones = new GameRandom(94);
             var shapes = RockMeshes.Of(RockKind.Mossy);
-            for (var i = 0; i < 36; i++)
+            for (var i = 0; i < 26; i++)
             {
                 var z = stones.Range(RiverFrom, RiverTo);
                 var x = RiverX(z) + (stones.Chance(0.5f) ? 1 : -1) * stones.Range(7f, 9.5f);
@@ -215,7 +219,7 @@ public static class Environments
             // a touch of grey-blue, so the sun still models the drifts instead of burning them white
             var c = Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D6DFE9"), Noise.Value(x / 12f, z / 12f, 5));
             return Rgba.Lerp(c, Rgba.Hex("#8C8F94"), MathUtil.SmoothStep01((slope - 0.3f) * 3f));
-        }, ProceduralTextures.Snow, 7f);
+        }, ProceduralTextures.Snow, 7f, Drawn(field, o));
         var rng = new GameRandom(o.Seed ?? 4321);
         var props = new SceneObject("Props", root);
         Scatter(props.Transform, field, rng, PropMeshes.SnowPine, 110, size * 0.43f, 0.7f, 1.5f, (x, z) => Clear(x, z, 14f) && o.IsClear(x, z));
@@ -236,8 +240,18 @@ public static class Environments
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
             var c = Rgba.Lerp(Rgba.Hex("#9AA04F"), Rgba.Hex("#C2AE6A"), Noise.Value(x / 25f, z / 25f, 43));
-            return Rgba.Lerp(c, Rgba.Hex("#8A7A62"), MathUtil.SmoothStep01((slope - 0.25f) * 3f));
-        }, ProceduralTextures.DryGrass, 9f);
+            // wide sweeps of greener grass where the ground holds water, and of paler, sun-dried grass
+            var broad = Noise.Value(x / 90f, z / 90f, 44);
+            c = Rgba.Lerp(c, Rgba.Hex("#7E8E44"), 0.55f * MathUtil.SmoothStep01((0.42f - broad) * 4f));
+            c = Rgba.Lerp(c, Rgba.Hex("#CDB77A"), 0.4f * MathUtil.SmoothStep01((broad - 0.62f) * 4f));
+            // red earth worn bare in patches, and darker hollows
+            c = Rgba.Lerp(c, Rgba.Hex("#9C7650"), 0.7f * MathUtil.SmoothStep01((Noise.Value(x / 16f, z / 16f, 45) - 0.7f) * 5f));
+            c = c.Scaled(0.9f + 0.1f * MathUtil.SmoothStep01((h + 4f) / 10f));
+            // the rises' steeper faces: earth, then weathered rock
+            var streak = Noise.Value(x / 4f, z / 4f, 46) * 0.04f;
+            c = Rgba.Lerp(c, Rgba.Hex("#94795A"), 0.75f * MathUtil.SmoothStep01((slope - 0.04f - streak) * 14f));
+            return Rgba.Lerp(c, Rgba.Hex("#8A7A62"), MathUtil.SmoothStep01((slope - 0.12f - streak) * 8f));
+        }, ProceduralTextures.DryGrass, 9f, Drawn(field, o));
         var towerBase = new Vector3(tower.X, field.Sample(tower.X, tower.Z), tower.Z);
         var towerObj = new SceneObject("Watchtower", root);
         towerObj.Transform.Position = towerBase;
@@ -278,7 +292,7 @@ public static class Environments
         const float size = WinterSize;
         var field = Field(EnvironmentKind.WinterPlain, o, 49);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
-            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D8E1EA"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f);
+            (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D8E1EA"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f, Drawn(field, o));
         var road = BuildRoad(root.Transform, size);
         var chunks = new List<SceneObject>();
         var rng = new GameRandom(o.Seed ?? 2468);

@@ -50,8 +50,8 @@ public static class PropMeshes
     /// <summary>Undergrowth: a low plant of a few broad leaves.</summary>
     public static MeshData LeafyPlant => LeafyPlantLazy.Value;
 
-    private static readonly Lazy<MeshData> ReedClumpLazy = new(() => BuildClump("Prop.ReedClump", Rgba.Hex("#3F5A26"), Rgba.Hex("#A3A45A"), 9, 1.35f, 0.028f, 0.45f));
-    private static readonly Lazy<MeshData> ReedPatchLazy = new(() => Patch("Prop.ReedPatch", ReedClumpLazy.Value, 4, 0.9f, 0.7f, 1.2f, 11));
+    private static readonly Lazy<MeshData> ReedClumpLazy = new(() => BuildClump("Prop.ReedClump", Rgba.Hex("#3F5A26"), Rgba.Hex("#A3A45A"), 7, 1.35f, 0.028f, 0.45f));
+    private static readonly Lazy<MeshData> ReedPatchLazy = new(() => Patch("Prop.ReedPatch", ReedClumpLazy.Value, 3, 0.8f, 0.7f, 1.2f, 11));
 
     /// <summary>Reeds for the water's edge: tall thin blades, yellowing at the tips, in a few clumps.</summary>
     public static MeshData ReedPatch => ReedPatchLazy.Value;

@@ -17,11 +17,11 @@ public static class RiverBank
     public const float WaterHalfWidth = 9.5f;
 
     // across each bank, from under the water to the grass (distance from the centre line along X, as the valley is cut)
-    private static readonly float[] Across = [4.5f, 6f, 7f, 7.6f, 8.2f, 8.9f, 9.7f, 10.7f, 12f, 13.5f];
-    private const float RowStep = 2f;
+    private static readonly float[] Across = [4.5f, 6.5f, 7.5f, 8.3f, 9.2f, 10.4f, 12f, 13.5f];
+    private const float RowStep = 2.5f;
     private const float Lift = 0.05f;
 
-    private static readonly Rgba Silt = Rgba.Hex("#9A8A66");
+    private static readonly Rgba Silt = Rgba.Hex("#A89A74");
     private static readonly Rgba WetMud = Rgba.Hex("#3C3226");
     private static readonly Rgba DampMud = Rgba.Hex("#66563E");
     private static readonly Rgba Gravel = Rgba.Hex("#8E887A");
@@ -79,7 +79,7 @@ public static class RiverBank
     {
         var rng = new GameRandom(seed);
         var ring = new Vector3[5];
-        for (var i = 0; i < 900; i++)
+        for (var i = 0; i < 420; i++)
         {
             var z = rng.Range(fromZ + 1f, toZ - 1f);
             var x = centreX(z) + (rng.Chance(0.5f) ? 1 : -1) * rng.Range(6.5f, 11f);
@@ -115,8 +115,8 @@ public static class RiverBank
     /// </summary>
     public static MeshData WaterMesh(TerrainSurface ground, Func<float, float> centreX, float fromZ, float toZ)
     {
-        const int segments = 60;
-        float[] across = [-1f, -0.8f, -0.6f, -0.3f, 0f, 0.3f, 0.6f, 0.8f, 1f];
+        const int segments = 48;
+        float[] across = [-1f, -0.78f, -0.5f, 0f, 0.5f, 0.78f, 1f];
         var mb = new MeshBuilder();
         var along = 0f;
         var prev = new Vector3(centreX(fromZ), WaterLevel, fromZ);
@@ -132,7 +132,7 @@ public static class RiverBank
                 var x = centre.X + f * WaterHalfWidth;
                 var depth = WaterLevel - ground.Height(x, z);
                 var shallow = 1f - MathUtil.SmoothStep01((depth - 0.05f) / 0.7f);
-                var colour = Rgba.Lerp(new Rgba(0.8f, 0.88f, 0.92f, 0.9f), new Rgba(1f, 1f, 0.94f, 0.5f), shallow);
+                var colour = Rgba.Lerp(new Rgba(0.8f, 0.88f, 0.92f, 0.9f), new Rgba(1f, 1f, 0.94f, 0.4f), shallow);
                 mb.Vertex(new Vector3(x, WaterLevel, z), MeshBuilder.Up, colour, new Vector2(along / 12f, (f + 1f) * WaterHalfWidth / 14f));
             }
         }
@@ -151,7 +151,7 @@ public static class RiverBank
     public static IEnumerable<Vector3> ReedSpots(TerrainSurface ground, Func<float, float> centreX, float fromZ, float toZ, int seed)
     {
         var rng = new GameRandom(seed);
-        for (var i = 0; i < 700; i++)
+        for (var i = 0; i < 600; i++)
         {
             var z = rng.Range(fromZ + 1f, toZ - 1f);
             var x = centreX(z) + (rng.Chance(0.5f) ? 1 : -1) * rng.Range(6f, 11f);
