@@ -35,7 +35,7 @@ internal static class RenderBench
         {
             if (Boot(view) is not { } options)
             {
-                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper), menu nor sandbox[:ENV]");
+                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper), menu nor sandbox[:ENV[:CREATURES]]");
                 return 2;
             }
             Console.WriteLine(Measure(view, options, frames, shots));
@@ -47,7 +47,17 @@ internal static class RenderBench
     {
         var parts = view.Split(':');
         if (parts[0] == "menu") return new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = true };
-        if (parts[0] == "sandbox") return new BootOptions { Scene = "sandbox", Environment = parts.Length > 1 ? parts[1] : "jungle", WithoutAds = true };
+        if (parts[0] == "sandbox")
+        {
+            // sandbox[:ENV[:CREATURES]], e.g. sandbox:jungle:128 for a crowd
+            int? creatures = null;
+            if (parts.Length > 2)
+            {
+                if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > SandboxScene.MaxCreatures) return null;
+                creatures = n;
+            }
+            return new BootOptions { Scene = "sandbox", Environment = parts.Length > 1 ? parts[1] : "jungle", SandboxCreatures = creatures, WithoutAds = true };
+        }
         if (parts.Length != 2 || !Enum.TryParse<LadderMode>(parts[0], ignoreCase: true, out var mode)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)) return null;
         return new BootOptions { LevelMode = mode, LevelNumber = level, WithoutAds = true };

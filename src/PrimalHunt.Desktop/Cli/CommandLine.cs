@@ -58,6 +58,7 @@ public static class CommandLine
             Monkey = parse.GetValue(o.Monkey),
             Verbose = parse.GetValue(o.Verbose),
             Environment = parse.GetValue(o.Env),
+            Creatures = parse.GetValue(o.Creatures),
             ScriptPath = parse.GetValue(o.Script),
             Frames = parse.GetValue(o.Frames),
             ScreenshotPath = parse.GetValue(o.Screenshot),
@@ -143,6 +144,8 @@ public static class CommandLine
             return $"--gun: the sandbox's weapon slots are 0 to {GunCatalog.Slots.Count - 1}, not {slot}";
         if (o.Gun is { } gun && o.Level is { } level && gun >= MenuHandOver.GunCount(level.Mode))
             return $"--gun: the {level.Mode.ToString().ToLowerInvariant()} guns are 0 to {MenuHandOver.GunCount(level.Mode) - 1}, not {gun}";
+        if (o.Creatures is not null && !sandbox)
+            return "--creatures needs --scene sandbox (it sets how many creatures the sandbox keeps alive)";
         if (o.AutoplayNext && o.Level is null)
             return "--autoplay-next needs --level (without --level, --autoplay walks the menu to the next open level)";
         if (o.AutoplayNext && !o.Autoplay)
@@ -243,6 +246,7 @@ public static class CommandLine
         public readonly Option<int?> Monkey = new("--monkey") { Description = "Headless: click, press and point at random for this many frames from the splash on, checking the game's invariants every frame (seeded by --seed)", HelpName = "FRAMES" };
         public readonly Option<bool> Verbose = new("--verbose") { Description = "Also print the ad and analytics services' lines on the console (they always go to game.log)" };
         public readonly Option<string?> Env = new("--env") { Description = "Environment of the sandbox scene: jungle, snow, sniper or winter", HelpName = "NAME" };
+        public readonly Option<int?> Creatures = new("--creatures") { Description = "With --scene sandbox: how many creatures it keeps alive (1-512, default 8)", HelpName = "N" };
         public readonly Option<string?> Script = new("--script") { Description = "Run an automation script (wait, click, key, type, expect-active, expect-text, screenshot, quit)", HelpName = "FILE" };
         public readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame", HelpName = "PATH" };
@@ -285,6 +289,7 @@ public static class CommandLine
             Gun.CustomParser = r => ParseInt(r, "--gun", 0, 99);
             Frames.CustomParser = r => ParseInt(r, "--frames", 1, int.MaxValue);
             Monkey.CustomParser = r => ParseInt(r, "--monkey", 1, int.MaxValue);
+            Creatures.CustomParser = r => ParseInt(r, "--creatures", 1, SandboxScene.MaxCreatures);
             Ladders.CustomParser = r =>
             {
                 var ladders = ParseLadders(ParseText(r, "--ladders") ?? "", out var error);
@@ -308,7 +313,7 @@ public static class CommandLine
             foreach (var option in new Option[]
                      {
                          Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Ads, Seed, Scene, Level, Gun, Autoplay,
-                         AutoplayNext, Ladders, Monkey, Verbose, Env, Script, Frames, Screenshot, Report, Date, TestKeys,
+                         AutoplayNext, Ladders, Monkey, Verbose, Env, Creatures, Script, Frames, Screenshot, Report, Date, TestKeys,
                      })
                 Root.Options.Add(option);
         }

@@ -29,6 +29,9 @@ public sealed record ParsedOptions
 
     public bool Verbose { get; init; }
     public string? Environment { get; init; }
+
+    /// <summary>How many creatures the sandbox keeps alive (null: its default).</summary>
+    public int? Creatures { get; init; }
     public string? ScriptPath { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -53,6 +56,7 @@ public sealed record ParsedOptions
         WithoutAds = WithoutAds,
         Ads = Ads,
         Environment = Environment,
+        SandboxCreatures = Creatures,
         TestKeys = TestKeys,
     };
 }

@@ -118,6 +118,16 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 col[i] = new Color(r, g, b, a);
             }
         }
+        if (data.BoneIndices is { } bones)
+        {
+            // four bone slots a vertex, as raylib uploads them; one bone carries each of our vertices
+            mesh.BoneIds = (byte*)Raylib.MemAlloc((uint)(order.Count * 4));
+            for (var i = 0; i < order.Count; i++)
+            {
+                mesh.BoneIds[i * 4] = bones[order[i]];
+                mesh.BoneIds[i * 4 + 1] = mesh.BoneIds[i * 4 + 2] = mesh.BoneIds[i * 4 + 3] = 0;
+            }
+        }
         local.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -126,21 +136,23 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private static Texture2D Upload(TextureData data)
     {
         Texture2D texture;
-        fixed (byte* pixels = data.Pixels)
+        // the smaller copies are made here, not by the driver (see MipChain)
+        var levels = data.Mipmaps ? MipChain.Levels(data.Width, data.Height) : 1;
+        var bytes = data.Mipmaps ? MipChain.Build(data.Pixels, data.Width, data.Height, 4) : data.Pixels;
+        fixed (byte* pixels = bytes)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = data.Width,
                 Height = data.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (data.Mipmaps)
         {
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else if (data.Smooth)

@@ -6,14 +6,15 @@ using Raylib_cs;
 namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>What a lit-shader variant is compiled with.</summary>
-internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit, bool Shadow, bool HardwareCompare = false, bool Fade = false);
+internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit, bool Shadow, bool HardwareCompare = false, bool Fade = false,
+    bool Skinned = false);
 
 /// <summary>One compiled variant of the lighting and fog shader, with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _emission;
     private readonly int _texOffset, _texScale, _pointPos, _pointColor, _pointRange;
-    private readonly int _lightVP, _shadowParams, _shadowOffset, _fadeRange;
+    private readonly int _lightVP, _shadowParams, _shadowOffset, _fadeRange, _bones;
     private readonly GradeUniforms _grade;
     private readonly Vector3[] _pos = new Vector3[ShaderSources.PointsPerDraw];
     private readonly Vector3[] _col = new Vector3[ShaderSources.PointsPerDraw];
@@ -25,7 +26,7 @@ internal sealed unsafe class LitShader : IDisposable
         Variant = variant;
         var defines = ShaderSources.Defines(variant.Textured, variant.Points, variant.Unlit, variant.Shadow, variant.HardwareCompare, variant.Fade && variant.Instanced);
         Shader = Raylib.LoadShaderFromMemory(
-            ShaderSources.WithDefines(variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, defines),
+            ShaderSources.WithDefines(variant.Skinned ? SkinnedShaderSources.LitVertex : variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, defines),
             ShaderSources.WithDefines(ShaderSources.LitFragment, defines));
         if (variant.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _viewPos = Loc("viewPos");
@@ -46,6 +47,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowParams = Loc("shadowParams");
         _shadowOffset = Loc("shadowOffset");
         _fadeRange = Loc("fadeRange");
+        _bones = Loc("bones");
         _grade = new GradeUniforms(Shader);
         // the shadow map rides in a spare material slot, which raylib binds to its own texture unit
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Loc("shadowMap");
@@ -132,6 +134,9 @@ internal sealed unsafe class LitShader : IDisposable
         if (Variant.Fade && m.FadeDistance > 0)
             Raylib.SetShaderValue(Shader, _fadeRange, new Vector2(m.FadeDistance * 0.75f, m.FadeDistance), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>A skinned draw's bone palette (three rows a bone).</summary>
+    public void SetBones(Vector4* rows, int bones) => Raylib.SetShaderValueV(Shader, _bones, rows, ShaderUniformDataType.Vec4, bones * 3);
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 

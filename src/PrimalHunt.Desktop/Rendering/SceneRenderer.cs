@@ -10,7 +10,7 @@ namespace PrimalHunt.Desktop.Rendering;
 /// transparent from far to near, static props of one mesh and material in instanced batches), snow, and
 /// the weapon layer through its own camera in front of everything.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     // fewer than this many copies are cheaper drawn one by one
     private const int MinBatch = 4;
@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Light> _drawLights = new();
     private readonly SkyPass _sky;
     private readonly SnowPass _snow = new();
+    private readonly SkinnedDraw _skins;
     private readonly List<Light> _points = new();
     private readonly List<Item> _opaque = new();
     private readonly List<Item> _transparent = new();
@@ -55,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _runtime = runtime;
         _sky = new SkyPass(_gpu.Get);
+        _skins = new SkinnedDraw(runtime.Log);
     }
 
     /// <summary>Draw calls, triangles and pass times of the last frame (the F3 overlay and the bench show them).</summary>
@@ -120,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var mark = Stopwatch.GetTimestamp();
         foreach (var item in _opaque) DrawItem(item, fog);
+        DrawSkinned(fog);
         if (world) _opaqueMs += Lap(ref mark);
         DrawBatches(fog);
         if (world) _instancedMs += Lap(ref mark);
@@ -182,6 +185,8 @@ internal sealed class SceneRenderer : IDisposable
                 _opaque.Add(new Item(mesh, material, world, 0, center, radius));
             }
         }
+        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes);
+        else _skins.Clear();
         // group by material so the texture and flags change as little as possible
         _opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
     }
@@ -209,9 +214,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader variant for a draw, given this layer's sun, fog and camera on its first use.</summary>
-    private LitShader? Shader(bool instanced, Engine.Material m)
+    private LitShader? Shader(bool instanced, Engine.Material m, bool skinned = false)
     {
-        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0);
+        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0, skinned);
         if (!_variants.TryGetValue(variant, out var shader))
         {
             shader = new LitShader(variant);
@@ -316,6 +321,7 @@ internal sealed class SceneRenderer : IDisposable
             fixed (Matrix4x4* m = _instanceBuffer) pass.DrawInstanced(_gpu.Get(mesh)[0], m, worlds.Count);
             _draws++;
         }
+        _draws += _skins.DrawCasters(_gpu);
         pass.End(width, height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
@@ -350,6 +356,7 @@ internal sealed class SceneRenderer : IDisposable
                 _casters.Add((mesh, world));
             }
         }
+        _skins.CollectCasters(_runtime.SkinnedBodies, _planes);
     }
 
     /// <summary>The uploaded texture of a picture (shared with the UI).</summary>
@@ -382,6 +389,7 @@ internal sealed class SceneRenderer : IDisposable
         _gpu.Dispose();
         _shadow?.Dispose();
         _snow.Dispose();
+        _skins.Dispose();
         foreach (var shader in _variants.Values) shader.Dispose();
         _sky.Dispose();
     }

@@ -9,7 +9,7 @@ internal static class ShaderSources
     // Sun, ambient and fog are worked out per vertex: a software rasteriser pays for every pixel's
     // arithmetic, and low-poly surfaces look the same either way. Point lights and the sun's shadow stay per
     // pixel. The sun's share is kept apart from the sky's so the shadow can take it away.
-    private const string VertexLighting = """
+    internal const string VertexLighting = """
         uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;

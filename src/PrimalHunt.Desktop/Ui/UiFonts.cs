@@ -1,3 +1,4 @@
+using PrimalHunt.Desktop.Rendering;
 using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Ui;
@@ -44,21 +45,42 @@ internal sealed unsafe class UiFonts : IDisposable
     private readonly Rectangle* _recs;
     private readonly int _glyphTotal;
 
-    public UiFonts(Action<string> log)
+    /// <param name="prepared">The shared picture made ahead (<see cref="Prepare"/>); null makes it here.</param>
+    public UiFonts(Action<string> log, Task<FontAtlas?>? prepared = null)
     {
-        var codepoints = Codepoints();
-        var regular = Find(RegularCandidates);
-        var bold = Find(BoldCandidates) ?? regular;
-        if (regular is null || !TryLoadShared(regular, bold!, codepoints, out var r, out var b, out _glyphs, out _recs, out _glyphTotal))
+        var atlas = prepared is null ? Rasterise() : prepared.GetAwaiter().GetResult();
+        if (atlas is null)
         {
             log("UI: no TrueType font found, using the built-in font.");
             Regular = Bold = Raylib.GetFontDefault();
             BuiltIn = true;
             return;
         }
-        Regular = r;
-        Bold = b;
+        _glyphs = atlas.Glyphs;
+        _recs = atlas.Recs;
+        _glyphTotal = atlas.PerWeight * 2;
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Chain)
+        {
+            var image = new Image { Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var n = atlas.PerWeight;
+        Regular = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
+        Bold = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = _recs + n, Glyphs = _glyphs + n };
+        if (atlas.Patched)
+        {
+            WhitePatch = new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
+            Raylib.SetShapesTexture(texture, WhitePatch.Value);
+        }
     }
+
+    /// <summary>
+    /// Rasterises the glyphs and packs the shared picture on a worker thread (no GPU work: the window need not be
+    /// open yet), so it is ready when the window is.
+    /// </summary>
+    public static Task<FontAtlas?> Prepare() => Task.Factory.StartNew(Rasterise, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     public Font Regular { get; }
 
@@ -81,13 +103,13 @@ internal sealed unsafe class UiFonts : IDisposable
 
     private static string? Find(string[] candidates) => candidates.FirstOrDefault(File.Exists);
 
-    private static bool TryLoadShared(string regularPath, string boldPath, int[] codepoints, out Font regular, out Font bold,
-        out GlyphInfo* glyphs, out Rectangle* recs, out int total)
+    /// <summary>Both weights rasterised into one glyph list and one picture with its smaller copies, or null without a font.</summary>
+    private static FontAtlas? Rasterise()
     {
-        regular = bold = default;
-        glyphs = null;
-        recs = null;
-        total = 0;
+        var codepoints = Codepoints();
+        var regularPath = Find(RegularCandidates);
+        var boldPath = Find(BoldCandidates) ?? regularPath;
+        if (regularPath is null || boldPath is null) return null;
         var n = codepoints.Length;
         var a = LoadGlyphs(regularPath, codepoints);
         var b = LoadGlyphs(boldPath, codepoints);
@@ -95,31 +117,24 @@ internal sealed unsafe class UiFonts : IDisposable
         {
             if (a is not null) Raylib.UnloadFontData(a, n);
             if (b is not null) Raylib.UnloadFontData(b, n);
-            return false;
+            return null;
         }
         // both weights in one glyph list, so one picture holds them
-        total = n * 2;
-        glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * total));
+        var total = n * 2;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * total));
         Buffer.MemoryCopy(a, glyphs, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
         Buffer.MemoryCopy(b, glyphs + n, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
         Raylib.MemFree(a); // the glyph images now belong to the joined list
         Raylib.MemFree(b);
         Rectangle* packed = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &packed, total, AtlasSize, Padding, 0);
-        recs = packed;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
         var patched = AddWhitePatch(atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
+        // grey + alpha, two bytes a pixel
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+        var result = new FontAtlas(glyphs, packed, n, chain, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), patched);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        regular = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        bold = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs + n, Glyphs = glyphs + n };
-        if (patched)
-        {
-            WhitePatch = new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
-            Raylib.SetShapesTexture(texture, WhitePatch.Value);
-        }
-        return true;
+        return result;
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
@@ -157,4 +172,32 @@ internal sealed unsafe class UiFonts : IDisposable
         Raylib.UnloadFontData(_glyphs, _glyphTotal);
         Raylib.MemFree(_recs);
     }
+}
+
+/// <summary>
+/// The UI fonts' shared picture made on the CPU: the glyph list of both weights (regular first), their places in
+/// the picture, and the picture's grey + alpha pixels with their smaller copies.
+/// </summary>
+public sealed unsafe class FontAtlas
+{
+    internal FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int perWeight, byte[] chain, int width, int height, int levels, bool patched)
+    {
+        Glyphs = glyphs;
+        Recs = recs;
+        PerWeight = perWeight;
+        Chain = chain;
+        Width = width;
+        Height = height;
+        Levels = levels;
+        Patched = patched;
+    }
+
+    internal GlyphInfo* Glyphs { get; }
+    internal Rectangle* Recs { get; }
+    internal int PerWeight { get; }
+    internal byte[] Chain { get; }
+    internal int Width { get; }
+    internal int Height { get; }
+    internal int Levels { get; }
+    internal bool Patched { get; }
 }

@@ -30,7 +30,9 @@ public sealed class DesktopWindow : IDisposable
     private int _windowedWidth;
     private int _windowedHeight;
 
-    public DesktopWindow(Runtime runtime, WindowConfig config)
+    /// <param name="startup">Told as each part of the window's start is done.</param>
+    /// <param name="fonts">The UI fonts' picture, being made on a worker since before the window opened (null: made here).</param>
+    public DesktopWindow(Runtime runtime, WindowConfig config, Loop.StartupTimes? startup = null, Task<Ui.FontAtlas?>? fonts = null)
     {
         if (!CanOpen(out var reason)) throw new InvalidOperationException(reason);
         _runtime = runtime;
@@ -49,11 +51,15 @@ public sealed class DesktopWindow : IDisposable
         WindowIcon.Apply();
         if (config.Fullscreen) Raylib.ToggleBorderlessWindowed();
         ApplyPacing();
+        startup?.Mark("window");
 
         _input = new InputMapper(runtime);
         _audio = new DesktopAudio(runtime, config.Mute);
+        startup?.Mark("audio");
         _scene = new SceneRenderer(runtime);
-        _ui = new UiRenderer(runtime, _scene.Texture);
+        startup?.Mark("renderer");
+        _ui = new UiRenderer(runtime, _scene.Texture, fonts);
+        startup?.Mark("ui");
         _lastFrame = _clock.Elapsed.TotalSeconds;
         runtime.Log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(config.VSync ? "on" : "off")}, frame cap {config.FrameCap}.");
     }

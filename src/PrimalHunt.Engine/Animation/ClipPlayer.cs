@@ -4,6 +4,8 @@ namespace PrimalHunt.Engine;
 public sealed class ClipPlayer : Component
 {
     private readonly Dictionary<string, AnimationClip> _clips = new();
+    // clips made the first time they are asked for (a level scene holds one intro flight per level, plays one)
+    private readonly Dictionary<string, Func<AnimationClip>> _unmade = new();
 
     public AnimationClip? Current { get; private set; }
 
@@ -20,18 +22,36 @@ public sealed class ClipPlayer : Component
 
     public bool IsPlaying { get; private set; }
 
-    public IReadOnlyCollection<string> ClipNames => _clips.Keys;
+    public IReadOnlyCollection<string> ClipNames => [.. _clips.Keys, .. _unmade.Keys];
 
-    public void AddClip(AnimationClip clip) => _clips[clip.Name] = clip;
+    public void AddClip(AnimationClip clip)
+    {
+        _unmade.Remove(clip.Name);
+        _clips[clip.Name] = clip;
+    }
 
-    public bool HasClip(string name) => _clips.ContainsKey(name);
+    /// <summary>A clip made by <paramref name="make"/> when it is first played or asked for; it must carry this name.</summary>
+    public void AddClip(string name, Func<AnimationClip> make)
+    {
+        _clips.Remove(name);
+        _unmade[name] = make;
+    }
 
-    public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
+    public bool HasClip(string name) => _clips.ContainsKey(name) || _unmade.ContainsKey(name);
+
+    public AnimationClip? GetClip(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        if (!_unmade.Remove(name, out var make)) return null;
+        clip = make();
+        if (clip.Name != name) throw new InvalidOperationException($"The clip made for '{name}' is named '{clip.Name}'.");
+        return _clips[name] = clip;
+    }
 
     /// <summary>Plays a clip from its start; false when there is no clip of that name.</summary>
     public bool Play(string name)
     {
-        if (!_clips.TryGetValue(name, out var clip)) return false;
+        if (GetClip(name) is not { } clip) return false;
         Current = clip;
         Time = 0;
         IsPlaying = true;

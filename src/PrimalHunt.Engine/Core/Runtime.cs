@@ -76,6 +76,10 @@ public sealed class Runtime
 
     /// <summary>Drawable parts, kept here so the backend does not walk the whole hierarchy.</summary>
     public List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>Meshes drawn whole but bent by a skeleton (creatures).</summary>
+    public List<SkinnedBody> SkinnedBodies { get; } = new();
+
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();

@@ -4,21 +4,24 @@ namespace PrimalHunt.Engine;
 
 /// <summary>
 /// Triangle mesh data, built once and shared by every renderer that shows it (the backend uploads it once).
-/// Vertex colours tint the material colour; missing arrays are filled with defaults.
+/// Vertex colours tint the material colour; missing arrays are filled with defaults. A skinned mesh also
+/// names, per vertex, the bone that carries it (see <see cref="SkinnedMesh"/>).
 /// </summary>
 public sealed class MeshData
 {
     public MeshData(string name, Vector3[] positions, Vector3[] normals, int[] indices, Vector2[]? uvs = null,
-        Rgba[]? colors = null)
+        Rgba[]? colors = null, byte[]? boneIndices = null)
     {
         if (normals.Length != positions.Length) throw new ArgumentException("One normal per position.");
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form triangles.");
+        if (boneIndices is not null && boneIndices.Length != positions.Length) throw new ArgumentException("One bone index per position.");
         Name = name;
         Positions = positions;
         Normals = normals;
         Indices = indices;
         Uvs = uvs ?? new Vector2[positions.Length];
         Colors = colors;
+        BoneIndices = boneIndices;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in positions)
@@ -36,6 +39,10 @@ public sealed class MeshData
     public Vector2[] Uvs { get; }
     public Rgba[]? Colors { get; }
     public int[] Indices { get; }
+
+    /// <summary>The bone each vertex moves with (null for a mesh drawn whole at its object's transform).</summary>
+    public byte[]? BoneIndices { get; }
+
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 

@@ -35,6 +35,9 @@ public sealed record BootOptions
     /// <summary>Environment of the sandbox scene ("jungle", "snow", "sniper", "winter").</summary>
     public string? Environment { get; init; }
 
+    /// <summary>How many creatures the sandbox scene keeps alive (null: <see cref="SandboxScene.CreatureCount"/>).</summary>
+    public int? SandboxCreatures { get; init; }
+
     /// <summary>Testing keys of the menus (F8: the reward calendar opens its next day at once).</summary>
     public bool TestKeys { get; init; }
 }

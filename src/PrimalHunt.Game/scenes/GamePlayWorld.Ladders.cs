@@ -6,12 +6,27 @@ namespace PrimalHunt.Game;
 
 public static partial class GamePlayWorld
 {
-    /// <summary>The built landscapes of the scene, by kind, so levels can stand things on their ground.</summary>
+    /// <summary>
+    /// The landscapes of the scene, by kind: their sampled ground, so levels can stand things on it, and their
+    /// content, built for the landscape the level is played in and for the others only if something asks.
+    /// </summary>
     private sealed class Landscapes
     {
-        public readonly Dictionary<EnvironmentKind, BuiltEnvironment> Built = new();
+        private readonly Dictionary<EnvironmentKind, (HeightField Field, DeferredContent Content)> _lands = new();
+        private readonly Dictionary<EnvironmentKind, BuiltEnvironment> _built = new();
 
-        public float Ground(EnvironmentKind kind, float x, float z) => Built[kind].HeightAt(x, z);
+        public void Add(EnvironmentKind kind, HeightField field, DeferredContent content) => _lands[kind] = (field, content);
+
+        public void SetBuilt(BuiltEnvironment built) => _built[built.Kind] = built;
+
+        public float Ground(EnvironmentKind kind, float x, float z) => _lands[kind].Field.Sample(x, z);
+
+        /// <summary>The landscape's content, built now if it was not yet.</summary>
+        public BuiltEnvironment Built(EnvironmentKind kind)
+        {
+            _lands[kind].Content.EnsureBuilt();
+            return _built[kind];
+        }
     }
 
     private static EnvironmentKind KindOf(JungleEnvironment e) => e switch
@@ -41,24 +56,35 @@ public static partial class GamePlayWorld
         return lands;
     }
 
-    /// <summary>An environment root: the landscape with the level spots kept clear of scenery, switched off until a level wants it.</summary>
+    /// <summary>
+    /// An environment root, switched off until a level wants it: the landscape with the level spots kept clear of
+    /// scenery, built now if it is the one played, else when the root is first switched on.
+    /// </summary>
     private static SceneObject Landscape(Runtime runtime, Landscapes lands, EnvironmentKind kind, string name,
-        IEnumerable<Vector2> keepClear, IReadOnlyList<Vector3> mesas, EnvironmentKind? played, Func<float, float, float>? height = null)
+        IEnumerable<Vector2> keepClear, IReadOnlyList<Vector3> mesas, EnvironmentKind? played)
     {
         var root = new SceneObject(name, runtime);
-        var built = Environments.Build(kind, root.Transform, runtime, new EnvironmentOptions
+        root.SetActive(false);
+        var options = new EnvironmentOptions
         {
             ApplyLook = false,
             KeepClear = keepClear.ToArray(),
             Mesas = mesas,
-            Height = height,
             Undergrowth = kind == played,
-        });
-        lands.Built[kind] = built;
+        };
+        var field = Environments.GroundOf(kind, options);
+        options = options with { Field = field };
+        var content = root.AddComponent<DeferredContent>();
         var look = root.AddComponent<EnvironmentLook>();
         look.Kind = kind;
-        look.Terrain = built.Terrain.GetComponent<TerrainCollider>();
-        root.SetActive(false);
+        content.Defer(r =>
+        {
+            var built = Environments.Build(kind, r.Transform, r.Runtime, options);
+            lands.SetBuilt(built);
+            look.Terrain = built.Terrain.GetComponent<TerrainCollider>();
+        });
+        lands.Add(kind, field, content);
+        if (kind == played) content.EnsureBuilt();
         return root;
     }
 

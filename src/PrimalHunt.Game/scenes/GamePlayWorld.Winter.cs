@@ -17,18 +17,32 @@ public static partial class GamePlayWorld
     private static readonly Material Bed = new("vehicle bed", new Rgba(1f, 1f, 1f)) { Texture = ProceduralTextures.Planks, TextureScale = new Vector2(2f, 2f) };
     private static readonly Material Lamp = new("vehicle lamp", new Rgba(1f, 0.95f, 0.8f)) { Emission = 0.6f };
 
-    private static void BuildWinter(Runtime runtime, LevelManager lm, GameManager gm, int playing)
+    /// <summary>
+    /// The Winter ladder's part of the scene: the intro scene and the plain are built now when a Winter level is
+    /// <paramref name="shown"/>, else only when switched on; the level groups and final-shot guns always.
+    /// </summary>
+    private static void BuildWinter(Runtime runtime, LevelManager lm, GameManager gm, int playing, bool shown)
     {
-        lm.SafariModeScene = BuildWinterIntro(runtime);
-        var plain = new SceneObject("safariMode", runtime);
+        lm.SafariModeScene = Deferred(runtime, "SafariModeScene", FillWinterIntro, shown);
         var backwards = playing == 2; // the vehicle backs slowly in level 2: the tiles leapfrog the other way
-        var built = BuildPlainGround(plain, backwards, gm);
-        // the wheels on the road and the bed's floor where the player's feet are
-        Vehicle(plain, new Vector3(0, built.HeightAt(0, 0) - BedHeight, 0));
-        lm.safariMode = plain;
-        plain.SetActive(false);
+        var options = new EnvironmentOptions
+        {
+            ApplyLook = false,
+            Height = PlainHeight,
+            // the raised footing is the bed's: the snow is drawn flat beneath the vehicle
+            DrawnHeight = (x, z) => Environments.HeightAt(EnvironmentKind.WinterPlain, x, z),
+            KeepClear = WinterSpots(),
+        };
+        var field = Environments.GroundOf(EnvironmentKind.WinterPlain, options);
+        options = options with { Field = field };
+        lm.safariMode = Deferred(runtime, "safariMode", plain =>
+        {
+            var built = BuildPlainGround(plain, backwards, gm, options);
+            // the wheels on the road and the bed's floor where the player's feet are
+            Vehicle(plain, new Vector3(0, built.HeightAt(0, 0) - BedHeight, 0));
+        }, shown);
 
-        var bed = built.HeightAt(0, 0);
+        var bed = field.Sample(0, 0);
         lm.WinterPos = Marker(runtime, "WinterPos", new Vector3(WinterLevels.Start.X, bed, WinterLevels.Start.Y), WinterLevels.StartYaw);
         lm.Winter = new SceneObject?[WinterLevels.Count];
         foreach (var level in WinterLevels.All)
@@ -40,7 +54,7 @@ public static partial class GamePlayWorld
                 var targets = new List<SceneObject?>();
                 foreach (var spot in level.Creatures)
                 {
-                    var animal = WorldCreatures.Animal(group, spot, built.HeightAt(spot.X, spot.Z));
+                    var animal = WorldCreatures.Animal(group, spot, field.Sample(spot.X, spot.Z));
                     if (!spot.Protected) targets.Add(animal.Owner);
                 }
                 count.Enemies = targets.ToArray();
@@ -64,17 +78,9 @@ public static partial class GamePlayWorld
     /// The plain: the landscape stands still while its two halves of scenery and the road's texture move
     /// beneath the vehicle; each half's marker sends it round again at the gate.
     /// </summary>
-    private static BuiltEnvironment BuildPlainGround(SceneObject plain, bool backwards, GameManager gm)
+    private static BuiltEnvironment BuildPlainGround(SceneObject plain, bool backwards, GameManager gm, EnvironmentOptions options)
     {
-        var built = Environments.Build(EnvironmentKind.WinterPlain, plain.Transform, plain.Runtime,
-            new EnvironmentOptions
-            {
-                ApplyLook = false,
-                Height = PlainHeight,
-                // the raised footing is the bed's: the snow is drawn flat beneath the vehicle
-                DrawnHeight = (x, z) => Environments.HeightAt(EnvironmentKind.WinterPlain, x, z),
-                KeepClear = WinterSpots(),
-            });
+        var built = Environments.Build(EnvironmentKind.WinterPlain, plain.Transform, plain.Runtime, options);
         var look = plain.AddComponent<EnvironmentLook>();
         look.Kind = EnvironmentKind.WinterPlain;
         look.Terrain = built.Terrain.GetComponent<TerrainCollider>();
@@ -178,10 +184,9 @@ public static partial class GamePlayWorld
     }
 
     /// <summary>The Winter intro scene behind the start panel: the vehicle waiting on the plain, seen by a slowly circling camera.</summary>
-    private static SceneObject BuildWinterIntro(Runtime runtime)
+    private static void FillWinterIntro(SceneObject root)
     {
-        var root = new SceneObject("SafariModeScene", runtime);
-        var intro = Environments.Build(EnvironmentKind.WinterPlain, root.Transform, runtime, new EnvironmentOptions { ApplyLook = false, Seed = 77 });
+        var intro = Environments.Build(EnvironmentKind.WinterPlain, root.Transform, root.Runtime, new EnvironmentOptions { ApplyLook = false, Seed = 77 });
         intro.Terrain.GetComponent<TerrainCollider>()!.Enabled = false; // scenery only: the player never stands here
         Vehicle(root, new Vector3(0, intro.HeightAt(0, 0), 0));
         var herd = new[] { Dino.Parasaurolophus, Dino.Triceratops, Dino.Camptosaurus };
@@ -195,7 +200,16 @@ public static partial class GamePlayWorld
         var orbit = cam.AddComponent<ClipPlayer>();
         orbit.AddClip(OrbitClip());
         orbit.PlayOnEnableClip = "Orbit";
+    }
+
+    /// <summary>A root switched off, whose content is built now or when it is first switched on.</summary>
+    private static SceneObject Deferred(Runtime runtime, string name, Action<SceneObject> fill, bool now)
+    {
+        var root = new SceneObject(name, runtime);
         root.SetActive(false);
+        var content = root.AddComponent<DeferredContent>();
+        content.Defer(fill);
+        if (now) content.EnsureBuilt();
         return root;
     }
 

@@ -31,7 +31,8 @@ public static partial class GamePlayWorld
         var sniperLevel = mode == LadderMode.Sniper ? store.GetInt(SaveKeys.SniperLevelNumber) : 0;
 
         BuildAimTrigger(refs);
-        // only the landscape the level is played in grows its undergrowth
+        // the landscape the level is played in is built with the scene, with its undergrowth; the others only if
+        // something switches them on
         EnvironmentKind? played = mode switch
         {
             LadderMode.Jungle => KindOf(LevelManager.JungleEnvironmentOf(jungleLevel)),
@@ -41,20 +42,24 @@ public static partial class GamePlayWorld
         var lands = BuildLandscapes(runtime, lm, played);
         BuildJungleLadder(runtime, lm, lands, jungleLevel);
         BuildSniperLadder(runtime, lm, lands, sniperLevel);
-        BuildWinter(runtime, lm, gm, winterLevel);
-        // a landscape's clearance is made only when a flight over it asks for one (a Winter level asks for none)
+        BuildWinter(runtime, lm, gm, winterLevel, shown: mode == LadderMode.Winter);
+        // a landscape's clearance is made only when a flight over it is made: the played level's flight now,
+        // any other's only if it is asked for (a Winter level makes none)
         var clearances = new Dictionary<EnvironmentKind, FlightClearance>();
         FlightClearance ClearanceOf(EnvironmentKind kind)
         {
             if (!clearances.TryGetValue(kind, out var clearance))
-                clearances[kind] = clearance = new FlightClearance(lands.Built[kind].Root, lands.Built[kind].HeightAt);
+            {
+                var built = lands.Built(kind);
+                clearances[kind] = clearance = new FlightClearance(built.Root, built.HeightAt);
+            }
             return clearance;
         }
         lm.MainCamera = IntroCameras.Build(runtime, "MainCamera", LevelManager.JungleClipPrefix, JungleLevels.All,
             (level, x, z) => lands.Ground(KindOf(LevelManager.JungleEnvironmentOf(level.Number)), x, z),
-            level => ClearanceOf(KindOf(LevelManager.JungleEnvironmentOf(level.Number))));
+            level => ClearanceOf(KindOf(LevelManager.JungleEnvironmentOf(level.Number))), jungleLevel);
         lm.SniperCam = IntroCameras.Build(runtime, "SniperCam", LevelManager.SniperClipPrefix, SniperLevels.All,
-            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => ClearanceOf(EnvironmentKind.SniperMap));
+            (_, x, z) => lands.Ground(EnvironmentKind.SniperMap, x, z), _ => ClearanceOf(EnvironmentKind.SniperMap), sniperLevel);
         WirePlayers(lm, refs);
         var options = GameRun.Of(runtime).Options;
         if (options.Autoplay)

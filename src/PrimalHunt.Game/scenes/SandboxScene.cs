@@ -12,6 +12,9 @@ public static class SandboxScene
     public const int BuildIndex = SceneCatalog.SandboxIndex;
     public const int CreatureCount = 8;
 
+    /// <summary>The most creatures the sandbox may be asked to keep alive (a crowd for measuring drawing).</summary>
+    public const int MaxCreatures = 512;
+
     /// <summary>Mostly hunters, with a grazer among them that runs when shot at.</summary>
     private static readonly Dino[] Herd =
     [
@@ -54,6 +57,7 @@ public static class SandboxScene
     {
         // not a level: the gun comes from --gun, and a death only restarts the sandbox
         GameRun.Of(runtime).Kit = new NoLevel();
+        var count = Math.Clamp(options.SandboxCreatures ?? CreatureCount, 1, MaxCreatures);
         BuiltEnvironment env = null!;
         runtime.Build(() =>
         {
@@ -70,9 +74,10 @@ public static class SandboxScene
             var spawnerObj = new SceneObject("CreatureSpawner", runtime);
             spawnerObj.Transform.Position = start + new Vector3(0, 0, 70f);
             var spawner = spawnerObj.AddComponent<CreatureSpawner>();
-            spawner.MaxAlive = CreatureCount;
+            spawner.MaxAlive = count;
             spawner.Interval = 6f;
-            spawner.Radius = 35f;
+            // a bigger crowd gets more ground, so it is not one heap of bodies
+            spawner.Radius = MathF.Max(35f, 17.5f * MathF.Sqrt(count / (float)CreatureCount));
             spawner.MinPlayerDistance = 45f;
             var made = 0;
             spawner.Make = (rt, p) =>
@@ -85,7 +90,7 @@ public static class SandboxScene
         });
         // the first herd is there from the start
         var sp = runtime.FindComponent<CreatureSpawner>()!;
-        for (var i = 0; i < CreatureCount; i++) sp.SpawnNow();
+        for (var i = 0; i < count; i++) sp.SpawnNow();
     }
 
     /// <summary>The sandbox is no level: no gun list, no ladder, and a death fails nothing.</summary>

@@ -32,6 +32,9 @@ public class CommandLineTests
         { "--seed 1.5", "--seed: '1.5' is not a whole number" },
         { "--gun -1 --level jungle:1", "--gun: -1 is out of range" },
         { "--env moon", "--env: unknown environment 'moon'" },
+        { "--creatures 20", "--creatures needs --scene sandbox" },
+        { "--scene sandbox --creatures 0", "--creatures: 0 is out of range" },
+        { "--scene sandbox --creatures 513", "--creatures: 513 is out of range" },
         { "--headless --screenshot shot.png", "--screenshot: a headless run draws nothing" },
         { "--scene empty --level jungle:2", "--scene and --level both choose" },
         { "--gun 2", "--gun needs --level" },
@@ -78,6 +81,14 @@ public class CommandLineTests
         Assert.True(boot.WithoutAds && boot.Autoplay && boot.AutoplayNext);
         Assert.Equal("snow", boot.Environment);
         Assert.Equal(AdsPreset.Skipped, boot.Ads);
+    }
+
+    [Fact]
+    public void The_sandbox_crowd_size_reaches_the_game()
+    {
+        var o = CommandLine.Parse(["--scene", "sandbox", "--creatures", "128"]).Options!;
+        Assert.Equal(128, o.ToBootOptions().SandboxCreatures);
+        Assert.Null(CommandLine.Parse(["--scene", "sandbox"]).Options!.ToBootOptions().SandboxCreatures);
     }
 
     [Fact]

@@ -57,12 +57,8 @@ public class CreatureTests
 
         // the lowest point of the model sits on the ground, within a few centimetres
         var lowest = float.MaxValue;
-        foreach (var r in rig.Root.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (r.Transform.IsChildOf(rig.Marker.Transform)) continue;
-            var m = r.Transform.WorldMatrix;
-            foreach (var p in r.Mesh!.Positions) lowest = MathF.Min(lowest, Vector3.Transform(p, m).Y);
-        }
+        var body = rig.Root.GetComponent<SkinnedBody>()!;
+        for (var v = 0; v < body.Skin!.Mesh.VertexCount; v++) lowest = MathF.Min(lowest, body.WorldPosition(v).Y);
         Assert.InRange(lowest, -0.08f * rig.Info.Height, 0.05f * rig.Info.Height);
         Assert.Equal(rig.Info.Ragdoll, rig.Bodies.Count >= 2);
         Assert.All(rig.Bodies, b => Assert.True(b.IsKinematic));

@@ -9,6 +9,32 @@ namespace PrimalHunt.Tests.Desktop;
 public class DesktopMathTests
 {
     [Theory]
+    [InlineData(4, 4, 3)]
+    [InlineData(4, 1, 3)] // a strip halves along its length only
+    [InlineData(3, 5, 3)] // odd sizes round down: 3x5, 1x2, 1x1
+    [InlineData(1, 1, 1)]
+    public void A_mip_chain_runs_down_to_one_pixel_and_averages_each_level(int width, int height, int levels)
+    {
+        // one channel counting up, one flat: each level's pixels are averages of the level above
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < width * height; i++) (pixels[i * 2], pixels[i * 2 + 1]) = ((byte)(i * 10), 200);
+        var chain = MipChain.Build(pixels, width, height, 2);
+        Assert.Equal(levels, MipChain.Levels(width, height));
+        var expectedLength = 0;
+        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) expectedLength += w * h * 2;
+        Assert.Equal(expectedLength, chain.Length);
+        Assert.Equal(pixels, chain[..pixels.Length]);
+        Assert.All(Enumerable.Range(0, chain.Length / 2), i => Assert.Equal(200, chain[i * 2 + 1]));
+        if (width == 4 && height == 4)
+        {
+            // the first pixel of level 1 averages pixels 0, 1, 4 and 5 (0, 10, 40, 50)
+            Assert.Equal(25, chain[32]);
+            // the last level is the whole picture's average, 75
+            Assert.Equal(75, chain[^2]);
+        }
+    }
+
+    [Theory]
     [InlineData(0.1f, 0.1f, 0f, 0f)] // drift inside the dead zone reads zero
     [InlineData(1f, 0f, 1f, 0f)] // full deflection stays full
     [InlineData(0f, -1f, 0f, -1f)]

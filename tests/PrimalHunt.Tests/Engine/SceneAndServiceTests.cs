@@ -100,6 +100,30 @@ public sealed class SceneAndServiceTests
     }
 
     [Fact]
+    public void A_clip_added_by_name_is_made_once_when_first_asked_for_and_must_carry_its_name()
+    {
+        var rig = new SceneObject("rig", _host.Runtime);
+        var player = rig.AddComponent<ClipPlayer>();
+        var made = 0;
+        player.AddClip("rise", () =>
+        {
+            made++;
+            return new AnimationClip("rise", WrapMode.Once, new AnimationTrack("", TrackProperty.Position,
+                new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, MathUtil.WorldUp)));
+        });
+        player.AddClip("misnamed", () => new AnimationClip("other", WrapMode.Once));
+        Assert.Equal(0, made);
+        Assert.True(player.HasClip("rise"));
+        Assert.Contains("rise", player.ClipNames);
+        Assert.True(player.Play("rise"));
+        Assert.Same(player.GetClip("rise"), player.Current);
+        Assert.Equal(1, made);
+        _host.RunSeconds(1);
+        Assert.Equal(MathUtil.WorldUp, rig.Transform.LocalPosition);
+        Assert.Throws<InvalidOperationException>(() => player.GetClip("misnamed"));
+    }
+
+    [Fact]
     public void The_clip_player_plays_named_clips_and_the_state_animator_follows_triggers()
     {
         var rig = new SceneObject("rig", _host.Runtime);

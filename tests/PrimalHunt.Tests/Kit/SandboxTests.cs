@@ -22,4 +22,16 @@ public class SandboxTests
         Assert.True(f.Host.RunUntil(() => vitals.IsDead, 120), "nobody caught the player");
         Assert.True(f.Host.LogContains(PlayerVitals.DeathLogLine));
     }
+
+    [Fact]
+    public void The_sandbox_keeps_the_asked_crowd_alive()
+    {
+        var f = new KitFixture(ground: false);
+        SceneCatalog.RegisterAll(f.Runtime);
+        SandboxScene.Build(f.Runtime, new BootOptions { Scene = SceneCatalog.Sandbox, SandboxCreatures = 24 });
+        f.Host.Frames(2);
+
+        Assert.Equal(24, CreatureRegistry.For(f.Runtime).Count);
+        Assert.Equal(24, f.Runtime.SkinnedBodies.Count);
+    }
 }

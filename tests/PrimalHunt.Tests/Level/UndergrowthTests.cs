@@ -5,7 +5,7 @@ namespace PrimalHunt.Tests.Level;
 
 public sealed class UndergrowthTests
 {
-    /// <summary>The level scene builds every landscape; only the one the level is played in grows its plants.</summary>
+    /// <summary>Only the landscape the level is played in is built with its plants; the others are not built unless shown.</summary>
     [Theory]
     [InlineData(LadderMode.Jungle, 1, true, false)]
     [InlineData(LadderMode.Jungle, 3, false, true)]

@@ -36,14 +36,14 @@ public static class CreatureFactory
             var obj = new SceneObject(joint.Name, jointParent) { Layer = CreatureLayer };
             obj.Transform.LocalPosition = joint.RestPosition;
             obj.Transform.LocalRotation = joint.RestRotation;
-            if (joint.Mesh is not null)
-            {
-                var r = obj.AddComponent<MeshRenderer>();
-                r.Mesh = joint.Mesh;
-                r.Material = shade;
-            }
             joints[joint.Name] = obj.Transform;
         }
+        // the whole body is one skinned draw; the joints only carry its bones
+        var skinned = root.AddComponent<SkinnedBody>();
+        var bones = new Transform[model.Skin.BoneCount];
+        for (var i = 0; i < bones.Length; i++) bones[i] = joints[model.Skin.BoneNames[i]];
+        skinned.Bind(model.Skin, bones);
+        skinned.Material = shade;
 
         var bodies = new List<RigidBody>();
         if (model.Info.Ragdoll && options.RagdollBodies)

@@ -18,6 +18,7 @@ public sealed class CreatureModel
         Joints = joints;
         HeadHeight = headHeight;
         TriangleCount = joints.Sum(j => j.Mesh?.TriangleCount ?? 0);
+        Skin = CreatureSkin.Merge(info.Name, joints);
     }
 
     public DinoInfo Info { get; }
@@ -26,6 +27,9 @@ public sealed class CreatureModel
     public IReadOnlyList<JointRest> Joints { get; }
 
     public int TriangleCount { get; }
+
+    /// <summary>The joints' meshes as one skinned mesh, drawn in one go (uploaded once for the species).</summary>
+    public SkinnedMesh Skin { get; }
 
     /// <summary>Height of the head above the ground at rest (eye height for the AI, marker placement).</summary>
     public float HeadHeight { get; }

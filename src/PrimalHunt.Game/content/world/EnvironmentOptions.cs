@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
@@ -25,6 +26,9 @@ public sealed record EnvironmentOptions
     /// that is drawn apart, such as a vehicle's bed); null draws the ground as it is walked.
     /// </summary>
     public Func<float, float, float>? DrawnHeight { get; init; }
+
+    /// <summary>The ground already sampled for these options (<see cref="Environments.GroundOf"/>), so it is not sampled twice.</summary>
+    public HeightField? Field { get; init; }
 
     /// <summary>Spots (x, z) where creatures start or the player stands: no tree or rock within <see cref="KeepClearRadius"/>.</summary>
     public IReadOnlyList<Vector2> KeepClear { get; init; } = Array.Empty<Vector2>();

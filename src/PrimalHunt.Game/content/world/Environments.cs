@@ -102,11 +102,23 @@ public static class Environments
     private static Func<float, float, float> Heights(EnvironmentKind kind, EnvironmentOptions o) =>
         o.Height ?? ((x, z) => HeightAt(kind, x, z) + o.RaiseAt(x, z));
 
-    private static HeightField Field(EnvironmentKind kind, EnvironmentOptions o, int resolution)
+    /// <summary>
+    /// The sampled ground a build with these options stands on, without building anything: levels place their
+    /// markers and creatures on it, and a later build given it (<see cref="EnvironmentOptions.Field"/>) reuses it.
+    /// </summary>
+    public static HeightField GroundOf(EnvironmentKind kind, EnvironmentOptions options)
     {
         var size = SizeOf(kind);
-        return new HeightField(resolution, size, new Vector2(-size / 2, -size / 2), Heights(kind, o));
+        var resolution = kind switch
+        {
+            EnvironmentKind.SniperMap => 61,
+            EnvironmentKind.WinterPlain => 49,
+            _ => 57,
+        };
+        return new HeightField(resolution, size, new Vector2(-size / 2, -size / 2), Heights(kind, options));
     }
+
+    private static HeightField Field(EnvironmentKind kind, EnvironmentOptions o) => o.Field ?? GroundOf(kind, o);
 
     /// <summary>The ground's drawn shape on the same grid, where the level draws it apart from where it is walked.</summary>
     private static HeightField? Drawn(HeightField walked, EnvironmentOptions o) =>
@@ -121,7 +133,7 @@ public static class Environments
     {
         var root = new SceneObject("Jungle", parent, runtime);
         const float size = JungleSize;
-        var field = Field(EnvironmentKind.Jungle, o, 57);
+        var field = Field(EnvironmentKind.Jungle, o);
         var grass = Rgba.Hex("#4A7530");
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
@@ -213,7 +225,7 @@ public static class Environments
     {
         var root = new SceneObject("Snow", parent, runtime);
         const float size = JungleSize;
-        var field = Field(EnvironmentKind.Snow, o, 57);
+        var field = Field(EnvironmentKind.Snow, o);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
             // a touch of grey-blue, so the sun still models the drifts instead of burning them white
@@ -236,7 +248,7 @@ public static class Environments
         var root = new SceneObject("SniperMap", parent, runtime);
         const float size = SniperSize;
         var tower = new Vector3(TowerSpot.X, 0, TowerSpot.Y);
-        var field = Field(EnvironmentKind.SniperMap, o, 61);
+        var field = Field(EnvironmentKind.SniperMap, o);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field, (x, z, h, slope) =>
         {
             var c = Rgba.Lerp(Rgba.Hex("#9AA04F"), Rgba.Hex("#C2AE6A"), Noise.Value(x / 25f, z / 25f, 43));
@@ -290,7 +302,7 @@ public static class Environments
     {
         var root = new SceneObject("WinterPlain", parent, runtime);
         const float size = WinterSize;
-        var field = Field(EnvironmentKind.WinterPlain, o, 49);
+        var field = Field(EnvironmentKind.WinterPlain, o);
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
             (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D8E1EA"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f, Drawn(field, o));
         var road = BuildRoad(root.Transform, size);

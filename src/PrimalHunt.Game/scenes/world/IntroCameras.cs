@@ -13,8 +13,12 @@ public static class IntroCameras
     public const float ClipLength = 6f;
     public const int CameraDepth = 5;
 
+    /// <summary>
+    /// The camera with a clip per level; the clip of <paramref name="playing"/> is made now, the others when first
+    /// played or asked for (each asks the landscape it flies over for a clearance).
+    /// </summary>
     public static SceneObject Build(Runtime runtime, string name, string clipPrefix, IReadOnlyList<HuntLevel> levels,
-        Func<HuntLevel, float, float, float> ground, Func<HuntLevel, FlightClearance?>? clearance = null)
+        Func<HuntLevel, float, float, float> ground, Func<HuntLevel, FlightClearance?>? clearance = null, int playing = 0)
     {
         var obj = new SceneObject(name, runtime);
         var camera = obj.AddComponent<Camera>();
@@ -23,7 +27,11 @@ public static class IntroCameras
         camera.UsePlayerFieldOfView = true;
         var player = obj.AddComponent<ClipPlayer>();
         foreach (var level in levels)
-            player.AddClip(Clip(clipPrefix + level.Number.ToString(CultureInfo.InvariantCulture), level, ground, clearance?.Invoke(level)));
+        {
+            var clipName = clipPrefix + level.Number.ToString(CultureInfo.InvariantCulture);
+            player.AddClip(clipName, () => Clip(clipName, level, ground, clearance?.Invoke(level)));
+            if (level.Number == playing) player.GetClip(clipName);
+        }
         obj.SetActive(false);
         return obj;
     }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using PrimalHunt.Engine;
+using Raylib_cs;
+
+namespace PrimalHunt.Desktop.Rendering;
+
+/// <summary>
+/// The skinned bodies of a frame: which are in view (culled by the sphere round their posed bones), their
+/// bone palettes, and their depth in the sun's map. Each body is one draw of its species' shared mesh, bent
+/// in the vertex shader; nothing is allocated per frame.
+/// </summary>
+internal sealed unsafe class SkinnedDraw : IDisposable
+{
+    private readonly GameLog _log;
+    private readonly List<InView> _inView = new();
+    private readonly List<SkinnedBody> _casters = new();
+    private readonly Vector4[] _rows = new Vector4[SkinnedMesh.MaxBones * 3];
+    private Shader _depth;
+    private Raylib_cs.Material _depthMaterial;
+    private int _depthBones = -1;
+    private bool _depthTried;
+
+    public SkinnedDraw(GameLog log) => _log = log;
+
+    /// <summary>A body in view and the sphere it was culled by (point lights are picked by it too).</summary>
+    public readonly record struct InView(SkinnedBody Body, Vector3 Center, float Radius);
+
+    public List<InView> InViewBodies => _inView;
+
+    public void Collect(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes)
+    {
+        _inView.Clear();
+        foreach (var body in bodies)
+        {
+            if (!body.IsVisible) continue;
+            var (center, radius) = body.WorldBounds();
+            if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, center, radius));
+        }
+    }
+
+    public void Clear() => _inView.Clear();
+
+    /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
+    public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes)
+    {
+        _casters.Clear();
+        foreach (var body in bodies)
+        {
+            if (!body.IsVisible || !body.CastsShadows || body.Material!.IsTransparent || body.Material.Unlit) continue;
+            var (center, radius) = body.WorldBounds();
+            if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add(body);
+        }
+    }
+
+    /// <summary>Draws one body with a skinned lit shader whose frame and material are already set; returns the draws made.</summary>
+    public int Draw(SkinnedBody body, LitShader shader, GpuMeshes gpu)
+    {
+        var bones = Pose(body);
+        fixed (Vector4* rows = _rows) shader.SetBones(rows, bones);
+        var draws = 0;
+        foreach (var chunk in gpu.Get(body.Skin!.Mesh))
+        {
+            Raylib.DrawMesh(chunk, shader.Material, Matrix4x4.Identity);
+            draws++;
+        }
+        return draws;
+    }
+
+    /// <summary>The casters' depth, inside the shadow pass (its matrices are set); returns the draws made.</summary>
+    public int DrawCasters(GpuMeshes gpu)
+    {
+        if (_casters.Count == 0 || !DepthReady()) return 0;
+        var draws = 0;
+        foreach (var body in _casters)
+        {
+            var bones = Pose(body);
+            fixed (Vector4* rows = _rows) Raylib.SetShaderValueV(_depth, _depthBones, rows, ShaderUniformDataType.Vec4, bones * 3);
+            foreach (var chunk in gpu.Get(body.Skin!.Mesh))
+            {
+                Raylib.DrawMesh(chunk, _depthMaterial, Matrix4x4.Identity);
+                draws++;
+            }
+        }
+        return draws;
+    }
+
+    /// <summary>
+    /// Writes a body's palette: per bone the top three rows of its rest-to-world matrix in column-vector form
+    /// (the transpose of System.Numerics' row-vector matrix). Returns the bone count.
+    /// </summary>
+    private int Pose(SkinnedBody body)
+    {
+        var count = body.Skin!.BoneCount;
+        for (var i = 0; i < count; i++)
+        {
+            var m = body.BoneMatrix(i);
+            _rows[i * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            _rows[i * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            _rows[i * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        }
+        return count;
+    }
+
+    private bool DepthReady()
+    {
+        if (_depthTried) return _depth.Id > 0;
+        _depthTried = true;
+        _depth = Raylib.LoadShaderFromMemory(SkinnedShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (_depth.Id == 0)
+        {
+            _log.Write("Renderer: the skinned depth shader did not compile; creatures cast no sun shadow.");
+            return false;
+        }
+        _depthBones = Raylib.GetShaderLocation(_depth, "bones");
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depth;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_depth.Id > 0) Raylib.UnloadShader(_depth);
+    }
+}
