@@ -178,7 +178,7 @@ public static class Environments
             if (ownGround)
             {
                 var reeds = new GameRandom(92);
-                foreach (var spot in RiverBank.ReedSpots(surface, RiverX, RiverFrom, RiverTo, 93))
+                foreach (var spot in RiverBank.ReedSpots(surface, RiverX, -RiverBank.Reach, RiverBank.Reach, 93))
                     if (o.IsOffSpots(spot.X, spot.Z, 3f))
                         AddProp(floor.Transform, PropMeshes.ReedPatch, spot, reeds.Range(0f, 360f), reeds.Range(0.75f, 1.25f), UndergrowthMaterial, casts: false);
             }
@@ -190,8 +190,9 @@ public static class Environments
             var shapes = RockMeshes.Of(RockKind.Mossy);
             for (var i = 0; i < 26; i++)
             {
-                var z = stones.Range(RiverFrom, RiverTo);
-                var x = RiverX(z) + (stones.Chance(0.5f) ? 1 : -1) * stones.Range(7f, 9.5f);
+                var z = stones.Range(-RiverBank.Reach, RiverBank.Reach);
+                var side = stones.Chance(0.5f) ? 1f : -1f;
+                var x = RiverX(z) + side * (RiverBank.Waterline(surface, RiverX, z, side) + stones.Range(-0.8f, 1f));
                 if (!o.IsClear(x, z)) continue;
                 AddRock(props.Transform, field, shapes[stones.Range(0, shapes.Count)], x, z, stones.Range(0f, 360f), stones.Range(0.25f, 0.6f), stones);
             }
@@ -211,7 +212,8 @@ public static class Environments
         r.Material = new Material("River.Water", new Rgba(1, 1, 1, 0.88f)) { Texture = ProceduralTextures.Water, Emission = 0.1f };
         var bank = new SceneObject("RiverBank", parent);
         var b = bank.AddComponent<MeshRenderer>();
-        b.Mesh = RiverBank.BankMesh(ground, RiverX, RiverFrom, RiverTo, 6f, (x, z) => o.IsOffSpots(x, z, 3f), 91);
+        // the banks stop where the hills at the map's edge close over the water
+        b.Mesh = RiverBank.BankMesh(ground, RiverX, -RiverBank.Reach, RiverBank.Reach, 6f, (x, z) => o.IsOffSpots(x, z, 3f), 91);
         // the ground's own detail texture, tiled the same, so the strip meets the ground without a seam
         b.Material = new Material("River.Bank", Rgba.White) { Texture = ProceduralTextures.Grass };
         // laid flat on the ground, like the ground it only receives shadows
