@@ -22,7 +22,7 @@ public static class RiverBank
     private const float RowStep = 2.5f;
     private const float Lift = 0.05f;
 
-    private static readonly Rgba Silt = Rgba.Hex("#A89A74");
+    private static readonly Rgba Silt = Rgba.Hex("#948C68");
     private static readonly Rgba WetMud = Rgba.Hex("#3C3226");
     private static readonly Rgba DampMud = Rgba.Hex("#66563E");
     private static readonly Rgba Gravel = Rgba.Hex("#8E887A");
@@ -231,7 +231,7 @@ public static class RiverBank
         // across each half, as a share of the way to the waterline; the last point is past it, under the bank
         float[] across = [0f, 0.55f, 0.85f, 1f, 1f];
         var deep = new Rgba(0.8f, 0.88f, 0.92f, 0.9f);
-        var shallow = new Rgba(1f, 1f, 0.94f, 0.35f);
+        var shallow = new Rgba(0.92f, 1f, 0.94f, 0.45f);
         var mb = new MeshBuilder();
         var along = 0f;
         var prev = new Vector3(centreX(fromZ), WaterLevel, fromZ);
