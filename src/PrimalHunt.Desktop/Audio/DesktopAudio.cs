@@ -19,10 +19,16 @@ internal sealed class DesktopAudio : IDisposable
     private bool _paused;
     private bool _disposed;
 
-    public DesktopAudio(Runtime runtime, bool mute)
+    public DesktopAudio(Runtime runtime, bool mute, bool openDevice = true)
     {
         _runtime = runtime;
         Muted = mute;
+        runtime.Audio.BackendAttached = true;
+        if (!openDevice)
+        {
+            runtime.Log.Write("Audio: the sound device is left closed.");
+            return;
+        }
         // a missing sound device is the one line below, not the sound library's and raylib's own dozens
         AlsaErrors.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -30,7 +36,6 @@ internal sealed class DesktopAudio : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Available = Raylib.IsAudioDeviceReady();
         runtime.Log.Write(Available ? "Audio: output device ready." : "Audio: no output device, running silent.");
-        runtime.Audio.BackendAttached = true;
     }
 
     public bool Available { get; }

@@ -54,7 +54,7 @@ public sealed class DesktopWindow : IDisposable
         startup?.Mark("window");
 
         _input = new InputMapper(runtime);
-        _audio = new DesktopAudio(runtime, config.Mute);
+        _audio = new DesktopAudio(runtime, config.Mute, config.OpenAudio);
         startup?.Mark("audio");
         _scene = new SceneRenderer(runtime);
         startup?.Mark("renderer");

@@ -65,6 +65,8 @@ public static partial class GamePlayWorld
 
         gm.safariSceneGun = new SceneObject?[SafariGuns];
         for (var i = 0; i < SafariGuns; i++) gm.safariSceneGun[i] = FinalShotRig.Build(runtime, i);
+        var leftovers = lm.safariMode.AddComponent<PlainLeftovers>();
+        leftovers.Standing = [.. lm.Winter, .. gm.safariSceneGun];
     }
 
     /// <summary>How high the top of the vehicle's bed is above the road.</summary>

@@ -19,6 +19,9 @@ internal sealed record BodyPlan
 
     public Vector3 ChestRadii { get; init; } = new(0.38f, 0.45f, 0.6f);
 
+    /// <summary>Degrees the torso rises from the hips to the shoulders (the giants stand higher in front).</summary>
+    public float BackSlope { get; init; }
+
     public float LegRadius { get; init; } = 0.12f;
 
     /// <summary>Rest pitch of the thigh; negative bends the knee forward, as in walking dinosaurs.</summary>
