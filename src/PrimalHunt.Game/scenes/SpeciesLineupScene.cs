@@ -150,7 +150,7 @@ public static class SpeciesLineupScene
     private static LineupView CloseUp(BuiltEnvironment world, Frame row, float along, float aside, DinoInfo info, bool lying)
     {
         // about 6 m for the middle-sized; nearer for the small, further for the giants, so each fills the view alike
-        var d = MathF.Max(3f, info.Height * 2.2f);
+        var d = MathF.Max(3f, lying ? info.Length * 0.7f : info.Height * 2.2f);
         // ahead of the animal and off to the camera's side of the row (beyond the row for the dead)
         var head = along + info.Length * 0.2f;
         var eyeAt = Ground(world, row.At(head + d * 0.72f, aside + d * (lying ? -0.6f : 0.7f)));
