@@ -66,7 +66,7 @@ internal static class RenderBench
     private static string Measure(string name, BootOptions options, int frames, string? shots)
     {
         var runtime = new Runtime(new MemoryStore(), new DesktopPlatform(null), seed: 7);
-        using var window = new DesktopWindow(runtime, new WindowConfig(VSync: false, FrameCap: 0, UnfocusedFrameCap: 0, Mute: true));
+        using var window = new DesktopWindow(runtime, new WindowConfig(VSync: false, FrameCap: 0, UnfocusedFrameCap: 0, Mute: true, OpenAudio: false));
         GameBootstrap.Start(runtime, options);
         runtime.Step(Step);
         if (runtime.FindComponent<PlayerVitals>(includeInactive: true) is { } vitals) vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
@@ -81,6 +81,8 @@ internal static class RenderBench
         var sum = new double[8];
         double draws = 0, triangles = 0, logicMs = 0;
         _logicBytes = 0;
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
@@ -95,6 +97,9 @@ internal static class RenderBench
         }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // every thread of the process, the driver's rasterising threads too: steadier than fps on a busy machine
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
         gen0 = GC.CollectionCount(0) - gen0;
         // pictures after the timing, along the same path, so saving them costs the figures nothing
         if (shots is not null)
@@ -108,7 +113,7 @@ internal static class RenderBench
         return string.Create(CultureInfo.InvariantCulture,
             $"render view={name} frames={frames} fps={frames / seconds:0.0} draws={draws / frames:0} triangles={triangles / frames:0} " +
             $"logic_ms={logicMs / frames:0.00} opaque_ms={Ms(0)} instanced_ms={Ms(1)} sky_ms={Ms(2)} transparent_ms={Ms(3)} snow_ms={Ms(4)} " +
-            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0}");
+            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0} cpu_ms={cpuMs:0.0}");
     }
 
     /// <summary>One drawn frame at a fixed step; with a yaw, the world camera looks that way. Returns the logic's milliseconds.</summary>
