@@ -277,9 +277,9 @@ internal static class DinoFeatures
     private static void Velociraptor(DinoInfo s, BodyPlan p, string joint, MeshBuilder mb)
     {
         // feathers a shade between the skin and the accent, pale at their tips, banded dark
-        var feather = Rgba.Lerp(s.Skin, s.Accent, 0.4f).Scaled(0.85f);
-        var light = Rgba.Lerp(s.Belly, s.Accent, 0.15f);
-        var dark = Rgba.Lerp(s.Skin, s.Accent, 0.6f).Scaled(0.55f);
+        var feather = Rgba.Lerp(s.Skin, s.Accent, 0.3f).Scaled(0.8f);
+        var light = Rgba.Lerp(s.Belly, s.Skin, 0.3f);
+        var dark = Rgba.Lerp(s.Skin, s.Accent, 0.5f).Scaled(0.5f);
         var h = p.HeadRadii;
         switch (joint)
         {
@@ -298,7 +298,7 @@ internal static class DinoFeatures
                 // wing-like primaries along the forearm, longest at the hand
                 var lower = p.ArmLength * 0.45f;
                 Vane(mb, new[] { new Vector3(0, 0, 0), new Vector3(0, -lower * 0.5f, 0), new Vector3(0, -lower, 0) },
-                    new[] { new Vector3(0, 0.01f, -0.07f), new Vector3(0, -lower * 0.5f, -0.1f), new Vector3(0, -lower * 1.15f, -0.13f) }, feather, light);
+                    new[] { new Vector3(0, 0.04f, -0.05f), new Vector3(0, -lower * 0.4f, -0.08f), new Vector3(0, -lower * 0.85f, -0.1f) }, feather, dark);
                 break;
             }
             case CreatureJoints.Tail1:
@@ -335,8 +335,8 @@ internal static class DinoFeatures
                 // a crest of plumes over the back of the skull, swept back
                 for (var i = 0; i < 3; i++)
                 {
-                    var b = new Vector3(0, h.Y * (0.85f - i * 0.12f), h.Z * (0.3f - i * 0.3f));
-                    Blade(mb, b, b + new Vector3(0, 0.04f + i * 0.01f, -0.1f - i * 0.02f), 0.035f, i == 1 ? light : feather, dark, Vector3.UnitX);
+                    var b = new Vector3(0, h.Y * (0.85f - i * 0.15f), h.Z * (0.45f - i * 0.35f));
+                    Blade(mb, b, b + new Vector3(0, 0.025f, -0.12f - i * 0.02f), 0.035f, feather, i == 1 ? light : dark, Vector3.UnitX);
                 }
                 break;
             }
