@@ -91,7 +91,7 @@ internal static class DinoFeatures
                 // a low crest between the eyes and the crocodile snout's spoon-shaped tip with its hooked front teeth
                 mb.Ellipsoid(new Vector3(0, h.Y * 0.78f, h.Z * 0.7f), new Vector3(0.06f, 0.11f, 0.3f), s.Accent, 5, 3, flat: true);
                 var tip = new Vector3(0, -h.Y * 0.22f, h.Z + p.SnoutLength * 0.93f);
-                mb.Ellipsoid(tip, new Vector3(p.SnoutRadius * p.SnoutSquash.X * 1.15f, p.SnoutRadius * p.SnoutSquash.Y * 0.85f, p.SnoutLength * 0.12f), s.Skin, 6, 4, belly: s.Belly);
+                mb.Ellipsoid(tip, new Vector3(p.SnoutRadius * p.SnoutSquash.X * 1.15f, p.SnoutRadius * p.SnoutSquash.Y * 0.85f, p.SnoutLength * 0.12f), s.Skin, 5, 3, belly: s.Belly);
                 foreach (var side in new[] { -1f, 1f })
                 {
                     var b = tip + new Vector3(side * p.SnoutRadius * 0.7f, -p.SnoutRadius * 0.5f, 0);
@@ -174,7 +174,7 @@ internal static class DinoFeatures
                 var at = new Vector3(0, 0, -seg * 0.92f);
                 mb.Ellipsoid(at, new Vector3(0.34f, 0.22f, 0.4f), plate.Scaled(0.9f), 8, 4, flat: true);
                 foreach (var side in new[] { -1f, 1f })
-                    mb.Ellipsoid(at + new Vector3(side * 0.3f, 0, 0.02f), new Vector3(0.24f, 0.2f, 0.3f), Bone.Scaled(0.7f), 6, 3, flat: true);
+                    mb.Ellipsoid(at + new Vector3(side * 0.3f, 0, 0.02f), new Vector3(0.24f, 0.2f, 0.3f), Bone.Scaled(0.7f), 5, 3, flat: true);
                 break;
             }
         }
@@ -190,7 +190,7 @@ internal static class DinoFeatures
                 new Vector3(0, h.Y * 0.45f, h.Z * 0.95f), new Vector3(0, h.Y * 1.05f, h.Z * 0.3f),
                 new Vector3(0, h.Y * 1.55f, -h.Z * 1.1f), new Vector3(0, h.Y * 2.0f, -h.Z * 2.8f), new Vector3(0, h.Y * 2.25f, -h.Z * 3.4f),
             },
-            new[] { 0.08f, 0.11f, 0.1f, 0.08f, 0.05f }, s.Accent, 6, capStart: false, squash: new Vector2(0.65f, 1f), endColor: s.Accent.Scaled(0.75f));
+            new[] { 0.08f, 0.11f, 0.1f, 0.08f, 0.05f }, s.Accent, 5, capStart: false, squash: new Vector2(0.65f, 1f), endColor: s.Accent.Scaled(0.75f));
         var tip = new Vector3(0, -h.Y * 0.22f, h.Z + p.SnoutLength);
         mb.Ellipsoid(tip, new Vector3(p.SnoutRadius * p.SnoutSquash.X * 0.85f, p.SnoutRadius * 0.35f, 0.06f), Beak, 6, 3, flat: true);
     }
