@@ -82,6 +82,42 @@ public class SpeciesShapeTests
             $"the head's middle {middle} lies outside the body box {min}..{max}");
     }
 
+    public static TheoryData<Dino, float> AllSpeciesBothSides()
+    {
+        var data = new TheoryData<Dino, float>();
+        foreach (var s in Enum.GetValues<Dino>())
+        {
+            data.Add(s, 1f);
+            data.Add(s, -1f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSpeciesBothSides))]
+    public void The_dead_lie_with_their_legs_along_the_ground_not_sunk_into_it(Dino species, float side)
+    {
+        var rt = new Runtime();
+        var rig = CreatureFactory.Build(species, null, runtime: rt);
+        rig.Poser.DeathSide = side;
+        // as the death step does it: ragdoll species go limp, the others play their fall
+        if (rig.Bodies.Count >= 2)
+        {
+            rig.Animator!.Enabled = false;
+            foreach (var b in rig.Bodies) b.IsKinematic = false;
+        }
+        else rig.Animator!.Play(CreatureStates.Death);
+        for (var i = 0; i < 240; i++) rt.Step(1 / 60.0);
+        Assert.True(rig.Poser.DeathSettled);
+        var hips = rig.Joint(CreatureJoints.Hips).Position.Y;
+        foreach (var limb in new[] { CreatureJoints.ShinL, CreatureJoints.ShinR, CreatureJoints.ForearmL, CreatureJoints.ForearmR })
+        {
+            var t = rig.Joint(limb);
+            var lowest = rig.Model.Joint(limb).Mesh!.Positions.Min(p => Vector3.Transform(p, t.WorldMatrix).Y);
+            Assert.True(lowest > -0.15f * MathF.Max(1f, hips), $"{limb} sinks {-lowest:F2} m into the ground");
+        }
+    }
+
     [Fact]
     public void The_raptor_is_small_and_long_tailed_beside_the_camptosaurus()
     {
