@@ -73,6 +73,13 @@ public sealed class MeshBuilder
         _indices.Add(c);
     }
 
+    /// <summary>A triangle of existing vertices wound so it faces up (+Y), whichever way they were listed.</summary>
+    public void UpTriangle(int a, int b, int c)
+    {
+        if (FaceNormal(_positions[a], _positions[b], _positions[c]).Y >= 0) Triangle(a, b, c);
+        else Triangle(a, c, b);
+    }
+
     /// <summary>A flat-shaded triangle with its own three vertices (part space).</summary>
     public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Rgba color) => FlatTriangle(a, b, c, color, color, color);
 

@@ -29,10 +29,10 @@ public class ContentMeshTests
     {
         foreach (var mesh in new[]
                  {
-                     PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern, PropMeshes.Bush, PropMeshes.Rock,
-                     PropMeshes.SnowRock, PropMeshes.Pine, PropMeshes.SnowPine, PropMeshes.DeadTree, PropMeshes.GrassTuft, PropMeshes.Watchtower,
+                     PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern, PropMeshes.Bush,
+                     PropMeshes.Pine, PropMeshes.SnowPine, PropMeshes.DeadTree, PropMeshes.GrassTuft, PropMeshes.Watchtower,
                      GunModels.MuzzleFlashMesh(),
-                 })
+                 }.Concat(Enum.GetValues<RockKind>().SelectMany(RockMeshes.Of)))
         {
             MeshChecks.AssertValid(mesh);
             Assert.True(mesh.TriangleCount <= 600, $"{mesh.Name}: {mesh.TriangleCount} triangles is too many for scenery drawn in hundreds");

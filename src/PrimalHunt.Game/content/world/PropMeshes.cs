@@ -3,7 +3,7 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>Scenery meshes (trees, ferns, rocks, the sniper tower), each built once and shared by every copy.</summary>
+/// <summary>Scenery meshes (trees, ferns, grass, the sniper tower; rocks are in <see cref="RockMeshes"/>), each built once and shared by every copy.</summary>
 public static class PropMeshes
 {
     private static readonly Rgba Bark = Rgba.Hex("#5A4330");
@@ -12,7 +12,6 @@ public static class PropMeshes
     private static readonly Rgba DarkLeaf = Rgba.Hex("#2C5A24");
     private static readonly Rgba Needle = Rgba.Hex("#2F5236");
     private static readonly Rgba SnowWhite = Rgba.Hex("#F2F6FA");
-    private static readonly Rgba Stone = Rgba.Hex("#7D7A72");
 
     // Far copies are drawn with fewer facets (trees well into the fog) or with their leaves as flat faces
     // (ferns and palm fronds: their thin edges are a pixel at that range), halving the vertices to light.
@@ -27,8 +26,6 @@ public static class PropMeshes
     private static readonly Lazy<MeshData> PalmLazy = new(() => BuildPalm(near: true).WithFar(BuildPalm(near: false), FarPalms));
     private static readonly Lazy<MeshData> FernLazy = new(() => BuildFern(near: true).WithFar(BuildFern(near: false), FarFerns));
     private static readonly Lazy<MeshData> BushLazy = new(BuildBush);
-    private static readonly Lazy<MeshData> RockLazy = new(() => BuildRock("Prop.Rock", Stone, null));
-    private static readonly Lazy<MeshData> SnowRockLazy = new(() => BuildRock("Prop.SnowRock", Stone.Scaled(0.9f), SnowWhite));
     private static readonly Lazy<MeshData> PineLazy = new(() => BuildPine("Prop.Pine", null));
     private static readonly Lazy<MeshData> SnowPineLazy = new(() => BuildPine("Prop.SnowPine", SnowWhite));
     private static readonly Lazy<MeshData> DeadTreeLazy = new(BuildDeadTree);
@@ -40,8 +37,6 @@ public static class PropMeshes
     public static MeshData Palm => PalmLazy.Value;
     public static MeshData Fern => FernLazy.Value;
     public static MeshData Bush => BushLazy.Value;
-    public static MeshData Rock => RockLazy.Value;
-    public static MeshData SnowRock => SnowRockLazy.Value;
     public static MeshData Pine => PineLazy.Value;
     public static MeshData SnowPine => SnowPineLazy.Value;
     public static MeshData DeadTree => DeadTreeLazy.Value;
@@ -62,6 +57,12 @@ public static class PropMeshes
 
     /// <summary>Undergrowth: a low plant of a few broad leaves.</summary>
     public static MeshData LeafyPlant => LeafyPlantLazy.Value;
+
+    private static readonly Lazy<MeshData> ReedClumpLazy = new(() => BuildClump("Prop.ReedClump", Rgba.Hex("#3F5A26"), Rgba.Hex("#A3A45A"), 7, 1.35f, 0.028f, 0.45f));
+    private static readonly Lazy<MeshData> ReedPatchLazy = new(() => Patch("Prop.ReedPatch", ReedClumpLazy.Value, 3, 0.8f, 0.7f, 1.2f, 11));
+
+    /// <summary>Reeds for the water's edge: tall thin blades, yellowing at the tips, in a few clumps.</summary>
+    public static MeshData ReedPatch => ReedPatchLazy.Value;
 
     private static readonly Lazy<MeshData> LowFernLazy = new(BuildLowFern);
     private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3));
@@ -176,15 +177,15 @@ public static class PropMeshes
         }
     }
 
-    private static MeshData BuildClump(string name, Rgba root, Rgba tip, int blades, float height)
+    private static MeshData BuildClump(string name, Rgba root, Rgba tip, int blades, float height, float halfWidth = 0.035f, float lean = 1f)
     {
         var mb = new MeshBuilder();
         for (var i = 0; i < blades; i++)
         {
             // blades spread round the clump and lean outward by different amounts
             var h = height * (0.7f + 0.6f * ((i * 37) % 10) / 10f);
-            mb.At(new Vector3(MathF.Cos(i * 2.4f) * 0.06f, 0, MathF.Sin(i * 2.4f) * 0.06f), new Vector3(0, i * (360f / blades) + 17f, -14f - (i % 3) * 9f));
-            TwoSided(mb, new[] { new Vector3(-0.035f, 0, 0), new Vector3(0.004f, h, 0), new Vector3(0.035f, 0, 0) }, root, tip, h * 0.5f);
+            mb.At(new Vector3(MathF.Cos(i * 2.4f) * 0.06f, 0, MathF.Sin(i * 2.4f) * 0.06f), new Vector3(0, i * (360f / blades) + 17f, (-14f - (i % 3) * 9f) * lean));
+            TwoSided(mb, new[] { new Vector3(-halfWidth, 0, 0), new Vector3(0.004f, h, 0), new Vector3(halfWidth, 0, 0) }, root, tip, h * 0.5f);
         }
         mb.ResetPart();
         return mb.Build(name);
@@ -230,22 +231,6 @@ public static class PropMeshes
         }
         mb.ResetPart();
         return mb.Build("Prop.GrassTuft");
-    }
-
-    private static MeshData BuildRock(string name, Rgba stone, Rgba? cap)
-    {
-        var mb = new MeshBuilder();
-        mb.At(Vector3.Zero, new Vector3(0, 20, 8));
-        mb.Ellipsoid(new Vector3(0, 0.35f, 0), new Vector3(1.2f, 0.8f, 1f), stone, 6, 4, flat: true, belly: stone.Scaled(0.7f));
-        mb.At(new Vector3(0.7f, 0, 0.4f), new Vector3(10, -30, -12));
-        mb.Ellipsoid(new Vector3(0, 0.2f, 0), new Vector3(0.7f, 0.55f, 0.6f), stone.Scaled(1.08f), 5, 3, flat: true);
-        if (cap is { } snow)
-        {
-            mb.At(new Vector3(0, 0.75f, 0), new Vector3(0, 20, 8));
-            mb.Ellipsoid(Vector3.Zero, new Vector3(1.0f, 0.32f, 0.85f), snow, 6, 3, flat: true);
-        }
-        mb.ResetPart();
-        return mb.Build(name);
     }
 
     private static MeshData BuildPine(string name, Rgba? snow)
