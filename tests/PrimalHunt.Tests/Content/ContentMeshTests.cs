@@ -56,8 +56,8 @@ public class ContentMeshTests
             Assert.Same(mesh, mesh.At(mesh.FarFrom * mesh.FarFrom));
             Assert.Same(far, mesh.At(mesh.FarFrom * mesh.FarFrom * 1.01f));
         }
-        Assert.Same(PropMeshes.Rock, PropMeshes.Rock.At(1e8f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => PropMeshes.Rock.WithFar(PropMeshes.Bush, 0f));
+        Assert.Same(PropMeshes.Bush, PropMeshes.Bush.At(1e8f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PropMeshes.Bush.WithFar(PropMeshes.GrassTuft, 0f));
     }
 
     [Theory]
