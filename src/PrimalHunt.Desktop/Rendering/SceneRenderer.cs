@@ -20,11 +20,12 @@ internal sealed partial class SceneRenderer : IDisposable
     // same colour: nothing shows, yet their vertices would still be worked out
     private const float SmallPropRadius = 2.5f;
 
-    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel, drawn
-    // every second frame (each frame reads the map with the matrix it was drawn with, so nothing slips; a
-    // running animal's shadow lags it by a frame). PRIMALHUNT_SHADOW_SIZE and PRIMALHUNT_SHADOW_EVERY
+    // the sun's map: 2048 texels over a 110 m square ahead of the player is about 5 cm a texel (at 11 cm the
+    // edges of an animal's shadow on snow showed as steps); the still scenery is drawn into it only when the
+    // box steps, so the size costs little. What moves is redrawn every second frame (each frame reads the map
+    // with the matrix it was drawn with, so nothing slips; a running animal's shadow lags it by a frame). PRIMALHUNT_SHADOW_SIZE and PRIMALHUNT_SHADOW_EVERY
     // override both, for measuring.
-    private static readonly int ShadowMapSize = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_SIZE"), out var sz) ? sz : 1024;
+    private static readonly int ShadowMapSize = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_SIZE"), out var sz) ? sz : 2048;
     private static readonly int ShadowEvery = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_EVERY"), out var ev) ? Math.Max(1, ev) : 2;
     private const float ShadowHalfExtent = 55f;
 
@@ -47,7 +48,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<(MeshData Mesh, Matrix4x4 World)> _casters = new();
     private readonly List<(MeshData Mesh, Matrix4x4 World)> _stillCasters = new();
     private double _stillSignature = double.NaN;
-    private bool _movingInMap;
+    private MapRect _movingTexels;
     private ShadowPass? _shadow;
     private bool _shadowTried;
     private ShadowSample _shadowSample;
@@ -315,11 +316,13 @@ internal sealed partial class SceneRenderer : IDisposable
         var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
         var redrawStill = stepped || stillSignature != _stillSignature;
-        var moving = _casters.Count > 0 || _skins.HasCasters;
+        var movingNow = MovingTexels(pass);
         // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
-        if (!redrawStill && !moving && !_movingInMap && _shadowSample.On) return;
+        if (!redrawStill && movingNow.IsEmpty && _movingTexels.IsEmpty && _shadowSample.On) return;
         _stillSignature = stillSignature;
-        _movingInMap = moving;
+        // the still depth goes back wherever a moving caster was, and where it is now
+        var restore = redrawStill ? MapRect.Whole(pass.Size) : movingNow.Union(_movingTexels);
+        _movingTexels = movingNow;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         if (redrawStill)
@@ -336,7 +339,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 _draws++;
             }
         }
-        pass.BeginLive();
+        pass.BeginLive(restore);
         foreach (var (mesh, world) in _casters)
             foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
         _draws += _skins.DrawCasters(_gpu);
@@ -347,6 +350,23 @@ internal sealed partial class SceneRenderer : IDisposable
         // world size of a texel sets how far off the surface to look and how much depth slack to allow
         var texelMetres = pass.HalfExtent * 2f / pass.Size;
         _shadowSample = new ShadowSample(true, pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f, pass.HardwareCompare);
+    }
+
+    /// <summary>The map's texels under the moving casters just collected.</summary>
+    private MapRect MovingTexels(ShadowPass pass)
+    {
+        var texels = MapRect.Empty;
+        foreach (var (mesh, world) in _casters)
+        {
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            texels = texels.Union(pass.TexelsOf(center, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world)));
+        }
+        foreach (var body in _skins.Casters)
+        {
+            var (center, radius) = body.WorldBounds();
+            texels = texels.Union(pass.TexelsOf(center, radius));
+        }
+        return texels;
     }
 
     /// <summary>

@@ -7,15 +7,15 @@ namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadow map: depth seen from the sun through a square box that follows the player (placed ahead
-/// of the eye, where most of the view is). The box moves in steps (a grid of 64 texels, and the look ahead in
+/// of the eye, where most of the view is). The box moves in steps (a grid of a 16th of its width, and the look ahead in
 /// a few fixed directions), so the still scenery is drawn into a map of its own only when the box steps or
 /// that scenery changes; each redraw of the map the shaders read copies that depth and adds only what moves
 /// (animals, vehicles). Beyond the box things are lit; the fog takes over there anyway.
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
-    // how far the box steps: a multiple of the texel, so edges never crawl
-    private const int StepTexels = 64;
+    // how far the box steps, as a share of its width: a whole number of texels, so edges never crawl
+    private const int StepsAcross = 16;
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
@@ -97,7 +97,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         // aim the box's view through the origin first, so the snap works in a grid that does not move
         var basis = ViewMath.View(Vector3.Zero, sun, up);
         var center = Vector3.Transform(eye + ahead, basis);
-        var step = HalfExtent * 2f / Size * StepTexels;
+        var step = HalfExtent * 2f / Size * Math.Max(1, Size / StepsAcross);
         var cell = new Vector3(MathF.Floor(center.X / step), MathF.Floor(center.Y / step), MathF.Floor(center.Z / step));
         // along the sunlight the step only moves where the depth range starts, which changes every depth too
         center = cell * step;
@@ -128,18 +128,29 @@ internal sealed unsafe class ShadowPass : IDisposable
     }
 
     /// <summary>
-    /// Starts the map the shaders read: the still scenery's depth copied in, then what moves is drawn on top
-    /// (call <see cref="End"/> after the casters).
+    /// Starts the map the shaders read: the still scenery's depth copied over <paramref name="restore"/> (the
+    /// whole map after the scenery was redrawn, else only where moving casters were or are now), then what
+    /// moves is drawn on top (call <see cref="End"/> after the casters).
     /// </summary>
-    public void BeginLive()
+    public void BeginLive(MapRect restore)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _staticFbo);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        if (!restore.IsEmpty)
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, _staticFbo);
+            Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
+            BlitFramebuffer(restore.X0, restore.Y0, restore.X1, restore.Y1, restore.X0, restore.Y0, restore.X1, restore.Y1, DepthBufferBit);
+        }
         Rlgl.EnableFramebuffer(_fbo);
         Rlgl.Viewport(0, 0, Size, Size);
         SetState();
+    }
+
+    /// <summary>The map's texels a sphere's shadow can fall on (a texel of slack round it).</summary>
+    public MapRect TexelsOf(Vector3 center, float radius)
+    {
+        var p = Vector3.Transform(center, ViewProjection);
+        return MapRect.Around((p.X * 0.5f + 0.5f) * Size, (p.Y * 0.5f + 0.5f) * Size, radius / (HalfExtent * 2f) * Size + 2f, Size);
     }
 
     private void SetState()
@@ -166,9 +177,10 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    // raylib 5.5 copies between bound framebuffers with this; the binding still declares an older form without arguments
+    // raylib 5.5 copies between bound framebuffers with this (corners, as glBlitFramebuffer takes them); the
+    // binding still declares an older form without arguments
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     public void Dispose()
     {
