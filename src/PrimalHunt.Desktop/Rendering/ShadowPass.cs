@@ -14,8 +14,6 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
-    // how far the box steps, as a share of its width: a whole number of texels, so edges never crawl
-    private const int StepsAcross = 16;
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
@@ -75,44 +73,18 @@ internal sealed unsafe class ShadowPass : IDisposable
     public Matrix4x4 ViewProjection => View * Projection;
 
     /// <summary>
-    /// Places the box for a frame: centred a little ahead of the eye, further ahead through a narrow field of
-    /// view (a scope looks far out, and the map should be where the scope looks). Returns whether the box
-    /// stepped since the last call (the still scenery's depth must then be drawn again).
+    /// Places the box for a frame (see <see cref="ShadowBox.Place"/>). Returns whether the box stepped since
+    /// the last call (the still scenery's depth must then be drawn again).
     /// </summary>
     public bool Place(Vector3 eye, Vector3 forward, Vector3 sunDirection, float fieldOfView)
     {
-        var sun = sunDirection == Vector3.Zero ? -MathUtil.WorldUp : Vector3.Normalize(sunDirection);
-        var flat = new Vector3(forward.X, 0, forward.Z);
-        var reach = Math.Clamp(60f / MathF.Max(1f, fieldOfView), 1f, 6f);
-        // the look ahead turns in steps: eight a turn, more through a scope, whose far view needs it closer
-        var steps = 8 * (int)MathF.Ceiling(reach);
-        var ahead = Vector3.Zero;
-        if (flat.LengthSquared() > 1e-6f)
-        {
-            var yaw = MathF.Round(MathF.Atan2(flat.X, flat.Z) / MathF.Tau * steps) * MathF.Tau / steps;
-            ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * (HalfExtent * 0.55f * reach);
-        }
-        var up = MathF.Abs(sun.Y) > 0.99f ? new Vector3(0f, 0f, 1f) : MathUtil.WorldUp;
-        var depthReach = HalfExtent * 2f + 120f;
-        // aim the box's view through the origin first, so the snap works in a grid that does not move
-        var basis = ViewMath.View(Vector3.Zero, sun, up);
-        var center = Vector3.Transform(eye + ahead, basis);
-        var step = HalfExtent * 2f / Size * Math.Max(1, Size / StepsAcross);
-        var cell = new Vector3(MathF.Floor(center.X / step), MathF.Floor(center.Y / step), MathF.Floor(center.Z / step));
-        // along the sunlight the step only moves where the depth range starts, which changes every depth too
-        center = cell * step;
-        // back out along the sunlight, in the same grid
-        Matrix4x4.Invert(basis, out var inverse);
-        var snapped = Vector3.Transform(center, inverse);
-        View = ViewMath.View(snapped - sun * depthReach * 0.5f, sun, up);
-        Projection = ViewMath.Orthographic(HalfExtent, HalfExtent, 0.5f, depthReach);
-        var moved = _region is not { } last || last.Cell != cell || last.Sun != sun;
-        _region = (cell, sun);
+        var box = ShadowBox.Place(eye, forward, sunDirection, fieldOfView, HalfExtent, Size);
+        View = box.View;
+        Projection = box.Projection;
+        var moved = _region is not { } last || last.Cell != box.Cell || last.Sun != box.Sun;
+        _region = (box.Cell, box.Sun);
         return moved;
     }
-
-    /// <summary>Forgets where the box was, so the next placement redraws the still scenery.</summary>
-    public void Invalidate() => _region = null;
 
     /// <summary>The matrix that takes a world point to the map's texture coordinates and depth (0..1).</summary>
     public Matrix4x4 WorldToMap => ViewProjection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
