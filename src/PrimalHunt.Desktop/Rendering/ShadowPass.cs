@@ -22,6 +22,8 @@ internal sealed unsafe class ShadowPass : IDisposable
     private readonly uint _staticFbo;
     private readonly uint _staticDepth;
     private (Vector3 Cell, Vector3 Sun)? _region;
+    // the map the shaders read holds a half-size direct drawing, the rest of it cleared
+    private bool _directAlready;
     private readonly Shader _single;
     private readonly Shader _instanced;
     private Raylib_cs.Material _singleMaterial;
@@ -100,6 +102,32 @@ internal sealed unsafe class ShadowPass : IDisposable
     }
 
     /// <summary>
+    /// Starts the map the shaders read, cleared, for everything at once (scenery that keeps moving), at half
+    /// the size in its lower left quarter (read through <see cref="DirectWorldToMap"/>): drawn every other
+    /// frame, the whole map would cost four times the fill. The rest of the map reads as lit.
+    /// </summary>
+    public void BeginDirect()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_fbo);
+        // the whole map once, so the full-size depth left in it reads as lit; after that the quarter will do
+        var half = Size / 2;
+        if (_directAlready)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, half, half);
+        }
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+        _directAlready = true;
+        Rlgl.Viewport(0, 0, half, half);
+        SetState();
+    }
+
+    /// <summary><see cref="WorldToMap"/> for a map drawn by <see cref="BeginDirect"/>.</summary>
+    public Matrix4x4 DirectWorldToMap => WorldToMap * Matrix4x4.CreateScale(0.5f, 0.5f, 1f);
+
+    /// <summary>
     /// Starts the map the shaders read: the still scenery's depth copied over <paramref name="restore"/> (the
     /// whole map after the scenery was redrawn, else only where moving casters were or are now), then what
     /// moves is drawn on top (call <see cref="End"/> after the casters).
@@ -107,6 +135,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     public void BeginLive(MapRect restore)
     {
         Rlgl.DrawRenderBatchActive();
+        _directAlready = false;
         if (!restore.IsEmpty)
         {
             Rlgl.BindFramebuffer(ReadFramebuffer, _staticFbo);
