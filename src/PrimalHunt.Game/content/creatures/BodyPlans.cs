@@ -27,8 +27,9 @@ internal static class BodyPlans
         },
         Dino.Ankylosaurus => new BodyPlan
         {
-            Quadruped = true, HipHeight = 1.25f, HipsRadii = new(1.0f, 0.62f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
-            ChestRadii = new(0.9f, 0.55f, 1.0f), LegRadius = 0.2f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
+            // a low, broad tank on short thick legs
+            Quadruped = true, HipHeight = 1.12f, HipsRadii = new(1.08f, 0.6f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
+            ChestRadii = new(0.98f, 0.54f, 1.0f), LegRadius = 0.22f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
             NeckLength = 0.45f, NeckPitch = 0f, NeckRadius = 0.42f, NeckTipRadius = 0.36f,
             HeadRadii = new(0.5f, 0.3f, 0.42f), SnoutLength = 0.2f, SnoutRadius = 0.22f, HeadPitch = 12f, Teeth = false,
             // a broad, flat, beaked skull as wide as the neck
@@ -57,7 +58,7 @@ internal static class BodyPlans
             // high shoulders on long front legs, the back sloping down to the hips
             Quadruped = true, HipHeight = 3.8f, HipsRadii = new(1.25f, 1.3f, 1.8f), ChestOffset = new(0, 2.1f, 2.7f),
             ChestRadii = new(1.45f, 1.65f, 2.3f), BackSlope = 24f, LegRadius = 0.55f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f,
-            NeckLength = 6.6f, NeckPitch = 66f, NeckRadius = 0.8f, NeckTipRadius = 0.28f,
+            NeckLength = 5.8f, NeckPitch = 70f, NeckRadius = 0.8f, NeckTipRadius = 0.28f,
             HeadRadii = new(0.3f, 0.34f, 0.45f), SnoutLength = 0.45f, SnoutRadius = 0.2f, HeadPitch = 20f, Teeth = false,
             TailLength = 6.5f, TailRadius = 0.8f, TailDroop = 14f,
         },
