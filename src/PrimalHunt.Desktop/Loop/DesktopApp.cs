@@ -168,9 +168,9 @@ public sealed class DesktopApp : IDisposable
     private static (IFrameHost? Host, string? Problem) OpenWindow(DesktopApp app)
     {
         if (!DesktopWindow.CanOpen(out var reason)) return (null, reason);
-        // the fonts are rasterised on a worker while the window opens; only their upload waits for it
-        var fonts = Ui.UiFonts.Prepare();
-        var window = new DesktopWindow(app.Runtime, WindowFrameHost.ConfigFor(app._options, app.Settings.Current), app._startup, fonts);
+        // the fonts are rasterised and the sound device opened on workers while the window opens
+        var config = WindowFrameHost.ConfigFor(app._options, app.Settings.Current);
+        var window = new DesktopWindow(app.Runtime, config, EarlyStart.Begin(config, app._startup));
         if (app.Platform.DataFolder is { } folder) window.ScreenshotFolder = Path.Combine(folder, "screenshots");
         var host = new WindowFrameHost(window, app._options.Fullscreen) { Settings = app.Settings };
         app.Settings.DisplayApplier = host.ApplySettings;

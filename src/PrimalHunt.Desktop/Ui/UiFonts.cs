@@ -126,6 +126,7 @@ internal sealed unsafe class UiFonts : IDisposable
         Buffer.MemoryCopy(b, glyphs + n, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
         Raylib.MemFree(a); // the glyph images now belong to the joined list
         Raylib.MemFree(b);
+        if (ShelfPack(glyphs, total, n) is { } shelved) return shelved;
         Rectangle* packed = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &packed, total, AtlasSize, Padding, 0);
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
@@ -135,6 +136,80 @@ internal sealed unsafe class UiFonts : IDisposable
         var result = new FontAtlas(glyphs, packed, n, chain, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), patched);
         Raylib.UnloadImage(atlas);
         return result;
+    }
+
+    /// <summary>
+    /// Packs the glyphs into the shared picture in shelves, tallest first, each shelf as tall as its tallest glyph:
+    /// raylib's own packer gives every row the full font height, which here doubled the picture (4096 x 2048 where
+    /// 4096 x 1024 holds them), and with it the upload. Null when a glyph is not an 8-bit picture (raylib's packer
+    /// then does it).
+    /// </summary>
+    private static FontAtlas? ShelfPack(GlyphInfo* glyphs, int count, int perWeight)
+    {
+        var sizes = new (int W, int H)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Format != PixelFormat.UncompressedGrayscale && image.Width * image.Height > 0) return null;
+            sizes[i] = (image.Width, image.Height);
+        }
+        // the smallest picture that holds them (on a tie, the narrower)
+        (int Width, int Height, Rectangle[] Places)? best = null;
+        foreach (var width in new[] { 1024, 2048, 4096 })
+            if (Shelves(sizes, width) is { } laid && (best is null || (long)width * laid.Height < (long)best.Value.Width * best.Value.Height))
+                best = (width, laid.Height, laid.Places);
+        if (best is not { } atlas) return null;
+        var (w, h, places) = atlas;
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
+        // grey + alpha, two bytes a pixel: white everywhere, the glyph's coverage in the alpha
+        var pixels = new byte[w * h * 2];
+        for (var k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
+        for (var i = 0; i < count; i++)
+        {
+            recs[i] = places[i];
+            var image = glyphs[i].Image;
+            var source = (byte*)image.Data;
+            if (source == null) continue;
+            int x0 = (int)places[i].X, y0 = (int)places[i].Y;
+            for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                pixels[((y0 + y) * w + x0 + x) * 2 + 1] = source[y * image.Width + x];
+        }
+        // the opaque white corner that shapes are drawn with
+        for (var y = h - 4; y < h; y++)
+        for (var x = w - 4; x < w; x++)
+            pixels[(y * w + x) * 2 + 1] = 255;
+        return new FontAtlas(glyphs, recs, perWeight, MipChain.Build(pixels, w, h, 2), w, h, MipChain.Levels(w, h), patched: true);
+    }
+
+    /// <summary>
+    /// Lays pictures of these sizes out in shelves across a picture this wide, tallest first, each shelf as tall as
+    /// its tallest, <see cref="Padding"/> round every one: where each goes and the picture's height (a power of two,
+    /// with room at the bottom right for the 4 x 4 white corner), or null when they do not fit in 4096 rows.
+    /// </summary>
+    internal static (int Height, Rectangle[] Places)? Shelves(IReadOnlyList<(int W, int H)> sizes, int width)
+    {
+        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].H).ThenBy(i => i);
+        var places = new Rectangle[sizes.Count];
+        int x = Padding, shelf = Padding, tallest = 0;
+        foreach (var i in order)
+        {
+            var (w, h) = sizes[i];
+            if (w + 2 * Padding > width) return null;
+            if (x + w + Padding > width)
+            {
+                shelf += tallest + 2 * Padding;
+                x = Padding;
+                tallest = 0;
+            }
+            places[i] = new Rectangle(x, shelf, w, h);
+            x += w + 2 * Padding;
+            tallest = Math.Max(tallest, h);
+        }
+        var used = shelf + tallest + Padding + 4;
+        var height = 1;
+        while (height < used) height *= 2;
+        return height <= 4096 ? (height, places) : null;
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)

@@ -95,6 +95,29 @@ public sealed partial class ShotEffects
         }
     }
 
+    /// <summary>
+    /// Takes away at once what is sized for the shooter's eye: the gun's smoke, and the impact puffs and flying
+    /// drops that a far hit draws larger so they show. A camera close to the kill would show them as big balls.
+    /// </summary>
+    public void ClearForCloseUp()
+    {
+        for (var i = 0; i < SmokeCount; i++)
+        {
+            _smoke[i].Left = 0f;
+            _smoke[i].Obj.SetActive(false);
+        }
+        for (var i = 0; i < ImpactCount; i++)
+        {
+            _impacts[i].Left = 0f;
+            _impacts[i].Obj.SetActive(false);
+        }
+        for (var i = 0; i < DropCount; i++)
+        {
+            _drops[i].Left = 0f;
+            _drops[i].Obj.SetActive(false);
+        }
+    }
+
     private void UpdateMuzzleEffects(float dt, float realDt)
     {
         if (_flashLight is { } light && _flashLightLeft > 0f)

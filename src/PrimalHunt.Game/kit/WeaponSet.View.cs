@@ -97,6 +97,22 @@ public sealed partial class WeaponSet
         return p;
     }
 
+    // the scoped view reaches as far as the scope can aim; the open view keeps the reach the level gave it
+    private void ReachThroughScope(Camera cam, bool scoped)
+    {
+        if (scoped && _farClipBeforeScope is null && cam.FarClip < ScopedFarClip)
+        {
+            _farClipBeforeScope = cam.FarClip;
+            cam.FarClip = ScopedFarClip;
+        }
+        else if (!scoped && _farClipBeforeScope is { } before)
+        {
+            // unless the level set a reach of its own meanwhile
+            if (Math.Abs(cam.FarClip - ScopedFarClip) < 0.01f) cam.FarClip = before;
+            _farClipBeforeScope = null;
+        }
+    }
+
     /// <summary>0..1..0 over a reload: the gun dips and rolls to show its magazine, then comes back up.</summary>
     private static float ReloadDip(Weapon w)
     {
@@ -105,11 +121,17 @@ public sealed partial class WeaponSet
         return MathF.Sin(MathF.PI * Math.Clamp(u, 0f, 1f));
     }
 
+    /// <summary>How far the eye sees through a scope: a level's far targets stand beyond the open view's reach.</summary>
+    public const float ScopedFarClip = 400f;
+
+    private float? _farClipBeforeScope;
+
     private void DriveFieldOfView(Weapon w)
     {
         var cam = ViewCamera;
         if (cam is null) return;
         var levelScope = Scope is not null && GameRun.Of(Runtime).Kit.LevelMode == LadderMode.Sniper;
+        ReachThroughScope(cam, w.Stats.HasScope && Aiming && _aimBlend > 0.5f);
         if (_aimBlend <= 0f)
         {
             WantedFieldOfView = null;

@@ -7,7 +7,8 @@ namespace PrimalHunt.Game;
 /// A development scene for judging the nine species by their shapes: a row of them standing broadside and a
 /// second row lying dead behind it. The camera steps through fixed views with Right / Left (or N / P):
 /// the whole row, the row in three groups at play distance (25 m, eye height), each species close up
-/// (about 6 m, nearer for the small ones; from the front quarter) and in profile, then the dead row. "species" is the open plain of the Sniper
+/// (about 6 m, nearer for the small ones; from the front quarter) and in profile, then the dead row, and on the
+/// plain each through the scope from the tower. "species" is the open plain of the Sniper
 /// levels, where nothing stands in the way; "species-jungle" the jungle's meadow.
 /// </summary>
 public static class SpeciesLineupScene
@@ -79,6 +80,14 @@ public static class SpeciesLineupScene
             foreach (var g in Groups)
                 views.Add(Broadside(world, row, Middle(slots, g), deadRow, -PlayDistance * 0.8f, EyeHeight + 1.5f, 0.5f));
             foreach (var d in order) views.Add(CloseUp(world, row, slots[d], deadRow, DinoTable.Get(d), lying: true));
+            // on the plain, each as the scope shows it from the tower, about 140 m out
+            if (world.Vantage is { } tower)
+                foreach (var d in order)
+                {
+                    var at = Ground(world, row.At(slots[d], 0));
+                    at.Y += DinoTable.Get(d).Height * 0.5f;
+                    views.Add(new LineupView(tower, at, LookCheckScene.ScopedFieldOfView));
+                }
 
             var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
             camera.UsePlayerFieldOfView = true;
@@ -150,7 +159,7 @@ public static class SpeciesLineupScene
     private static LineupView CloseUp(BuiltEnvironment world, Frame row, float along, float aside, DinoInfo info, bool lying)
     {
         // about 6 m for the middle-sized; nearer for the small, further for the giants, so each fills the view alike
-        var d = MathF.Max(3f, info.Height * 2.2f);
+        var d = MathF.Max(3f, lying ? info.Length * 0.7f : info.Height * 2.2f);
         // ahead of the animal and off to the camera's side of the row (beyond the row for the dead)
         var head = along + info.Length * 0.2f;
         var eyeAt = Ground(world, row.At(head + d * 0.72f, aside + d * (lying ? -0.6f : 0.7f)));

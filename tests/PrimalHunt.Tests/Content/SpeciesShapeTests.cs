@@ -82,6 +82,42 @@ public class SpeciesShapeTests
             $"the head's middle {middle} lies outside the body box {min}..{max}");
     }
 
+    public static TheoryData<Dino, float> AllSpeciesBothSides()
+    {
+        var data = new TheoryData<Dino, float>();
+        foreach (var s in Enum.GetValues<Dino>())
+        {
+            data.Add(s, 1f);
+            data.Add(s, -1f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSpeciesBothSides))]
+    public void The_dead_lie_with_their_legs_along_the_ground_not_sunk_into_it(Dino species, float side)
+    {
+        var rt = new Runtime();
+        var rig = CreatureFactory.Build(species, null, runtime: rt);
+        rig.Poser.DeathSide = side;
+        // as the death step does it: ragdoll species go limp, the others play their fall
+        if (rig.Bodies.Count >= 2)
+        {
+            rig.Animator!.Enabled = false;
+            foreach (var b in rig.Bodies) b.IsKinematic = false;
+        }
+        else rig.Animator!.Play(CreatureStates.Death);
+        for (var i = 0; i < 240; i++) rt.Step(1 / 60.0);
+        Assert.True(rig.Poser.DeathSettled);
+        var hips = rig.Joint(CreatureJoints.Hips).Position.Y;
+        foreach (var limb in new[] { CreatureJoints.ShinL, CreatureJoints.ShinR, CreatureJoints.ForearmL, CreatureJoints.ForearmR })
+        {
+            var t = rig.Joint(limb);
+            var lowest = rig.Model.Joint(limb).Mesh!.Positions.Min(p => Vector3.Transform(p, t.WorldMatrix).Y);
+            Assert.True(lowest > -0.15f * MathF.Max(1f, hips), $"{limb} sinks {-lowest:F2} m into the ground");
+        }
+    }
+
     [Fact]
     public void The_raptor_is_small_and_long_tailed_beside_the_camptosaurus()
     {
@@ -93,9 +129,10 @@ public class SpeciesShapeTests
         var snout = raptor.World(CreatureJoints.Head).Max(p => p.Z);
         Assert.True(-tailTip > snout * 0.9f, $"tail reaches {tailTip:F2} m behind, snout {snout:F2} m ahead");
         // feathers: the arms carry vanes well behind the bone, the camptosaurus's arms none
-        var vanes = Depth(raptor, CreatureJoints.ForearmL);
-        var bare = Depth(campto, CreatureJoints.ForearmL) * raptor.Top / campto.Top;
-        Assert.True(vanes > bare * 1.5f, $"raptor's forearm {vanes:F2} m deep, the camptosaurus's (to scale) {bare:F2} m");
+        // (measured against each arm's own thickness)
+        var vanes = Depth(raptor, CreatureJoints.ForearmL) / BodyPlans.For(Dino.Velociraptor).ArmRadius;
+        var bare = Depth(campto, CreatureJoints.ForearmL) / BodyPlans.For(Dino.Camptosaurus).ArmRadius;
+        Assert.True(vanes > bare * 1.5f, $"raptor's forearm {vanes:F1} arm radii deep, the camptosaurus's {bare:F1}");
 
         static float Depth(RestPose pose, string joint)
         {

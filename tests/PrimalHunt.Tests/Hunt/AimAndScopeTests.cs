@@ -41,6 +41,27 @@ public sealed class AimAndScopeTests
         Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
     }
 
+    [Fact]
+    public void The_scope_sees_as_far_as_the_targets_beyond_the_open_views_reach()
+    {
+        var run = LevelRun.Start(LadderMode.Sniper, 9); // its targets stand 111 to 123 m off
+        run.Do(run.State.LevelManager!.StartGame);
+        run.Host.Frame();
+        var view = run.State.LevelManager!.FirstPersonCamera!;
+        Assert.Equal(LevelManager.PlayFarClip, view.FarClip);
+        var eye = view.Transform.Position;
+        var farthest = run.Runtime.FindAllWithTag("E1").Where(t => t.ActiveInHierarchy).Max(t => Vector3.Distance(eye, t.Transform.Position));
+        Assert.True(farthest > LevelManager.PlayFarClip);
+
+        run.Runtime.Input.SetMouse(MouseButton.Right, true);
+        run.Host.RunSeconds(1);
+        Assert.True(run.Game.zoommed);
+        Assert.True(view.FarClip > farthest + 20f, $"the scope reaches {view.FarClip} m");
+        run.Runtime.Input.SetMouse(MouseButton.Right, false);
+        run.Host.RunSeconds(1);
+        Assert.Equal(LevelManager.PlayFarClip, view.FarClip);
+    }
+
     [Theory]
     [InlineData(0)] // the Scout Rifle, Jungle 1's first gun
     [InlineData(1)]

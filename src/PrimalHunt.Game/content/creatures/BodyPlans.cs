@@ -27,8 +27,9 @@ internal static class BodyPlans
         },
         Dino.Ankylosaurus => new BodyPlan
         {
-            Quadruped = true, HipHeight = 1.25f, HipsRadii = new(1.0f, 0.62f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
-            ChestRadii = new(0.9f, 0.55f, 1.0f), LegRadius = 0.2f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
+            // a low, broad tank on short thick legs
+            Quadruped = true, HipHeight = 1.12f, HipsRadii = new(1.08f, 0.6f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
+            ChestRadii = new(0.98f, 0.54f, 1.0f), LegRadius = 0.22f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
             NeckLength = 0.45f, NeckPitch = 0f, NeckRadius = 0.42f, NeckTipRadius = 0.36f,
             HeadRadii = new(0.5f, 0.3f, 0.42f), SnoutLength = 0.2f, SnoutRadius = 0.22f, HeadPitch = 12f, Teeth = false,
             // a broad, flat, beaked skull as wide as the neck
@@ -55,18 +56,18 @@ internal static class BodyPlans
         Dino.Brachiosaurus => new BodyPlan
         {
             // high shoulders on long front legs, the back sloping down to the hips
-            Quadruped = true, HipHeight = 4.0f, HipsRadii = new(1.25f, 1.3f, 1.8f), ChestOffset = new(0, 1.45f, 2.7f),
-            ChestRadii = new(1.45f, 1.65f, 2.3f), BackSlope = 20f, LegRadius = 0.55f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f,
-            NeckLength = 7.0f, NeckPitch = 66f, NeckRadius = 0.8f, NeckTipRadius = 0.28f,
+            Quadruped = true, HipHeight = 3.8f, HipsRadii = new(1.25f, 1.3f, 1.8f), ChestOffset = new(0, 2.1f, 2.7f),
+            ChestRadii = new(1.45f, 1.65f, 2.3f), BackSlope = 24f, LegRadius = 0.55f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f,
+            NeckLength = 5.8f, NeckPitch = 70f, NeckRadius = 0.8f, NeckTipRadius = 0.28f,
             HeadRadii = new(0.3f, 0.34f, 0.45f), SnoutLength = 0.45f, SnoutRadius = 0.2f, HeadPitch = 20f, Teeth = false,
             TailLength = 6.5f, TailRadius = 0.8f, TailDroop = 14f,
         },
         Dino.Camptosaurus => new BodyPlan
         {
-            // a heavy-bodied, beaked plant eater: deep belly, short thick neck held low, a long deep snout
-            HipHeight = 1.45f, HipsRadii = new(0.58f, 0.66f, 0.88f), ChestOffset = new(0, -0.1f, 0.85f),
-            ChestRadii = new(0.52f, 0.6f, 0.7f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
-            NeckLength = 0.65f, NeckPitch = 26f, NeckRadius = 0.3f, NeckTipRadius = 0.19f,
+            // a heavy-bodied, beaked plant eater: a deep but narrow belly, a thick neck, a long horse-like head with a beak
+            HipHeight = 1.45f, HipsRadii = new(0.5f, 0.66f, 0.9f), ChestOffset = new(0, -0.08f, 0.85f),
+            ChestRadii = new(0.44f, 0.58f, 0.72f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
+            NeckLength = 0.7f, NeckPitch = 30f, NeckRadius = 0.28f, NeckTipRadius = 0.18f,
             HeadRadii = new(0.17f, 0.22f, 0.28f), SnoutLength = 0.36f, SnoutRadius = 0.13f, HeadPitch = 22f, Teeth = false,
             SnoutSquash = new(0.85f, 1.35f),
             TailLength = 2.7f, TailRadius = 0.38f, TailDroop = 3f,

@@ -364,9 +364,9 @@ public sealed class CreatureModel
             var mb = NewMesh();
             if (muscular)
                 mb.Ellipsoid(new Vector3(0, -length * 0.38f, 0.02f), new Vector3(radius * 1.6f, length * 0.6f, radius * 2.1f), Skin, 7, 5, belly: Belly);
-            else
-                mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length, 0) },
-                    new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false, belly: Belly);
+            else // a little past the knee, so a bent knee shows no gap
+                mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length - radius * 0.6f, 0) },
+                    new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false);
             return Finish(mb, name);
         }
 

@@ -91,7 +91,7 @@ internal static class DinoFeatures
                 // a low crest between the eyes and the crocodile snout's spoon-shaped tip with its hooked front teeth
                 mb.Ellipsoid(new Vector3(0, h.Y * 0.78f, h.Z * 0.7f), new Vector3(0.06f, 0.11f, 0.3f), s.Accent, 5, 3, flat: true);
                 var tip = new Vector3(0, -h.Y * 0.22f, h.Z + p.SnoutLength * 0.93f);
-                mb.Ellipsoid(tip, new Vector3(p.SnoutRadius * p.SnoutSquash.X * 1.15f, p.SnoutRadius * p.SnoutSquash.Y * 0.85f, p.SnoutLength * 0.12f), s.Skin, 6, 4, belly: s.Belly);
+                mb.Ellipsoid(tip, new Vector3(p.SnoutRadius * p.SnoutSquash.X * 1.15f, p.SnoutRadius * p.SnoutSquash.Y * 0.85f, p.SnoutLength * 0.12f), s.Skin, 5, 3, belly: s.Belly);
                 foreach (var side in new[] { -1f, 1f })
                 {
                     var b = tip + new Vector3(side * p.SnoutRadius * 0.7f, -p.SnoutRadius * 0.5f, 0);
@@ -174,7 +174,7 @@ internal static class DinoFeatures
                 var at = new Vector3(0, 0, -seg * 0.92f);
                 mb.Ellipsoid(at, new Vector3(0.34f, 0.22f, 0.4f), plate.Scaled(0.9f), 8, 4, flat: true);
                 foreach (var side in new[] { -1f, 1f })
-                    mb.Ellipsoid(at + new Vector3(side * 0.3f, 0, 0.02f), new Vector3(0.24f, 0.2f, 0.3f), Bone.Scaled(0.7f), 6, 3, flat: true);
+                    mb.Ellipsoid(at + new Vector3(side * 0.3f, 0, 0.02f), new Vector3(0.24f, 0.2f, 0.3f), Bone.Scaled(0.7f), 5, 3, flat: true);
                 break;
             }
         }
@@ -190,7 +190,7 @@ internal static class DinoFeatures
                 new Vector3(0, h.Y * 0.45f, h.Z * 0.95f), new Vector3(0, h.Y * 1.05f, h.Z * 0.3f),
                 new Vector3(0, h.Y * 1.55f, -h.Z * 1.1f), new Vector3(0, h.Y * 2.0f, -h.Z * 2.8f), new Vector3(0, h.Y * 2.25f, -h.Z * 3.4f),
             },
-            new[] { 0.08f, 0.11f, 0.1f, 0.08f, 0.05f }, s.Accent, 6, capStart: false, squash: new Vector2(0.65f, 1f), endColor: s.Accent.Scaled(0.75f));
+            new[] { 0.08f, 0.11f, 0.1f, 0.08f, 0.05f }, s.Accent, 5, capStart: false, squash: new Vector2(0.65f, 1f), endColor: s.Accent.Scaled(0.75f));
         var tip = new Vector3(0, -h.Y * 0.22f, h.Z + p.SnoutLength);
         mb.Ellipsoid(tip, new Vector3(p.SnoutRadius * p.SnoutSquash.X * 0.85f, p.SnoutRadius * 0.35f, 0.06f), Beak, 6, 3, flat: true);
     }
@@ -277,9 +277,9 @@ internal static class DinoFeatures
     private static void Velociraptor(DinoInfo s, BodyPlan p, string joint, MeshBuilder mb)
     {
         // feathers a shade between the skin and the accent, pale at their tips, banded dark
-        var feather = Rgba.Lerp(s.Skin, s.Accent, 0.4f).Scaled(0.85f);
-        var light = Rgba.Lerp(s.Belly, s.Accent, 0.15f);
-        var dark = Rgba.Lerp(s.Skin, s.Accent, 0.6f).Scaled(0.55f);
+        var feather = Rgba.Lerp(s.Skin, s.Accent, 0.3f).Scaled(0.8f);
+        var light = Rgba.Lerp(s.Belly, s.Skin, 0.3f);
+        var dark = Rgba.Lerp(s.Skin, s.Accent, 0.5f).Scaled(0.5f);
         var h = p.HeadRadii;
         switch (joint)
         {
@@ -298,7 +298,7 @@ internal static class DinoFeatures
                 // wing-like primaries along the forearm, longest at the hand
                 var lower = p.ArmLength * 0.45f;
                 Vane(mb, new[] { new Vector3(0, 0, 0), new Vector3(0, -lower * 0.5f, 0), new Vector3(0, -lower, 0) },
-                    new[] { new Vector3(0, 0.01f, -0.07f), new Vector3(0, -lower * 0.5f, -0.1f), new Vector3(0, -lower * 1.15f, -0.13f) }, feather, light);
+                    new[] { new Vector3(0, 0.04f, -0.05f), new Vector3(0, -lower * 0.4f, -0.08f), new Vector3(0, -lower * 0.85f, -0.1f) }, feather, dark);
                 break;
             }
             case CreatureJoints.Tail1:
@@ -335,8 +335,8 @@ internal static class DinoFeatures
                 // a crest of plumes over the back of the skull, swept back
                 for (var i = 0; i < 3; i++)
                 {
-                    var b = new Vector3(0, h.Y * (0.85f - i * 0.12f), h.Z * (0.3f - i * 0.3f));
-                    Blade(mb, b, b + new Vector3(0, 0.04f + i * 0.01f, -0.1f - i * 0.02f), 0.035f, i == 1 ? light : feather, dark, Vector3.UnitX);
+                    var b = new Vector3(0, h.Y * (0.85f - i * 0.15f), h.Z * (0.45f - i * 0.35f));
+                    Blade(mb, b, b + new Vector3(0, 0.025f, -0.12f - i * 0.02f), 0.035f, feather, i == 1 ? light : dark, Vector3.UnitX);
                 }
                 break;
             }
