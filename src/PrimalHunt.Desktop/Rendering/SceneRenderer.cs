@@ -181,7 +181,9 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             else if (r.Static && mesh.VertexCount <= 65535)
             {
-                if (!_batches.TryGetValue((mesh, material), out var batch)) _batches[(mesh, material)] = batch = new List<Matrix4x4>();
+                // far copies of scenery may have a simpler stand-in
+                var drawn = mesh.At(Vector3.DistanceSquared(center, view.Eye));
+                if (!_batches.TryGetValue((drawn, material), out var batch)) _batches[(drawn, material)] = batch = new List<Matrix4x4>();
                 batch.Add(world);
             }
             else
@@ -311,7 +313,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (!redraw) return;
         var pass = _shadow;
         var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
-        var stillSignature = CollectCasters(pass.ViewProjection);
+        var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
         var redrawStill = stepped || stillSignature != _stillSignature;
         var moving = _casters.Count > 0 || _skins.HasCasters;
         // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
@@ -351,7 +353,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// Sorts the casters in the map's box into still scenery (instanced where it can be) and what moves;
     /// returns a signature of the still set, which changes when a still caster comes, goes or is moved.
     /// </summary>
-    private double CollectCasters(Matrix4x4 lightViewProjection)
+    private double CollectCasters(Matrix4x4 lightViewProjection, Vector3 eye)
     {
         _casters.Clear();
         _stillCasters.Clear();
@@ -377,7 +379,8 @@ internal sealed partial class SceneRenderer : IDisposable
             signature += 1.0 + center.X * 1.37 + center.Y * 2.11 + center.Z * 3.17 + radius * 5.3 + world.M11 * 7.1 + world.M13 * 9.7 + mesh.VertexCount * 0.013;
             if (mesh.VertexCount <= 65535)
             {
-                if (!_casterBatches.TryGetValue(mesh, out var batch)) _casterBatches[mesh] = batch = new List<Matrix4x4>();
+                var drawn = mesh.At(Vector3.DistanceSquared(center, eye));
+                if (!_casterBatches.TryGetValue(drawn, out var batch)) _casterBatches[drawn] = batch = new List<Matrix4x4>();
                 batch.Add(world);
             }
             else

@@ -27,8 +27,9 @@ internal static class BodyPlans
         },
         Dino.Ankylosaurus => new BodyPlan
         {
-            Quadruped = true, HipHeight = 1.25f, HipsRadii = new(1.0f, 0.62f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
-            ChestRadii = new(0.9f, 0.55f, 1.0f), LegRadius = 0.2f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
+            // a low, broad tank on short thick legs
+            Quadruped = true, HipHeight = 1.12f, HipsRadii = new(1.08f, 0.6f, 1.25f), ChestOffset = new(0, -0.08f, 1.45f),
+            ChestRadii = new(0.98f, 0.54f, 1.0f), LegRadius = 0.22f, KneeAngle = -8f, FootLength = 0.35f, ElbowAngle = 10f,
             NeckLength = 0.45f, NeckPitch = 0f, NeckRadius = 0.42f, NeckTipRadius = 0.36f,
             HeadRadii = new(0.5f, 0.3f, 0.42f), SnoutLength = 0.2f, SnoutRadius = 0.22f, HeadPitch = 12f, Teeth = false,
             // a broad, flat, beaked skull as wide as the neck

@@ -13,10 +13,18 @@ public static class PropMeshes
     private static readonly Rgba Needle = Rgba.Hex("#2F5236");
     private static readonly Rgba SnowWhite = Rgba.Hex("#F2F6FA");
 
-    private static readonly Lazy<MeshData> BroadleafLazy = new(() => Broadleaf("Prop.Broadleaf", 7f, Leaf));
-    private static readonly Lazy<MeshData> GiantLazy = new(() => Broadleaf("Prop.JungleGiant", 13f, DarkLeaf));
-    private static readonly Lazy<MeshData> PalmLazy = new(BuildPalm);
-    private static readonly Lazy<MeshData> FernLazy = new(BuildFern);
+    // Far copies are drawn with fewer facets (trees well into the fog) or with their leaves as flat faces
+    // (ferns and palm fronds: their thin edges are a pixel at that range), halving the vertices to light.
+    private const float FarTrees = 60f;
+    private const float FarPalms = 45f;
+    private const float FarFerns = 28f;
+
+    private static readonly Lazy<MeshData> BroadleafLazy = new(() =>
+        Broadleaf("Prop.Broadleaf", 7f, Leaf, near: true).WithFar(Broadleaf("Prop.Broadleaf.Far", 7f, Leaf, near: false), FarTrees));
+    private static readonly Lazy<MeshData> GiantLazy = new(() =>
+        Broadleaf("Prop.JungleGiant", 13f, DarkLeaf, near: true).WithFar(Broadleaf("Prop.JungleGiant.Far", 13f, DarkLeaf, near: false), FarTrees));
+    private static readonly Lazy<MeshData> PalmLazy = new(() => BuildPalm(near: true).WithFar(BuildPalm(near: false), FarPalms));
+    private static readonly Lazy<MeshData> FernLazy = new(() => BuildFern(near: true).WithFar(BuildFern(near: false), FarFerns));
     private static readonly Lazy<MeshData> BushLazy = new(BuildBush);
     private static readonly Lazy<MeshData> PineLazy = new(() => BuildPine("Prop.Pine", null));
     private static readonly Lazy<MeshData> SnowPineLazy = new(() => BuildPine("Prop.SnowPine", SnowWhite));
@@ -93,22 +101,25 @@ public static class PropMeshes
 
     public const float TowerPlatformHeight = 9f;
 
-    private static MeshData Broadleaf(string name, float height, Rgba leaf)
+    private static MeshData Broadleaf(string name, float height, Rgba leaf, bool near)
     {
         var mb = new MeshBuilder();
         var trunkTop = height * 0.6f;
         mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.15f, trunkTop * 0.5f, 0.05f), new Vector3(-0.1f, trunkTop, 0) },
-            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, 6, flat: true, capStart: false);
+            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, near ? 6 : 5, flat: true, capStart: false);
         // two branches and three canopy blobs, faceted for a crisp low-poly look
-        mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, 4, flat: true);
-        mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, 4, flat: true);
-        mb.Ellipsoid(new Vector3(0, height * 0.78f, 0), new Vector3(height * 0.3f, height * 0.22f, height * 0.3f), leaf, 7, 4, flat: true, belly: leaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), 6, 4, flat: true, belly: leaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), 6, 4, flat: true, belly: leaf.Scaled(0.7f));
+        var branchSides = near ? 4 : 3;
+        mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
+        mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
+        var (big, small) = near ? (7, 6) : (6, 5);
+        const int rings = 4;
+        mb.Ellipsoid(new Vector3(0, height * 0.78f, 0), new Vector3(height * 0.3f, height * 0.22f, height * 0.3f), leaf, big, rings, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), small, rings, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), small, rings, flat: true, belly: leaf.Scaled(0.7f));
         return mb.Build(name);
     }
 
-    private static MeshData BuildPalm()
+    private static MeshData BuildPalm(bool near)
     {
         var mb = new MeshBuilder();
         var top = new Vector3(1.2f, 8f, 0.3f);
@@ -120,14 +131,14 @@ public static class PropMeshes
             var yaw = i * 360f / 7f;
             mb.At(top, new Vector3(-15f + (i % 2) * 25f, yaw, 0));
             mb.Extrude(new Vector2[] { new(0, 0.05f), new(1.2f, 0.35f), new(2.6f, 0.1f), new(3.4f, -0.6f), new(2.4f, -0.25f), new(1.1f, -0.15f) },
-                0.02f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
+                near ? 0.02f : 0f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
         }
         mb.ResetPart();
         mb.Sphere(top + new Vector3(0, -0.3f, 0), 0.35f, Rgba.Hex("#6B4E2A"), 5, 3, flat: true);
-        return mb.Build("Prop.Palm");
+        return mb.Build(near ? "Prop.Palm" : "Prop.Palm.Far");
     }
 
-    private static MeshData BuildFern()
+    private static MeshData BuildFern(bool near)
     {
         var mb = new MeshBuilder();
         for (var i = 0; i < 7; i++)
@@ -135,10 +146,10 @@ public static class PropMeshes
             // fronds lean out from the middle, their faces turned up to the light
             mb.At(Vector3.Zero, new Vector3(52f + (i % 3) * 9f, i * 51.4f + 10f, 0));
             mb.Extrude(new Vector2[] { new(0, 0), new(0.12f, 0.3f), new(0.14f, 0.75f), new(0.02f, 1.2f), new(-0.1f, 0.8f), new(-0.1f, 0.3f) },
-                0.01f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
+                near ? 0.01f : 0f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
         }
         mb.ResetPart();
-        return mb.Build("Prop.Fern");
+        return mb.Build(near ? "Prop.Fern" : "Prop.Fern.Far");
     }
 
     private static MeshData BuildBush()
