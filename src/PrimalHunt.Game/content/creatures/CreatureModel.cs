@@ -219,7 +219,7 @@ public sealed class CreatureModel
                 mb.Cylinder(e + new Vector3(-side * eyeR * 0.4f, eyeR * 1.05f, -eyeR * 1.6f), e + new Vector3(side * eyeR * 0.15f, eyeR * 0.9f, eyeR * 1.5f),
                     eyeR * 0.75f, eyeR * 0.45f, Skin.Scaled(0.86f), 4, flat: true, caps: false);
             }
-            if (p.Teeth) TeethRow(mb, path, sizes, 2, 4, -1f, Vector3.Zero);
+            if (p.Teeth) TeethRow(mb, path, sizes, 2, 4, -1f);
             return Finish(mb, CreatureJoints.Head);
         }
 
@@ -252,12 +252,12 @@ public sealed class CreatureModel
             var tongueLen = tongueEnd.Z - tongueStart.Z;
             mb.Box(new Vector3(0, (tongueStart.Y + tongueEnd.Y) * 0.5f, (tongueStart.Z + tongueEnd.Z) * 0.5f),
                 new Vector3(sizes[1].X * 1.1f, 0.02f + h.Y * 0.05f, tongueLen), Rgba.Hex("#7A2A2A"));
-            if (p.Teeth) TeethRow(mb, path, sizes, 1, 3, 1f, Vector3.Zero);
+            if (p.Teeth) TeethRow(mb, path, sizes, 1, 3, 1f);
             return Finish(mb, CreatureJoints.Jaw);
         }
 
         /// <summary>Two rows of small fangs along the edge of a loft's rings, pointing down (upper jaw) or up (lower jaw).</summary>
-        private void TeethRow(MeshBuilder mb, Vector3[] path, Vector2[] sizes, int from, int to, float dir, Vector3 offset)
+        private void TeethRow(MeshBuilder mb, Vector3[] path, Vector2[] sizes, int from, int to, float dir)
         {
             var white = Rgba.Hex("#F2EEDC");
             var tooth = MathF.Max(0.02f, _p.SnoutRadius * 0.35f);
@@ -271,7 +271,7 @@ public sealed class CreatureModel
                     var f = at - k;
                     var centre = Vector3.Lerp(path[k], path[k + 1], f);
                     var size = Vector2.Lerp(sizes[k], sizes[k + 1], f);
-                    var basePt = centre + offset + new Vector3(side * size.X * 0.78f, dir < 0 ? -size.Y * 0.62f : size.Y * 0.55f, 0);
+                    var basePt = centre + new Vector3(side * size.X * 0.78f, dir < 0 ? -size.Y * 0.62f : size.Y * 0.55f, 0);
                     var tip = basePt + new Vector3(0, dir * tooth, 0);
                     var a = basePt + new Vector3(0, 0, -tooth * 0.4f);
                     var c = basePt + new Vector3(0, 0, tooth * 0.4f);

@@ -321,7 +321,7 @@ internal static class DinoFeatures
                     {
                         var t = i / 3f;
                         var z = -seg * (index == 2 ? t * 1.1f : t);
-                        var r = r0 + (r1 - r0) * MathF.Min(1f, t) ;
+                        var r = r0 + (r1 - r0) * MathF.Min(1f, t);
                         var w = w0 + (w1 - w0) * t;
                         inner.Add(new Vector3(side * r * 0.6f, -r * 0.1f, z));
                         outer.Add(new Vector3(side * (r * 0.6f + w), -w * 0.5f, z - w * 0.3f));
