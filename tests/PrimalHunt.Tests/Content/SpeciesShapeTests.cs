@@ -128,11 +128,11 @@ public class SpeciesShapeTests
         var tailTip = raptor.World(CreatureJoints.Tail3).Min(p => p.Z);
         var snout = raptor.World(CreatureJoints.Head).Max(p => p.Z);
         Assert.True(-tailTip > snout * 0.9f, $"tail reaches {tailTip:F2} m behind, snout {snout:F2} m ahead");
-        // feathers: the arms carry vanes well behind the bone, the camptosaurus's arms none
+        // feathers: the arms carry vanes well behind the bone, a Dilophosaurus's bare arms none
         // (measured against each arm's own thickness)
         var vanes = Depth(raptor, CreatureJoints.ForearmL) / BodyPlans.For(Dino.Velociraptor).ArmRadius;
-        var bare = Depth(campto, CreatureJoints.ForearmL) / BodyPlans.For(Dino.Camptosaurus).ArmRadius;
-        Assert.True(vanes > bare * 1.5f, $"raptor's forearm {vanes:F1} arm radii deep, the camptosaurus's {bare:F1}");
+        var bare = Depth(new RestPose(Dino.Dilophosaurus), CreatureJoints.ForearmL) / BodyPlans.For(Dino.Dilophosaurus).ArmRadius;
+        Assert.True(vanes > bare * 1.5f, $"raptor's forearm {vanes:F1} arm radii deep, the Dilophosaurus's {bare:F1}");
 
         static float Depth(RestPose pose, string joint)
         {

@@ -10,6 +10,11 @@ internal sealed record BodyPlan
 {
     public bool Quadruped { get; init; }
 
+    /// <summary>Stands on its toes behind, with clawed feet and muscled thighs (the bipeds; some grazers on all fours too).</summary>
+    public bool? ToeWalker { get; init; }
+
+    public bool HindToes => ToeWalker ?? !Quadruped;
+
     public float HipHeight { get; init; } = 1.5f;
 
     public Vector3 HipsRadii { get; init; } = new(0.4f, 0.45f, 0.7f);

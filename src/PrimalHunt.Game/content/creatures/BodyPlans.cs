@@ -64,9 +64,11 @@ internal static class BodyPlans
         },
         Dino.Camptosaurus => new BodyPlan
         {
-            // a heavy-bodied, beaked plant eater: a deep but narrow belly, a thick neck, a long horse-like head with a beak
-            HipHeight = 1.45f, HipsRadii = new(0.5f, 0.66f, 0.9f), ChestOffset = new(0, -0.08f, 0.85f),
-            ChestRadii = new(0.44f, 0.58f, 0.72f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
+            // a heavy-bodied, beaked plant eater grazing on all fours: long hind legs on their toes, shorter arms on
+            // hoof-like hands, so the back slopes down to the shoulders; a deep but narrow belly, a long horse-like head
+            Quadruped = true, ToeWalker = true, KneeAngle = -22f, ElbowAngle = 14f,
+            HipHeight = 1.45f, HipsRadii = new(0.5f, 0.66f, 0.9f), ChestOffset = new(0, -0.32f, 0.85f), BackSlope = -8f,
+            ChestRadii = new(0.44f, 0.56f, 0.72f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
             NeckLength = 0.7f, NeckPitch = 30f, NeckRadius = 0.28f, NeckTipRadius = 0.18f,
             HeadRadii = new(0.17f, 0.22f, 0.28f), SnoutLength = 0.36f, SnoutRadius = 0.13f, HeadPitch = 22f, Teeth = false,
             SnoutSquash = new(0.85f, 1.35f),

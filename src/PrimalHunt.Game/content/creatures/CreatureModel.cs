@@ -302,10 +302,10 @@ public sealed class CreatureModel
             var jointHeight = p.HipHeight + anchor.Y;
             // a sprawler's thigh reaches out sideways (a roll toward its own side) and the shin drops back to the vertical
             var thighEuler = new Vector3(p.KneeAngle, 0, side * p.Sprawl);
-            var shinEuler = new Vector3(p.Quadruped ? -p.KneeAngle * 1.6f : -p.KneeAngle * 2f, 0, side * -p.Sprawl);
+            var shinEuler = new Vector3(p.HindToes ? -p.KneeAngle * 2f : -p.KneeAngle * 1.6f, 0, side * -p.Sprawl);
             var (thigh, shin, footRot) = SolveLimb(jointHeight, thighEuler, shinEuler, 0.95f, p.LegRadius * 0.5f);
-            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, !p.Quadruped));
-            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, !p.Quadruped));
+            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, p.HindToes));
+            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, p.HindToes));
         }
 
         private void AddFrontLeg(int side)

@@ -233,12 +233,6 @@ internal static class DinoFeatures
             mb.Cylinder(tip - new Vector3(0, 0, 0.12f), tip + new Vector3(0, -0.06f, 0.1f), p.SnoutRadius * 1.05f, 0.015f, Beak, 6, flat: true);
             mb.Cylinder(tip - new Vector3(0, 0.09f, 0.1f), tip + new Vector3(0, -0.1f, 0.04f), p.SnoutRadius * 0.7f, 0.01f, Beak.Scaled(0.85f), 5, flat: true);
         }
-        else if (joint == CreatureJoints.ForearmL || joint == CreatureJoints.ForearmR)
-        {
-            // the thumb spike of the hand
-            var lower = p.ArmLength * 0.45f;
-            mb.Cylinder(new Vector3(0, -lower * 0.8f, 0.02f), new Vector3(0, -lower * 0.9f, 0.14f), 0.03f, 0, Bone, 4);
-        }
     }
 
     private static void Triceratops(DinoInfo s, BodyPlan p, string joint, MeshBuilder mb)
