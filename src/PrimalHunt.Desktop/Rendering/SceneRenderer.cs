@@ -114,6 +114,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         Collect(layer, view);
+        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
+        else _skins.Clear();
         CollectPointLights(view.Eye);
         _layerStamp++;
         var fog = layer == RenderLayer.World;
@@ -185,8 +187,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 _opaque.Add(new Item(mesh, material, world, 0, center, radius));
             }
         }
-        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes);
-        else _skins.Clear();
         // group by material so the texture and flags change as little as possible
         _opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
     }
@@ -308,6 +308,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var pass = _shadow;
         pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         CollectCasters(pass.ViewProjection);
+        _skins.CollectCasters(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         pass.Begin();
@@ -356,7 +357,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 _casters.Add((mesh, world));
             }
         }
-        _skins.CollectCasters(_runtime.SkinnedBodies, _planes);
     }
 
     /// <summary>The uploaded texture of a picture (shared with the UI).</summary>

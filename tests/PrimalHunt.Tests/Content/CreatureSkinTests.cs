@@ -28,6 +28,25 @@ public class CreatureSkinTests
                 Assert.Equal(b, bones[v]);
     }
 
+    [Theory]
+    [MemberData(nameof(CreatureTests.AllSpecies), MemberType = typeof(CreatureTests))]
+    public void Far_copy_is_lighter_and_keeps_every_part_on_its_bone_inside_the_body(Dino species)
+    {
+        var skin = CreatureModel.Get(species).Skin;
+        var far = skin.FarMesh!;
+        MeshChecks.AssertValid(far);
+        Assert.InRange(far.TriangleCount, 1, skin.Mesh.TriangleCount * 6 / 10);
+        Assert.InRange(far.VertexCount, 1, skin.Mesh.VertexCount * 4 / 10);
+        Assert.All(far.BoneIndices!, b => Assert.InRange(b, 0, skin.BoneCount - 1));
+        // no limb, tail piece or jaw vanishes: every bone keeps triangles of its own
+        var bonesWithTriangles = new HashSet<int>();
+        for (var t = 0; t < far.Indices.Length; t++) bonesWithTriangles.Add(far.BoneIndices![far.Indices[t]]);
+        Assert.Equal(skin.BoneCount, bonesWithTriangles.Count);
+        var slack = new Vector3(1e-4f);
+        Assert.All(far.Positions, p => Assert.True(
+            Vector3.Clamp(p, skin.Mesh.BoundsMin - slack, skin.Mesh.BoundsMax + slack) == p, $"{p} is outside the body"));
+    }
+
     /// <summary>Every joint turned its own way, the pivot shifted, the whole creature scaled, turned and moved.</summary>
     private static void ArbitraryPose(CreatureRig rig)
     {

@@ -9,13 +9,16 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class CreatureSkin
 {
+    // the far copy: cells a third of each part's thinnest side, so a leg stays a (coarser) leg
+    private const float FarCell = 0.5f;
+
     public static SkinnedMesh Merge(string name, IReadOnlyList<JointRest> joints)
     {
         var rest = RestMatrices(joints);
         var parts = new List<SkinPart>();
         foreach (var j in joints)
             if (j.Mesh is { VertexCount: > 0 } mesh) parts.Add(new SkinPart(j.Name, mesh, rest[j.Name]));
-        return SkinnedMesh.Merge(name, parts);
+        return SkinnedMesh.Merge(name, parts, FarCell);
     }
 
     /// <summary>Each joint's rest matrix in the root's space (joints come parent before child).</summary>
