@@ -11,11 +11,16 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SkinnedDraw : IDisposable
 {
-    /// <summary>A body whose sphere is less than this many pixels in radius on screen is drawn with its coarse copy.</summary>
-    private const float FarBelowPixels = 24f;
+    /// <summary>
+    /// A body whose sphere is less than this many pixels in radius on screen is drawn with its coarse copies (the
+    /// first below the first figure, the next below the next). Its shadow, a soft patch on the ground, switches at
+    /// twice the size.
+    /// </summary>
+    private static readonly float[] CoarseBelowPixels = [24f, 10f];
+    private const float ShadowScale = 2f;
 
-    // for measuring and looking: PRIMALHUNT_FAR_BODIES=0 never draws the coarse copies, =all always does
-    private static readonly string? FarSetting = Environment.GetEnvironmentVariable("PRIMALHUNT_FAR_BODIES");
+    // for measuring and looking: PRIMALHUNT_FAR_BODIES=0 never draws the coarse copies, =N always draws copy N (1, 2)
+    private static readonly int FarSetting = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_FAR_BODIES"), out var far) ? far : -1;
 
     private readonly GameLog _log;
     private readonly List<InView> _inView = new();
@@ -45,16 +50,20 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         {
             if (!body.IsVisible) continue;
             var (center, radius) = body.WorldBounds();
-            if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, MeshFor(body.Skin!, center, radius, eye), center, radius));
+            if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, MeshFor(body.Skin!, center, radius, eye, 1f), center, radius));
         }
     }
 
-    /// <summary>The full mesh near the eye, the coarse copy where the body is small on screen (the same rule for its shadow).</summary>
-    private static MeshData MeshFor(SkinnedMesh skin, Vector3 center, float radius, EyeScale eye)
+    /// <summary>The full mesh near the eye, a coarse copy where the body is small on screen.</summary>
+    private static MeshData MeshFor(SkinnedMesh skin, Vector3 center, float radius, EyeScale eye, float scale)
     {
-        if (skin.FarMesh is not { } far || FarSetting == "0") return skin.Mesh;
-        if (FarSetting == "all") return far;
-        return radius * eye.PixelsPerUnit < FarBelowPixels * Vector3.Distance(center, eye.Position) ? far : skin.Mesh;
+        var coarse = skin.CoarseMeshes;
+        if (coarse.Count == 0 || FarSetting == 0) return skin.Mesh;
+        if (FarSetting > 0) return coarse[Math.Min(FarSetting, coarse.Count) - 1];
+        var pixels = radius * eye.PixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(center, eye.Position)) / scale;
+        var mesh = skin.Mesh;
+        for (var i = 0; i < coarse.Count && i < CoarseBelowPixels.Length && pixels < CoarseBelowPixels[i]; i++) mesh = coarse[i];
+        return mesh;
     }
 
     public void Clear() => _inView.Clear();
@@ -67,7 +76,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         {
             if (!body.IsVisible || !body.CastsShadows || body.Material!.IsTransparent || body.Material.Unlit) continue;
             var (center, radius) = body.WorldBounds();
-            if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add((body, MeshFor(body.Skin!, center, radius, eye)));
+            if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add((body, MeshFor(body.Skin!, center, radius, eye, ShadowScale)));
         }
     }
 

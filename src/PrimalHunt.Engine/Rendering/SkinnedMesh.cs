@@ -19,10 +19,10 @@ public sealed class SkinnedMesh
     private readonly Vector3[] _boneCenters;
     private readonly float[] _boneRadii;
 
-    private SkinnedMesh(MeshData mesh, MeshData? far, string[] boneNames, Matrix4x4[] inverseBind, Vector3[] boneCenters, float[] boneRadii)
+    private SkinnedMesh(MeshData mesh, MeshData[] coarse, string[] boneNames, Matrix4x4[] inverseBind, Vector3[] boneCenters, float[] boneRadii)
     {
         Mesh = mesh;
-        FarMesh = far;
+        CoarseMeshes = coarse;
         BoneNames = boneNames;
         _inverseBind = inverseBind;
         _boneCenters = boneCenters;
@@ -32,8 +32,8 @@ public sealed class SkinnedMesh
     /// <summary>The merged parts at rest, in the model's space, with <see cref="MeshData.BoneIndices"/> set.</summary>
     public MeshData Mesh { get; }
 
-    /// <summary>A coarser copy with the same bones, for bodies small on screen (null: none was made).</summary>
-    public MeshData? FarMesh { get; }
+    /// <summary>Coarser copies with the same bones, each coarser than the one before, for bodies small on screen.</summary>
+    public IReadOnlyList<MeshData> CoarseMeshes { get; }
 
     /// <summary>The bones in palette order: vertex bone index i is bone <c>BoneNames[i]</c>.</summary>
     public IReadOnlyList<string> BoneNames { get; }
@@ -46,9 +46,9 @@ public sealed class SkinnedMesh
     /// <summary>The sphere round bone i's part, in that bone's own space.</summary>
     public (Vector3 Center, float Radius) BoneBounds(int bone) => (_boneCenters[bone], _boneRadii[bone]);
 
-    /// <param name="farCell">With a positive value, a coarser copy is made too (see <see cref="MeshClustering"/>): its cells
-    /// are this share of each part's smallest extent, at most <paramref name="farMaxCell"/>.</param>
-    public static SkinnedMesh Merge(string name, IReadOnlyList<SkinPart> parts, float farCell = 0f, float farMaxCell = float.MaxValue)
+    /// <param name="coarseCells">One coarser copy for each (see <see cref="MeshClustering"/>): its cells are this share of each
+    /// part's smallest extent.</param>
+    public static SkinnedMesh Merge(string name, IReadOnlyList<SkinPart> parts, params IReadOnlyList<float> coarseCells)
     {
         if (parts.Count == 0) throw new ArgumentException("A skinned mesh needs at least one part.", nameof(parts));
         if (parts.Count > MaxBones) throw new ArgumentException($"{name}: {parts.Count} bones, a palette holds {MaxBones}.", nameof(parts));
@@ -91,8 +91,9 @@ public sealed class SkinnedMesh
             }
         }
         var merged = new MeshData(name, positions, normals, tris, uvs, colors, bones);
-        var far = farCell > 0 ? MeshClustering.Coarsen(merged, name + ".Far", farCell, farMaxCell) : null;
-        return new SkinnedMesh(merged, far, names, inverse, centers, radii);
+        var coarse = new MeshData[coarseCells.Count];
+        for (var i = 0; i < coarse.Length; i++) coarse[i] = MeshClustering.Coarsen(merged, $"{name}.Coarse{i + 1}", coarseCells[i], float.MaxValue);
+        return new SkinnedMesh(merged, coarse, names, inverse, centers, radii);
     }
 
     private static Vector3 SafeNormalize(Vector3 n)

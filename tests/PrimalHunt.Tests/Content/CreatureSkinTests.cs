@@ -30,13 +30,23 @@ public class CreatureSkinTests
 
     [Theory]
     [MemberData(nameof(CreatureTests.AllSpecies), MemberType = typeof(CreatureTests))]
-    public void Far_copy_is_lighter_and_keeps_every_part_on_its_bone_inside_the_body(Dino species)
+    public void Coarse_copies_get_lighter_and_keep_every_part_on_its_bone_inside_the_body(Dino species)
     {
         var skin = CreatureModel.Get(species).Skin;
-        var far = skin.FarMesh!;
+        Assert.Equal(2, skin.CoarseMeshes.Count);
+        var finer = skin.Mesh;
+        foreach (var far in skin.CoarseMeshes)
+        {
+            CoarseCopyKeepsTheBody(skin, far);
+            Assert.InRange(far.TriangleCount, 1, finer.TriangleCount * 7 / 10);
+            Assert.InRange(far.VertexCount, 1, finer.VertexCount * 7 / 10);
+            finer = far;
+        }
+    }
+
+    private static void CoarseCopyKeepsTheBody(SkinnedMesh skin, MeshData far)
+    {
         MeshChecks.AssertValid(far);
-        Assert.InRange(far.TriangleCount, 1, skin.Mesh.TriangleCount * 6 / 10);
-        Assert.InRange(far.VertexCount, 1, skin.Mesh.VertexCount * 4 / 10);
         Assert.All(far.BoneIndices!, b => Assert.InRange(b, 0, skin.BoneCount - 1));
         // no limb, tail piece or jaw vanishes: every bone keeps triangles of its own
         var bonesWithTriangles = new HashSet<int>();

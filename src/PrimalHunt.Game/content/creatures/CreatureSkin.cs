@@ -9,8 +9,9 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class CreatureSkin
 {
-    // the far copy: cells a third of each part's thinnest side, so a leg stays a (coarser) leg
-    private const float FarCell = 0.5f;
+    // the far copies: cells half of each part's thinnest side (a leg stays a coarser leg), then the whole side
+    // for bodies a few pixels across
+    private static readonly float[] CoarseCells = [0.5f, 1f];
 
     public static SkinnedMesh Merge(string name, IReadOnlyList<JointRest> joints)
     {
@@ -18,7 +19,7 @@ public static class CreatureSkin
         var parts = new List<SkinPart>();
         foreach (var j in joints)
             if (j.Mesh is { VertexCount: > 0 } mesh) parts.Add(new SkinPart(j.Name, mesh, rest[j.Name]));
-        return SkinnedMesh.Merge(name, parts, FarCell);
+        return SkinnedMesh.Merge(name, parts, CoarseCells);
     }
 
     /// <summary>Each joint's rest matrix in the root's space (joints come parent before child).</summary>
