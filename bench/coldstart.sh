@@ -1,11 +1,21 @@
 #!/usr/bin/env bash
-# Cold start of the ways to run the game, side by side: process start to the first drawn frame of a level.
+# Cold start of the ways to run the game, side by side: process start to the first drawn frame of a level,
+# where that time went, and a headless level played to its end as one whole process.
 #   bench/coldstart.sh [ROUNDS] [LEVEL]        (default 7 rounds, jungle:1)
-# Builds each variant into artifacts/coldstart/, starts ONE Xvfb 1280x720x24, then runs the variants in
-# turn, ROUNDS times (interleaved, so load changes hit them all alike), each a fresh process with an empty
-# data folder that draws one frame and saves it. first_frame = process start to the saved picture's time
-# (the picture is written right after the frame is drawn; saving costs about the same in every variant);
-# exit = process start to process end. Prints medians and `uptime` before and after.
+# Builds each variant into artifacts/coldstart/, starts ONE Xvfb 1280x720x24, then runs the variants in turn,
+# ROUNDS times (interleaved, so load changes hit them all alike), each a fresh process with an empty data
+# folder that draws one frame and saves it. first_frame = process start to the saved picture's time (the
+# picture is written right after the frame is drawn; saving costs about the same in every variant); exit =
+# process start to process end. The bare raylib probe runs in every round too (its own first frame), and each
+# variant's own first-frame figure (--report's first_frame_s, measured as the probe measures its own: process
+# start to the end of the first frame) is also given as a ratio to the probe run just before it. Then, per variant, the median
+# of each step of the game's own start-up report (--report: process_ms, app_ms, window_ms, ... first_draw_ms).
+# Last, `--headless --without-ads --level jungle:7 --autoplay` whole-process wall time and its multiple of real
+# time (the game time it played over the wall time), per variant.
+# Prints medians and `uptime` before and after.
+# COLDSTART_BASE=DIR (another checkout, e.g. `git archive main | tar -x -C DIR`): its release and
+# framework-dependent builds run in the same rounds, as base-player and base-framework-dependent.
+# COLDSTART_VARIANTS="player framework-dependent ..." picks variants (default: all; dotnet-run costs ~8 s a run).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-7}
@@ -17,11 +27,12 @@ project=src/PrimalHunt.Desktop
 
 echo "coldstart: building ..."
 dotnet build "$project" -c Debug -nologo -v q >/dev/null
-publish() { rm -rf "$out/$1"; dotnet publish "$project" -c Release -nologo -v q -p:DebugType=none -o "$out/$1" "${@:2}" >/dev/null; }
-publish player -r linux-x64 -p:PlayerBuild=true
-publish player-jit -r linux-x64 -p:PlayerBuild=true -p:PublishReadyToRun=false
-publish player-untrimmed -r linux-x64 -p:PlayerBuild=true -p:PublishTrimmed=false
-publish framework-dependent
+dotnet build bench/RaylibProbe -c Release -nologo -v q >/dev/null
+publish() { rm -rf "$out/$1"; dotnet publish "$2/$project" -c Release -nologo -v q -p:DebugType=none -o "$out/$1" "${@:3}" >/dev/null; }
+publish player . -r linux-x64 -p:PlayerBuild=true
+publish player-jit . -r linux-x64 -p:PlayerBuild=true -p:PublishReadyToRun=false
+publish player-untrimmed . -r linux-x64 -p:PlayerBuild=true -p:PublishTrimmed=false
+publish framework-dependent .
 
 variants=(
   "player=$out/player/PrimalHunt"
@@ -30,6 +41,19 @@ variants=(
   "framework-dependent=$out/framework-dependent/PrimalHunt"
   "dotnet-run=dotnet run --project $project --"
 )
+if [ -n "${COLDSTART_BASE:-}" ]; then
+  publish base-player "$COLDSTART_BASE" -r linux-x64 -p:PlayerBuild=true
+  publish base-framework-dependent "$COLDSTART_BASE"
+  variants+=("base-player=$out/base-player/PrimalHunt" "base-framework-dependent=$out/base-framework-dependent/PrimalHunt")
+fi
+if [ -n "${COLDSTART_VARIANTS:-}" ]; then
+  picked=()
+  for variant in "${variants[@]}"; do
+    case " $COLDSTART_VARIANTS " in *" ${variant%%=*} "*) picked+=("$variant") ;; esac
+  done
+  variants=("${picked[@]}")
+fi
+probe="dotnet bench/RaylibProbe/bin/Release/net10.0/RaylibProbe.dll 0.5"
 
 tmp=$(mktemp -d)
 printf 'pcm.!default { type null }\nctl.!default { type null }\n' > "$tmp/.asoundrc"
@@ -39,27 +63,75 @@ xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$tmp"' EXIT
 sleep 1
 
+field() { sed -n "s/.*[ ^]$1=\([^ ]*\).*/\1/p" | head -1; }
+median() { tr ' ' '\n' | { grep . || true; } | sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print ""; else print v[int((NR + 1) / 2)] }'; }
+
 echo "coldstart: before: $(uptime)"
-declare -A first exits
+declare -A first exits ratio reports own
+probes=""
 for _ in $(seq "$rounds"); do
   for variant in "${variants[@]}"; do
     name=${variant%%=*}
+    # shellcheck disable=SC2086 # the command is words on purpose
+    probe_s=$(DISPLAY=$display HOME=$tmp $probe 2>/dev/null | field first_frame_s)
+    probes="$probes $probe_s"
     rm -rf "$tmp/data" "$tmp/frame.png"
     start=$(date +%s%N)
-    # shellcheck disable=SC2086 # the command is words on purpose
-    DISPLAY=$display HOME=$tmp ${variant#*=} --level "$level" --frames 1 --without-ads --data-dir "$tmp/data" \
-      --screenshot "$tmp/frame.png" >/dev/null 2>&1 || { echo "coldstart: $name failed" >&2; continue; }
+    # shellcheck disable=SC2086
+    line=$(DISPLAY=$display HOME=$tmp ${variant#*=} --level "$level" --frames 1 --without-ads --data-dir "$tmp/data" \
+      --screenshot "$tmp/frame.png" --report 2>/dev/null | tail -1) || { echo "coldstart: $name failed" >&2; continue; }
     end=$(date +%s%N)
     shot=$(stat -c %.9Y "$tmp/frame.png" | tr -d .)
-    first[$name]="${first[$name]:-} $(( (shot - start) / 1000000 ))"
+    ms=$(( (shot - start) / 1000000 ))
+    first[$name]="${first[$name]:-} $ms"
     exits[$name]="${exits[$name]:-} $(( (end - start) / 1000000 ))"
+    # the game's own figure for its first frame, measured as the probe measures its own
+    own_s=$(printf '%s\n' "$line" | field first_frame_s)
+    [ -n "$probe_s" ] && [ -n "$own_s" ] && ratio[$name]="${ratio[$name]:-} $(awk -v a="$own_s" -v p="$probe_s" 'BEGIN { printf "%.2f", a / p }')"
+    own[$name]="${own[$name]:-} $own_s"
+    reports[$name]="${reports[$name]:-}$line"$'\n'
   done
 done
 echo "coldstart: after:  $(uptime)"
 
-median() { tr ' ' '\n' | grep . | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+echo "probe first_frame_s=$(echo "$probes" | median) runs=($probes )"
 for variant in "${variants[@]}"; do
   name=${variant%%=*}
-  printf '%-20s first_frame_ms=%-5s exit_ms=%-5s runs=(%s )\n' "$name" \
-    "$(echo "${first[$name]:-}" | median)" "$(echo "${exits[$name]:-}" | median)" "${first[$name]:-}"
+  printf '%-26s first_frame_ms=%-5s exit_ms=%-5s own_first_frame_s=%-6s per_probe=%-5s runs=(%s )\n' "$name" \
+    "$(echo "${first[$name]:-}" | median)" "$(echo "${exits[$name]:-}" | median)" "$(echo "${own[$name]:-}" | median)" \
+    "$(echo "${ratio[$name]:-}" | median)" "${first[$name]:-}"
+done
+echo "start-up steps (medians of the --report fields, ms):"
+for variant in "${variants[@]}"; do
+  name=${variant%%=*}
+  steps=""
+  for key in start process app window audio renderer ui build_wait first_step first_draw; do
+    value=$(printf '%s' "${reports[$name]:-}" | while read -r l; do printf '%s\n' "$l" | field "${key}_ms"; done | median)
+    [ -n "$value" ] && steps="$steps ${key}=$value"
+  done
+  printf '%-26s%s\n' "$name" "$steps"
+done
+
+echo "headless jungle:7 with autoplay, whole process (3 runs each, interleaved): $(uptime)"
+declare -A walls played
+for _ in 1 2 3; do
+  for variant in "${variants[@]}"; do
+    name=${variant%%=*}
+    [ "$name" = dotnet-run ] && continue
+    rm -rf "$tmp/data"
+    start=$(date +%s%N)
+    # shellcheck disable=SC2086
+    line=$(HOME=$tmp ${variant#*=} --headless --without-ads --level jungle:7 --autoplay --data-dir "$tmp/data" --report 2>/dev/null | tail -1) || continue
+    end=$(date +%s%N)
+    walls[$name]="${walls[$name]:-} $(( (end - start) / 1000000 ))"
+    played[$name]=$(printf '%s' "$line" | sed -n 's/^frames=\([0-9]*\).*/\1/p')
+  done
+done
+for variant in "${variants[@]}"; do
+  name=${variant%%=*}
+  [ "$name" = dotnet-run ] && continue
+  wall=$(echo "${walls[$name]:-}" | median)
+  frames=${played[$name]:-0}
+  printf '%-26s wall_ms=%-5s frames=%-5s x_real_time=%s runs=(%s )\n' "$name" "$wall" "$frames" \
+    "$(awk -v f="$frames" -v w="$wall" 'BEGIN { if (w > 0) printf "%.0f", f / 60 / (w / 1000) }')" "${walls[$name]:-}"
 done

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Frame figures as ratios to the bare raylib probe: ROUNDS rounds of (probe, one view of the render bench)
 # pairs under one virtual display, then per view the median fps, the median of its ratios to the probe run
-# just before it, and the other fields of the median run. The machine's load is printed first and last; note it beside any figure.
+# just before it (200 spheres) and to a probe of the view's own triangle count run just after it, and the
+# other fields of the median run. The machine's load is printed first and last; note it beside any figure.
 #   bench/measure.sh [ROUNDS] [FRAMES] [VIEW...]      e.g. bench/measure.sh 5 600 jungle:7 sandbox
 # With MEASURE_BASE=DIR (another checkout, e.g. `git archive main | tar -x -C DIR`), its render bench runs in
 # every round too, so a change is compared with its base in the same minutes.
@@ -24,31 +25,42 @@ probe=bench/RaylibProbe/bin/Release/net10.0/RaylibProbe.dll
 bench=bench/PrimalHunt.Bench/bin/Release/net10.0/PrimalHunt.Bench.dll
 log=$(mktemp)
 echo "load before: $(uptime)"
-# a probe run right before each view's run: the pair sees the same load, and its ratio is what counts
+# a probe run right before each view's run (the fixed 200 spheres) and one right after it of the view's own
+# triangle count: each pair sees the same load, and its ratios are what count
+probe_fps() { dotnet "$probe" 4 "$@" 2>/dev/null | grep '^probe' | sed -n 's/.* fps=\([^ ]*\).*/\1/p'; }
+run_view() { # KIND DLL VIEW FIXED_PROBE_FPS
+  local line tris matched
+  line=$(dotnet "$2" render "$frames" "$3" 2>/dev/null | grep '^render')
+  [ -n "$line" ] || return
+  tris=$(echo "$line" | sed -n 's/.* triangles=\([0-9]*\).*/\1/p')
+  matched=$(probe_fps "triangles=${tris:-14400}")
+  echo "$line" | sed "s/^render/$1/; s/\$/ probe_fps=$4 matched_probe_fps=$matched/" >> "$log"
+}
 for ((r = 1; r <= rounds; r++)); do
   for v in "${views[@]}"; do
-    p=$(dotnet "$probe" 4 2>/dev/null | grep '^probe' | sed -n 's/.* fps=\([^ ]*\).*/\1/p')
-    dotnet "$bench" render "$frames" "$v" 2>/dev/null | grep '^render' | sed "s/\$/ probe_fps=$p/" >> "$log"
-    if [ -n "${MEASURE_BASE:-}" ]; then
-      dotnet "$MEASURE_BASE/$bench" render "$frames" "$v" 2>/dev/null | grep '^render' | sed "s/^render/base/; s/\$/ probe_fps=$p/" >> "$log"
-    fi
+    p=$(probe_fps)
+    run_view render "$bench" "$v" "$p"
+    if [ -n "${MEASURE_BASE:-}" ]; then run_view base "$MEASURE_BASE/$bench" "$v" "$p"; fi
   done
 done
 echo "load after:  $(uptime)"
 
 field() { sed -n "s/.* $1=\([^ ]*\).*/\1/p"; }
+# the median of a run's fps over the named probe figure of the same line, over the runs
+pair_ratio() { awk -v key="$1" '{ match($0, / fps=[^ ]*/); f = substr($0, RSTART + 5, RLENGTH - 5); match($0, " " key "=[^ ]*"); p = substr($0, RSTART + length(key) + 2, RLENGTH - length(key) - 2); if (p > 0) printf "%.3f\n", f / p }' | median; }
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-echo "probe median fps=$(grep -h . "$log" | field probe_fps | median)"
+echo "probe median fps=$(grep -h . "$log" | field probe_fps | median) (200 spheres, 14400 triangles; matched_ratio is against a probe of the view's own triangle count, run right after it)"
 for v in "${views[@]}"; do
   for kind in base render; do
     runs=$(grep "^$kind view=$v " "$log")
     [ -n "$runs" ] || continue
     fps=$(echo "$runs" | field fps | median)
-    ratio=$(echo "$runs" | awk '{ match($0, / fps=[^ ]*/); f = substr($0, RSTART + 5, RLENGTH - 5); match($0, /probe_fps=[^ ]*/); p = substr($0, RSTART + 10, RLENGTH - 10); if (p > 0) printf "%.3f\n", f / p }' | median)
+    ratio=$(echo "$runs" | pair_ratio probe_fps)
+    matched=$(echo "$runs" | pair_ratio matched_probe_fps)
     # the run nearest the median, for its pass times and bytes
     near=$(echo "$runs" | awk -v m="$fps" '{ match($0, / fps=[^ ]*/); f = substr($0, RSTART + 5, RLENGTH - 5) + 0; d = f > m ? f - m : m - f; if (NR == 1 || d < best) { best = d; line = $0 } } END { print line }')
     label=$v; [ "$kind" = base ] && label="$v(base)"
-    echo "$label median_fps=$fps median_ratio=${ratio}x runs=($(echo "$runs" | field fps | tr '\n' ' ')) | ${near#$kind view=$v frames=$frames }"
+    echo "$label median_fps=$fps median_ratio=${ratio}x matched_ratio=${matched}x runs=($(echo "$runs" | field fps | tr '\n' ' ')) | ${near#$kind view=$v frames=$frames }"
   done
 done
 rm -f "$log"

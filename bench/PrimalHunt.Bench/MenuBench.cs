@@ -16,9 +16,9 @@ internal static class MenuBench
     {
         var runtime = new Runtime(new MemoryStore(), new HeadlessPlatform(), seed: 1);
         GameBootstrap.Start(runtime, new BootOptions { Scene = SceneCatalog.Empty, WithoutAds = true });
-        // as after the splash: the pictures painted by the worker the start set off
+        // as after the splash: the pictures painted by the workers the splash set off
         var paint = Stopwatch.GetTimestamp();
-        MenuPictures.Prepare().Wait();
+        Task.WaitAll(MenuPictures.Prepare(), StartupArtWarmup.Start(), MenuBackdropWarmup.Start());
         var paintMs = Stopwatch.GetElapsedTime(paint).TotalMilliseconds;
         var first = Build(runtime);
         var later = new List<double>();

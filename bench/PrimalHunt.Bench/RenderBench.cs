@@ -66,7 +66,7 @@ internal static class RenderBench
     private static string Measure(string name, BootOptions options, int frames, string? shots)
     {
         var runtime = new Runtime(new MemoryStore(), new DesktopPlatform(null), seed: 7);
-        using var window = new DesktopWindow(runtime, new WindowConfig(VSync: false, FrameCap: 0, UnfocusedFrameCap: 0, Mute: true));
+        using var window = new DesktopWindow(runtime, new WindowConfig(VSync: false, FrameCap: 0, UnfocusedFrameCap: 0, Mute: true, OpenAudio: false));
         GameBootstrap.Start(runtime, options);
         runtime.Step(Step);
         if (runtime.FindComponent<PlayerVitals>(includeInactive: true) is { } vitals) vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
@@ -81,6 +81,9 @@ internal static class RenderBench
         var sum = new double[8];
         double draws = 0, triangles = 0, logicMs = 0;
         _logicBytes = 0;
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var mainCpu = ThreadCpuMs();
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
@@ -95,6 +98,10 @@ internal static class RenderBench
         }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // every thread of the process, the driver's rasterising threads too: steadier than fps on a busy machine
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
+        var mainMs = (ThreadCpuMs() - mainCpu) / frames;
         gen0 = GC.CollectionCount(0) - gen0;
         // pictures after the timing, along the same path, so saving them costs the figures nothing
         if (shots is not null)
@@ -108,7 +115,7 @@ internal static class RenderBench
         return string.Create(CultureInfo.InvariantCulture,
             $"render view={name} frames={frames} fps={frames / seconds:0.0} draws={draws / frames:0} triangles={triangles / frames:0} " +
             $"logic_ms={logicMs / frames:0.00} opaque_ms={Ms(0)} instanced_ms={Ms(1)} sky_ms={Ms(2)} transparent_ms={Ms(3)} snow_ms={Ms(4)} " +
-            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0}");
+            $"weapon_ms={Ms(5)} ui_ms={Ms(6)} shadow_ms={Ms(7)} bytes_per_frame={allocated / (double)frames:0.0} logic_bytes={_logicBytes / (double)frames:0.0} gen0={gen0} cpu_ms={cpuMs:0.0} main_ms={mainMs:0.00}");
     }
 
     /// <summary>One drawn frame at a fixed step; with a yaw, the world camera looks that way. Returns the logic's milliseconds.</summary>
@@ -124,6 +131,23 @@ internal static class RenderBench
             camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, y);
         window.Draw();
         return logic;
+    }
+
+    /// <summary>
+    /// CPU milliseconds this thread has run (Linux; NaN elsewhere): the frame's serial part, the driver's vertex
+    /// work included, without the time spent waiting for its rasterising threads.
+    /// </summary>
+    private static double ThreadCpuMs()
+    {
+        try
+        {
+            // fields after the name in parentheses: state is the 3rd, user and system time the 14th and 15th
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 10.0;
+        }
+        catch (IOException) { return double.NaN; }
+        catch (UnauthorizedAccessException) { return double.NaN; }
     }
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);

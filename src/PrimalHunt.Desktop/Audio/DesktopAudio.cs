@@ -19,18 +19,33 @@ internal sealed class DesktopAudio : IDisposable
     private bool _paused;
     private bool _disposed;
 
-    public DesktopAudio(Runtime runtime, bool mute)
+    /// <param name="opening">The device being opened on a worker (<see cref="OpenDevice"/>); null opens it here.</param>
+    public DesktopAudio(Runtime runtime, bool mute, bool openDevice = true, Task<bool>? opening = null)
     {
         _runtime = runtime;
         Muted = mute;
-        // a missing sound device is the one line below, not the sound library's and raylib's own dozens
-        AlsaErrors.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Available = Raylib.IsAudioDeviceReady();
-        runtime.Log.Write(Available ? "Audio: output device ready." : "Audio: no output device, running silent.");
         runtime.Audio.BackendAttached = true;
+        if (!openDevice)
+        {
+            runtime.Log.Write("Audio: the sound device is left closed.");
+            return;
+        }
+        Available = opening is null ? Open() : opening.GetAwaiter().GetResult();
+        runtime.Log.Write(Available ? "Audio: output device ready." : "Audio: no output device, running silent.");
+    }
+
+    /// <summary>
+    /// Opens the sound device on a worker thread: it needs no window, so it opens while the window does (some tens
+    /// of milliseconds off the wait for the first frame). True when a device is ready.
+    /// </summary>
+    public static Task<bool> OpenDevice() => Task.Factory.StartNew(Open, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static bool Open()
+    {
+        // a missing sound device is the one line the game writes, not the sound library's and raylib's own dozens
+        AlsaErrors.Silence();
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     public bool Available { get; }

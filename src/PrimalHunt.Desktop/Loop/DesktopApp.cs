@@ -22,6 +22,8 @@ public sealed class DesktopApp : IDisposable
     private bool _consoleClosed;
     private RotatingLogFile? _logFile;
 
+    private readonly StartupTimes _startup = new();
+
     public DesktopApp(ParsedOptions options, AutomationScript? script, TextWriter? output = null, TextWriter? error = null)
     {
         _options = options;
@@ -42,6 +44,7 @@ public sealed class DesktopApp : IDisposable
         var startLine = $"Primal Hunt {CommandLine.Version}, seed {Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}, data folder {Platform.DataFolder ?? "none"}";
         Runtime.Log.Write(startLine);
         if (_logFile is not null) _logFile.Header = startLine;
+        _startup.Mark("app");
     }
 
     public Runtime Runtime { get; }
@@ -86,11 +89,13 @@ public sealed class DesktopApp : IDisposable
         using (host)
         {
             if (start.Wait() is { } buildFailure) return InternalError(buildFailure);
+            _startup.Mark("build_wait");
             var startMs = start.Milliseconds;
             var monkey = _options.Monkey is null ? null : new MonkeyRun(Runtime, Seed);
             if (monkey is not null) Platform.OpenLinks = false;
             var loop = new GameLoop(Runtime, host)
             {
+                Startup = _startup,
                 Script = _script is null ? null : new ScriptRunner(_script),
                 MaxFrames = _options.Monkey ?? _options.Frames,
                 Violation = monkey is null ? null : monkey.Check,
@@ -132,6 +137,7 @@ public sealed class DesktopApp : IDisposable
             {
                 var fields = loop.Stats.ReportFields()
                     .Append(("start_ms", startMs.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))
+                    .Concat(_startup.ReportFields())
                     .Concat(GameBootstrap.ReportFields(Runtime));
                 if (saved is not null) fields = fields.Append(("saved", saved));
                 var report = RunReport.Format(fields);
@@ -162,7 +168,9 @@ public sealed class DesktopApp : IDisposable
     private static (IFrameHost? Host, string? Problem) OpenWindow(DesktopApp app)
     {
         if (!DesktopWindow.CanOpen(out var reason)) return (null, reason);
-        var window = new DesktopWindow(app.Runtime, WindowFrameHost.ConfigFor(app._options, app.Settings.Current));
+        // the fonts are rasterised and the sound device opened on workers while the window opens
+        var config = WindowFrameHost.ConfigFor(app._options, app.Settings.Current);
+        var window = new DesktopWindow(app.Runtime, config, EarlyStart.Begin(config, app._startup));
         if (app.Platform.DataFolder is { } folder) window.ScreenshotFolder = Path.Combine(folder, "screenshots");
         var host = new WindowFrameHost(window, app._options.Fullscreen) { Settings = app.Settings };
         app.Settings.DisplayApplier = host.ApplySettings;

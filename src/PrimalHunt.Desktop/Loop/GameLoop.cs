@@ -42,6 +42,9 @@ public sealed class GameLoop
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Told when the first frame's step and its drawing end.</summary>
+    public StartupTimes? Startup { get; init; }
+
     /// <summary>Asks the loop to end after the current frame (Ctrl+C); safe from any thread.</summary>
     public void RequestStop() => _stopAsked = true;
 
@@ -62,7 +65,9 @@ public sealed class GameLoop
                     break;
                 }
                 _runtime.Step(delta);
+                if (Stats.Frames == 0) Startup?.Mark("first_step");
                 _host.Draw();
+                if (Stats.Frames == 0) Startup?.Mark("first_draw");
                 Stats.EndFrame();
                 if (Violation?.Invoke() is { } violation)
                 {

@@ -136,21 +136,23 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private static Texture2D Upload(TextureData data)
     {
         Texture2D texture;
-        fixed (byte* pixels = data.Pixels)
+        // the smaller copies are made here, not by the driver (see MipChain)
+        var levels = data.Mipmaps ? MipChain.Levels(data.Width, data.Height) : 1;
+        var bytes = data.Mipmaps ? MipChain.Build(data.Pixels, data.Width, data.Height, 4) : data.Pixels;
+        fixed (byte* pixels = bytes)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = data.Width,
                 Height = data.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (data.Mipmaps)
         {
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else if (data.Smooth)

@@ -43,7 +43,11 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Item> _transparent = new();
     private readonly Dictionary<(MeshData, Engine.Material), List<Matrix4x4>> _batches = new();
     private readonly Dictionary<MeshData, List<Matrix4x4>> _casterBatches = new();
+    // casters that move (drawn at every redraw of the map) and still ones too big to instance
     private readonly List<(MeshData Mesh, Matrix4x4 World)> _casters = new();
+    private readonly List<(MeshData Mesh, Matrix4x4 World)> _stillCasters = new();
+    private double _stillSignature = double.NaN;
+    private bool _movingInMap;
     private ShadowPass? _shadow;
     private bool _shadowTried;
     private ShadowSample _shadowSample;
@@ -179,7 +183,9 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             else if (r.Static && mesh.VertexCount <= 65535)
             {
-                if (!_batches.TryGetValue((mesh, material), out var batch)) _batches[(mesh, material)] = batch = new List<Matrix4x4>();
+                // far copies of scenery may have a simpler stand-in
+                var drawn = mesh.At(Vector3.DistanceSquared(center, view.Eye));
+                if (!_batches.TryGetValue((drawn, material), out var batch)) _batches[(drawn, material)] = batch = new List<Matrix4x4>();
                 batch.Add(world);
             }
             else
@@ -306,22 +312,34 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         if (!redraw) return;
         var pass = _shadow;
-        pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
-        CollectCasters(pass.ViewProjection);
+        var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
+        var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
         _skins.CollectCasters(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
+        var redrawStill = stepped || stillSignature != _stillSignature;
+        var moving = _casters.Count > 0 || _skins.HasCasters;
+        // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
+        if (!redrawStill && !moving && !_movingInMap && _shadowSample.On) return;
+        _stillSignature = stillSignature;
+        _movingInMap = moving;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        pass.Begin();
+        if (redrawStill)
+        {
+            pass.BeginStatic();
+            foreach (var (mesh, world) in _stillCasters)
+                foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
+            foreach (var (mesh, worlds) in _casterBatches)
+            {
+                if (worlds.Count == 0) continue;
+                if (_instanceBuffer.Length < worlds.Count) _instanceBuffer = new Matrix4x4[worlds.Count * 2];
+                for (var i = 0; i < worlds.Count; i++) _instanceBuffer[i] = ViewMath.ToRaylib(worlds[i]);
+                fixed (Matrix4x4* m = _instanceBuffer) pass.DrawInstanced(_gpu.Get(mesh)[0], m, worlds.Count);
+                _draws++;
+            }
+        }
+        pass.BeginLive();
         foreach (var (mesh, world) in _casters)
             foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
-        foreach (var (mesh, worlds) in _casterBatches)
-        {
-            if (worlds.Count == 0) continue;
-            if (_instanceBuffer.Length < worlds.Count) _instanceBuffer = new Matrix4x4[worlds.Count * 2];
-            for (var i = 0; i < worlds.Count; i++) _instanceBuffer[i] = ViewMath.ToRaylib(worlds[i]);
-            fixed (Matrix4x4* m = _instanceBuffer) pass.DrawInstanced(_gpu.Get(mesh)[0], m, worlds.Count);
-            _draws++;
-        }
         _draws += _skins.DrawCasters(_gpu);
         pass.End(width, height);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -332,11 +350,17 @@ internal sealed partial class SceneRenderer : IDisposable
         _shadowSample = new ShadowSample(true, pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f, pass.HardwareCompare);
     }
 
-    private void CollectCasters(Matrix4x4 lightViewProjection)
+    /// <summary>
+    /// Sorts the casters in the map's box into still scenery (instanced where it can be) and what moves;
+    /// returns a signature of the still set, which changes when a still caster comes, goes or is moved.
+    /// </summary>
+    private double CollectCasters(Matrix4x4 lightViewProjection, Vector3 eye)
     {
         _casters.Clear();
+        _stillCasters.Clear();
         foreach (var list in _casterBatches.Values) list.Clear();
         ViewMath.FrustumPlanes(lightViewProjection, _planes);
+        var signature = 0.0;
         foreach (var r in _runtime.Renderers)
         {
             if (r.Layer != RenderLayer.World || !r.IsVisible || !r.CastsShadows) continue;
@@ -347,16 +371,25 @@ internal sealed partial class SceneRenderer : IDisposable
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
             if (!ViewMath.SphereVisible(_planes, center, radius)) continue;
-            if (r.Static && mesh.VertexCount <= 65535)
+            if (!r.Static)
             {
-                if (!_casterBatches.TryGetValue(mesh, out var batch)) _casterBatches[mesh] = batch = new List<Matrix4x4>();
+                _casters.Add((mesh, world));
+                continue;
+            }
+            // where it stands, how it is turned and scaled, and which mesh: any change shows in the sum
+            signature += 1.0 + center.X * 1.37 + center.Y * 2.11 + center.Z * 3.17 + radius * 5.3 + world.M11 * 7.1 + world.M13 * 9.7 + mesh.VertexCount * 0.013;
+            if (mesh.VertexCount <= 65535)
+            {
+                var drawn = mesh.At(Vector3.DistanceSquared(center, eye));
+                if (!_casterBatches.TryGetValue(drawn, out var batch)) _casterBatches[drawn] = batch = new List<Matrix4x4>();
                 batch.Add(world);
             }
             else
             {
-                _casters.Add((mesh, world));
+                _stillCasters.Add((mesh, world));
             }
         }
+        return signature;
     }
 
     /// <summary>The uploaded texture of a picture (shared with the UI).</summary>

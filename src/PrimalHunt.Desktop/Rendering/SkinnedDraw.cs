@@ -68,6 +68,9 @@ internal sealed unsafe class SkinnedDraw : IDisposable
 
     public void Clear() => _inView.Clear();
 
+    /// <summary>Whether the last <see cref="CollectCasters"/> found a body to draw into the map.</summary>
+    public bool HasCasters => _casters.Count > 0;
+
     /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
     public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
     {

@@ -130,12 +130,11 @@ internal sealed unsafe class SkyPass : IDisposable
             pixels[y * size + x] = (byte)Math.Clamp((int)(n * 255), 0, 255);
         }
         Texture2D texture;
-        fixed (byte* p = pixels)
+        fixed (byte* p = MipChain.Build(pixels, size, size, 1))
         {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = MipChain.Levels(size, size), Format = PixelFormat.UncompressedGrayscale };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

@@ -1,3 +1,4 @@
+using PrimalHunt.Desktop.Rendering;
 using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Ui;
@@ -44,21 +45,42 @@ internal sealed unsafe class UiFonts : IDisposable
     private readonly Rectangle* _recs;
     private readonly int _glyphTotal;
 
-    public UiFonts(Action<string> log)
+    /// <param name="prepared">The shared picture made ahead (<see cref="Prepare"/>); null makes it here.</param>
+    public UiFonts(Action<string> log, Task<FontAtlas?>? prepared = null)
     {
-        var codepoints = Codepoints();
-        var regular = Find(RegularCandidates);
-        var bold = Find(BoldCandidates) ?? regular;
-        if (regular is null || !TryLoadShared(regular, bold!, codepoints, out var r, out var b, out _glyphs, out _recs, out _glyphTotal))
+        var atlas = prepared is null ? Rasterise() : prepared.GetAwaiter().GetResult();
+        if (atlas is null)
         {
             log("UI: no TrueType font found, using the built-in font.");
             Regular = Bold = Raylib.GetFontDefault();
             BuiltIn = true;
             return;
         }
-        Regular = r;
-        Bold = b;
+        _glyphs = atlas.Glyphs;
+        _recs = atlas.Recs;
+        _glyphTotal = atlas.PerWeight * 2;
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Chain)
+        {
+            var image = new Image { Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var n = atlas.PerWeight;
+        Regular = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
+        Bold = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = _recs + n, Glyphs = _glyphs + n };
+        if (atlas.Patched)
+        {
+            WhitePatch = new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
+            Raylib.SetShapesTexture(texture, WhitePatch.Value);
+        }
     }
+
+    /// <summary>
+    /// Rasterises the glyphs and packs the shared picture on a worker thread (no GPU work: the window need not be
+    /// open yet), so it is ready when the window is.
+    /// </summary>
+    public static Task<FontAtlas?> Prepare() => Task.Factory.StartNew(Rasterise, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     public Font Regular { get; }
 
@@ -81,13 +103,13 @@ internal sealed unsafe class UiFonts : IDisposable
 
     private static string? Find(string[] candidates) => candidates.FirstOrDefault(File.Exists);
 
-    private static bool TryLoadShared(string regularPath, string boldPath, int[] codepoints, out Font regular, out Font bold,
-        out GlyphInfo* glyphs, out Rectangle* recs, out int total)
+    /// <summary>Both weights rasterised into one glyph list and one picture with its smaller copies, or null without a font.</summary>
+    private static FontAtlas? Rasterise()
     {
-        regular = bold = default;
-        glyphs = null;
-        recs = null;
-        total = 0;
+        var codepoints = Codepoints();
+        var regularPath = Find(RegularCandidates);
+        var boldPath = Find(BoldCandidates) ?? regularPath;
+        if (regularPath is null || boldPath is null) return null;
         var n = codepoints.Length;
         var a = LoadGlyphs(regularPath, codepoints);
         var b = LoadGlyphs(boldPath, codepoints);
@@ -95,31 +117,99 @@ internal sealed unsafe class UiFonts : IDisposable
         {
             if (a is not null) Raylib.UnloadFontData(a, n);
             if (b is not null) Raylib.UnloadFontData(b, n);
-            return false;
+            return null;
         }
         // both weights in one glyph list, so one picture holds them
-        total = n * 2;
-        glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * total));
+        var total = n * 2;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * total));
         Buffer.MemoryCopy(a, glyphs, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
         Buffer.MemoryCopy(b, glyphs + n, sizeof(GlyphInfo) * n, sizeof(GlyphInfo) * n);
         Raylib.MemFree(a); // the glyph images now belong to the joined list
         Raylib.MemFree(b);
+        if (ShelfPack(glyphs, total, n) is { } shelved) return shelved;
         Rectangle* packed = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &packed, total, AtlasSize, Padding, 0);
-        recs = packed;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
         var patched = AddWhitePatch(atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
+        // grey + alpha, two bytes a pixel
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+        var result = new FontAtlas(glyphs, packed, n, chain, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), patched);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        regular = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        bold = new Font { BaseSize = AtlasSize, GlyphCount = n, GlyphPadding = Padding, Texture = texture, Recs = recs + n, Glyphs = glyphs + n };
-        if (patched)
+        return result;
+    }
+
+    /// <summary>
+    /// Packs the glyphs into the shared picture in shelves, tallest first, each shelf as tall as its tallest glyph:
+    /// raylib's own packer gives every row the full font height, which here doubled the picture (4096 x 2048 where
+    /// 4096 x 1024 holds them), and with it the upload. Null when a glyph is not an 8-bit picture (raylib's packer
+    /// then does it).
+    /// </summary>
+    private static FontAtlas? ShelfPack(GlyphInfo* glyphs, int count, int perWeight)
+    {
+        var sizes = new (int W, int H)[count];
+        for (var i = 0; i < count; i++)
         {
-            WhitePatch = new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
-            Raylib.SetShapesTexture(texture, WhitePatch.Value);
+            var image = glyphs[i].Image;
+            if (image.Format != PixelFormat.UncompressedGrayscale && image.Width * image.Height > 0) return null;
+            sizes[i] = (image.Width, image.Height);
         }
-        return true;
+        // the smallest picture that holds them (on a tie, the narrower)
+        (int Width, int Height, Rectangle[] Places)? best = null;
+        foreach (var width in new[] { 1024, 2048, 4096 })
+            if (Shelves(sizes, width) is { } laid && (best is null || (long)width * laid.Height < (long)best.Value.Width * best.Value.Height))
+                best = (width, laid.Height, laid.Places);
+        if (best is not { } atlas) return null;
+        var (w, h, places) = atlas;
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
+        // grey + alpha, two bytes a pixel: white everywhere, the glyph's coverage in the alpha
+        var pixels = new byte[w * h * 2];
+        for (var k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
+        for (var i = 0; i < count; i++)
+        {
+            recs[i] = places[i];
+            var image = glyphs[i].Image;
+            var source = (byte*)image.Data;
+            if (source == null) continue;
+            int x0 = (int)places[i].X, y0 = (int)places[i].Y;
+            for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                pixels[((y0 + y) * w + x0 + x) * 2 + 1] = source[y * image.Width + x];
+        }
+        // the opaque white corner that shapes are drawn with
+        for (var y = h - 4; y < h; y++)
+        for (var x = w - 4; x < w; x++)
+            pixels[(y * w + x) * 2 + 1] = 255;
+        return new FontAtlas(glyphs, recs, perWeight, MipChain.Build(pixels, w, h, 2), w, h, MipChain.Levels(w, h), patched: true);
+    }
+
+    /// <summary>
+    /// Lays pictures of these sizes out in shelves across a picture this wide, tallest first, each shelf as tall as
+    /// its tallest, <see cref="Padding"/> round every one: where each goes and the picture's height (a power of two,
+    /// with room at the bottom right for the 4 x 4 white corner), or null when they do not fit in 4096 rows.
+    /// </summary>
+    internal static (int Height, Rectangle[] Places)? Shelves(IReadOnlyList<(int W, int H)> sizes, int width)
+    {
+        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].H).ThenBy(i => i);
+        var places = new Rectangle[sizes.Count];
+        int x = Padding, shelf = Padding, tallest = 0;
+        foreach (var i in order)
+        {
+            var (w, h) = sizes[i];
+            if (w + 2 * Padding > width) return null;
+            if (x + w + Padding > width)
+            {
+                shelf += tallest + 2 * Padding;
+                x = Padding;
+                tallest = 0;
+            }
+            places[i] = new Rectangle(x, shelf, w, h);
+            x += w + 2 * Padding;
+            tallest = Math.Max(tallest, h);
+        }
+        var used = shelf + tallest + Padding + 4;
+        var height = 1;
+        while (height < used) height *= 2;
+        return height <= 4096 ? (height, places) : null;
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
@@ -157,4 +247,32 @@ internal sealed unsafe class UiFonts : IDisposable
         Raylib.UnloadFontData(_glyphs, _glyphTotal);
         Raylib.MemFree(_recs);
     }
+}
+
+/// <summary>
+/// The UI fonts' shared picture made on the CPU: the glyph list of both weights (regular first), their places in
+/// the picture, and the picture's grey + alpha pixels with their smaller copies.
+/// </summary>
+public sealed unsafe class FontAtlas
+{
+    internal FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int perWeight, byte[] chain, int width, int height, int levels, bool patched)
+    {
+        Glyphs = glyphs;
+        Recs = recs;
+        PerWeight = perWeight;
+        Chain = chain;
+        Width = width;
+        Height = height;
+        Levels = levels;
+        Patched = patched;
+    }
+
+    internal GlyphInfo* Glyphs { get; }
+    internal Rectangle* Recs { get; }
+    internal int PerWeight { get; }
+    internal byte[] Chain { get; }
+    internal int Width { get; }
+    internal int Height { get; }
+    internal int Levels { get; }
+    internal bool Patched { get; }
 }

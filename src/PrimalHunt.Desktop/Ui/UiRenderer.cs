@@ -20,10 +20,10 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<UiDropDown> _openLists = new();
     private readonly List<UiCanvas> _canvases = new();
 
-    public UiRenderer(Runtime runtime, Func<TextureData, Texture2D> textures)
+    public UiRenderer(Runtime runtime, Func<TextureData, Texture2D> textures, Task<FontAtlas?>? fonts = null)
     {
         _runtime = runtime;
-        _fonts = new UiFonts(runtime.Log.Write);
+        _fonts = new UiFonts(runtime.Log.Write, fonts);
         if (UiFonts.WhitePatch is { } patch) ShapePainter.UseShapeTexture(_fonts.Regular.Texture, patch);
         else ShapePainter.UseDefaultShapeTexture();
         _text = new TextPainter(_fonts);

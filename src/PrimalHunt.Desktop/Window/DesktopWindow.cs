@@ -30,8 +30,11 @@ public sealed class DesktopWindow : IDisposable
     private int _windowedWidth;
     private int _windowedHeight;
 
-    public DesktopWindow(Runtime runtime, WindowConfig config)
+    /// <param name="early">The fonts and sound device, being made ready on workers since before the window opened
+    /// (<see cref="EarlyStart.Begin"/>); null makes them here, in turn.</param>
+    public DesktopWindow(Runtime runtime, WindowConfig config, EarlyStart? early = null)
     {
+        var startup = early?.Times;
         if (!CanOpen(out var reason)) throw new InvalidOperationException(reason);
         _runtime = runtime;
         _config = config;
@@ -49,11 +52,15 @@ public sealed class DesktopWindow : IDisposable
         WindowIcon.Apply();
         if (config.Fullscreen) Raylib.ToggleBorderlessWindowed();
         ApplyPacing();
+        startup?.Mark("window");
 
         _input = new InputMapper(runtime);
-        _audio = new DesktopAudio(runtime, config.Mute);
+        _audio = new DesktopAudio(runtime, config.Mute, config.OpenAudio, early?.Audio);
+        startup?.Mark("audio");
         _scene = new SceneRenderer(runtime);
-        _ui = new UiRenderer(runtime, _scene.Texture);
+        startup?.Mark("renderer");
+        _ui = new UiRenderer(runtime, _scene.Texture, early?.Fonts);
+        startup?.Mark("ui");
         _lastFrame = _clock.Elapsed.TotalSeconds;
         runtime.Log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(config.VSync ? "on" : "off")}, frame cap {config.FrameCap}.");
     }

@@ -48,6 +48,23 @@ public sealed class MeshData
 
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>A simpler stand-in for static scenery seen from beyond <see cref="FarFrom"/> metres (none: always this mesh).</summary>
+    public MeshData? Far { get; private set; }
+
+    public float FarFrom { get; private set; }
+
+    /// <summary>Gives the mesh its stand-in for far copies; it should fit inside this mesh's bounds.</summary>
+    public MeshData WithFar(MeshData far, float fromMetres)
+    {
+        if (fromMetres <= 0) throw new ArgumentOutOfRangeException(nameof(fromMetres), "The stand-in starts some way out.");
+        Far = far;
+        FarFrom = fromMetres;
+        return this;
+    }
+
+    /// <summary>This mesh, or its stand-in when seen from <paramref name="distanceSquared"/> (square metres) or further.</summary>
+    public MeshData At(float distanceSquared) => Far is { } far && distanceSquared > FarFrom * FarFrom ? far : this;
 }
 
 /// <summary>A picture in memory (RGBA, row 0 at the top), generated in code.</summary>

@@ -73,6 +73,13 @@ public sealed class MeshBuilder
         _indices.Add(c);
     }
 
+    /// <summary>A triangle of existing vertices wound so it faces up (+Y), whichever way they were listed.</summary>
+    public void UpTriangle(int a, int b, int c)
+    {
+        if (FaceNormal(_positions[a], _positions[b], _positions[c]).Y >= 0) Triangle(a, b, c);
+        else Triangle(a, c, b);
+    }
+
     /// <summary>A flat-shaded triangle with its own three vertices (part space).</summary>
     public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Rgba color) => FlatTriangle(a, b, c, color, color, color);
 
@@ -193,6 +200,49 @@ public sealed class MeshBuilder
         Surface(grid, normals, colors, n - 1, sides, flat);
         if (capStart && radii[0] > 1e-4f) Cap(grid, 0, sides, path[0], -(path[1] - path[0]), colors[0]);
         if (capEnd && radii[n - 1] > 1e-4f) Cap(grid, (n - 1) * (sides + 1), sides, path[n - 1], path[n - 1] - path[n - 2], colors[^1]);
+    }
+
+    /// <summary>
+    /// A tube whose cross-section changes along the path: each point has its own half width (x) and half height
+    /// (y), so one surface can run from a deep skull to a narrow snout. Colours can follow a pattern over the
+    /// surface (the point in part space and the unit direction around the ring, +y up).
+    /// </summary>
+    public void Loft(IReadOnlyList<Vector3> path, IReadOnlyList<Vector2> halfSizes, Rgba color, int sides = 8,
+        bool capStart = true, bool capEnd = true, Rgba? belly = null, Func<Vector3, Vector2, Rgba, Rgba>? pattern = null)
+    {
+        if (path.Count < 2 || halfSizes.Count != path.Count) throw new ArgumentException("A loft needs two or more points, one size each.");
+        sides = Math.Max(3, sides);
+        var n = path.Count;
+        var grid = new Vector3[n * (sides + 1)];
+        var normals = new Vector3[grid.Length];
+        var colors = new Rgba[grid.Length];
+        var prevRight = Vector3.Zero;
+        for (var p = 0; p < n; p++)
+        {
+            var dir = p == 0 ? path[1] - path[0] : p == n - 1 ? path[n - 1] - path[n - 2] : path[p + 1] - path[p - 1];
+            if (dir.LengthSquared() < 1e-12f) dir = Vector3.UnitZ;
+            dir = Vector3.Normalize(dir);
+            var right = p == 0 ? Vector3.Cross(MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Up, dir) : prevRight - dir * Vector3.Dot(prevRight, dir);
+            if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitX, dir);
+            right = Vector3.Normalize(right);
+            var up = Vector3.Cross(dir, right);
+            prevRight = right;
+            var size = Vector2.Max(halfSizes[p], new Vector2(1e-4f));
+            for (var k = 0; k <= sides; k++)
+            {
+                var theta = 2 * MathF.PI * k / sides;
+                var cx = MathF.Sin(theta);
+                var cy = MathF.Cos(theta);
+                var i = p * (sides + 1) + k;
+                grid[i] = path[p] + right * (cx * size.X) + up * (cy * size.Y);
+                normals[i] = Vector3.Normalize(right * (cx / size.X) + up * (cy / size.Y));
+                var c = belly is { } b ? Rgba.Lerp(color, b, MathUtil.SmoothStep01((-cy + 0.1f) * 1.6f)) : color;
+                colors[i] = pattern is null ? c : pattern(grid[i], new Vector2(cx, cy), c);
+            }
+        }
+        Surface(grid, normals, colors, n - 1, sides, false);
+        if (capStart && halfSizes[0].X > 1e-3f) Cap(grid, 0, sides, path[0], -(path[1] - path[0]), colors[0]);
+        if (capEnd && halfSizes[n - 1].X > 1e-3f) Cap(grid, (n - 1) * (sides + 1), sides, path[n - 1], path[n - 1] - path[n - 2], colors[^1]);
     }
 
     /// <summary>

@@ -41,9 +41,17 @@ public sealed partial class CharacterDamage
     {
         if (marker is null) return;
         var holder = marker.Child(0);
+        var lowered = holder.Child(1).ActiveSelf;
         holder.Child(0).SetActive(false);
         holder.Child(1).SetActive(true);
+        if (lowered) return;
+        // the body falls: its mark comes down to lie over it instead of hanging in the air where the head was
+        var at = marker.Transform.LocalPosition;
+        marker.Transform.LocalPosition = at with { Y = at.Y * DeadMarkHeight };
     }
+
+    /// <summary>How high the dead mark hangs, as a share of the living one's height (over the lying body).</summary>
+    public const float DeadMarkHeight = 0.4f;
 
     private static void PlayScopeOut(GameManager? gm)
     {

@@ -91,6 +91,9 @@ public static class PlayerRig
                 weapon.Sight = model.Transform.Find(GunModels.SightName);
                 weapon.MuzzleFlash = Flash(muzzle);
                 weapon.FiringArm = model.FindDeep(GunModels.FiringArmName)?.GetComponent<MeshRenderer>();
+                weapon.Rear = model.FindDeep(GunModels.RearName)?.GetComponent<MeshRenderer>();
+                weapon.AimEye = model.Transform.Find(GunModels.AimEyeName);
+                weapon.Bow = model.GetComponent<BowDraw>();
                 weapon.ShotSound = GameSounds.Shot(stats.Kind);
                 weapon.ReloadSound = GameSounds.Reload;
                 weapon.Refill();

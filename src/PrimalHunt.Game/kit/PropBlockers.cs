@@ -42,5 +42,5 @@ public static class PropBlockers
         m == PropMeshes.BroadleafTree || m == PropMeshes.JungleGiant || m == PropMeshes.Palm || m == PropMeshes.Pine ||
         m == PropMeshes.SnowPine || m == PropMeshes.DeadTree;
 
-    private static bool IsBoulder(MeshData m) => m == PropMeshes.Rock || m == PropMeshes.SnowRock || m == PropMeshes.Watchtower;
+    private static bool IsBoulder(MeshData m) => RockMeshes.IsRock(m) || m == PropMeshes.Watchtower;
 }

@@ -85,6 +85,21 @@ public sealed partial class ShotEffects
         return Quaternion.CreateFromAxisAngle(axis / len, MathF.Asin(Math.Clamp(len, 0f, 1f)));
     }
 
+    /// <summary>Takes every drop and stain away at once: the ground they lay on has gone.</summary>
+    public void ClearBlood()
+    {
+        for (var i = 0; i < DropCount; i++)
+        {
+            _drops[i].Left = 0f;
+            _drops[i].Obj.SetActive(false);
+        }
+        for (var i = 0; i < StainCount; i++)
+        {
+            _stains[i].Left = 0f;
+            _stains[i].Obj.SetActive(false);
+        }
+    }
+
     private void UpdateBlood(float dt)
     {
         for (var i = 0; i < DropCount; i++)

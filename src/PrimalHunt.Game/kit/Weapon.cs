@@ -42,6 +42,15 @@ public sealed class Weapon : Component
     /// <summary>The hand on the grip, which drops out of sight while aiming down the sights.</summary>
     public MeshRenderer? FiringArm { get; set; }
 
+    /// <summary>The stock and grip, which drop out of sight while aiming down the sights (the cheek lies on them).</summary>
+    public MeshRenderer? Rear { get; set; }
+
+    /// <summary>A bow's string and arrow, drawn while aiming.</summary>
+    public BowDraw? Bow { get; set; }
+
+    /// <summary>Where the eye sits when aiming down the sights (falls back to a point behind <see cref="Sight"/>).</summary>
+    public Transform? AimEye { get; set; }
+
     public AudioClip? ShotSound { get; set; }
 
     public AudioClip? ReloadSound { get; set; }

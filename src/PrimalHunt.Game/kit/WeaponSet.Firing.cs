@@ -161,11 +161,12 @@ public sealed partial class WeaponSet
             ft.LocalScale = new Vector3(1.7f, 1.7f, 1.5f) * burst;
             ft.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), Random.Range(0f, MathF.Tau));
         }
-        if (!w.Stats.ShootsArrows && Effects is { } fx)
+        // through a scope the gun is out of sight: smoke, light and cases at its muzzle would only smear the picture
+        if (!w.Stats.ShootsArrows && !ThroughScope(w) && Effects is { } fx)
         {
             var muzzle = w.Muzzle ?? w.Transform;
             var aim = ViewCamera?.Transform.Forward ?? muzzle.Forward;
-            fx.MuzzleBurst(muzzle.Position, aim, Holder?.Parent, BreechInView(w), burst);
+            fx.MuzzleBurst(muzzle.Position, aim, Holder?.Parent, BreechInView(w), burst, smoke: _aimBlend < 0.5f);
         }
         if (w.ShotSound is not null) w.Owner.GetComponent<AudioSource>()?.PlayOneShot(w.ShotSound);
         if (w.Stats.ShootsArrows) LooseArrow(w);
@@ -181,6 +182,9 @@ public sealed partial class WeaponSet
         if (w.Rounds == 0) StartReload(w);
         return true;
     }
+
+    /// <summary>The eye is at the scope: the gun has gone (or is going) out of sight.</summary>
+    private bool ThroughScope(Weapon w) => w.Stats.HasScope && Aiming && _aimBlend > 0.5f;
 
     /// <summary>How big a gun's flash, light and smoke are, by its kind.</summary>
     private static float BurstSize(GunKind kind) => kind switch
@@ -209,7 +213,7 @@ public sealed partial class WeaponSet
         if (Runtime.Physics.Raycast(origin, dir, out var hit, w.Stats.Range, KitLayers.ShotMask))
         {
             LastHit = hit;
-            Effects?.Tracer(from, hit.Point);
+            if (!ThroughScope(w)) Effects?.Tracer(from, hit.Point);
             Effects?.Impact(hit.Point, hit.Normal, hit.Object.CompareTag(KitLayers.FleshTag) || hit.Object.Layer == KitLayers.Creature, hit.Distance);
             // the shot's damage comes from the player's eyes, dealt by the gun itself
             RouteHit(hit.Object, new CreatureHit(hit.Object, w.Stats.Damage, dir, origin, w.Transform));
@@ -217,7 +221,7 @@ public sealed partial class WeaponSet
         else
         {
             LastHit = null;
-            Effects?.Tracer(from, origin + dir * MathF.Min(w.Stats.Range, 200f));
+            if (!ThroughScope(w)) Effects?.Tracer(from, origin + dir * MathF.Min(w.Stats.Range, 200f));
         }
     }
 

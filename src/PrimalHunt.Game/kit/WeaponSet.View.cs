@@ -42,12 +42,17 @@ public sealed partial class WeaponSet
             var kick = new Vector3(0, _recoil * 0.014f, -_recoil * 0.085f) * kickScale;
             var reload = ReloadDip(w);
             var hip = HipPosition(w);
-            Holder.LocalPosition = Vector3.Lerp(hip, AimedPosition(w), _aimBlend) + _sway + bob + kick + new Vector3(0, -0.13f, -0.04f) * reload;
+            Holder.LocalPosition = Vector3.Lerp(hip, AimedPosition(w), _aimBlend) + _sway + bob + kick + new Vector3(-0.02f, -0.06f, -0.03f) * reload;
             Holder.LocalRotation =
-                Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), (-_recoil * 8f * kickScale + reload * 28f) * MathUtil.Deg2Rad) *
-                Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), (reload * 24f + _recoil * 1.5f) * MathUtil.Deg2Rad);
+                Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), (-_recoil * 8f * kickScale + reload * 16f) * MathUtil.Deg2Rad) *
+                Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), (reload * 32f + _recoil * 1.5f) * MathUtil.Deg2Rad);
+            // on the shoulder the cheek lies on the stock and the firing hand is behind the sights: both drop out
+            // (a pistol stays held out in both hands)
+            var shouldered = w.Stats.Kind != GunKind.Pistol && _aimBlend >= 0.6f;
+            if (w.FiringArm is { } arm) arm.Enabled = !shouldered;
+            if (w.Rear is { } rear) rear.Enabled = !shouldered;
+            w.Bow?.SetDraw(_aimBlend);
             // a scope fills the view: the gun itself goes out of sight
-            if (w.FiringArm is { } arm) arm.Enabled = _aimBlend < 0.6f;
             var hide = w.Stats.HasScope && _aimBlend > 0.95f;
             if (Holder.Owner.ActiveSelf == hide) Holder.Owner.SetActive(!hide);
         }
@@ -60,23 +65,14 @@ public sealed partial class WeaponSet
         }
     }
 
-    /// <summary>How far ahead of the eye the rear sight sits when aiming, at most.</summary>
-    public const float SightEyeRelief = 0.3f;
-
-    /// <summary>
-    /// Where the grip may come when aiming: far enough back that the stock, which starts just behind the grip,
-    /// lies nearer than the gun camera's near plane (so no wooden wedge fills the lower screen).
-    /// </summary>
-    public const float AimedGripDistance = 0.2f;
-
-    // the gun camera while aiming: a wider view draws the gun smaller, and the near plane leaves the stock
-    // (which lies at the cheek, behind the rear sight) out of the picture
+    // the gun camera while aiming: a wider view draws the gun smaller; the stock and grip are hidden, so the
+    // near plane can stay close
     public const float HipGunFieldOfView = 55f;
     public const float AimedGunFieldOfView = 74f;
     public const float HipGunNearClip = 0.01f;
-    public const float AimedGunNearClip = 0.145f;
+    public const float AimedGunNearClip = 0.03f;
 
-    /// <summary>The rear sight sits this far below the line of sight, so the front post frames the target.</summary>
+    /// <summary>The rear sight's notch sits this far below the line of sight, so the front post frames the target.</summary>
     public const float SightDrop = 0.007f;
 
     /// <summary>Pistols are held nearer the middle, clear of the on-screen buttons in the lower right.</summary>
@@ -84,23 +80,37 @@ public sealed partial class WeaponSet
 
     private Vector3 HipPosition(Weapon w) => w.Stats.Kind == GunKind.Pistol ? _holderRest + PistolHipOffset : _holderRest;
 
-    /// <summary>The holder position that puts the gun's sight on the line of the eye.</summary>
-    private Vector3 AimedPosition(Weapon w)
+    /// <summary>The holder position that puts the gun's aiming eye point on the camera.</summary>
+    private static Vector3 AimedPosition(Weapon w)
     {
-        var sight = SightInGun(w);
-        var grip = w.Transform.LocalPosition; // the grip is the gun's origin
-        var relief = MathF.Min(SightEyeRelief, sight.Z - grip.Z + AimedGripDistance);
-        return new Vector3(-sight.X, -sight.Y - SightDrop, relief - sight.Z);
+        if (w.AimEye is { } eye) return -InHolder(w, eye);
+        var sight = w.Sight is { } s ? InHolder(w, s) : Vector3.Zero;
+        return new Vector3(-sight.X, -sight.Y - SightDrop, 0.3f - sight.Z);
     }
 
-    /// <summary>The sight point in the holder's frame, without the holder's current pose.</summary>
-    private static Vector3 SightInGun(Weapon w)
+    /// <summary>A point of the gun in the holder's frame, without the holder's current pose.</summary>
+    private static Vector3 InHolder(Weapon w, Transform point)
     {
-        if (w.Sight is not { } s) return Vector3.Zero;
-        var p = s.LocalPosition;
-        for (var t = s.Parent; t is not null && t != w.Transform.Parent; t = t.Parent)
+        var p = point.LocalPosition;
+        for (var t = point.Parent; t is not null && t != w.Transform.Parent; t = t.Parent)
             p = Vector3.Transform(p * t.LocalScale, t.LocalRotation) + t.LocalPosition;
         return p;
+    }
+
+    // the scoped view reaches as far as the scope can aim; the open view keeps the reach the level gave it
+    private void ReachThroughScope(Camera cam, bool scoped)
+    {
+        if (scoped && _farClipBeforeScope is null && cam.FarClip < ScopedFarClip)
+        {
+            _farClipBeforeScope = cam.FarClip;
+            cam.FarClip = ScopedFarClip;
+        }
+        else if (!scoped && _farClipBeforeScope is { } before)
+        {
+            // unless the level set a reach of its own meanwhile
+            if (Math.Abs(cam.FarClip - ScopedFarClip) < 0.01f) cam.FarClip = before;
+            _farClipBeforeScope = null;
+        }
     }
 
     /// <summary>0..1..0 over a reload: the gun dips and rolls to show its magazine, then comes back up.</summary>
@@ -111,11 +121,17 @@ public sealed partial class WeaponSet
         return MathF.Sin(MathF.PI * Math.Clamp(u, 0f, 1f));
     }
 
+    /// <summary>How far the eye sees through a scope: a level's far targets stand beyond the open view's reach.</summary>
+    public const float ScopedFarClip = 400f;
+
+    private float? _farClipBeforeScope;
+
     private void DriveFieldOfView(Weapon w)
     {
         var cam = ViewCamera;
         if (cam is null) return;
         var levelScope = Scope is not null && GameRun.Of(Runtime).Kit.LevelMode == LadderMode.Sniper;
+        ReachThroughScope(cam, w.Stats.HasScope && Aiming && _aimBlend > 0.5f);
         if (_aimBlend <= 0f)
         {
             WantedFieldOfView = null;

@@ -33,6 +33,7 @@ public sealed class FinishingCamera : Component
     public bool Slowed { get; private set; }
 
     private Transform? _body;
+    private SceneryInTheWay? _scenery;
     private Vector3 _focus;
     private Vector3 _from;
     private float _height;
@@ -83,9 +84,17 @@ public sealed class FinishingCamera : Component
         toEye = toEye.LengthSquared() > 1e-4f ? Vector3.Normalize(toEye) : -MathUtil.Flat(_body.Forward);
         var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
         var distance = MathF.Max(5f, length * 1.1f);
+        _scenery = SceneryInTheWay.Around(Runtime, _focus, distance + 4f);
         _from = ClearestStart(toEye, side, distance);
         View.Owner.SetActive(true);
         if (GameManager.instance?.FPSWeapons is { } weapons) weapons.SetActive(false); // the gun is not in this shot
+        foreach (var fx in Runtime.FindComponents<ShotEffects>()) fx.ClearForCloseUp(); // nor its smoke
+        // the shot may have been taken through the scope: its picture and zoom are not this camera's
+        if (GameManager.instance is { } gm)
+        {
+            gm.SniperScope?.SetActive(false);
+            gm.ZoomSlider?.SetActive(false);
+        }
         Clock.Scale = SlowScale;
         Slowed = true;
         Frame();
@@ -94,29 +103,40 @@ public sealed class FinishingCamera : Component
     /// <summary>What may stand between the camera and the body: anything solid but the creatures and the player.</summary>
     private const int BlockMask = KitLayers.ShotMask & ~(1 << KitLayers.Creature);
 
-    /// <summary>A start on the shooter's side, to the right or the left, whichever a tree or rock does not block.</summary>
+    /// <summary>
+    /// A start on the shooter's side, to the right or the left, whichever no tree, rock or bush blocks over the
+    /// swing (its start, middle and end are tried).
+    /// </summary>
     private Vector3 ClearestStart(Vector3 toEye, Vector3 side, float distance)
     {
         var best = Vector3.Normalize(toEye * 0.8f + side * 0.6f) * distance;
         var bestClear = -1f;
+        var fullyClear = 0f;
         foreach (var s in new[] { 0.6f, -0.6f, 1.2f, -1.2f, 0f })
         {
             var offset = Vector3.Normalize(toEye * 0.8f + side * s) * distance;
-            var clear = ClearLength(offset) + ClearLength(Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), SwingDegrees * MathUtil.Deg2Rad)));
+            var clear = 0f;
+            foreach (var share in new[] { 0f, 0.5f, 1f })
+            {
+                var turned = Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), SwingDegrees * share * MathUtil.Deg2Rad));
+                clear += ClearLength(turned, out var length);
+                if (s == 0.6f) fullyClear += length;
+            }
             if (clear <= bestClear + 0.01f) continue;
             best = offset;
             bestClear = clear;
-            if (clear >= 2f * distance - 0.01f) break;
+            if (clear >= fullyClear - 0.01f) break;
         }
         return best;
     }
 
     /// <summary>How far the view from the body toward a camera offset runs before something blocks it.</summary>
-    private float ClearLength(Vector3 offset)
+    private float ClearLength(Vector3 offset, out float length)
     {
         var to = offset + new Vector3(0, _height * 0.35f + 0.6f, 0);
-        var length = to.Length();
-        return Runtime.Physics.Raycast(_focus, to / length, out var hit, length, BlockMask) ? hit.Distance : length;
+        length = to.Length();
+        var clear = Runtime.Physics.Raycast(_focus, to / length, out var hit, length, BlockMask) ? hit.Distance : length;
+        return _scenery is { } scenery ? MathF.Min(clear, scenery.ClearLength(_focus, _focus + to)) : clear;
     }
 
     /// <summary>The target that died last: the dead creature hit most recently.</summary>

@@ -29,6 +29,7 @@ public sealed partial class GameManager
     {
         CoinBalance.Add(Store, LevelCoins);
         IsComplete = true;
+        GameRun.Of(Runtime).LastLevelOutcome = "complete";
         if (LadderOutcome.For(Mode) is { } ladder)
         {
             if (levelNumberWinter == 1) StartRoutine(LevelCompleteScene1());

@@ -11,6 +11,7 @@ public sealed partial class GameManager
         // a level already won is not failed afterwards (a late bite, a late time-out)
         if (IsCompleting) return;
         ShowFailAd = false;
+        GameRun.Of(Runtime).LastLevelOutcome = "fail";
         if (Mode != LadderMode.Winter) SetActive(FpsWeapon, false);
         SetActive(Lm?.HealthTxt, false);
         SetActive(Lm?.Controls, false);

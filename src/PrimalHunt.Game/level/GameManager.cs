@@ -96,6 +96,7 @@ public sealed partial class GameManager : Component
     {
         ONOffHealthPanel = true;
         CoinsAtStart = CoinBalance.Read(Store);
+        GameRun.Of(Runtime).LastLevelOutcome = null;
         Ads?.HideRectBanner();
         Ads?.ShowBanner1();
         Ads?.ShowBanner2();

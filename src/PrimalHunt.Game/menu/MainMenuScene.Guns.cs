@@ -106,11 +106,11 @@ public static partial class MainMenuScene
             gun.Find(GunModels.ModelName + "/" + GunModels.FiringArmName)?.SetActive(false);
             gun.Find(GunModels.ModelName + "/" + GunModels.SupportArmName)?.SetActive(false);
             // the middle of the gun over the plate's axis, its length fitted to the stand
-            var mesh = GunModels.Shape(SlotOf(gunsMode, i)).Mesh;
-            var length = MathF.Max(0.2f, mesh.BoundsMax.Z - mesh.BoundsMin.Z);
+            var (min, max) = GunModels.Shape(SlotOf(gunsMode, i)).Bounds;
+            var length = MathF.Max(0.2f, max.Z - min.Z);
             var fit = Math.Clamp(0.8f / length, 0.5f, 1.6f);
             gun.Transform.LocalScale = new Vector3(fit);
-            gun.Transform.LocalPosition = -fit * (mesh.BoundsMin + mesh.BoundsMax) / 2f;
+            gun.Transform.LocalPosition = -fit * (min + max) / 2f;
             var clip = new AnimationClip(GUIManager.GunInClip, WrapMode.Once,
                 new AnimationTrack("", TrackProperty.Position, new Keyframe(0, new Vector3(-1.4f, 0.1f, 0)), new Keyframe(0.45f, Vector3.Zero)),
                 new AnimationTrack("", TrackProperty.Scale, new Keyframe(0, new Vector3(0.6f)), new Keyframe(0.45f, Vector3.One)));

@@ -15,12 +15,10 @@ public static partial class MainMenuScene
     public const string PopupCanvasName = "starting_Popup_Canvas";
     public const string DailyRewardsCanvasName = "DailyRewardsCanvas";
 
-    public static void Register(Runtime runtime)
-    {
+    // the painted pictures are started by the splash and ready by the time it hands over (a run that starts in a
+    // level paints none it does not show; its first menu paints them as it is built)
+    public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(SceneCatalog.MainMenu, SceneCatalog.MainMenuIndex, Build);
-        // the painted pictures are ready by the time the splash hands over
-        _ = MenuPictures.Prepare();
-    }
 
     public static void Build(Runtime runtime)
     {

@@ -21,12 +21,16 @@ public static class MenuPictures
         Rgba.Hex("#F3B25E"), Rgba.Hex("#3C6E7A"), [Rgba.Hex("#3F6A3E"), Rgba.Hex("#24472A"), Rgba.Hex("#0F2414")], river: true, palms: true));
 
     private static readonly Dictionary<string, TextureData> Icons = new();
+    private static Task? _prepared;
 
     /// <summary>
     /// Paints every picture (and makes the gun meshes) on a worker thread: plain pixel and vertex arrays, touching
     /// nothing of the engine, so the menu finds them ready after the splash instead of making them while it is built.
+    /// Once a process: later calls return the same work.
     /// </summary>
-    public static Task Prepare() => Task.Run(() =>
+    public static Task Prepare() => LazyInitializer.EnsureInitialized(ref _prepared, () => Task.Run(PaintAll));
+
+    private static void PaintAll()
     {
         _ = JungleCard;
         _ = WinterCard;
@@ -35,7 +39,7 @@ public static class MenuPictures
         foreach (var title in CrossPromotionTitles.All) Icon(title);
         // the gun panel's models share their meshes with the levels' (built once, under their own lock)
         for (var slot = 0; slot < GunCatalog.Slots.Count; slot++) GunModels.Shape(slot);
-    });
+    }
 
     public static TextureData JungleCard => JungleLazy.Value;
     public static TextureData WinterCard => WinterLazy.Value;

@@ -92,6 +92,7 @@ public static class GameBootstrap
         {
             { IsComplete: true } => "complete",
             { ShowFailAd: false } => "fail",
+            null => run.LastLevelOutcome ?? "none", // the level's scene has gone: home after its panel
             _ => "none",
         };
         var level = gm is null ? runtime.Store.GetInt(ladder.LevelKey) : gm.LevelIn(ladder.Mode);

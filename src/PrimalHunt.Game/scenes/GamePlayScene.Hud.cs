@@ -45,6 +45,8 @@ public static partial class GamePlayScene
         targets.Figures.Alpha = 0f;
 
         var health = BuildHealthReadOut(canvas, gm);
+        var clearOfBanners = canvas.AddComponent<HudBelowBanners>();
+        foreach (var item in new[] { levelCount, enemiesCount, health }) clearOfBanners.Add(item);
 
         // the Winter clock, top centre (switched on for timed levels)
         var timer = Rect(N.Timer, canvas, Top, 0, 20, 170, 58);

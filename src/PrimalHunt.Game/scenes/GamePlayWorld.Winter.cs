@@ -25,13 +25,21 @@ public static partial class GamePlayWorld
     {
         lm.SafariModeScene = Deferred(runtime, "SafariModeScene", FillWinterIntro, shown);
         var backwards = playing == 2; // the vehicle backs slowly in level 2: the tiles leapfrog the other way
-        var options = new EnvironmentOptions { ApplyLook = false, Height = PlainHeight, KeepClear = WinterSpots() };
+        var options = new EnvironmentOptions
+        {
+            ApplyLook = false,
+            Height = PlainHeight,
+            // the raised footing is the bed's: the snow is drawn flat beneath the vehicle
+            DrawnHeight = (x, z) => Environments.HeightAt(EnvironmentKind.WinterPlain, x, z),
+            KeepClear = WinterSpots(),
+        };
         var field = Environments.GroundOf(EnvironmentKind.WinterPlain, options);
         options = options with { Field = field };
         lm.safariMode = Deferred(runtime, "safariMode", plain =>
         {
             var built = BuildPlainGround(plain, backwards, gm, options);
-            Vehicle(plain, new Vector3(0, built.HeightAt(0, 0), 0));
+            // the wheels on the road and the bed's floor where the player's feet are
+            Vehicle(plain, new Vector3(0, built.HeightAt(0, 0) - BedHeight, 0));
         }, shown);
 
         var bed = field.Sample(0, 0);
@@ -57,11 +65,16 @@ public static partial class GamePlayWorld
 
         gm.safariSceneGun = new SceneObject?[SafariGuns];
         for (var i = 0; i < SafariGuns; i++) gm.safariSceneGun[i] = FinalShotRig.Build(runtime, i);
+        var leftovers = lm.safariMode.AddComponent<PlainLeftovers>();
+        leftovers.Standing = [.. lm.Winter, .. gm.safariSceneGun];
     }
+
+    /// <summary>How high the top of the vehicle's bed is above the road.</summary>
+    private const float BedHeight = 1.0f;
 
     /// <summary>The vehicle's bed, raised above the road where the player stands.</summary>
     private static float PlainHeight(float x, float z) =>
-        Environments.HeightAt(EnvironmentKind.WinterPlain, x, z) + (MathF.Abs(x) < 2.5f && MathF.Abs(z) < 1.6f ? 1.0f : 0f);
+        Environments.HeightAt(EnvironmentKind.WinterPlain, x, z) + (MathF.Abs(x) < 2.5f && MathF.Abs(z) < 1.6f ? BedHeight : 0f);
 
     /// <summary>
     /// The plain: the landscape stands still while its two halves of scenery and the road's texture move
@@ -124,22 +137,28 @@ public static partial class GamePlayWorld
     {
         var car = new SceneObject("Vehicle", parent);
         car.Transform.Position = at;
+        // the body's boxes never move against each other, so each material's boxes go to the renderer as one
+        // instanced draw instead of forty
         void Box(Material m, float x0, float x1, float y0, float y1, float z0, float z1) =>
-            WorldShapes.Shape(car, KitShapes.Cube, m, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0));
+            WorldShapes.Shape(car, KitShapes.Cube, m, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0))
+                .GetComponent<MeshRenderer>()!.Static = true;
 
         // frame and bumpers (the cab sits well ahead of where the player stands, so it hides little of the view)
         Box(Trim, -4.5f, 2.7f, 0.45f, 0.7f, -0.8f, 0.8f);
         Box(Trim, -4.75f, -4.45f, 0.5f, 0.78f, -1.15f, 1.15f);
         Box(Trim, 2.55f, 2.75f, 0.55f, 0.78f, -1.1f, 1.1f);
-        // bed: plank floor (its top is where the player stands), low sides with a rail, tailgate, headboard
-        Box(Bed, -1.9f, 2.55f, 0.7f, 1.0f, -1.1f, 1.1f);
-        Box(Paint, -1.9f, 2.55f, 1.0f, 1.1f, 1.02f, 1.12f);
-        Box(Paint, -1.9f, 2.55f, 1.0f, 1.1f, -1.12f, -1.02f);
-        Box(Trim, -1.9f, 2.6f, 1.1f, 1.15f, 1.0f, 1.14f);
-        Box(Trim, -1.9f, 2.6f, 1.1f, 1.15f, -1.14f, -1.0f);
-        Box(Paint, 2.47f, 2.57f, 1.0f, 1.1f, -1.02f, 1.02f);
-        Box(Trim, 2.45f, 2.6f, 1.1f, 1.15f, -1.14f, 1.14f);
-        Box(Paint, -1.98f, -1.88f, 1.0f, 1.6f, -1.05f, 1.05f);
+        // bed: plank floor (its top, BedHeight, is where the player stands), sides with a rail, tailgate,
+        // headboard, and a bar behind the cab at chest height to steady a rifle on
+        Box(Bed, -1.9f, 2.55f, 0.7f, BedHeight, -1.1f, 1.1f);
+        Box(Paint, -1.9f, 2.55f, BedHeight, 1.42f, 1.02f, 1.12f);
+        Box(Paint, -1.9f, 2.55f, BedHeight, 1.42f, -1.12f, -1.02f);
+        Box(Trim, -1.9f, 2.6f, 1.42f, 1.48f, 1.0f, 1.14f);
+        Box(Trim, -1.9f, 2.6f, 1.42f, 1.48f, -1.14f, -1.0f);
+        Box(Paint, 2.47f, 2.57f, BedHeight, 1.42f, -1.02f, 1.02f);
+        Box(Trim, 2.45f, 2.6f, 1.42f, 1.48f, -1.14f, 1.14f);
+        Box(Paint, -1.98f, -1.88f, BedHeight, 1.6f, -1.05f, 1.05f);
+        foreach (var bz in new[] { -0.98f, 0.98f }) Box(Trim, -1.8f, -1.72f, 1.48f, 2.2f, bz - 0.04f, bz + 0.04f);
+        Box(Trim, -1.82f, -1.7f, 2.14f, 2.22f, -1.02f, 1.02f);
         // cab: lower body, glass all round under a roof held on pillars
         Box(Paint, -3.45f, -1.9f, 0.7f, 1.45f, -1.12f, 1.12f);
         Box(Glass, -3.2f, -2.0f, 1.45f, 2.05f, -1.0f, 1.0f);

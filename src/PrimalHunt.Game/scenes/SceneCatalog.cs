@@ -34,6 +34,8 @@ public static class SceneCatalog
     public const int LookSnowIndex = 81;
     public const int LookSniperIndex = 82;
     public const int LookWinterIndex = 83;
+    public const int SpeciesIndex = 84;
+    public const int SpeciesJungleIndex = 85;
     public const int EmptyIndex = 99;
 
     public static void RegisterAll(Runtime runtime)
@@ -47,6 +49,7 @@ public static class SceneCatalog
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
         LookCheckScene.Register(runtime);
+        SpeciesLineupScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
     }
 }

@@ -40,6 +40,9 @@ public sealed class GameRun
     /// <summary>The balance when a straight-into-a-level run began (later levels of the run keep it).</summary>
     public int? CoinsBefore { get; set; }
 
+    /// <summary>How the last level of the run ended ("complete", "fail"), kept once its scene has gone (home, the next level).</summary>
+    public string? LastLevelOutcome { get; set; }
+
     // ---- the menu's hand-over (kept across scene loads) -----------------------------------------
 
     /// <summary>The latest menu controller (<see cref="GUIManager.instance"/>).</summary>

@@ -7,18 +7,15 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class StartupArtWarmup
 {
-    private static int _started;
+    private static Task? _painting;
 
-    public static void Start()
+    /// <summary>Starts the painting once a process; later calls return the same work.</summary>
+    public static Task Start() => LazyInitializer.EnsureInitialized(ref _painting, static () => Task.Run(static () =>
     {
-        if (Interlocked.Exchange(ref _started, 1) == 1) return;
-        _ = Task.Run(static () =>
-        {
-            _ = AvatarArt.Pictures;
-            _ = FlagArt.Pictures;
-            _ = RewardArt.Coins;
-            _ = RewardArt.BigCoins;
-            _ = RewardArt.Gem;
-        });
-    }
+        _ = AvatarArt.Pictures;
+        _ = FlagArt.Pictures;
+        _ = RewardArt.Coins;
+        _ = RewardArt.BigCoins;
+        _ = RewardArt.Gem;
+    }));
 }

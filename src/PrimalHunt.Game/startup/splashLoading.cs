@@ -23,7 +23,9 @@ public sealed class splashLoading : Component
         Runtime.Store.SetInt(SaveKeys.IsStart, 1);
         Runtime.Store.SetInt(SaveKeys.IsWantDailyRewardOpen, 0);
         Runtime.Store.SetInt(SaveKeys.IsWantProfileOpen, 0);
-        StartupArtWarmup.Start();
+        _ = StartupArtWarmup.Start();
+        _ = MenuPictures.Prepare();
+        _ = MenuBackdropWarmup.Start();
         StartRoutine(PrivacyOn());
     }
 

@@ -29,14 +29,35 @@ public class ContentMeshTests
     {
         foreach (var mesh in new[]
                  {
-                     PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern, PropMeshes.Bush, PropMeshes.Rock,
-                     PropMeshes.SnowRock, PropMeshes.Pine, PropMeshes.SnowPine, PropMeshes.DeadTree, PropMeshes.GrassTuft, PropMeshes.Watchtower,
+                     PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern, PropMeshes.Bush,
+                     PropMeshes.Pine, PropMeshes.SnowPine, PropMeshes.DeadTree, PropMeshes.GrassTuft, PropMeshes.Watchtower,
                      GunModels.MuzzleFlashMesh(),
-                 })
+                 }.Concat(Enum.GetValues<RockKind>().SelectMany(RockMeshes.Of)))
         {
             MeshChecks.AssertValid(mesh);
             Assert.True(mesh.TriangleCount <= 600, $"{mesh.Name}: {mesh.TriangleCount} triangles is too many for scenery drawn in hundreds");
         }
+    }
+
+    [Fact]
+    public void Far_stand_ins_are_lighter_and_fit_inside_their_props()
+    {
+        foreach (var mesh in new[] { PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern })
+        {
+            var far = mesh.Far;
+            Assert.NotNull(far);
+            MeshChecks.AssertValid(far);
+            Assert.True(far.VertexCount < mesh.VertexCount * 0.9f, $"{mesh.Name}: the stand-in has {far.VertexCount} vertices against {mesh.VertexCount}");
+            // culling goes by the sphere round the near mesh's bounds, so the stand-in must stay inside it
+            var center = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+            Assert.All(far.Positions, p => Assert.True(Vector3.Distance(p, center) <= radius, $"{mesh.Name}: stand-in vertex {p} outside the culling sphere"));
+            Assert.Same(mesh, mesh.At(0f));
+            Assert.Same(mesh, mesh.At(mesh.FarFrom * mesh.FarFrom));
+            Assert.Same(far, mesh.At(mesh.FarFrom * mesh.FarFrom * 1.01f));
+        }
+        Assert.Same(PropMeshes.Bush, PropMeshes.Bush.At(1e8f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PropMeshes.Bush.WithFar(PropMeshes.GrassTuft, 0f));
     }
 
     [Theory]

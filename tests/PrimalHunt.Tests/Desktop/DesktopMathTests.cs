@@ -2,12 +2,62 @@ using System.Numerics;
 using PrimalHunt.Desktop.Audio;
 using PrimalHunt.Desktop.Input;
 using PrimalHunt.Desktop.Rendering;
+using PrimalHunt.Desktop.Ui;
 using PrimalHunt.Desktop.Window;
 
 namespace PrimalHunt.Tests.Desktop;
 
 public class DesktopMathTests
 {
+    [Fact]
+    public void Glyph_shelves_keep_every_glyph_apart_inside_the_picture_and_clear_of_the_white_corner()
+    {
+        // a font's worth of glyphs of mixed sizes, and one too wide to go anywhere but alone on its shelf
+        var rng = new Random(7);
+        var sizes = Enumerable.Range(0, 690).Select(_ => (W: rng.Next(0, 90), H: rng.Next(0, 96))).Append((W: 1000, H: 20)).ToArray();
+        var (height, places) = UiFonts.Shelves(sizes, 1024)!.Value;
+        Assert.True(height > 0 && (height & (height - 1)) == 0, $"height {height} is not a power of two");
+        for (var i = 0; i < places.Length; i++)
+        {
+            var a = places[i];
+            Assert.Equal((sizes[i].W, sizes[i].H), ((int)a.Width, (int)a.Height));
+            Assert.True(a.X >= 0 && a.Y >= 0 && a.X + a.Width <= 1024 && a.Y + a.Height <= height - 4, $"glyph {i} at {a.X},{a.Y} leaves the picture or covers the white corner");
+            for (var j = i + 1; j < places.Length; j++)
+            {
+                var b = places[j];
+                var apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                Assert.True(apart, $"glyphs {i} and {j} overlap");
+            }
+        }
+        Assert.Null(UiFonts.Shelves([(W: 1030, H: 10)], 1024));
+    }
+
+    [Theory]
+    [InlineData(4, 4, 3)]
+    [InlineData(4, 1, 3)] // a strip halves along its length only
+    [InlineData(3, 5, 3)] // odd sizes round down: 3x5, 1x2, 1x1
+    [InlineData(1, 1, 1)]
+    public void A_mip_chain_runs_down_to_one_pixel_and_averages_each_level(int width, int height, int levels)
+    {
+        // one channel counting up, one flat: each level's pixels are averages of the level above
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < width * height; i++) (pixels[i * 2], pixels[i * 2 + 1]) = ((byte)(i * 10), 200);
+        var chain = MipChain.Build(pixels, width, height, 2);
+        Assert.Equal(levels, MipChain.Levels(width, height));
+        var expectedLength = 0;
+        for (int w = width, h = height, l = 0; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) expectedLength += w * h * 2;
+        Assert.Equal(expectedLength, chain.Length);
+        Assert.Equal(pixels, chain[..pixels.Length]);
+        Assert.All(Enumerable.Range(0, chain.Length / 2), i => Assert.Equal(200, chain[i * 2 + 1]));
+        if (width == 4 && height == 4)
+        {
+            // the first pixel of level 1 averages pixels 0, 1, 4 and 5 (0, 10, 40, 50)
+            Assert.Equal(25, chain[32]);
+            // the last level is the whole picture's average, 75
+            Assert.Equal(75, chain[^2]);
+        }
+    }
+
     [Theory]
     [InlineData(0.1f, 0.1f, 0f, 0f)] // drift inside the dead zone reads zero
     [InlineData(1f, 0f, 1f, 0f)] // full deflection stays full

@@ -41,28 +41,142 @@ public sealed class AimAndScopeTests
         Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
     }
 
+    [Fact]
+    public void The_scope_sees_as_far_as_the_targets_beyond_the_open_views_reach()
+    {
+        var run = LevelRun.Start(LadderMode.Sniper, 9); // its targets stand 111 to 123 m off
+        run.Do(run.State.LevelManager!.StartGame);
+        run.Host.Frame();
+        var view = run.State.LevelManager!.FirstPersonCamera!;
+        Assert.Equal(LevelManager.PlayFarClip, view.FarClip);
+        var eye = view.Transform.Position;
+        var farthest = run.Runtime.FindAllWithTag("E1").Where(t => t.ActiveInHierarchy).Max(t => Vector3.Distance(eye, t.Transform.Position));
+        Assert.True(farthest > LevelManager.PlayFarClip);
+
+        run.Runtime.Input.SetMouse(MouseButton.Right, true);
+        run.Host.RunSeconds(1);
+        Assert.True(run.Game.zoommed);
+        Assert.True(view.FarClip > farthest + 20f, $"the scope reaches {view.FarClip} m");
+        run.Runtime.Input.SetMouse(MouseButton.Right, false);
+        run.Host.RunSeconds(1);
+        Assert.Equal(LevelManager.PlayFarClip, view.FarClip);
+    }
+
     [Theory]
-    [InlineData(0)]
+    [InlineData(0)] // the Scout Rifle, Jungle 1's first gun
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
-    public void Aiming_puts_the_rear_sight_just_under_the_line_of_sight_with_the_stock_out_of_view(int slot)
+    public void Aiming_frames_the_target_over_the_rear_sight_and_leaves_the_lower_third_clear(int slot)
     {
-        var f = new KitFixture();
+        var (rig, eye) = Aimed(slot);
+        var sight = eye.InverseTransformPoint(rig.Weapons.Current!.Sight!.Position);
+        Assert.Equal(0f, sight.X, 3);
+        Assert.InRange(sight.Y, -0.012f, -0.002f);
+        Assert.InRange(sight.Z, 0.12f, 1f);
+        // the muzzle lies on the line too: the front post stands where the shot goes
+        var muzzle = eye.InverseTransformPoint(rig.Weapons.Current.Muzzle!.Position);
+        Assert.InRange(MathF.Abs(muzzle.X / muzzle.Z), 0f, 0.01f);
+        Assert.InRange(MathF.Abs(muzzle.Y / muzzle.Z), 0f, 0.06f);
+        AssertLowerThirdClear(rig, eye);
+    }
+
+    [Fact]
+    public void A_drawn_bow_points_its_arrow_at_the_mark_from_under_the_eye()
+    {
+        var (rig, eye) = Aimed(6);
+        var bow = rig.Weapons.Current!.Bow!;
+        Assert.Equal(1f, bow.Drawn, 2);
+        var arrow = eye.InverseTransformPoint(rig.Weapons.Current.Muzzle!.Position);
+        var nock = eye.InverseTransformPoint(bow.Arrow!.Position);
+        Assert.True(arrow.Z > 0.5f && nock.Z > 0f, "the arrow runs out ahead of the eye");
+        // the head sits just under the middle of the view, the nock under the eye, out of the picture
+        Assert.InRange(arrow.Y / arrow.Z, -0.15f, -0.02f);
+        Assert.InRange(MathF.Abs(arrow.X / arrow.Z), 0f, 0.05f);
+        Assert.True(nock.Y / nock.Z < -MathF.Tan(WeaponSet.AimedGunFieldOfView * 0.5f * MathUtil.Deg2Rad));
+        // carried, the string is braced: the nock comes forward again
+        f.Runtime.Input.SetMouse(MouseButton.Right, false);
+        f.Host.RunSeconds(1);
+        Assert.Equal(0f, bow.Drawn, 2);
+        Assert.Equal(BowDraw.BracedNockZ, bow.Arrow.LocalPosition.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_scoped_shot_leaves_no_smoke_flash_case_or_tracer_in_the_scope_picture(bool scoped, bool effectsSeen)
+    {
+        var rig = f.Player(slots: [GunCatalog.FirstSniperSlot]);
+        rig.Weapons.Select(GunCatalog.FirstSniperSlot);
+        FireOnce(rig, scoped);
+        Assert.Equal(effectsSeen, Seen("Smoke"));
+        Assert.Equal(effectsSeen, Seen("Casing"));
+        Assert.Equal(effectsSeen, Seen("Tracer"));
+    }
+
+    [Fact]
+    public void A_shot_down_the_open_sights_hangs_no_smoke_over_the_mark_but_keeps_its_case_and_tracer()
+    {
+        var rig = f.Player(slots: [0]);
+        rig.Weapons.Select(0);
+        FireOnce(rig, aimed: true);
+        Assert.False(Seen("Smoke"));
+        Assert.True(Seen("Casing") && Seen("Tracer"));
+    }
+
+    private void FireOnce(PlayerRigParts rig, bool aimed)
+    {
+        f.Runtime.Input.SetMouse(MouseButton.Right, aimed);
+        f.Host.RunSeconds(1);
+        Assert.True(rig.Weapons.TryFire(rig.Weapons.Current!));
+        f.Host.Frame();
+    }
+
+    private bool Seen(string name) => f.Runtime.Roots().Any(r => r.Name == name && r.ActiveSelf ||
+        r.GetComponentsInChildren<MeshRenderer>().Any(m => m.Owner.Name == name && m.Owner.ActiveInHierarchy));
+
+    private readonly KitFixture f = new();
+
+    private (PlayerRigParts Rig, Transform Eye) Aimed(int slot)
+    {
         var rig = f.Player(slots: [slot]);
         rig.Weapons.Select(slot);
         f.Runtime.Input.SetMouse(MouseButton.Right, true);
         f.Host.RunSeconds(1);
         Assert.True(rig.Weapons.Aiming);
+        return (rig, rig.WeaponCamera.Transform);
+    }
 
-        var eye = rig.WeaponCamera.Transform;
-        var sight = eye.InverseTransformPoint(rig.Weapons.Current!.Sight!.Position);
-        Assert.Equal(0f, sight.X, 3);
-        Assert.InRange(sight.Y, -0.012f, -0.002f);
-        Assert.InRange(sight.Z, 0.12f, WeaponSet.SightEyeRelief + 0.001f);
-        // everything of the gun behind the sight's wrist (the stock) lies nearer than the gun camera's near plane
-        var gripToEye = eye.InverseTransformPoint(rig.Weapons.Current.Transform.Position).Z;
-        Assert.True(gripToEye - 0.06f < rig.WeaponCamera.NearClip, $"the stock starts {gripToEye - 0.06f:F2} m ahead of the eye");
+    /// <summary>
+    /// No part of the gun in view (the arms come in from the side and are left out) draws in the lower third of
+    /// the picture except in a slim strip down the middle, where a magazine may hang: no block under the sights.
+    /// </summary>
+    private static void AssertLowerThirdClear(PlayerRigParts rig, Transform eye)
+    {
+        var cam = rig.WeaponCamera;
+        var tanY = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * 16f / 9f;
+        var seen = 0;
+        foreach (var r in rig.Weapons.Current!.Owner.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.Enabled || !r.Owner.ActiveInHierarchy || r.Mesh is null) continue;
+            if (r.Owner.Name is GunModels.SupportArmName or GunModels.FiringArmName) continue;
+            foreach (var v in r.Mesh.Positions)
+            {
+                var p = eye.InverseTransformPoint(r.Owner.Transform.TransformPoint(v));
+                if (p.Z <= cam.NearClip) continue;
+                seen++;
+                var down = -p.Y / (p.Z * tanY);
+                var across = MathF.Abs(p.X / (p.Z * tanX));
+                Assert.False(down > 1f / 3f && down < 1f && across < 1f && across > 0.1f,
+                    $"{r.Owner.Name} draws in the lower third {across:P0} of the half width off the middle");
+            }
+        }
+        Assert.True(seen > 0, "the gun should be in view");
     }
 }

@@ -31,6 +31,26 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
+    public void The_top_left_banner_never_covers_the_mission_pill_and_goes_while_the_player_hunts()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1, withoutAds: false);
+        run.Host.RunSeconds(6);
+        run.Host.Click(GamePlayNames.StartBtn);
+        run.Host.RunSeconds(1);
+        var banner = run.State.AdsManager!.bannerAdObjLeft!;
+        Assert.False(banner.IsOnScreen);
+        var pill = run.Object(GamePlayNames.LevelCount).GetComponent<UiRect>()!;
+        var atRest = pill.CanvasRect.Y;
+
+        run.Host.Click(GamePlayNames.PauseBtn);
+        run.Host.RunSeconds(1);
+        Assert.True(banner.IsOnScreen, "the pause panel brings the banners back");
+        var strip = banner.View.GetComponent<UiRect>()!.CanvasRect;
+        Assert.True(pill.CanvasRect.Y >= strip.Y + strip.Height, $"the pill's top {pill.CanvasRect.Y} lies under the banner's bottom {strip.Y + strip.Height}");
+        Assert.Equal(20f, atRest, 1); // in play the pill keeps its place at the top
+    }
+
+    [Fact]
     public void The_target_chip_reads_what_is_left_and_never_shows_empty_counters_before_Winter_play()
     {
         var run = LevelRun.Start(LadderMode.Winter, 1);

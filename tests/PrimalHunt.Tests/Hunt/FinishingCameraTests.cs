@@ -24,10 +24,13 @@ public sealed class FinishingCameraTests
         run.Host.RunSeconds(0.5);
         var finish = run.Runtime.FindComponent<FinishingCamera>()!;
         Assert.False(finish.Started);
+        var weapons = run.Runtime.FindComponent<WeaponSet>()!;
+        run.Do(() => weapons.TryFire(weapons.Current!)); // a shot's smoke hangs in the air as the kill comes
 
         KillAll(run);
         run.Host.Frames(2);
         Assert.True(finish.Slowed);
+        Assert.DoesNotContain(run.Runtime.FindComponents<MeshRenderer>(), r => r.Owner.Name == "Smoke" && r.Owner.ActiveInHierarchy);
         Assert.Equal(FinishingCamera.SlowScale, run.Runtime.Clock.Scale);
         var body = run.Runtime.FindComponents<CharacterDamage>().First().Transform.Position;
         var view = finish.View!.Transform;
@@ -42,6 +45,57 @@ public sealed class FinishingCameraTests
 
         Assert.True(run.Host.RunUntil(() => run.Game.IsCompleting, 10));
         Assert.Same(finish.View, Camera.Active(run.Runtime, RenderLayer.World));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_palm_without_a_collider_on_the_near_side_sends_the_camera_round_the_other(bool palm)
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Do(run.State.LevelManager!.StartGame);
+        run.Host.RunSeconds(0.5);
+        var body = run.Runtime.FindComponents<CharacterDamage>().First().Transform;
+        var eye = run.Game.FpsCamera!.Transform.Position;
+        var middle = body.Owner.GetComponent<BoxCollider>()!.WorldCenter;
+        var toEye = Vector3.Normalize(MathUtil.Flat(eye - middle));
+        var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
+        var nearSide = Vector3.Normalize(toEye * 0.8f + side * 0.6f);
+        if (palm)
+        {
+            run.Do(() =>
+            {
+                var tree = new SceneObject("Palm", run.Runtime);
+                // half way along the line the camera would take from the body with nothing in the way
+                var box = body.Owner.GetComponent<BoxCollider>()!;
+                var reach = MathF.Max(5f, MathF.Max(box.Size.X, box.Size.Z) * 1.1f);
+                tree.Transform.Position = (middle + nearSide * reach * 0.5f) with { Y = body.Position.Y };
+                // the palm leans along its +X: turn it to lean along the line, so its trunk stands in the way
+                tree.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.Atan2(-nearSide.Z, nearSide.X));
+                var r = tree.AddComponent<MeshRenderer>();
+                r.Mesh = PropMeshes.Palm;
+                r.Static = true;
+            });
+            Assert.Null(run.Runtime.Find("Palm")!.GetComponent<Collider>());
+        }
+        KillAll(run);
+        run.Host.Frames(2);
+        var finish = run.Runtime.FindComponent<FinishingCamera>()!;
+        Assert.True(finish.Started);
+        var camera = finish.View!.Transform.Position;
+        if (!palm)
+        {
+            // with nothing in the way the camera starts on the near side, to the shooter's right
+            Assert.True(Vector3.Dot(MathUtil.Flat(camera - body.Position), side) > 0f);
+            return;
+        }
+        // the body's middle, where the camera looks from the start
+        var bodyBox = body.Owner.GetComponent<BoxCollider>()!;
+        var focus = bodyBox.WorldCenter with { Y = body.Position.Y + bodyBox.Size.Y * 0.45f };
+        var scenery = SceneryInTheWay.Around(run.Runtime, focus, 20f);
+        Assert.True(scenery.Count > 0);
+        var line = Vector3.Distance(focus, camera);
+        Assert.True(scenery.ClearLength(focus, camera) > line - 0.05f, "the palm stands between the camera and the body");
     }
 
     [Fact]

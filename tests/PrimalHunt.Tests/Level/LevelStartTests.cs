@@ -66,4 +66,15 @@ public sealed class LevelStartTests
         lost.Do(lost.Game.LevelFail);
         Assert.Contains(("outcome", "fail"), GameBootstrap.ReportFields(lost.Runtime));
     }
+
+    [Fact]
+    public void The_report_keeps_the_outcome_once_home_has_taken_the_level_away()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Do(run.Game.callComplete);
+        run.Host.RunSeconds(2.1);
+        run.Do(run.Game.OnHomeClick);
+        Assert.True(run.Host.RunUntil(() => run.State.GameManager is null or { IsDestroyed: true }, 15));
+        Assert.Contains(("outcome", "complete"), GameBootstrap.ReportFields(run.Runtime));
+    }
 }

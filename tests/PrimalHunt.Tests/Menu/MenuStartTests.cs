@@ -21,6 +21,17 @@ public sealed class MenuStartTests
     }
 
     [Fact]
+    public async Task The_splash_time_warm_up_of_the_menu_landscape_finishes_in_a_runtime_of_its_own()
+    {
+        var host = new HeadlessHost();
+        var objects = host.Runtime.ObjectCount;
+        var warming = MenuBackdropWarmup.Start();
+        await warming.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Same(warming, MenuBackdropWarmup.Start());
+        Assert.Equal(objects, host.Runtime.ObjectCount);
+    }
+
+    [Fact]
     public void A_player_who_muted_stays_muted_at_the_next_menu_start()
     {
         var m = MenuFixture.Open(s => s.SetInt("Sound", 0));

@@ -10,6 +10,11 @@ internal sealed record BodyPlan
 {
     public bool Quadruped { get; init; }
 
+    /// <summary>Stands on its toes behind, with clawed feet and muscled thighs (the bipeds; some grazers on all fours too).</summary>
+    public bool? ToeWalker { get; init; }
+
+    public bool HindToes => ToeWalker ?? !Quadruped;
+
     public float HipHeight { get; init; } = 1.5f;
 
     public Vector3 HipsRadii { get; init; } = new(0.4f, 0.45f, 0.7f);
@@ -18,6 +23,9 @@ internal sealed record BodyPlan
     public Vector3 ChestOffset { get; init; } = new(0, 0.05f, 0.8f);
 
     public Vector3 ChestRadii { get; init; } = new(0.38f, 0.45f, 0.6f);
+
+    /// <summary>Degrees the torso rises from the hips to the shoulders (the giants stand higher in front).</summary>
+    public float BackSlope { get; init; }
 
     public float LegRadius { get; init; } = 0.12f;
 

@@ -82,10 +82,10 @@ public sealed class CreatureModel
             Add(CreatureJoints.Pivot, null, Vector3.Zero, Vector3.Zero, null);
             Add(CreatureJoints.Hips, CreatureJoints.Pivot, new Vector3(0, p.HipHeight, 0), Vector3.Zero, HipsMesh());
             Add(CreatureJoints.Chest, CreatureJoints.Hips, p.ChestOffset, Vector3.Zero, ChestMesh());
-            var neckBase = new Vector3(0, p.ChestRadii.Y * 0.35f, p.ChestRadii.Z * 0.7f);
+            var neckBase = Sloped(new Vector3(0, p.ChestRadii.Y * 0.35f, p.ChestRadii.Z * 0.7f));
             Add(CreatureJoints.Neck, CreatureJoints.Chest, neckBase, new Vector3(-p.NeckPitch, 0, 0), NeckMesh());
             Add(CreatureJoints.Head, CreatureJoints.Neck, new Vector3(0, 0, p.NeckLength), new Vector3(p.NeckPitch + p.HeadPitch, 0, 0), HeadMesh());
-            Add(CreatureJoints.Jaw, CreatureJoints.Head, new Vector3(0, -p.HeadRadii.Y * 0.38f, p.HeadRadii.Z * 0.35f), Vector3.Zero, JawMesh());
+            Add(CreatureJoints.Jaw, CreatureJoints.Head, JawHinge, Vector3.Zero, JawMesh());
             HeadHeight = Vector3.Transform(new Vector3(0, p.HeadRadii.Y, p.HeadRadii.Z * 0.5f), _world[CreatureJoints.Head]).Y;
 
             var seg = p.TailLength / 3f;
@@ -109,6 +109,10 @@ public sealed class CreatureModel
             }
         }
 
+        /// <summary>A point on the chest's ellipsoid as the back's slope tilts it.</summary>
+        private Vector3 Sloped(Vector3 onChest) =>
+            _p.BackSlope == 0 ? onChest : Vector3.Transform(onChest, MathUtil.FromEulerDegrees(new Vector3(-_p.BackSlope, 0, 0)));
+
         private void Add(string name, string? parent, Vector3 pos, Vector3 euler, MeshData? mesh)
         {
             var local = Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(euler)) * Matrix4x4.CreateTranslation(pos);
@@ -129,19 +133,25 @@ public sealed class CreatureModel
         private MeshData HipsMesh()
         {
             var mb = NewMesh();
-            mb.Ellipsoid(new Vector3(0, 0, -_p.HipsRadii.Z * 0.12f), _p.HipsRadii, Skin, 10, 7, belly: Belly,
+            mb.Ellipsoid(new Vector3(0, 0, -_p.HipsRadii.Z * 0.12f), _p.HipsRadii, Skin, 9, 6, belly: Belly,
                 pattern: DinoFeatures.SkinPattern(_info));
             // the belly between hips and chest, so the torso reads as one body rather than two humps
             var waist = (_p.HipsRadii + _p.ChestRadii) * 0.5f;
-            mb.Ellipsoid(_p.ChestOffset * 0.5f + new Vector3(0, -waist.Y * 0.04f, 0), new Vector3(waist.X * 0.96f, waist.Y * 0.95f, _p.ChestOffset.Z * 0.55f),
+            // on a sloping back the waist leans with it, up toward the shoulders
+            mb.At(_p.ChestOffset * 0.5f, new Vector3(-_p.BackSlope * 0.6f, 0, 0));
+            mb.Ellipsoid(new Vector3(0, -waist.Y * 0.04f, 0), new Vector3(waist.X * 0.96f, waist.Y * 0.95f, _p.ChestOffset.Z * 0.55f),
                 Skin, 8, 5, belly: Belly, pattern: DinoFeatures.SkinPattern(_info));
+            mb.ResetPart();
             return Finish(mb, CreatureJoints.Hips);
         }
 
         private MeshData ChestMesh()
         {
             var mb = NewMesh();
-            mb.Ellipsoid(Vector3.Zero, _p.ChestRadii, Skin, 10, 7, belly: Belly, pattern: DinoFeatures.SkinPattern(_info));
+            // the shoulders stand over the front legs; a sloping back tilts the chest up toward the neck
+            if (_p.BackSlope != 0) mb.At(Vector3.Zero, new Vector3(-_p.BackSlope, 0, 0));
+            mb.Ellipsoid(Vector3.Zero, _p.ChestRadii, Skin, 9, 6, belly: Belly, pattern: DinoFeatures.SkinPattern(_info));
+            mb.ResetPart();
             return Finish(mb, CreatureJoints.Chest);
         }
 
@@ -157,8 +167,38 @@ public sealed class CreatureModel
             var radii = l > 2f
                 ? new[] { p.NeckRadius, p.NeckRadius * 0.72f + p.NeckTipRadius * 0.28f, p.NeckRadius * 0.4f + p.NeckTipRadius * 0.6f, p.NeckTipRadius }
                 : new[] { p.NeckRadius, mid, p.NeckTipRadius };
-            mb.Tube(path, radii, Skin, 8, capStart: false, capEnd: false, squash: new Vector2(0.85f, 1f), belly: Belly);
+            mb.Loft(path, radii.Select(x => new Vector2(x * 0.85f, x)).ToArray(), Skin, 8, capStart: false, capEnd: false, belly: Belly,
+                pattern: DinoFeatures.BandPattern(_info, 0f));
             return Finish(mb, CreatureJoints.Neck);
+        }
+
+        /// <summary>
+        /// The skull as one loft, in the head's space: the back of the skull, the cranium, the cheeks under the eyes,
+        /// the snout's base and its tip. The jaw follows the same rings from below.
+        /// </summary>
+        private (Vector3[] Path, Vector2[] Sizes) SkullRings()
+        {
+            var p = _p;
+            var h = p.HeadRadii;
+            var s = p.SnoutRadius;
+            var sq = p.SnoutSquash;
+            var path = new[]
+            {
+                new Vector3(0, h.Y * 0.18f, -h.Z * 0.08f),
+                new Vector3(0, h.Y * 0.1f, h.Z * 0.4f),
+                new Vector3(0, -h.Y * 0.02f, h.Z * 0.88f),
+                new Vector3(0, -h.Y * 0.14f, h.Z + p.SnoutLength * 0.45f),
+                new Vector3(0, -h.Y * 0.22f, h.Z + p.SnoutLength),
+            };
+            var sizes = new[]
+            {
+                new Vector2(h.X * 0.7f, h.Y * 0.68f),
+                new Vector2(h.X, h.Y),
+                new Vector2(h.X * 0.84f, h.Y * 0.8f),
+                new Vector2(s * sq.X * 1.05f, s * sq.Y * 1.08f),
+                new Vector2(s * sq.X * 0.78f, s * sq.Y * 0.72f),
+            };
+            return (path, sizes);
         }
 
         private MeshData HeadMesh()
@@ -166,51 +206,72 @@ public sealed class CreatureModel
             var p = _p;
             var h = p.HeadRadii;
             var mb = NewMesh();
-            mb.Ellipsoid(new Vector3(0, 0.02f * h.Y, h.Z * 0.45f), h, Skin, 9, 6, belly: Belly);
-            var snoutStart = new Vector3(0, -h.Y * 0.12f, h.Z * 0.7f);
-            var snoutEnd = new Vector3(0, -h.Y * 0.25f, h.Z + p.SnoutLength);
-            mb.Tube(new[] { snoutStart, snoutEnd }, new[] { p.SnoutRadius, p.SnoutRadius * 0.78f }, Skin, 7, capStart: false,
-                squash: p.SnoutSquash, belly: Belly);
-            // eyes: dark with a bright rim read as alive even at a distance
+            var (path, sizes) = SkullRings();
+            mb.Loft(path, sizes, Skin, 8, belly: Belly, pattern: DinoFeatures.HeadPattern(_info));
+            // brow ridges over the eyes give the head a face rather than an egg
             var eyeR = MathF.Max(0.025f, h.Y * 0.17f);
             var eyeColor = p.Teeth ? Rgba.Hex("#E0B21E") : Rgba.Hex("#2A1D12");
             foreach (var side in new[] { -1f, 1f })
             {
-                var e = new Vector3(side * h.X * 0.78f, h.Y * 0.32f, h.Z * 0.78f);
+                var e = new Vector3(side * h.X * 0.8f, h.Y * 0.3f, h.Z * 0.74f);
                 mb.Sphere(e, eyeR, eyeColor, 5, 3, flat: true);
                 mb.Sphere(e + new Vector3(side * eyeR * 0.55f, 0, eyeR * 0.2f), eyeR * 0.55f, Rgba.Hex("#0E0A08"), 4, 3, flat: true);
+                mb.Cylinder(e + new Vector3(-side * eyeR * 0.4f, eyeR * 1.05f, -eyeR * 1.6f), e + new Vector3(side * eyeR * 0.15f, eyeR * 0.9f, eyeR * 1.5f),
+                    eyeR * 0.75f, eyeR * 0.45f, Skin.Scaled(0.86f), 4, flat: true, caps: false);
             }
-            if (p.Teeth) TeethRow(mb, snoutStart, snoutEnd, -1f);
+            if (p.Teeth) TeethRow(mb, path, sizes, 2, 4, -1f);
             return Finish(mb, CreatureJoints.Head);
         }
+
+        /// <summary>Where the jaw joint sits on the head: under the cranium, behind the cheeks.</summary>
+        private Vector3 JawHinge => new(0, -_p.HeadRadii.Y * 0.38f, _p.HeadRadii.Z * 0.35f);
 
         private MeshData JawMesh()
         {
             var p = _p;
             var h = p.HeadRadii;
             var mb = NewMesh();
-            var end = new Vector3(0, -p.SnoutRadius * 0.1f, h.Z * 0.62f + p.SnoutLength * 0.95f);
-            mb.Tube(new[] { new Vector3(0, 0, -h.Z * 0.1f), end }, new[] { h.X * 0.62f, p.SnoutRadius * 0.62f }, Belly.Scaled(0.95f), 6,
-                squash: new Vector2(p.SnoutSquash.X, 0.45f));
+            var (head, headSizes) = SkullRings();
+            // the jaw's rings hang under the skull's from the hinge to the chin, tucked a little inside it
+            var hinge = JawHinge;
+            var depth = new[] { h.Y * 0.36f, h.Y * 0.3f, p.SnoutRadius * p.SnoutSquash.Y * 0.5f, p.SnoutRadius * p.SnoutSquash.Y * 0.38f };
+            var path = new Vector3[4];
+            var sizes = new Vector2[4];
+            for (var i = 0; i < 4; i++)
+            {
+                var ring = i + 1;
+                var z = i == 0 ? h.Z * 0.28f : head[ring].Z - (i == 3 ? p.SnoutLength * 0.04f : 0f);
+                var bottom = head[ring].Y - headSizes[ring].Y * 0.8f;
+                path[i] = new Vector3(0, bottom - depth[i] * 0.45f, z) - hinge;
+                sizes[i] = new Vector2(headSizes[ring].X * (i == 0 ? 0.8f : 0.9f), depth[i] * 0.75f);
+            }
+            mb.Loft(path, sizes, Belly.Scaled(0.95f), 6, belly: Belly);
             // the inside of the mouth shows when the jaw drops
-            var tongueLen = end.Z * 0.85f;
-            mb.Box(new Vector3(0, h.Y * 0.1f, tongueLen * 0.5f), new Vector3(h.X * 0.7f * p.SnoutSquash.X, 0.02f + h.Y * 0.05f, tongueLen), Rgba.Hex("#7A2A2A"));
-            if (p.Teeth) TeethRow(mb, new Vector3(0, h.Y * 0.12f, h.Z * 0.1f), end + new Vector3(0, h.Y * 0.12f, 0), 1f);
+            var tongueStart = path[0] + new Vector3(0, sizes[0].Y * 0.6f, 0);
+            var tongueEnd = path[3] + new Vector3(0, sizes[3].Y * 0.6f, -p.SnoutLength * 0.1f);
+            var tongueLen = tongueEnd.Z - tongueStart.Z;
+            mb.Box(new Vector3(0, (tongueStart.Y + tongueEnd.Y) * 0.5f, (tongueStart.Z + tongueEnd.Z) * 0.5f),
+                new Vector3(sizes[1].X * 1.1f, 0.02f + h.Y * 0.05f, tongueLen), Rgba.Hex("#7A2A2A"));
+            if (p.Teeth) TeethRow(mb, path, sizes, 1, 3, 1f);
             return Finish(mb, CreatureJoints.Jaw);
         }
 
-        /// <summary>Two rows of small fangs along a snout, pointing down (upper jaw) or up (lower jaw).</summary>
-        private void TeethRow(MeshBuilder mb, Vector3 from, Vector3 to, float dir)
+        /// <summary>Two rows of small fangs along the edge of a loft's rings, pointing down (upper jaw) or up (lower jaw).</summary>
+        private void TeethRow(MeshBuilder mb, Vector3[] path, Vector2[] sizes, int from, int to, float dir)
         {
             var white = Rgba.Hex("#F2EEDC");
-            var width = _p.SnoutRadius * 0.75f * _p.SnoutSquash.X;
             var tooth = MathF.Max(0.02f, _p.SnoutRadius * 0.35f);
             const int count = 5;
             foreach (var side in new[] { -1f, 1f })
                 for (var i = 0; i < count; i++)
                 {
                     var t = (i + 0.5f) / count;
-                    var basePt = Vector3.Lerp(from, to, t) + new Vector3(side * width * (1.05f - t * 0.3f), dir < 0 ? -_p.SnoutRadius * 0.55f : 0, 0);
+                    var at = from + t * (to - from);
+                    var k = Math.Min((int)at, to - 1);
+                    var f = at - k;
+                    var centre = Vector3.Lerp(path[k], path[k + 1], f);
+                    var size = Vector2.Lerp(sizes[k], sizes[k + 1], f);
+                    var basePt = centre + new Vector3(side * size.X * 0.78f, dir < 0 ? -size.Y * 0.62f : size.Y * 0.55f, 0);
                     var tip = basePt + new Vector3(0, dir * tooth, 0);
                     var a = basePt + new Vector3(0, 0, -tooth * 0.4f);
                     var c = basePt + new Vector3(0, 0, tooth * 0.4f);
@@ -225,7 +286,8 @@ public sealed class CreatureModel
             var last = index == 2;
             var path = new[] { new Vector3(0, 0, seg * 0.12f), new Vector3(0, 0, -seg * 0.5f), new Vector3(0, 0, -seg * (last ? 1f : 1.04f)) };
             var r = new[] { radii[index], (radii[index] + radii[index + 1]) * 0.5f, radii[index + 1] };
-            mb.Tube(path, r, Skin, 7, capStart: false, capEnd: last, squash: new Vector2(0.75f, 1f), belly: Belly);
+            var sizes = r.Select(x => new Vector2(x * 0.75f, x)).ToArray();
+            mb.Loft(path, sizes, Skin, 7, capStart: false, capEnd: last, belly: Belly, pattern: DinoFeatures.BandPattern(_info, -seg * index));
             return Finish(mb, CreatureJoints.Tail[index]);
         }
 
@@ -238,11 +300,12 @@ public sealed class CreatureModel
             var shinName = side < 0 ? CreatureJoints.ShinL : CreatureJoints.ShinR;
             var anchor = new Vector3(side * p.HipsRadii.X * 0.72f, -p.HipsRadii.Y * 0.15f, 0.05f * p.HipsRadii.Z);
             var jointHeight = p.HipHeight + anchor.Y;
-            var thighEuler = new Vector3(p.KneeAngle, 0, side * -p.Sprawl);
-            var shinEuler = new Vector3(p.Quadruped ? -p.KneeAngle * 1.6f : -p.KneeAngle * 2f, 0, side * p.Sprawl);
+            // a sprawler's thigh reaches out sideways (a roll toward its own side) and the shin drops back to the vertical
+            var thighEuler = new Vector3(p.KneeAngle, 0, side * p.Sprawl);
+            var shinEuler = new Vector3(p.HindToes ? -p.KneeAngle * 2f : -p.KneeAngle * 1.6f, 0, side * -p.Sprawl);
             var (thigh, shin, footRot) = SolveLimb(jointHeight, thighEuler, shinEuler, 0.95f, p.LegRadius * 0.5f);
-            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, !p.Quadruped));
-            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, !p.Quadruped));
+            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, p.HindToes));
+            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, p.HindToes));
         }
 
         private void AddFrontLeg(int side)
@@ -250,10 +313,11 @@ public sealed class CreatureModel
             var p = _p;
             var upperName = side < 0 ? CreatureJoints.ArmL : CreatureJoints.ArmR;
             var lowerName = side < 0 ? CreatureJoints.ForearmL : CreatureJoints.ForearmR;
-            var anchor = new Vector3(side * p.ChestRadii.X * 0.7f, -p.ChestRadii.Y * 0.25f, p.ChestRadii.Z * 0.3f);
+            // under the shoulders, at the front of the chest, so the legs stand at the ends of the body
+            var anchor = Sloped(new Vector3(side * p.ChestRadii.X * 0.7f, -p.ChestRadii.Y * 0.25f, p.ChestRadii.Z * 0.4f));
             var jointHeight = p.HipHeight + p.ChestOffset.Y + anchor.Y;
-            var upperEuler = new Vector3(p.ElbowAngle, 0, side * -p.Sprawl);
-            var lowerEuler = new Vector3(-p.ElbowAngle * 2f, 0, side * p.Sprawl);
+            var upperEuler = new Vector3(p.ElbowAngle, 0, side * p.Sprawl);
+            var lowerEuler = new Vector3(-p.ElbowAngle * 2f, 0, side * -p.Sprawl);
             var r = p.LegRadius * 0.9f;
             var (upper, lower, footRot) = SolveLimb(jointHeight, upperEuler, lowerEuler, 0.95f, r * 0.5f);
             Add(upperName, CreatureJoints.Chest, anchor, upperEuler, ThighMesh(upperName, upper, r, false));
@@ -300,17 +364,25 @@ public sealed class CreatureModel
             var mb = NewMesh();
             if (muscular)
                 mb.Ellipsoid(new Vector3(0, -length * 0.38f, 0.02f), new Vector3(radius * 1.6f, length * 0.6f, radius * 2.1f), Skin, 7, 5, belly: Belly);
-            else
-                mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length, 0) },
-                    new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false, belly: Belly);
+            else // a little past the knee, so a bent knee shows no gap
+                mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length - radius * 0.6f, 0) },
+                    new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false);
             return Finish(mb, name);
         }
 
         private MeshData ShinMesh(string name, float length, float radius, Quaternion footRot, float footLength, bool clawed)
         {
             var mb = NewMesh();
-            mb.Tube(new[] { new Vector3(0, radius * 0.5f, 0), new Vector3(0, -length, 0) }, new[] { radius * 1.05f, radius * 0.8f }, Skin, 6,
-                capStart: false, capEnd: false);
+            if (clawed)
+            {
+                // a walking dinosaur stands on its toes: the shin runs back to a high ankle, then the long foot bones
+                // come down forward to the toes, thinning all the way
+                mb.Tube(new[] { new Vector3(0, radius * 0.5f, 0), new Vector3(0, -length * 0.58f, -length * 0.16f), new Vector3(0, -length, 0) },
+                    new[] { radius * 1.15f, radius * 0.72f, radius * 0.55f }, Skin, 6, capStart: false, capEnd: false);
+            }
+            else
+                mb.Tube(new[] { new Vector3(0, radius * 0.5f, 0), new Vector3(0, -length * 0.75f, 0), new Vector3(0, -length, 0) },
+                    new[] { radius * 1.1f, radius * 0.85f, radius * 0.9f }, Skin, 6, capStart: false, capEnd: false);
             mb.PartTransform = Matrix4x4.CreateFromQuaternion(footRot) * Matrix4x4.CreateTranslation(0, -length, 0);
             if (clawed)
             {

@@ -68,6 +68,10 @@ public sealed class CreaturePoser : Component
     {
         _rig = rig;
         _plan = BodyPlans.For(rig.Info.Kind);
+        _upperLimbDroop[0] = LimbDroop(_plan.HipsRadii.X * 0.72f, _plan.HipHeight, _plan.LegRadius);
+        _upperLimbDroop[1] = _plan.Quadruped
+            ? LimbDroop(_plan.ChestRadii.X * 0.7f, _plan.HipHeight + _plan.ChestOffset.Y, _plan.LegRadius)
+            : LimbDroop(_plan.ChestRadii.X * 0.62f, _plan.ArmLength, _plan.ArmRadius);
         var specs = rig.Model.Joints;
         _joints = new Transform[specs.Count];
         _restPos = new Vector3[specs.Count];
@@ -84,6 +88,18 @@ public sealed class CreaturePoser : Component
         // creatures of one herd should not breathe in step
         _time = (rig.Root.Id * 0.6180339f) % 1f * 10f;
         _deathSide = rig.Root.Id % 2 == 0 ? 1f : -1f;
+    }
+
+    /// <summary>
+    /// Degrees a lying body's upper legs (hind, front) drop toward the ground: far enough to rest on the lower ones,
+    /// which lie a hip's width below them, and no further, so they neither stand out in the air nor pass through.
+    /// </summary>
+    private readonly float[] _upperLimbDroop = new float[2];
+
+    private static float LimbDroop(float anchorOut, float length, float radius)
+    {
+        var gap = 2f * anchorOut - 2f * radius;
+        return MathF.Asin(Math.Clamp(gap / MathF.Max(0.1f, length), 0f, 0.9f)) * MathUtil.Rad2Deg;
     }
 
     /// <summary>Starts the death fall without an animator state (for callers that stop the animator).</summary>
@@ -368,10 +384,14 @@ public sealed class CreaturePoser : Component
         Add(CreatureJoints.Head, new Vector3(-6f * slack, toGround * -10f * slack, 0));
         Add(CreatureJoints.Jaw, new Vector3(16f * slack, 0, 0));
         for (var i = 0; i < 3; i++) Add(CreatureJoints.Tail[i], new Vector3(_plan.TailDroop * 0.6f * slack, toGround * -8f * slack, 0));
-        // the legs fold and drop toward the ground instead of standing out stiffly from the side
-        foreach (var (upper, lower, s) in Limbs)
+        // the legs fold instead of standing out stiffly from the side: those of the side it lies on stay along the
+        // ground (turned toward it they would sink in), the others drop onto them
+        for (var i = 0; i < Limbs.Length; i++)
         {
-            Add(upper, new Vector3(-30f * sag, 0, s * 6f * sag + toGround * 26f * fall));
+            var (upper, lower, s) = Limbs[i];
+            // a sprawler's legs first come back in under it, or they would point into the ground and the sky
+            var droop = (s == toGround ? -12f : _upperLimbDroop[i / 2]) + (s == toGround ? -_plan.Sprawl : _plan.Sprawl);
+            Add(upper, new Vector3(-30f * sag, 0, s * 6f * sag * (1 - fall) + toGround * droop * fall));
             Add(lower, new Vector3(48f * sag, 0, 0));
         }
     }

@@ -23,7 +23,7 @@ internal static class GunArms
         3 or 7 => (Grip, null),
         4 => (Grip, new Vector3(0, 0.01f, 0.3f)),
         5 => (Grip, new Vector3(-0.004f, 0.0f, 0.36f)),
-        6 => (new Vector3(0.02f, 0.02f, -0.1f), new Vector3(0, 0, 0.04f)),
+        6 => (new Vector3(0.012f, -0.03f, BowDraw.BracedNockZ - 0.01f), new Vector3(-0.03f, -0.028f, 0.012f)), // the drawing hand on the string, the bow hand on the riser
         8 => (Grip, new Vector3(0, -0.04f, 0.11f)),
         9 => (Grip, new Vector3(-0.004f, -0.005f, 0.3f)),
         10 => (Grip, new Vector3(-0.004f, -0.015f, 0.38f)),
@@ -40,7 +40,7 @@ internal static class GunArms
         // the firing arm comes from the lower right, behind the gun
         Arm(firingArm, firing, firing + new Vector3(0.11f, -0.2f, -0.34f), 1f);
         if (support is { } s)
-            Arm(supportArm, s, s + new Vector3(-0.1f, -0.26f, -0.2f), -1f);
+            Arm(supportArm, s, s + new Vector3(-0.28f, -0.2f, -0.1f), -1f); // out to the left, clear of the middle of the aimed view
         else
             Hand(supportArm, firing + new Vector3(-0.028f, -0.012f, 0.006f), -1f); // the second hand cups the first
     }

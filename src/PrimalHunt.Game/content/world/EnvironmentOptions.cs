@@ -21,6 +21,12 @@ public sealed record EnvironmentOptions
     /// <summary>A level's own ground height (x, z); null uses the landscape's relief (with its river valley).</summary>
     public Func<float, float, float>? Height { get; init; }
 
+    /// <summary>
+    /// The ground's drawn shape where it differs from the walked one (a footing the level raises under something
+    /// that is drawn apart, such as a vehicle's bed); null draws the ground as it is walked.
+    /// </summary>
+    public Func<float, float, float>? DrawnHeight { get; init; }
+
     /// <summary>The ground already sampled for these options (<see cref="Environments.GroundOf"/>), so it is not sampled twice.</summary>
     public HeightField? Field { get; init; }
 

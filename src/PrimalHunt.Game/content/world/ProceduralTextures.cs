@@ -5,7 +5,7 @@ namespace PrimalHunt.Game;
 /// <summary>Tiling textures drawn in code: ground detail, water, road tiles. Built once each.</summary>
 public static class ProceduralTextures
 {
-    private static readonly Lazy<TextureData> GrassLazy = new(() => Speckled("Tex.Grass", 128, 11, "#E6F0D8", "#B4C79A", 0.5f));
+    private static readonly Lazy<TextureData> GrassLazy = new(() => Speckled("Tex.Grass", 128, 11, "#EAF2DC", "#A9BE8C", 0.6f));
     private static readonly Lazy<TextureData> SnowLazy = new(() => Speckled("Tex.Snow", 128, 23, "#F6F8FB", "#D8E0EA", 0.35f, sparkle: 0.006f));
     private static readonly Lazy<TextureData> DryLazy = new(() => Speckled("Tex.Dry", 128, 37, "#F4EAD2", "#C8B48E", 0.55f));
     private static readonly Lazy<TextureData> WaterLazy = new(BuildWater);

@@ -3,7 +3,7 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>Scenery meshes (trees, ferns, rocks, the sniper tower), each built once and shared by every copy.</summary>
+/// <summary>Scenery meshes (trees, ferns, grass, the sniper tower; rocks are in <see cref="RockMeshes"/>), each built once and shared by every copy.</summary>
 public static class PropMeshes
 {
     private static readonly Rgba Bark = Rgba.Hex("#5A4330");
@@ -12,15 +12,20 @@ public static class PropMeshes
     private static readonly Rgba DarkLeaf = Rgba.Hex("#2C5A24");
     private static readonly Rgba Needle = Rgba.Hex("#2F5236");
     private static readonly Rgba SnowWhite = Rgba.Hex("#F2F6FA");
-    private static readonly Rgba Stone = Rgba.Hex("#7D7A72");
 
-    private static readonly Lazy<MeshData> BroadleafLazy = new(() => Broadleaf("Prop.Broadleaf", 7f, Leaf));
-    private static readonly Lazy<MeshData> GiantLazy = new(() => Broadleaf("Prop.JungleGiant", 13f, DarkLeaf));
-    private static readonly Lazy<MeshData> PalmLazy = new(BuildPalm);
-    private static readonly Lazy<MeshData> FernLazy = new(BuildFern);
+    // Far copies are drawn with fewer facets (trees well into the fog) or with their leaves as flat faces
+    // (ferns and palm fronds: their thin edges are a pixel at that range), halving the vertices to light.
+    private const float FarTrees = 60f;
+    private const float FarPalms = 45f;
+    private const float FarFerns = 28f;
+
+    private static readonly Lazy<MeshData> BroadleafLazy = new(() =>
+        Broadleaf("Prop.Broadleaf", 7f, Leaf, near: true).WithFar(Broadleaf("Prop.Broadleaf.Far", 7f, Leaf, near: false), FarTrees));
+    private static readonly Lazy<MeshData> GiantLazy = new(() =>
+        Broadleaf("Prop.JungleGiant", 13f, DarkLeaf, near: true).WithFar(Broadleaf("Prop.JungleGiant.Far", 13f, DarkLeaf, near: false), FarTrees));
+    private static readonly Lazy<MeshData> PalmLazy = new(() => BuildPalm(near: true).WithFar(BuildPalm(near: false), FarPalms));
+    private static readonly Lazy<MeshData> FernLazy = new(() => BuildFern(near: true).WithFar(BuildFern(near: false), FarFerns));
     private static readonly Lazy<MeshData> BushLazy = new(BuildBush);
-    private static readonly Lazy<MeshData> RockLazy = new(() => BuildRock("Prop.Rock", Stone, null));
-    private static readonly Lazy<MeshData> SnowRockLazy = new(() => BuildRock("Prop.SnowRock", Stone.Scaled(0.9f), SnowWhite));
     private static readonly Lazy<MeshData> PineLazy = new(() => BuildPine("Prop.Pine", null));
     private static readonly Lazy<MeshData> SnowPineLazy = new(() => BuildPine("Prop.SnowPine", SnowWhite));
     private static readonly Lazy<MeshData> DeadTreeLazy = new(BuildDeadTree);
@@ -32,8 +37,6 @@ public static class PropMeshes
     public static MeshData Palm => PalmLazy.Value;
     public static MeshData Fern => FernLazy.Value;
     public static MeshData Bush => BushLazy.Value;
-    public static MeshData Rock => RockLazy.Value;
-    public static MeshData SnowRock => SnowRockLazy.Value;
     public static MeshData Pine => PineLazy.Value;
     public static MeshData SnowPine => SnowPineLazy.Value;
     public static MeshData DeadTree => DeadTreeLazy.Value;
@@ -54,6 +57,12 @@ public static class PropMeshes
 
     /// <summary>Undergrowth: a low plant of a few broad leaves.</summary>
     public static MeshData LeafyPlant => LeafyPlantLazy.Value;
+
+    private static readonly Lazy<MeshData> ReedClumpLazy = new(() => BuildClump("Prop.ReedClump", Rgba.Hex("#3F5A26"), Rgba.Hex("#A3A45A"), 7, 1.35f, 0.028f, 0.45f));
+    private static readonly Lazy<MeshData> ReedPatchLazy = new(() => Patch("Prop.ReedPatch", ReedClumpLazy.Value, 3, 0.8f, 0.7f, 1.2f, 11));
+
+    /// <summary>Reeds for the water's edge: tall thin blades, yellowing at the tips, in a few clumps.</summary>
+    public static MeshData ReedPatch => ReedPatchLazy.Value;
 
     private static readonly Lazy<MeshData> LowFernLazy = new(BuildLowFern);
     private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3));
@@ -92,22 +101,25 @@ public static class PropMeshes
 
     public const float TowerPlatformHeight = 9f;
 
-    private static MeshData Broadleaf(string name, float height, Rgba leaf)
+    private static MeshData Broadleaf(string name, float height, Rgba leaf, bool near)
     {
         var mb = new MeshBuilder();
         var trunkTop = height * 0.6f;
         mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.15f, trunkTop * 0.5f, 0.05f), new Vector3(-0.1f, trunkTop, 0) },
-            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, 6, flat: true, capStart: false);
+            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, near ? 6 : 5, flat: true, capStart: false);
         // two branches and three canopy blobs, faceted for a crisp low-poly look
-        mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, 4, flat: true);
-        mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, 4, flat: true);
-        mb.Ellipsoid(new Vector3(0, height * 0.78f, 0), new Vector3(height * 0.3f, height * 0.22f, height * 0.3f), leaf, 7, 4, flat: true, belly: leaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), 6, 4, flat: true, belly: leaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), 6, 4, flat: true, belly: leaf.Scaled(0.7f));
+        var branchSides = near ? 4 : 3;
+        mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
+        mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
+        var (big, small) = near ? (7, 6) : (6, 5);
+        const int rings = 4;
+        mb.Ellipsoid(new Vector3(0, height * 0.78f, 0), new Vector3(height * 0.3f, height * 0.22f, height * 0.3f), leaf, big, rings, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), small, rings, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), small, rings, flat: true, belly: leaf.Scaled(0.7f));
         return mb.Build(name);
     }
 
-    private static MeshData BuildPalm()
+    private static MeshData BuildPalm(bool near)
     {
         var mb = new MeshBuilder();
         var top = new Vector3(1.2f, 8f, 0.3f);
@@ -119,14 +131,14 @@ public static class PropMeshes
             var yaw = i * 360f / 7f;
             mb.At(top, new Vector3(-15f + (i % 2) * 25f, yaw, 0));
             mb.Extrude(new Vector2[] { new(0, 0.05f), new(1.2f, 0.35f), new(2.6f, 0.1f), new(3.4f, -0.6f), new(2.4f, -0.25f), new(1.1f, -0.15f) },
-                0.02f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
+                near ? 0.02f : 0f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
         }
         mb.ResetPart();
         mb.Sphere(top + new Vector3(0, -0.3f, 0), 0.35f, Rgba.Hex("#6B4E2A"), 5, 3, flat: true);
-        return mb.Build("Prop.Palm");
+        return mb.Build(near ? "Prop.Palm" : "Prop.Palm.Far");
     }
 
-    private static MeshData BuildFern()
+    private static MeshData BuildFern(bool near)
     {
         var mb = new MeshBuilder();
         for (var i = 0; i < 7; i++)
@@ -134,10 +146,10 @@ public static class PropMeshes
             // fronds lean out from the middle, their faces turned up to the light
             mb.At(Vector3.Zero, new Vector3(52f + (i % 3) * 9f, i * 51.4f + 10f, 0));
             mb.Extrude(new Vector2[] { new(0, 0), new(0.12f, 0.3f), new(0.14f, 0.75f), new(0.02f, 1.2f), new(-0.1f, 0.8f), new(-0.1f, 0.3f) },
-                0.01f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
+                near ? 0.01f : 0f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
         }
         mb.ResetPart();
-        return mb.Build("Prop.Fern");
+        return mb.Build(near ? "Prop.Fern" : "Prop.Fern.Far");
     }
 
     private static MeshData BuildBush()
@@ -165,15 +177,15 @@ public static class PropMeshes
         }
     }
 
-    private static MeshData BuildClump(string name, Rgba root, Rgba tip, int blades, float height)
+    private static MeshData BuildClump(string name, Rgba root, Rgba tip, int blades, float height, float halfWidth = 0.035f, float lean = 1f)
     {
         var mb = new MeshBuilder();
         for (var i = 0; i < blades; i++)
         {
             // blades spread round the clump and lean outward by different amounts
             var h = height * (0.7f + 0.6f * ((i * 37) % 10) / 10f);
-            mb.At(new Vector3(MathF.Cos(i * 2.4f) * 0.06f, 0, MathF.Sin(i * 2.4f) * 0.06f), new Vector3(0, i * (360f / blades) + 17f, -14f - (i % 3) * 9f));
-            TwoSided(mb, new[] { new Vector3(-0.035f, 0, 0), new Vector3(0.004f, h, 0), new Vector3(0.035f, 0, 0) }, root, tip, h * 0.5f);
+            mb.At(new Vector3(MathF.Cos(i * 2.4f) * 0.06f, 0, MathF.Sin(i * 2.4f) * 0.06f), new Vector3(0, i * (360f / blades) + 17f, (-14f - (i % 3) * 9f) * lean));
+            TwoSided(mb, new[] { new Vector3(-halfWidth, 0, 0), new Vector3(0.004f, h, 0), new Vector3(halfWidth, 0, 0) }, root, tip, h * 0.5f);
         }
         mb.ResetPart();
         return mb.Build(name);
@@ -219,22 +231,6 @@ public static class PropMeshes
         }
         mb.ResetPart();
         return mb.Build("Prop.GrassTuft");
-    }
-
-    private static MeshData BuildRock(string name, Rgba stone, Rgba? cap)
-    {
-        var mb = new MeshBuilder();
-        mb.At(Vector3.Zero, new Vector3(0, 20, 8));
-        mb.Ellipsoid(new Vector3(0, 0.35f, 0), new Vector3(1.2f, 0.8f, 1f), stone, 6, 4, flat: true, belly: stone.Scaled(0.7f));
-        mb.At(new Vector3(0.7f, 0, 0.4f), new Vector3(10, -30, -12));
-        mb.Ellipsoid(new Vector3(0, 0.2f, 0), new Vector3(0.7f, 0.55f, 0.6f), stone.Scaled(1.08f), 5, 3, flat: true);
-        if (cap is { } snow)
-        {
-            mb.At(new Vector3(0, 0.75f, 0), new Vector3(0, 20, 8));
-            mb.Ellipsoid(Vector3.Zero, new Vector3(1.0f, 0.32f, 0.85f), snow, 6, 3, flat: true);
-        }
-        mb.ResetPart();
-        return mb.Build(name);
     }
 
     private static MeshData BuildPine(string name, Rgba? snow)

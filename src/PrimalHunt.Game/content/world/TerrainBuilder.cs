@@ -11,9 +11,9 @@ public static class TerrainBuilder
     /// height and slope (0 flat, 1 vertical); the texture adds detail on top, tiled every <paramref name="tileSize"/> metres.
     /// </summary>
     public static SceneObject Build(Transform parent, string name, HeightField field, Func<float, float, float, float, Rgba> colorAt,
-        TextureData texture, float tileSize)
+        TextureData texture, float tileSize, HeightField? drawn = null)
     {
-        var mesh = BuildMesh(name, field, colorAt, tileSize);
+        var mesh = BuildMesh(name, drawn ?? field, colorAt, tileSize);
         var obj = new SceneObject(name, parent);
         var collider = obj.AddComponent<TerrainCollider>();
         collider.Field = field;
