@@ -18,7 +18,7 @@ internal static class MenuBench
         GameBootstrap.Start(runtime, new BootOptions { Scene = SceneCatalog.Empty, WithoutAds = true });
         // as after the splash: the pictures painted by the workers the splash set off
         var paint = Stopwatch.GetTimestamp();
-        Task.WaitAll(MenuPictures.Prepare(), StartupArtWarmup.Start(), MenuBackdropWarmup.Start());
+        Task.WaitAll(MenuPictures.Prepare(), StartupArtWarmup.Start(), MenuWarmup.Start());
         var paintMs = Stopwatch.GetElapsedTime(paint).TotalMilliseconds;
         var first = Build(runtime);
         var later = new List<double>();

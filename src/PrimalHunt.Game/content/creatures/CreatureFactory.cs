@@ -143,6 +143,8 @@ public static class CreatureFactory
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        // every creature's sign is the same mesh and material: a herd's signs are one batch, not a draw each
+        r.Static = true;
     }
 
     /// <summary>A downward-pointing diamond, readable from every side.</summary>
