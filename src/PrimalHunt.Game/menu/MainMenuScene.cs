@@ -20,7 +20,12 @@ public static partial class MainMenuScene
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(SceneCatalog.MainMenu, SceneCatalog.MainMenuIndex, Build);
 
-    public static void Build(Runtime runtime) => Build(runtime, backdropCreatures: true);
+    public static void Build(Runtime runtime)
+    {
+        Build(runtime, backdropCreatures: true);
+        // while the player looks at the menu, a level is built once on a worker, so the one started is quick
+        _ = LevelWarmup.Start();
+    }
 
     /// <summary>
     /// The scene; without <paramref name="backdropCreatures"/> the backdrop has its landscape only (the splash's

@@ -32,6 +32,15 @@ public sealed class MenuStartTests
     }
 
     [Fact]
+    public async Task The_menu_time_warm_up_of_a_level_finishes_in_a_runtime_of_its_own()
+    {
+        var host = new HeadlessHost();
+        var objects = host.Runtime.ObjectCount;
+        await LevelWarmup.Start().WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(objects, host.Runtime.ObjectCount);
+    }
+
+    [Fact]
     public void A_player_who_muted_stays_muted_at_the_next_menu_start()
     {
         var m = MenuFixture.Open(s => s.SetInt("Sound", 0));
