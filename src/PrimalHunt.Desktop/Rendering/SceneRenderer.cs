@@ -122,6 +122,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         Collect(layer, view);
+        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
+        else _skins.Clear();
         CollectPointLights(view.Eye);
         _layerStamp++;
         var fog = layer == RenderLayer.World;
@@ -195,8 +197,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 _opaque.Add(new Item(mesh, material, world, 0, center, radius));
             }
         }
-        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes);
-        else _skins.Clear();
         // group by material so the texture and flags change as little as possible
         _opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
     }
@@ -341,6 +341,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var pass = _shadow;
         var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
+        _skins.CollectCasters(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
         var stillChanged = stillSignature != _stillSignature;
         _stillSignature = stillSignature;
         // scenery that changed at the last redraw too keeps moving (the Winter plain rolls past the truck):
@@ -395,7 +396,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             texels = texels.Union(pass.TexelsOf(center, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world)));
         }
-        foreach (var body in _skins.Casters)
+        foreach (var (body, _) in _skins.Casters)
         {
             var (center, radius) = body.WorldBounds();
             texels = texels.Union(pass.TexelsOf(center, radius));
@@ -442,7 +443,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 _stillCasters.Add((mesh, world));
             }
         }
-        _skins.CollectCasters(_runtime.SkinnedBodies, _planes);
         return signature;
     }
 

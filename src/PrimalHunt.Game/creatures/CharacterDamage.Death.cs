@@ -41,8 +41,19 @@ public sealed partial class CharacterDamage
     {
         if (marker is null) return;
         var holder = marker.Child(0);
+        var lowered = holder.Child(1).ActiveSelf;
         holder.Child(0).SetActive(false);
         holder.Child(1).SetActive(true);
+        if (lowered) return;
+        // the body falls: its mark comes down to lie over it instead of hanging in the air where the head was
+        var height = marker.Transform.LocalPosition.Y;
+        if (marker.Transform.Parent?.FindDeep(CreatureJoints.Hips) is { } hips)
+        {
+            var follow = marker.GetComponent<MarkOverBody>() ?? marker.AddComponent<MarkOverBody>();
+            follow.Hips = hips;
+            follow.Above = MathF.Max(1.2f, height * 0.25f);
+        }
+        else marker.Transform.LocalPosition = marker.Transform.LocalPosition with { Y = height * 0.4f };
     }
 
     private static void PlayScopeOut(GameManager? gm)

@@ -137,8 +137,11 @@ public static partial class GamePlayWorld
     {
         var car = new SceneObject("Vehicle", parent);
         car.Transform.Position = at;
+        // the body's boxes never move against each other, so each material's boxes go to the renderer as one
+        // instanced draw instead of forty
         void Box(Material m, float x0, float x1, float y0, float y1, float z0, float z1) =>
-            WorldShapes.Shape(car, KitShapes.Cube, m, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0));
+            WorldShapes.Shape(car, KitShapes.Cube, m, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0))
+                .GetComponent<MeshRenderer>()!.Static = true;
 
         // frame and bumpers (the cab sits well ahead of where the player stands, so it hides little of the view)
         Box(Trim, -4.5f, 2.7f, 0.45f, 0.7f, -0.8f, 0.8f);

@@ -295,6 +295,24 @@ public static class Environments
                 if (!o.IsOffSpots(x, z, 3f)) continue;
                 AddProp(floor.Transform, PropMeshes.DryPatch, new Vector3(x, field.Sample(x, z), z), rng.Range(0f, 360f), rng.Range(0.8f, 1.3f), UndergrowthMaterial, casts: false);
             }
+        // and scrub and outcrops round them, so a hunt is not on a bare lawn (kept off the spots as all scenery is)
+        var scrub = new GameRandom((o.Seed ?? 777) + 5);
+        var stones = RockMeshes.Of(RockKind.Sandstone);
+        foreach (var spot in o.Undergrowth ? o.KeepClear.Take(60) : [])
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var a = scrub.Range(0f, MathF.Tau);
+                var d = scrub.Range(12f, 45f);
+                float x = spot.X + MathF.Cos(a) * d, z = spot.Y + MathF.Sin(a) * d;
+                if (AwayFromTower(x, z)) AddProp(props.Transform, PropMeshes.Bush, new Vector3(x, field.Sample(x, z), z), scrub.Range(0f, 360f), scrub.Range(0.7f, 1.5f));
+            }
+            if (!scrub.Chance(0.3f)) continue;
+            var ra = scrub.Range(0f, MathF.Tau);
+            var rd = scrub.Range(15f, 45f);
+            float rx = spot.X + MathF.Cos(ra) * rd, rz = spot.Y + MathF.Sin(ra) * rd;
+            if (AwayFromTower(rx, rz)) AddRock(props.Transform, field, stones[scrub.Range(0, stones.Count)], rx, rz, scrub.Range(0f, 360f), scrub.Range(0.8f, 2f), scrub);
+        }
         return new BuiltEnvironment(EnvironmentKind.SniperMap, root, field, terrain) { Vantage = vantage };
     }
 

@@ -19,7 +19,7 @@ public static class RiverBank
 
     // the bank's columns, in metres from the waterline (out of the water is positive)
     private static readonly float[] Across = [-3f, -1.1f, -0.35f, 0f, 0.6f, 1.5f, 2.6f, 3.8f, 5.2f];
-    private const float RowStep = 2.5f;
+    private const float RowStep = 3f;
     private const float Lift = 0.05f;
 
     private static readonly Rgba Silt = Rgba.Hex("#948C68");
@@ -189,7 +189,7 @@ public static class RiverBank
     {
         var rng = new GameRandom(seed);
         var ring = new Vector3[5];
-        for (var i = 0; i < 260; i++)
+        for (var i = 0; i < 200; i++)
         {
             var z = rng.Range(fromZ + 1f, toZ - 1f);
             var side = rng.Chance(0.5f) ? 1f : -1f;

@@ -48,7 +48,7 @@ public static class FinalShotRig
         bottom.Name = "Bottom";
         bottom.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         // the hit: a round burst of blood where the bullet went in (the kit's blood drops and stain come with it)
-        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.45f));
+        var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.26f)); // seen from under a metre away
         blood.Name = "blood";
         blood.SetActive(false);
         var trail = WorldShapes.Shape(flight, KitShapes.Cylinder, Trail, Vector3.Zero, Vector3.One);
@@ -193,7 +193,7 @@ public sealed class FollowBullet : Component
         {
             _bled = true;
             // the kit's own hit: drops of blood and a stain on the snow under the animal
-            Runtime.FindComponent<ShotEffects>()?.Impact(Bullet.Position - fwd * 0.3f, -fwd, true, 4f);
+            Runtime.FindComponent<ShotEffects>()?.Impact(Bullet.Position - fwd * 0.3f, -fwd, true, 1f);
         }
         var side = Vector3.Normalize(Vector3.Cross(new Vector3(0, 1, 0), fwd) + new Vector3(0, 0.0001f, 0));
         if (!hit)
