@@ -107,6 +107,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     {
         var bones = Pose(body);
         fixed (Vector4* rows = _rows) shader.SetBones(rows, bones);
+        shader.SetCoat(body.Tone, body.MarkingTint);
         var draws = 0;
         foreach (var chunk in gpu.Get(mesh))
         {

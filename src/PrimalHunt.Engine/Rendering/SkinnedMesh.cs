@@ -8,7 +8,8 @@ public readonly record struct SkinPart(string Bone, MeshData Mesh, Matrix4x4 Bin
 /// <summary>
 /// Several rigid parts merged into one mesh at their rest pose, each vertex tagged with the bone that carries
 /// it, so a whole body is drawn at once with the bones' matrices as a palette. Built once per model and
-/// shared by every body that wears it.
+/// shared by every body that wears it. A vertex colour's alpha is not opacity here: below 1 it marks the
+/// skin's markings, which each body may tint its own way (<see cref="SkinnedBody.MarkingTint"/>).
 /// </summary>
 public sealed class SkinnedMesh
 {
