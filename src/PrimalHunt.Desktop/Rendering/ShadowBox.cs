@@ -18,8 +18,9 @@ internal readonly record struct ShadowBox(Matrix4x4 View, Matrix4x4 Projection, 
         var sun = sunDirection == Vector3.Zero ? -MathUtil.WorldUp : Vector3.Normalize(sunDirection);
         var flat = new Vector3(forward.X, 0, forward.Z);
         var reach = Math.Clamp(60f / MathF.Max(1f, fieldOfView), 1f, 6f);
-        // eight headings a turn, more through a scope, whose far view needs the box nearer its line
-        var headings = 8 * (int)MathF.Ceiling(reach);
+        // sixteen headings a turn (with eight, the far corner of the view lost the shadows there), more
+        // through a scope, whose far view needs the box nearer its line
+        var headings = 16 * (int)MathF.Ceiling(reach);
         var ahead = Vector3.Zero;
         if (flat.LengthSquared() > 1e-6f)
         {

@@ -45,7 +45,7 @@ public class ShadowBoxTests
             AssertCovers(box, eye + flat * lookDistance - Vector3.UnitY * 1.7f, $"ahead at {i} degrees");
         }
         // one box per heading step of the look ahead (at most a few more where a heading's box straddles a step)
-        Assert.InRange(boxes.Count, 8, fieldOfView < 30f ? 120 : 16);
+        Assert.InRange(boxes.Count, 16, fieldOfView < 30f ? 200 : 32);
     }
 
     [Fact]
