@@ -60,7 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _runtime = runtime;
         _sky = new SkyPass(_gpu.Get);
-        _skins = new SkinnedDraw(runtime.Log);
+        _skins = new SkinnedDraw(runtime.Log, _gpu);
     }
 
     /// <summary>Draw calls, triangles and pass times of the last frame (the F3 overlay and the bench show them).</summary>

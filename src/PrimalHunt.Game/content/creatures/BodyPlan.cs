@@ -52,6 +52,9 @@ internal sealed record BodyPlan
 
     public float NeckRadius { get; init; } = 0.25f;
 
+    /// <summary>Joints along the neck (1 to 3): a long neck bends along its length instead of swinging as one rod.</summary>
+    public int NeckSegments { get; init; } = 1;
+
     public float NeckTipRadius { get; init; } = 0.16f;
 
     public Vector3 HeadRadii { get; init; } = new(0.17f, 0.2f, 0.28f);

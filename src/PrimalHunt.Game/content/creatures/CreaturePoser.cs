@@ -64,6 +64,9 @@ public sealed class CreaturePoser : Component
     /// <summary>The state posed last frame (after name matching): Idle, Walk, Run, Attack, Hit or Death.</summary>
     public string PosedState { get; private set; } = CreatureStates.Idle;
 
+    /// <summary>How many joints the neck has (a long neck more than one).</summary>
+    private int _neckJoints;
+
     internal void Bind(CreatureRig rig)
     {
         _rig = rig;
@@ -80,6 +83,8 @@ public sealed class CreaturePoser : Component
             _restRot[i] = specs[i].RestRotation;
             _index[specs[i].Name] = i;
         }
+        _neckJoints = 0;
+        while (_neckJoints < CreatureJoints.NeckSegments.Length && _index.ContainsKey(CreatureJoints.NeckSegments[_neckJoints])) _neckJoints++;
         for (var i = 0; i < Limbs.Length; i++)
         {
             _limbIndex[i] = _index.TryGetValue(Limbs[i].Upper, out var u) && _index.TryGetValue(Limbs[i].Lower, out var l) ? (u, l) : (-1, -1);
@@ -253,7 +258,32 @@ public sealed class CreaturePoser : Component
 
     private void Add(string joint, Vector3 euler)
     {
+        // a long neck takes a bend meant for the neck along its length, a share at each joint
+        if (joint == CreatureJoints.Neck && _neckJoints > 1)
+        {
+            for (var k = 0; k < _neckJoints; k++) _pose[_index[CreatureJoints.NeckSegments[k]]] += euler / _neckJoints;
+            return;
+        }
         if (_index.TryGetValue(joint, out var i)) _pose[i] += euler;
+    }
+
+    /// <summary>
+    /// A long neck's slow sway: a sideways wave that runs up from the shoulders, each joint a little behind the one
+    /// below, with the head turning back against it so the gaze stays steady.
+    /// </summary>
+    private void NeckSway(float weight)
+    {
+        if (_neckJoints < 2) return;
+        var t = _time;
+        var yaw = 0f;
+        for (var k = 0; k < _neckJoints; k++)
+        {
+            var side = MathF.Sin(t * 0.45f - k * 0.7f) * 3.5f;
+            var nod = MathF.Sin(t * 0.31f - k * 0.5f) * 1.5f;
+            _pose[_index[CreatureJoints.NeckSegments[k]]] += new Vector3(nod, side, 0) * weight;
+            yaw += side;
+        }
+        Add(CreatureJoints.Head, new Vector3(0, -yaw * 0.6f, 0) * weight);
     }
 
     private void Idle(float weight)
@@ -267,6 +297,7 @@ public sealed class CreaturePoser : Component
         Add(CreatureJoints.Head, new Vector3(MathF.Sin(t * 0.53f) * 6f, look * 28f, look * 5f) * weight);
         var jaw = MathF.Pow(MathF.Max(0, MathF.Sin(t * 0.31f)), 12f);
         Add(CreatureJoints.Jaw, new Vector3(jaw * 14f * weight, 0, 0));
+        NeckSway(weight);
         for (var i = 0; i < 3; i++)
             Add(CreatureJoints.Tail[i], new Vector3(MathF.Sin(t * 0.9f - i * 0.8f) * 1.5f, MathF.Sin(t * 0.7f - i * 0.7f) * (5f + i * 3f), 0) * weight);
         foreach (var arm in Arms)
@@ -456,7 +487,8 @@ public sealed class CreaturePoser : Component
         if (animator is null) return;
         var (target, weight) = animator.GetIk(IkGoal.Look);
         if (weight <= 0 || !_index.TryGetValue(CreatureJoints.Head, out var hi) || !_index.TryGetValue(CreatureJoints.Neck, out _)) return;
-        var neck = _joints[_index[CreatureJoints.Neck]];
+        // the head sits on the last joint of the neck
+        var neck = _joints[hi].Parent ?? _joints[_index[CreatureJoints.Neck]];
         var local = neck.InverseTransformPoint(target) - _restPos[hi];
         if (local.LengthSquared() < 1e-6f) return;
         var yaw = Math.Clamp(MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg, -55f, 55f);
