@@ -8,7 +8,8 @@ namespace PrimalHunt.Bench;
 /// <summary>
 /// The menu scene without a window: how long building it takes (the first build of a run, with the content it
 /// makes once, and the median of later builds, as after each return from a level), then the cost of an idle menu
-/// frame with its live backdrop: time and bytes allocated per frame.
+/// frame with its live backdrop: time and bytes allocated per frame; then the process's first level build as the
+/// menu hands over to it (after the level warm-up the menu sets off).
 /// </summary>
 internal static class MenuBench
 {
@@ -18,7 +19,7 @@ internal static class MenuBench
         GameBootstrap.Start(runtime, new BootOptions { Scene = SceneCatalog.Empty, WithoutAds = true });
         // as after the splash: the pictures painted by the workers the splash set off
         var paint = Stopwatch.GetTimestamp();
-        Task.WaitAll(MenuPictures.Prepare(), StartupArtWarmup.Start(), MenuBackdropWarmup.Start());
+        Task.WaitAll(MenuPictures.Prepare(), StartupArtWarmup.Start(), MenuWarmup.Start());
         var paintMs = Stopwatch.GetElapsedTime(paint).TotalMilliseconds;
         var first = Build(runtime);
         var later = new List<double>();
@@ -32,8 +33,19 @@ internal static class MenuBench
         for (var i = 0; i < 600; i++) runtime.Step(1.0 / 60.0); // warm-up: start-up steps, highlights, JIT
         var run = FrameRun.Measure(frames, () => runtime.Step(1.0 / 60.0));
 
+        var objects = runtime.ObjectCount;
+
+        // the player presses play after a while in the menu (by then the level warm-up the menu set off is done):
+        // the process's first level build, through the menu's hand-over
+        var warm = Stopwatch.GetTimestamp();
+        LevelWarmup.Start().Wait();
+        var warmMs = Stopwatch.GetElapsedTime(warm).TotalMilliseconds;
+        var level = Stopwatch.GetTimestamp();
+        GameBootstrap.StartLevel(runtime, LadderMode.Jungle, 7, null);
+        var levelMs = Stopwatch.GetElapsedTime(level).TotalMilliseconds;
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"menu pictures_wait_ms={paintMs:0.0} build_first_ms={first:0.0} build_ms={later[later.Count / 2]:0.0} frames={frames} us_per_frame={run.MicrosecondsPerFrame:0.00} bytes_per_frame={run.BytesPerFrame:0.0} objects={runtime.ObjectCount}"));
+            $"menu pictures_wait_ms={paintMs:0.0} build_first_ms={first:0.0} build_ms={later[later.Count / 2]:0.0} frames={frames} us_per_frame={run.MicrosecondsPerFrame:0.00} bytes_per_frame={run.BytesPerFrame:0.0} objects={objects} level_warmup_wait_ms={warmMs:0.0} level_after_menu_ms={levelMs:0.0}"));
         return 0;
     }
 

@@ -9,6 +9,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // every run builds a scene soon: its shared content is made beside the start-up from here on
+        _ = Game.ContentWarmup.Start();
         var parsed = CommandLine.Parse(args);
         if (parsed.InfoText is { } info)
         {

@@ -1,4 +1,5 @@
 using PrimalHunt.Engine;
+using PrimalHunt.Game;
 using Raylib_cs;
 
 namespace PrimalHunt.Desktop.Audio;
@@ -49,6 +50,23 @@ internal sealed class DesktopAudio : IDisposable
     }
 
     public bool Available { get; }
+
+    /// <summary>
+    /// Makes the game's sounds on a worker thread (each is made when first played otherwise), so the first shot
+    /// or roar does not make its sound on the frame it is heard. Once; nothing without a sound device.
+    /// </summary>
+    public void PrepareSounds()
+    {
+        if (!Available || _preparing) return;
+        _preparing = true;
+        var thread = new Thread(static () =>
+        {
+            foreach (var clip in GameSounds.All().Append(KitSounds.Hurt).Append(KitSounds.Death)) _ = clip.Samples;
+        }) { Name = "sounds", IsBackground = true, Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private bool _preparing;
 
     public bool Muted { get; set; }
 

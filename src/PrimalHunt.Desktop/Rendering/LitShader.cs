@@ -14,7 +14,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _fogOn, _emission;
     private readonly int _texOffset, _texScale, _pointPos, _pointColor, _pointRange;
-    private readonly int _lightVP, _shadowParams, _shadowOffset, _fadeRange, _bones;
+    private readonly int _lightVP, _shadowParams, _shadowOffset, _fadeRange, _bones, _skinTone, _markTint;
     private readonly GradeUniforms _grade;
     private readonly Vector3[] _pos = new Vector3[ShaderSources.PointsPerDraw];
     private readonly Vector3[] _col = new Vector3[ShaderSources.PointsPerDraw];
@@ -48,6 +48,8 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowOffset = Loc("shadowOffset");
         _fadeRange = Loc("fadeRange");
         _bones = Loc("bones");
+        _skinTone = Loc("skinTone");
+        _markTint = Loc("markTint");
         _grade = new GradeUniforms(Shader);
         // the shadow map rides in a spare material slot, which raylib binds to its own texture unit
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Loc("shadowMap");
@@ -137,6 +139,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>A skinned draw's bone palette (three rows a bone).</summary>
     public void SetBones(Vector4* rows, int bones) => Raylib.SetShaderValueV(Shader, _bones, rows, ShaderUniformDataType.Vec4, bones * 3);
+
+    /// <summary>A skinned draw's own colouring: the tone of its skin and the tint of its markings.</summary>
+    public void SetCoat(Rgba tone, Rgba marking)
+    {
+        Raylib.SetShaderValue(Shader, _skinTone, Rgb(tone), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _markTint, Rgb(marking), ShaderUniformDataType.Vec3);
+    }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 

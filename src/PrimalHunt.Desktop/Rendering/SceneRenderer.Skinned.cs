@@ -7,7 +7,7 @@ internal sealed partial class SceneRenderer
 {
     private void DrawSkinned(bool fog)
     {
-        foreach (var (body, center, radius) in _skins.InViewBodies)
+        foreach (var (body, mesh, center, radius) in _skins.InViewBodies)
         {
             var material = body.Material!;
             _drawLights.Clear();
@@ -15,8 +15,8 @@ internal sealed partial class SceneRenderer
             var shader = Shader(instanced: false, material, skinned: true);
             if (shader is null) continue;
             shader.SetMaterial(material, TextureOf(material), fog);
-            _draws += _skins.Draw(body, shader, _gpu);
-            _triangles += body.Skin!.Mesh.TriangleCount;
+            _draws += _skins.Draw(body, mesh, shader, _gpu);
+            _triangles += mesh.TriangleCount;
         }
     }
 }

@@ -60,7 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _runtime = runtime;
         _sky = new SkyPass(_gpu.Get);
-        _skins = new SkinnedDraw(runtime.Log);
+        _skins = new SkinnedDraw(runtime.Log, _gpu);
     }
 
     /// <summary>Draw calls, triangles and pass times of the last frame (the F3 overlay and the bench show them).</summary>
@@ -118,6 +118,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         Collect(layer, view);
+        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
+        else _skins.Clear();
         CollectPointLights(view.Eye);
         _layerStamp++;
         var fog = layer == RenderLayer.World;
@@ -191,8 +193,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 _opaque.Add(new Item(mesh, material, world, 0, center, radius));
             }
         }
-        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes);
-        else _skins.Clear();
         // group by material so the texture and flags change as little as possible
         _opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
     }
@@ -314,6 +314,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var pass = _shadow;
         var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
+        _skins.CollectCasters(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
         var redrawStill = stepped || stillSignature != _stillSignature;
         var moving = _casters.Count > 0 || _skins.HasCasters;
         // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
@@ -388,7 +389,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 _stillCasters.Add((mesh, world));
             }
         }
-        _skins.CollectCasters(_runtime.SkinnedBodies, _planes);
         return signature;
     }
 

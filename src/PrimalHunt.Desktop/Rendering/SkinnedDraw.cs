@@ -11,31 +11,77 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SkinnedDraw : IDisposable
 {
+    /// <summary>
+    /// A body whose sphere is less than this many pixels in radius on screen is drawn with its coarse copies (the
+    /// first below the first figure, the next below the next). Its shadow, a soft patch on the ground, switches at
+    /// twice the size.
+    /// </summary>
+    private static readonly float[] CoarseBelowPixels = [24f, 10f];
+    private const float ShadowScale = 2f;
+
+    // for measuring and looking: PRIMALHUNT_FAR_BODIES=0 never draws the coarse copies, =N always draws copy N (1, 2)
+    private static readonly int FarSetting = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_FAR_BODIES"), out var far) ? far : -1;
+
     private readonly GameLog _log;
+    private readonly GpuMeshes _gpu;
+    private readonly HashSet<SkinnedMesh> _uploaded = new();
     private readonly List<InView> _inView = new();
-    private readonly List<SkinnedBody> _casters = new();
+    private readonly List<(SkinnedBody Body, MeshData Mesh)> _casters = new();
     private readonly Vector4[] _rows = new Vector4[SkinnedMesh.MaxBones * 3];
     private Shader _depth;
     private Raylib_cs.Material _depthMaterial;
     private int _depthBones = -1;
     private bool _depthTried;
 
-    public SkinnedDraw(GameLog log) => _log = log;
+    public SkinnedDraw(GameLog log, GpuMeshes gpu)
+    {
+        _log = log;
+        _gpu = gpu;
+    }
 
-    /// <summary>A body in view and the sphere it was culled by (point lights are picked by it too).</summary>
-    public readonly record struct InView(SkinnedBody Body, Vector3 Center, float Radius);
+    /// <summary>A body in view, the mesh it is drawn with and the sphere it was culled by (point lights are picked by it too).</summary>
+    public readonly record struct InView(SkinnedBody Body, MeshData Mesh, Vector3 Center, float Radius);
+
+    /// <summary>Where the eye is and how many pixels a unit at unit distance covers on screen.</summary>
+    public readonly record struct EyeScale(Vector3 Position, float PixelsPerUnit);
+
+    public static EyeScale Eye(in ViewSetup view, int height) => new(view.Eye, view.Projection.M22 * height * 0.5f);
 
     public List<InView> InViewBodies => _inView;
 
-    public void Collect(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes)
+    public void Collect(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
     {
         _inView.Clear();
         foreach (var body in bodies)
         {
             if (!body.IsVisible) continue;
+            Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
-            if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, center, radius));
+            if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, MeshFor(body.Skin!, center, radius, eye, 1f), center, radius));
         }
+    }
+
+    /// <summary>
+    /// Uploads a skin's full mesh and all its coarse copies the first time a body wears it, so a body that walks
+    /// off into the distance later costs no upload (and no garbage) mid-hunt.
+    /// </summary>
+    private void Upload(SkinnedMesh skin)
+    {
+        if (!_uploaded.Add(skin)) return;
+        _gpu.Get(skin.Mesh);
+        foreach (var coarse in skin.CoarseMeshes) _gpu.Get(coarse);
+    }
+
+    /// <summary>The full mesh near the eye, a coarse copy where the body is small on screen.</summary>
+    private static MeshData MeshFor(SkinnedMesh skin, Vector3 center, float radius, EyeScale eye, float scale)
+    {
+        var coarse = skin.CoarseMeshes;
+        if (coarse.Count == 0 || FarSetting == 0) return skin.Mesh;
+        if (FarSetting > 0) return coarse[Math.Min(FarSetting, coarse.Count) - 1];
+        var pixels = radius * eye.PixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(center, eye.Position)) / scale;
+        var mesh = skin.Mesh;
+        for (var i = 0; i < coarse.Count && i < CoarseBelowPixels.Length && pixels < CoarseBelowPixels[i]; i++) mesh = coarse[i];
+        return mesh;
     }
 
     public void Clear() => _inView.Clear();
@@ -44,24 +90,26 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     public bool HasCasters => _casters.Count > 0;
 
     /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
-    public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes)
+    public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
     {
         _casters.Clear();
         foreach (var body in bodies)
         {
             if (!body.IsVisible || !body.CastsShadows || body.Material!.IsTransparent || body.Material.Unlit) continue;
+            Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
-            if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add(body);
+            if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add((body, MeshFor(body.Skin!, center, radius, eye, ShadowScale)));
         }
     }
 
     /// <summary>Draws one body with a skinned lit shader whose frame and material are already set; returns the draws made.</summary>
-    public int Draw(SkinnedBody body, LitShader shader, GpuMeshes gpu)
+    public int Draw(SkinnedBody body, MeshData mesh, LitShader shader, GpuMeshes gpu)
     {
         var bones = Pose(body);
         fixed (Vector4* rows = _rows) shader.SetBones(rows, bones);
+        shader.SetCoat(body.Tone, body.MarkingTint);
         var draws = 0;
-        foreach (var chunk in gpu.Get(body.Skin!.Mesh))
+        foreach (var chunk in gpu.Get(mesh))
         {
             Raylib.DrawMesh(chunk, shader.Material, Matrix4x4.Identity);
             draws++;
@@ -74,11 +122,11 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     {
         if (_casters.Count == 0 || !DepthReady()) return 0;
         var draws = 0;
-        foreach (var body in _casters)
+        foreach (var (body, mesh) in _casters)
         {
             var bones = Pose(body);
             fixed (Vector4* rows = _rows) Raylib.SetShaderValueV(_depth, _depthBones, rows, ShaderUniformDataType.Vec4, bones * 3);
-            foreach (var chunk in gpu.Get(body.Skin!.Mesh))
+            foreach (var chunk in gpu.Get(mesh))
             {
                 Raylib.DrawMesh(chunk, _depthMaterial, Matrix4x4.Identity);
                 draws++;

@@ -33,13 +33,17 @@ internal static class SkinnedShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec3 skinTone;
+        uniform vec3 markTint;
         """ + "\n" + Palette + "\n" + ShaderSources.VertexLighting + "\n" + """
         void main()
         {
             int b = int(vertexBoneIds.x + 0.5) * 3;
             vec3 world = skinPoint(b, vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
-            fragColor = vertexColor;
+            // the body's own tone over the shared colours; alpha below 1 marks its markings, tinted apart
+            float marking = 1.0 - vertexColor.a;
+            fragColor = vec4(vertexColor.rgb * skinTone * mix(vec3(1.0), markTint, marking), 1.0);
             // bones are rigid (rotation, translation and one scale), so the matrix turns normals too
             light(world, normalize(skinDirection(b, vertexNormal)));
             gl_Position = mvp * vec4(world, 1.0);

@@ -159,6 +159,8 @@ public sealed class DesktopWindow : IDisposable
             }
         }
         Raylib.EndDrawing();
+        // the first frame is on the screen: the sounds are made beside the game from here on
+        _audio.PrepareSounds();
     }
 
     /// <summary>Draws the current frame again and writes it to a PNG at exactly this path.</summary>

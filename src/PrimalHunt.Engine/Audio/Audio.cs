@@ -3,17 +3,58 @@ namespace PrimalHunt.Engine;
 /// <summary>A sound in memory: mono samples in [-1, 1].</summary>
 public sealed class AudioClip
 {
+    private float[]? _samples;
+    private Func<float[]>? _make;
+    private readonly object _making = new();
+
     public AudioClip(string name, float[] samples, int sampleRate = 22050)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        SampleCount = samples.Length;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>
+    /// A clip of a known length whose samples are made the first time they are needed (when it first reaches a
+    /// sound device): a sound never played costs nothing, and a run without sound makes none.
+    /// </summary>
+    public AudioClip(string name, int sampleCount, Func<float[]> make, int sampleRate = 22050)
+    {
+        Name = name;
+        SampleCount = sampleCount;
+        _make = make;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+
+    public float[] Samples
+    {
+        get
+        {
+            if (_samples is { } made) return made;
+            lock (_making)
+            {
+                if (_samples is null)
+                {
+                    var samples = _make!();
+                    if (samples.Length != SampleCount)
+                        throw new InvalidOperationException($"Sound '{Name}' was made with {samples.Length} samples, not the {SampleCount} it promised.");
+                    _samples = samples;
+                    _make = null;
+                }
+                return _samples;
+            }
+        }
+    }
+
+    /// <summary>Whether the samples exist yet.</summary>
+    public bool IsMade => _samples is not null;
+
+    public int SampleCount { get; }
     public int SampleRate { get; }
-    public float Length => Samples.Length / (float)SampleRate;
+    public float Length => SampleCount / (float)SampleRate;
 }
 
 public enum AudioChannel

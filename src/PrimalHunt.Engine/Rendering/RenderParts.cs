@@ -18,7 +18,7 @@ public sealed class MeshRenderer : Component
 
     public RenderLayer Layer { get; set; } = RenderLayer.World;
 
-    /// <summary>Drawn with many others of the same mesh and material in one batch (static scenery).</summary>
+    /// <summary>Drawn with many others of the same mesh and material in one batch (scenery, creatures' signs).</summary>
     public bool Static { get; set; }
 
     /// <summary>

@@ -18,6 +18,15 @@ public sealed class SkinnedBody : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// This body's own colouring over the shared mesh: <see cref="Tone"/> tints the whole skin, <see cref="MarkingTint"/>
+    /// the markings (the vertices whose colour alpha is below 1, by how far below). White keeps the mesh's colours.
+    /// </summary>
+    public Rgba Tone { get; set; } = Rgba.White;
+
+    /// <inheritdoc cref="Tone"/>
+    public Rgba MarkingTint { get; set; } = Rgba.White;
+
     /// <summary>Whether it throws a shadow from the sun.</summary>
     public bool CastsShadows { get; set; } = true;
 

@@ -8,7 +8,8 @@ public readonly record struct SkinPart(string Bone, MeshData Mesh, Matrix4x4 Bin
 /// <summary>
 /// Several rigid parts merged into one mesh at their rest pose, each vertex tagged with the bone that carries
 /// it, so a whole body is drawn at once with the bones' matrices as a palette. Built once per model and
-/// shared by every body that wears it.
+/// shared by every body that wears it. A vertex colour's alpha is not opacity here: below 1 it marks the
+/// skin's markings, which each body may tint its own way (<see cref="SkinnedBody.MarkingTint"/>).
 /// </summary>
 public sealed class SkinnedMesh
 {
@@ -19,9 +20,10 @@ public sealed class SkinnedMesh
     private readonly Vector3[] _boneCenters;
     private readonly float[] _boneRadii;
 
-    private SkinnedMesh(MeshData mesh, string[] boneNames, Matrix4x4[] inverseBind, Vector3[] boneCenters, float[] boneRadii)
+    private SkinnedMesh(MeshData mesh, MeshData[] coarse, string[] boneNames, Matrix4x4[] inverseBind, Vector3[] boneCenters, float[] boneRadii)
     {
         Mesh = mesh;
+        CoarseMeshes = coarse;
         BoneNames = boneNames;
         _inverseBind = inverseBind;
         _boneCenters = boneCenters;
@@ -30,6 +32,9 @@ public sealed class SkinnedMesh
 
     /// <summary>The merged parts at rest, in the model's space, with <see cref="MeshData.BoneIndices"/> set.</summary>
     public MeshData Mesh { get; }
+
+    /// <summary>Coarser copies with the same bones, each coarser than the one before, for bodies small on screen.</summary>
+    public IReadOnlyList<MeshData> CoarseMeshes { get; }
 
     /// <summary>The bones in palette order: vertex bone index i is bone <c>BoneNames[i]</c>.</summary>
     public IReadOnlyList<string> BoneNames { get; }
@@ -42,7 +47,9 @@ public sealed class SkinnedMesh
     /// <summary>The sphere round bone i's part, in that bone's own space.</summary>
     public (Vector3 Center, float Radius) BoneBounds(int bone) => (_boneCenters[bone], _boneRadii[bone]);
 
-    public static SkinnedMesh Merge(string name, IReadOnlyList<SkinPart> parts)
+    /// <param name="coarseCells">One coarser copy for each (see <see cref="MeshClustering"/>): its cells are this share of each
+    /// part's smallest extent.</param>
+    public static SkinnedMesh Merge(string name, IReadOnlyList<SkinPart> parts, params IReadOnlyList<float> coarseCells)
     {
         if (parts.Count == 0) throw new ArgumentException("A skinned mesh needs at least one part.", nameof(parts));
         if (parts.Count > MaxBones) throw new ArgumentException($"{name}: {parts.Count} bones, a palette holds {MaxBones}.", nameof(parts));
@@ -84,7 +91,10 @@ public sealed class SkinnedMesh
                 bones[v] = (byte)b;
             }
         }
-        return new SkinnedMesh(new MeshData(name, positions, normals, tris, uvs, colors, bones), names, inverse, centers, radii);
+        var merged = new MeshData(name, positions, normals, tris, uvs, colors, bones);
+        var coarse = new MeshData[coarseCells.Count];
+        for (var i = 0; i < coarse.Length; i++) coarse[i] = MeshClustering.Coarsen(merged, $"{name}.Coarse{i + 1}", coarseCells[i], float.MaxValue);
+        return new SkinnedMesh(merged, coarse, names, inverse, centers, radii);
     }
 
     private static Vector3 SafeNormalize(Vector3 n)

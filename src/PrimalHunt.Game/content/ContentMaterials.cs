@@ -11,18 +11,6 @@ public static class ContentMaterials
     /// <summary>Lit, coloured by the mesh's vertex colours.</summary>
     public static readonly Material VertexLit = new("VertexLit", Rgba.White);
 
-    /// <summary>
-    /// Skin variants of the vertex-coloured creature material: the same species in a few shades, so a herd is not
-    /// a row of copies. Only a handful, so creatures of one species still share their draws.
-    /// </summary>
-    public static readonly IReadOnlyList<Material> CreatureShades =
-    [
-        VertexLit,
-        new("VertexLit.Dusky", new Rgba(0.84f, 0.88f, 0.8f)),
-        new("VertexLit.Warm", new Rgba(1f, 0.9f, 0.78f)),
-        new("VertexLit.Pale", new Rgba(0.95f, 0.97f, 0.9f)),
-    ];
-
     /// <summary>The red marks of mission targets and the live marker: full brightness, visible through the fog.</summary>
     public static readonly Material MarkRed = new("MarkRed", Rgba.Hex("#FF2A1F")) { Unlit = true, NoFog = true };
 

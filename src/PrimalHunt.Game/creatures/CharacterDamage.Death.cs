@@ -46,12 +46,15 @@ public sealed partial class CharacterDamage
         holder.Child(1).SetActive(true);
         if (lowered) return;
         // the body falls: its mark comes down to lie over it instead of hanging in the air where the head was
-        var at = marker.Transform.LocalPosition;
-        marker.Transform.LocalPosition = at with { Y = at.Y * DeadMarkHeight };
+        var height = marker.Transform.LocalPosition.Y;
+        if (marker.Transform.Parent?.FindDeep(CreatureJoints.Hips) is { } hips)
+        {
+            var follow = marker.GetComponent<MarkOverBody>() ?? marker.AddComponent<MarkOverBody>();
+            follow.Hips = hips;
+            follow.Above = MathF.Max(1.2f, height * 0.25f);
+        }
+        else marker.Transform.LocalPosition = marker.Transform.LocalPosition with { Y = height * 0.4f };
     }
-
-    /// <summary>How high the dead mark hangs, as a share of the living one's height (over the lying body).</summary>
-    public const float DeadMarkHeight = 0.4f;
 
     private static void PlayScopeOut(GameManager? gm)
     {

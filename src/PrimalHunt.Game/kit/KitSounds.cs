@@ -17,6 +17,12 @@ public static class KitSounds
     private static AudioClip Burst(string name, float seconds, float volume, float decay, float tone = 0f, float toneMix = 0f)
     {
         var n = (int)(seconds * Rate);
+        // made when first played, as the game's other sounds are
+        return new AudioClip(name, n, () => BurstSamples(name, n, seconds, volume, decay, tone, toneMix), Rate);
+    }
+
+    private static float[] BurstSamples(string name, int n, float seconds, float volume, float decay, float tone, float toneMix)
+    {
         var samples = new float[n];
         var seed = (uint)name.Length * 2654435761u + 12345u;
         var phase = 0.0;
@@ -32,6 +38,6 @@ public static class KitSounds
             var s = low * (1f - toneMix) + (float)Math.Sin(phase) * toneMix;
             samples[i] = Math.Clamp(s * env * volume, -1f, 1f);
         }
-        return new AudioClip(name, samples, Rate);
+        return samples;
     }
 }

@@ -58,7 +58,8 @@ public sealed partial class ShotEffects
     /// <param name="muzzle">The muzzle in the world (the light and smoke start there).</param>
     /// <param name="forward">The way the barrel points.</param>
     /// <param name="breech">Where a case leaves the gun, in the gun holder's parent's frame (null: no case, a bow or a revolver).</param>
-    public void MuzzleBurst(Vector3 muzzle, Vector3 forward, Transform? viewFrame, Vector3? breech, float size)
+    /// <param name="smoke">False while aiming down the sights: the smoke would hang over the mark.</param>
+    public void MuzzleBurst(Vector3 muzzle, Vector3 forward, Transform? viewFrame, Vector3? breech, float size, bool smoke = true)
     {
         if (_flashLight is { } light)
         {
@@ -66,7 +67,7 @@ public sealed partial class ShotEffects
             light.Intensity = 2.2f * size;
             _flashLightLeft = FlashLightSeconds;
         }
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < (smoke ? 2 : 0); i++)
         {
             ref var s = ref _smoke[_nextSmoke];
             _nextSmoke = (_nextSmoke + 1) % SmokeCount;

@@ -166,7 +166,7 @@ public sealed partial class WeaponSet
         {
             var muzzle = w.Muzzle ?? w.Transform;
             var aim = ViewCamera?.Transform.Forward ?? muzzle.Forward;
-            fx.MuzzleBurst(muzzle.Position, aim, Holder?.Parent, BreechInView(w), burst);
+            fx.MuzzleBurst(muzzle.Position, aim, Holder?.Parent, BreechInView(w), burst, smoke: _aimBlend < 0.5f);
         }
         if (w.ShotSound is not null) w.Owner.GetComponent<AudioSource>()?.PlayOneShot(w.ShotSound);
         if (w.Stats.ShootsArrows) LooseArrow(w);

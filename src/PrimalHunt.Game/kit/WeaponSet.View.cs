@@ -45,7 +45,7 @@ public sealed partial class WeaponSet
             Holder.LocalPosition = Vector3.Lerp(hip, AimedPosition(w), _aimBlend) + _sway + bob + kick + new Vector3(-0.02f, -0.06f, -0.03f) * reload;
             Holder.LocalRotation =
                 Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), (-_recoil * 8f * kickScale + reload * 16f) * MathUtil.Deg2Rad) *
-                Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), (reload * 32f + _recoil * 1.5f) * MathUtil.Deg2Rad);
+                Quaternion.CreateFromAxisAngle(new Vector3(0, 0, 1), (reload * 32f + _recoil * 1.5f + HipCant(w) * (1f - _aimBlend)) * MathUtil.Deg2Rad);
             // on the shoulder the cheek lies on the stock and the firing hand is behind the sights: both drop out
             // (a pistol stays held out in both hands)
             var shouldered = w.Stats.Kind != GunKind.Pistol && _aimBlend >= 0.6f;
@@ -78,7 +78,17 @@ public sealed partial class WeaponSet
     /// <summary>Pistols are held nearer the middle, clear of the on-screen buttons in the lower right.</summary>
     public static readonly Vector3 PistolHipOffset = new(-0.07f, 0.04f, -0.02f);
 
-    private Vector3 HipPosition(Weapon w) => w.Stats.Kind == GunKind.Pistol ? _holderRest + PistolHipOffset : _holderRest;
+    /// <summary>A bow is carried canted, its top limb leaning out and away from the sights, and held a little further out.</summary>
+    public static readonly Vector3 BowHipOffset = new(0.02f, 0.05f, 0.1f);
+
+    private Vector3 HipPosition(Weapon w) => w.Stats.Kind switch
+    {
+        GunKind.Pistol => _holderRest + PistolHipOffset,
+        GunKind.Bow => _holderRest + BowHipOffset,
+        _ => _holderRest,
+    };
+
+    private static float HipCant(Weapon w) => w.Stats.Kind == GunKind.Bow ? -16f : 0f;
 
     /// <summary>The holder position that puts the gun's aiming eye point on the camera.</summary>
     private static Vector3 AimedPosition(Weapon w)

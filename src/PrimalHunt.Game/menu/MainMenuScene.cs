@@ -22,10 +22,21 @@ public static partial class MainMenuScene
 
     public static void Build(Runtime runtime)
     {
+        Build(runtime, backdropCreatures: true);
+        // while the player looks at the menu, a level is built once on a worker, so the one started is quick
+        _ = LevelWarmup.Start();
+    }
+
+    /// <summary>
+    /// The scene; without <paramref name="backdropCreatures"/> the backdrop has its landscape only (the splash's
+    /// warm-up builds it so in a scratch runtime: each creature rig takes the next skin shade in turn).
+    /// </summary>
+    internal static void Build(Runtime runtime, bool backdropCreatures)
+    {
         runtime.Build(() =>
         {
             var menu = new SceneObject(ControllerName, null, runtime).AddComponent<GUIManager>();
-            BuildBackdrop(runtime, menu);
+            BuildBackdrop(runtime, menu, backdropCreatures);
             var canvas = UiBuild.Canvas(runtime, CanvasName);
             BuildHome(canvas, menu);
             BuildModeSelection(canvas, menu);

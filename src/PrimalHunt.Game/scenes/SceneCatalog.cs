@@ -36,6 +36,7 @@ public static class SceneCatalog
     public const int LookWinterIndex = 83;
     public const int SpeciesIndex = 84;
     public const int SpeciesJungleIndex = 85;
+    public const int HerdIndex = 86;
     public const int EmptyIndex = 99;
 
     public static void RegisterAll(Runtime runtime)
@@ -50,6 +51,7 @@ public static class SceneCatalog
         GalleryScene.Register(runtime);
         LookCheckScene.Register(runtime);
         SpeciesLineupScene.Register(runtime);
+        HerdLineupScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
     }
 }

@@ -25,7 +25,7 @@ public sealed class splashLoading : Component
         Runtime.Store.SetInt(SaveKeys.IsWantProfileOpen, 0);
         _ = StartupArtWarmup.Start();
         _ = MenuPictures.Prepare();
-        _ = MenuBackdropWarmup.Start();
+        _ = MenuWarmup.Start();
         StartRoutine(PrivacyOn());
     }
 

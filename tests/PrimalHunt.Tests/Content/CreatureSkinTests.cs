@@ -28,6 +28,35 @@ public class CreatureSkinTests
                 Assert.Equal(b, bones[v]);
     }
 
+    [Theory]
+    [MemberData(nameof(CreatureTests.AllSpecies), MemberType = typeof(CreatureTests))]
+    public void Coarse_copies_get_lighter_and_keep_every_part_on_its_bone_inside_the_body(Dino species)
+    {
+        var skin = CreatureModel.Get(species).Skin;
+        Assert.Equal(2, skin.CoarseMeshes.Count);
+        var finer = skin.Mesh;
+        foreach (var far in skin.CoarseMeshes)
+        {
+            CoarseCopyKeepsTheBody(skin, far);
+            Assert.InRange(far.TriangleCount, 1, finer.TriangleCount * 7 / 10);
+            Assert.InRange(far.VertexCount, 1, finer.VertexCount * 7 / 10);
+            finer = far;
+        }
+    }
+
+    private static void CoarseCopyKeepsTheBody(SkinnedMesh skin, MeshData far)
+    {
+        MeshChecks.AssertValid(far);
+        Assert.All(far.BoneIndices!, b => Assert.InRange(b, 0, skin.BoneCount - 1));
+        // no limb, tail piece or jaw vanishes: every bone keeps triangles of its own
+        var bonesWithTriangles = new HashSet<int>();
+        for (var t = 0; t < far.Indices.Length; t++) bonesWithTriangles.Add(far.BoneIndices![far.Indices[t]]);
+        Assert.Equal(skin.BoneCount, bonesWithTriangles.Count);
+        var slack = new Vector3(1e-4f);
+        Assert.All(far.Positions, p => Assert.True(
+            Vector3.Clamp(p, skin.Mesh.BoundsMin - slack, skin.Mesh.BoundsMax + slack) == p, $"{p} is outside the body"));
+    }
+
     /// <summary>Every joint turned its own way, the pivot shifted, the whole creature scaled, turned and moved.</summary>
     private static void ArbitraryPose(CreatureRig rig)
     {

@@ -24,4 +24,21 @@ public class SoundTests
         // a big animal roars lower and longer than a small one
         Assert.True(GameSounds.Roar(Dino.Brachiosaurus).Length > GameSounds.Roar(Dino.Velociraptor).Length);
     }
+
+    [Fact]
+    public void A_sound_is_made_when_its_samples_are_first_asked_for_the_same_as_ever_and_only_once()
+    {
+        SoundSynth Synth() => new SoundSynth(0.2f, 9).Noise(1f, SoundSynth.Decay(20f), 3000f).Tone(_ => 440f, 0.5f, SoundSynth.Decay(10f)).LowPass(4000f);
+        var clip = Synth().Build("test");
+        Assert.False(clip.IsMade);
+        Assert.Equal(0.2f, clip.Length, 3); // known before it is made: a sound placed in the world lives this long
+        var samples = clip.Samples;
+        Assert.True(clip.IsMade);
+        Assert.Same(samples, clip.Samples);
+        Assert.Equal(samples, Synth().Build("again").Samples);
+        Assert.True(samples.Max(MathF.Abs) > 0.3f);
+
+        var wrong = new PrimalHunt.Engine.AudioClip("short", 10, () => new float[9]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Samples);
+    }
 }

@@ -82,22 +82,33 @@ public class SpeciesShapeTests
             $"the head's middle {middle} lies outside the body box {min}..{max}");
     }
 
-    public static TheoryData<Dino, float> AllSpeciesBothSides()
+    public static TheoryData<Dino, float, float> AllSpeciesBothSidesFlatAndSloped()
     {
-        var data = new TheoryData<Dino, float>();
+        var data = new TheoryData<Dino, float, float>();
         foreach (var s in Enum.GetValues<Dino>())
         {
-            data.Add(s, 1f);
-            data.Add(s, -1f);
+            data.Add(s, 1f, 0f);
+            data.Add(s, -1f, 0f);
+            // a hillside falling away to the creature's right
+            data.Add(s, 1f, 14f);
+            data.Add(s, -1f, 14f);
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(AllSpeciesBothSides))]
-    public void The_dead_lie_with_their_legs_along_the_ground_not_sunk_into_it(Dino species, float side)
+    [MemberData(nameof(AllSpeciesBothSidesFlatAndSloped))]
+    public void The_dead_lie_on_their_side_with_the_legs_down_along_the_ground_not_sunk_into_it(Dino species, float side, float slope)
     {
         var rt = new Runtime();
+        // the ground the body falls on: a wide slab through the creature's feet, tilted about its long axis
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, slope * MathUtil.Deg2Rad);
+        var ground = new SceneObject("Ground", rt);
+        ground.Transform.Rotation = tilt;
+        ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), tilt);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(80, 1, 80);
+        var normal = Vector3.Transform(Vector3.UnitY, tilt);
+
         var rig = CreatureFactory.Build(species, null, runtime: rt);
         rig.Poser.DeathSide = side;
         // as the death step does it: ragdoll species go limp, the others play their fall
@@ -109,12 +120,22 @@ public class SpeciesShapeTests
         else rig.Animator!.Play(CreatureStates.Death);
         for (var i = 0; i < 240; i++) rt.Step(1 / 60.0);
         Assert.True(rig.Poser.DeathSettled);
-        var hips = rig.Joint(CreatureJoints.Hips).Position.Y;
+
+        // on its side: the body's up lies along the ground, neither to the sky (standing) nor into it (on its back)
+        var hipsJoint = rig.Joint(CreatureJoints.Hips);
+        var up = Vector3.Dot(hipsJoint.Up, normal);
+        Assert.True(MathF.Abs(up) < 0.25f, $"the hips' up is {up:F2} along the ground's normal");
+        var hips = Vector3.Dot(hipsJoint.Position, normal);
+        var margin = 0.05f * BodyPlans.For(species).HipHeight;
         foreach (var limb in new[] { CreatureJoints.ShinL, CreatureJoints.ShinR, CreatureJoints.ForearmL, CreatureJoints.ForearmR })
         {
             var t = rig.Joint(limb);
-            var lowest = rig.Model.Joint(limb).Mesh!.Positions.Min(p => Vector3.Transform(p, t.WorldMatrix).Y);
-            Assert.True(lowest > -0.15f * MathF.Max(1f, hips), $"{limb} sinks {-lowest:F2} m into the ground");
+            var mesh = rig.Model.Joint(limb).Mesh!;
+            var heights = mesh.Positions.Select(p => Vector3.Dot(Vector3.Transform(p, t.WorldMatrix), normal)).ToArray();
+            Assert.True(heights.Min() > -0.15f * MathF.Max(1f, hips), $"{limb} sinks {-heights.Min():F2} m into the ground");
+            // the foot is the end of the lower part; no leg stands up or out over the body
+            var foot = Vector3.Dot(t.TransformPoint(new Vector3(0, mesh.Positions.Min(p => p.Y), 0)), normal);
+            Assert.True(foot < hips + margin, $"{limb}'s foot is {foot - hips:F2} m over the hips");
         }
     }
 
@@ -128,11 +149,11 @@ public class SpeciesShapeTests
         var tailTip = raptor.World(CreatureJoints.Tail3).Min(p => p.Z);
         var snout = raptor.World(CreatureJoints.Head).Max(p => p.Z);
         Assert.True(-tailTip > snout * 0.9f, $"tail reaches {tailTip:F2} m behind, snout {snout:F2} m ahead");
-        // feathers: the arms carry vanes well behind the bone, the camptosaurus's arms none
+        // feathers: the arms carry vanes well behind the bone, a Dilophosaurus's bare arms none
         // (measured against each arm's own thickness)
         var vanes = Depth(raptor, CreatureJoints.ForearmL) / BodyPlans.For(Dino.Velociraptor).ArmRadius;
-        var bare = Depth(campto, CreatureJoints.ForearmL) / BodyPlans.For(Dino.Camptosaurus).ArmRadius;
-        Assert.True(vanes > bare * 1.5f, $"raptor's forearm {vanes:F1} arm radii deep, the camptosaurus's {bare:F1}");
+        var bare = Depth(new RestPose(Dino.Dilophosaurus), CreatureJoints.ForearmL) / BodyPlans.For(Dino.Dilophosaurus).ArmRadius;
+        Assert.True(vanes > bare * 1.5f, $"raptor's forearm {vanes:F1} arm radii deep, the Dilophosaurus's {bare:F1}");
 
         static float Depth(RestPose pose, string joint)
         {

@@ -113,16 +113,32 @@ public sealed class AimAndScopeTests
     {
         var rig = f.Player(slots: [GunCatalog.FirstSniperSlot]);
         rig.Weapons.Select(GunCatalog.FirstSniperSlot);
-        f.Runtime.Input.SetMouse(MouseButton.Right, scoped);
+        FireOnce(rig, scoped);
+        Assert.Equal(effectsSeen, Seen("Smoke"));
+        Assert.Equal(effectsSeen, Seen("Casing"));
+        Assert.Equal(effectsSeen, Seen("Tracer"));
+    }
+
+    [Fact]
+    public void A_shot_down_the_open_sights_hangs_no_smoke_over_the_mark_but_keeps_its_case_and_tracer()
+    {
+        var rig = f.Player(slots: [0]);
+        rig.Weapons.Select(0);
+        FireOnce(rig, aimed: true);
+        Assert.False(Seen("Smoke"));
+        Assert.True(Seen("Casing") && Seen("Tracer"));
+    }
+
+    private void FireOnce(PlayerRigParts rig, bool aimed)
+    {
+        f.Runtime.Input.SetMouse(MouseButton.Right, aimed);
         f.Host.RunSeconds(1);
         Assert.True(rig.Weapons.TryFire(rig.Weapons.Current!));
         f.Host.Frame();
-        bool Any(string name) => f.Runtime.Roots().Any(r => r.Name == name && r.ActiveSelf ||
-            r.GetComponentsInChildren<MeshRenderer>().Any(m => m.Owner.Name == name && m.Owner.ActiveInHierarchy));
-        Assert.Equal(effectsSeen, Any("Smoke"));
-        Assert.Equal(effectsSeen, Any("Casing"));
-        Assert.Equal(effectsSeen, Any("Tracer"));
     }
+
+    private bool Seen(string name) => f.Runtime.Roots().Any(r => r.Name == name && r.ActiveSelf ||
+        r.GetComponentsInChildren<MeshRenderer>().Any(m => m.Owner.Name == name && m.Owner.ActiveInHierarchy));
 
     private readonly KitFixture f = new();
 

@@ -45,6 +45,13 @@ public sealed class FinishingCameraTests
 
         Assert.True(run.Host.RunUntil(() => run.Game.IsCompleting, 10));
         Assert.Same(finish.View, Camera.Active(run.Runtime, RenderLayer.World));
+
+        // the dead mark hangs over the fallen body, not in the air where its head was
+        var damage = run.Runtime.FindComponents<CharacterDamage>().First();
+        var mark = damage.EmenyS!.Transform.Position;
+        var hips = damage.Owner.Transform.FindDeep(CreatureJoints.Hips)!.Position;
+        Assert.True(Vector3.Distance(MathUtil.Flat(mark), MathUtil.Flat(hips)) < 0.05f);
+        Assert.InRange(mark.Y - hips.Y, 0.5f, 4f);
     }
 
     [Theory]

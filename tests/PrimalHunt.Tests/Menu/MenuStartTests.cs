@@ -21,13 +21,22 @@ public sealed class MenuStartTests
     }
 
     [Fact]
-    public async Task The_splash_time_warm_up_of_the_menu_landscape_finishes_in_a_runtime_of_its_own()
+    public async Task The_splash_time_warm_up_of_the_menu_finishes_in_a_runtime_of_its_own()
     {
         var host = new HeadlessHost();
         var objects = host.Runtime.ObjectCount;
-        var warming = MenuBackdropWarmup.Start();
+        var warming = MenuWarmup.Start();
         await warming.WaitAsync(TimeSpan.FromSeconds(30));
-        Assert.Same(warming, MenuBackdropWarmup.Start());
+        Assert.Same(warming, MenuWarmup.Start());
+        Assert.Equal(objects, host.Runtime.ObjectCount);
+    }
+
+    [Fact]
+    public async Task The_menu_time_warm_up_of_a_level_finishes_in_a_runtime_of_its_own()
+    {
+        var host = new HeadlessHost();
+        var objects = host.Runtime.ObjectCount;
+        await LevelWarmup.Start().WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(objects, host.Runtime.ObjectCount);
     }
 

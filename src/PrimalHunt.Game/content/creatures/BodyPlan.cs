@@ -10,6 +10,11 @@ internal sealed record BodyPlan
 {
     public bool Quadruped { get; init; }
 
+    /// <summary>Stands on its toes behind, with clawed feet and muscled thighs (the bipeds; some grazers on all fours too).</summary>
+    public bool? ToeWalker { get; init; }
+
+    public bool HindToes => ToeWalker ?? !Quadruped;
+
     public float HipHeight { get; init; } = 1.5f;
 
     public Vector3 HipsRadii { get; init; } = new(0.4f, 0.45f, 0.7f);
@@ -46,6 +51,9 @@ internal sealed record BodyPlan
     public float NeckPitch { get; init; } = 25f;
 
     public float NeckRadius { get; init; } = 0.25f;
+
+    /// <summary>Joints along the neck (1 to 3): a long neck bends along its length instead of swinging as one rod.</summary>
+    public int NeckSegments { get; init; } = 1;
 
     public float NeckTipRadius { get; init; } = 0.16f;
 

@@ -58,15 +58,17 @@ internal static class BodyPlans
             // high shoulders on long front legs, the back sloping down to the hips
             Quadruped = true, HipHeight = 3.8f, HipsRadii = new(1.25f, 1.3f, 1.8f), ChestOffset = new(0, 2.1f, 2.7f),
             ChestRadii = new(1.45f, 1.65f, 2.3f), BackSlope = 24f, LegRadius = 0.55f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f,
-            NeckLength = 5.8f, NeckPitch = 70f, NeckRadius = 0.8f, NeckTipRadius = 0.28f,
+            NeckLength = 5.8f, NeckPitch = 70f, NeckRadius = 0.8f, NeckTipRadius = 0.28f, NeckSegments = 3,
             HeadRadii = new(0.3f, 0.34f, 0.45f), SnoutLength = 0.45f, SnoutRadius = 0.2f, HeadPitch = 20f, Teeth = false,
             TailLength = 6.5f, TailRadius = 0.8f, TailDroop = 14f,
         },
         Dino.Camptosaurus => new BodyPlan
         {
-            // a heavy-bodied, beaked plant eater: a deep but narrow belly, a thick neck, a long horse-like head with a beak
-            HipHeight = 1.45f, HipsRadii = new(0.5f, 0.66f, 0.9f), ChestOffset = new(0, -0.08f, 0.85f),
-            ChestRadii = new(0.44f, 0.58f, 0.72f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
+            // a heavy-bodied, beaked plant eater grazing on all fours: long hind legs on their toes, shorter arms on
+            // hoof-like hands, so the back slopes down to the shoulders; a deep but narrow belly, a long horse-like head
+            Quadruped = true, ToeWalker = true, KneeAngle = -22f, ElbowAngle = 14f,
+            HipHeight = 1.45f, HipsRadii = new(0.5f, 0.66f, 0.9f), ChestOffset = new(0, -0.32f, 0.85f), BackSlope = -8f,
+            ChestRadii = new(0.44f, 0.56f, 0.72f), LegRadius = 0.19f, FootLength = 0.45f, ArmLength = 0.95f, ArmRadius = 0.11f,
             NeckLength = 0.7f, NeckPitch = 30f, NeckRadius = 0.28f, NeckTipRadius = 0.18f,
             HeadRadii = new(0.17f, 0.22f, 0.28f), SnoutLength = 0.36f, SnoutRadius = 0.13f, HeadPitch = 22f, Teeth = false,
             SnoutSquash = new(0.85f, 1.35f),

@@ -22,4 +22,7 @@ public sealed record CreatureBuildOptions
 
     /// <summary>Uniform size factor (young or old animals); 1 is the species' own size.</summary>
     public float Scale { get; init; } = 1f;
+
+    /// <summary>Which of the species' coats it wears (<see cref="CreatureCoats.For"/>); unset, creatures take them in turn.</summary>
+    public int? Coat { get; init; }
 }

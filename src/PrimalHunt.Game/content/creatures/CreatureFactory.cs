@@ -9,9 +9,6 @@ public static class CreatureFactory
     /// <summary>Physics layer of creatures: the player's weapon treats hits on it as hits on creatures.</summary>
     public const int CreatureLayer = 13;
 
-    /// <summary>Creatures built so far: each takes the next skin shade in turn.</summary>
-    private static int _built;
-
     /// <summary>Parts that carry ragdoll bodies; "Chest" is the one a corpse is pushed by.</summary>
     private static readonly string[] RagdollParts =
         { CreatureJoints.Hips, CreatureJoints.Chest, CreatureJoints.Head, CreatureJoints.Tail1, CreatureJoints.LegL, CreatureJoints.LegR };
@@ -29,7 +26,6 @@ public static class CreatureFactory
         var root = new SceneObject(name, parent, runtime) { Layer = CreatureLayer };
         if (Math.Abs(options.Scale - 1f) > 1e-4f) root.Transform.LocalScale = new Vector3(options.Scale);
         var joints = new Dictionary<string, Transform>();
-        var shade = ContentMaterials.CreatureShades[Interlocked.Increment(ref _built) % ContentMaterials.CreatureShades.Count];
         foreach (var joint in model.Joints)
         {
             var jointParent = joint.Parent is null ? root.Transform : joints[joint.Parent];
@@ -43,7 +39,12 @@ public static class CreatureFactory
         var bones = new Transform[model.Skin.BoneCount];
         for (var i = 0; i < bones.Length; i++) bones[i] = joints[model.Skin.BoneNames[i]];
         skinned.Bind(model.Skin, bones);
-        skinned.Material = shade;
+        skinned.Material = ContentMaterials.VertexLit;
+        // one shared mesh and one draw, but each animal its own tone and markings
+        var coats = CreatureCoats.For(species);
+        var coat = options.Coat is { } c ? coats[((c % coats.Count) + coats.Count) % coats.Count] : CreatureCoats.Next(root.Runtime, species);
+        skinned.Tone = coat.Tone;
+        skinned.MarkingTint = coat.Marking;
 
         var bodies = new List<RigidBody>();
         if (model.Info.Ragdoll && options.RagdollBodies)
@@ -142,6 +143,8 @@ public static class CreatureFactory
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        // every creature's sign is the same mesh and material: a herd's signs are one batch, not a draw each
+        r.Static = true;
     }
 
     /// <summary>A downward-pointing diamond, readable from every side.</summary>

@@ -7,6 +7,7 @@ public static class CreatureJoints
     public const string Pivot = "Pivot";
     public const string Hips = "Hips";
     public const string Chest = "Chest";
+    /// <summary>The neck's base; a long neck goes on in more joints (<see cref="NeckSegments"/>), the head on the last.</summary>
     public const string Neck = "Neck";
     public const string Head = "Head";
     public const string Jaw = "Jaw";
@@ -29,4 +30,7 @@ public static class CreatureJoints
     public const string MarkerDead = "Dead";
 
     public static readonly string[] Tail = { Tail1, Tail2, Tail3 };
+
+    /// <summary>The neck's joints from the base, as many as a plan has segments; only a long neck has more than the first.</summary>
+    public static readonly string[] NeckSegments = { Neck, "Neck2", "Neck3" };
 }

@@ -83,8 +83,13 @@ public sealed class CreatureModel
             Add(CreatureJoints.Hips, CreatureJoints.Pivot, new Vector3(0, p.HipHeight, 0), Vector3.Zero, HipsMesh());
             Add(CreatureJoints.Chest, CreatureJoints.Hips, p.ChestOffset, Vector3.Zero, ChestMesh());
             var neckBase = Sloped(new Vector3(0, p.ChestRadii.Y * 0.35f, p.ChestRadii.Z * 0.7f));
-            Add(CreatureJoints.Neck, CreatureJoints.Chest, neckBase, new Vector3(-p.NeckPitch, 0, 0), NeckMesh());
-            Add(CreatureJoints.Head, CreatureJoints.Neck, new Vector3(0, 0, p.NeckLength), new Vector3(p.NeckPitch + p.HeadPitch, 0, 0), HeadMesh());
+            var segments = Math.Clamp(p.NeckSegments, 1, CreatureJoints.NeckSegments.Length);
+            var neckPart = p.NeckLength / segments;
+            Add(CreatureJoints.Neck, CreatureJoints.Chest, neckBase, new Vector3(-p.NeckPitch, 0, 0), segments == 1 ? NeckMesh() : NeckSegmentMesh(0, segments));
+            // the rest of a long neck runs straight on at rest, so the head stands where a one-piece neck puts it
+            for (var k = 1; k < segments; k++)
+                Add(CreatureJoints.NeckSegments[k], CreatureJoints.NeckSegments[k - 1], new Vector3(0, 0, neckPart), Vector3.Zero, NeckSegmentMesh(k, segments));
+            Add(CreatureJoints.Head, CreatureJoints.NeckSegments[segments - 1], new Vector3(0, 0, neckPart), new Vector3(p.NeckPitch + p.HeadPitch, 0, 0), HeadMesh());
             Add(CreatureJoints.Jaw, CreatureJoints.Head, JawHinge, Vector3.Zero, JawMesh());
             HeadHeight = Vector3.Transform(new Vector3(0, p.HeadRadii.Y, p.HeadRadii.Z * 0.5f), _world[CreatureJoints.Head]).Y;
 
@@ -170,6 +175,34 @@ public sealed class CreatureModel
             mb.Loft(path, radii.Select(x => new Vector2(x * 0.85f, x)).ToArray(), Skin, 8, capStart: false, capEnd: false, belly: Belly,
                 pattern: DinoFeatures.BandPattern(_info, 0f));
             return Finish(mb, CreatureJoints.Neck);
+        }
+
+        /// <summary>
+        /// One of the equal parts of a long neck, in its joint's space (its base at the origin): the one-piece neck's
+        /// taper, cut where the joints are. A part after the first reaches back a little into the one before, so a
+        /// bend opens no gap; the bands run on from part to part.
+        /// </summary>
+        private MeshData NeckSegmentMesh(int index, int count)
+        {
+            var p = _p;
+            var part = p.NeckLength / count;
+            var z0 = index * part;
+            var from = index == 0 ? -p.NeckRadius * 0.5f : -Radius(z0) * 0.45f;
+            var path = new[] { new Vector3(0, 0, from), new Vector3(0, 0, part * 0.5f), new Vector3(0, 0, part) };
+            var sizes = path.Select(q => Radius(z0 + MathF.Max(0f, q.Z))).Select(x => new Vector2(x * 0.85f, x)).ToArray();
+            var mb = NewMesh();
+            var bands = DinoFeatures.BandPattern(_info, z0);
+            mb.Loft(path, sizes, Skin, 8, capStart: false, capEnd: false, belly: Belly, pattern: bands);
+            return Finish(mb, CreatureJoints.NeckSegments[index]);
+
+            // the taper of the one-piece neck: full at the base, a thick first third, narrowing to the tip
+            float Radius(float z)
+            {
+                var t = Math.Clamp(z / p.NeckLength, 0f, 1f) * 3f;
+                float[] r = { p.NeckRadius, p.NeckRadius * 0.72f + p.NeckTipRadius * 0.28f, p.NeckRadius * 0.4f + p.NeckTipRadius * 0.6f, p.NeckTipRadius };
+                var k = Math.Min((int)t, 2);
+                return r[k] + (r[k + 1] - r[k]) * (t - k);
+            }
         }
 
         /// <summary>
@@ -302,10 +335,10 @@ public sealed class CreatureModel
             var jointHeight = p.HipHeight + anchor.Y;
             // a sprawler's thigh reaches out sideways (a roll toward its own side) and the shin drops back to the vertical
             var thighEuler = new Vector3(p.KneeAngle, 0, side * p.Sprawl);
-            var shinEuler = new Vector3(p.Quadruped ? -p.KneeAngle * 1.6f : -p.KneeAngle * 2f, 0, side * -p.Sprawl);
+            var shinEuler = new Vector3(p.HindToes ? -p.KneeAngle * 2f : -p.KneeAngle * 1.6f, 0, side * -p.Sprawl);
             var (thigh, shin, footRot) = SolveLimb(jointHeight, thighEuler, shinEuler, 0.95f, p.LegRadius * 0.5f);
-            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, !p.Quadruped));
-            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, !p.Quadruped));
+            Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, p.HindToes));
+            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, p.HindToes));
         }
 
         private void AddFrontLeg(int side)

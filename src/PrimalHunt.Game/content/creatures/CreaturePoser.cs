@@ -64,14 +64,13 @@ public sealed class CreaturePoser : Component
     /// <summary>The state posed last frame (after name matching): Idle, Walk, Run, Attack, Hit or Death.</summary>
     public string PosedState { get; private set; } = CreatureStates.Idle;
 
+    /// <summary>How many joints the neck has (a long neck more than one).</summary>
+    private int _neckJoints;
+
     internal void Bind(CreatureRig rig)
     {
         _rig = rig;
         _plan = BodyPlans.For(rig.Info.Kind);
-        _upperLimbDroop[0] = LimbDroop(_plan.HipsRadii.X * 0.72f, _plan.HipHeight, _plan.LegRadius);
-        _upperLimbDroop[1] = _plan.Quadruped
-            ? LimbDroop(_plan.ChestRadii.X * 0.7f, _plan.HipHeight + _plan.ChestOffset.Y, _plan.LegRadius)
-            : LimbDroop(_plan.ChestRadii.X * 0.62f, _plan.ArmLength, _plan.ArmRadius);
         var specs = rig.Model.Joints;
         _joints = new Transform[specs.Count];
         _restPos = new Vector3[specs.Count];
@@ -84,22 +83,78 @@ public sealed class CreaturePoser : Component
             _restRot[i] = specs[i].RestRotation;
             _index[specs[i].Name] = i;
         }
+        _neckJoints = 0;
+        while (_neckJoints < CreatureJoints.NeckSegments.Length && _index.ContainsKey(CreatureJoints.NeckSegments[_neckJoints])) _neckJoints++;
+        for (var i = 0; i < Limbs.Length; i++)
+        {
+            _limbIndex[i] = _index.TryGetValue(Limbs[i].Upper, out var u) && _index.TryGetValue(Limbs[i].Lower, out var l) ? (u, l) : (-1, -1);
+            _lowerMesh[i] = _limbIndex[i].Lower >= 0 ? specs[_limbIndex[i].Lower].Mesh : null;
+        }
         Animator ??= rig.Animator;
         // creatures of one herd should not breathe in step
         _time = (rig.Root.Id * 0.6180339f) % 1f * 10f;
         _deathSide = rig.Root.Id % 2 == 0 ? 1f : -1f;
     }
 
-    /// <summary>
-    /// Degrees a lying body's upper legs (hind, front) drop toward the ground: far enough to rest on the lower ones,
-    /// which lie a hip's width below them, and no further, so they neither stand out in the air nor pass through.
-    /// </summary>
-    private readonly float[] _upperLimbDroop = new float[2];
+    // the joints of each limb (upper, lower) and the lower part's mesh, whose lowest point is the one on the ground
+    private readonly (int Upper, int Lower)[] _limbIndex = new (int, int)[4];
+    private readonly MeshData?[] _lowerMesh = new MeshData?[4];
 
-    private static float LimbDroop(float anchorOut, float length, float radius)
+    /// <summary>
+    /// Degrees each limb of a lying body turns toward the ground, found when the fall begins: far enough that its
+    /// foot comes down onto the ground, so no leg stands out in the air from the side of the body.
+    /// </summary>
+    private readonly float[] _limbDroop = new float[4];
+
+    // the limbs of the upper side swing ahead of those underneath, so they reach the ground beside them
+    // instead of coming to rest on top of them, sticking out
+    private const float UpperSideSwing = -26f;
+
+    // how far over the ground a lying foot stops, in hip heights: it rests on the ground, not in it
+    private const float LyingClearance = 0.01f;
+
+    /// <summary>
+    /// Finds <see cref="_limbDroop"/> for the side the body falls to: poses the body lying on level ground and
+    /// halves each limb's range of turn until its foot rests on the ground (a sprawler's lower legs, which would
+    /// point into it, turn up out of it).
+    /// </summary>
+    private void SolveLyingLimbs()
     {
-        var gap = 2f * anchorOut - 2f * radius;
-        return MathF.Asin(Math.Clamp(gap / MathF.Max(0.1f, length), 0f, 0.9f)) * MathUtil.Rad2Deg;
+        var tilt = _tilt;
+        _tilt = Quaternion.Identity;
+        Span<float> lo = stackalloc float[4];
+        Span<float> hi = stackalloc float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            lo[i] = -60f;
+            hi[i] = 85f + _plan.Sprawl;
+        }
+        Matrix4x4.Invert(_rig!.Root.Transform.WorldMatrix, out var worldToRoot);
+        for (var step = 0; step < 12; step++)
+        {
+            for (var i = 0; i < 4; i++) _limbDroop[i] = (lo[i] + hi[i]) * 0.5f;
+            Array.Clear(_pose);
+            _pivotOffset = Vector3.Zero;
+            _pivotEuler = Vector3.Zero;
+            ApplyLyingPose(1f, 1f, 1f);
+            Apply();
+            for (var i = 0; i < 4; i++)
+            {
+                var (_, lower) = _limbIndex[i];
+                if (lower < 0 || _lowerMesh[i] is not { } mesh) continue;
+                // the lowest point of the lower part, in the root's space, whose level ground is y = 0
+                var toRoot = _joints[lower].WorldMatrix * worldToRoot;
+                var lowest = float.MaxValue;
+                foreach (var v in mesh.Positions) lowest = MathF.Min(lowest, Vector3.Transform(v, toRoot).Y);
+                if (lowest > LyingClearance * _plan.HipHeight) lo[i] = _limbDroop[i];
+                else hi[i] = _limbDroop[i];
+            }
+        }
+        for (var i = 0; i < 4; i++) _limbDroop[i] = lo[i];
+        Array.Clear(_pose);
+        _pivotOffset = Vector3.Zero;
+        _pivotEuler = Vector3.Zero;
+        _tilt = tilt;
     }
 
     /// <summary>Starts the death fall without an animator state (for callers that stop the animator).</summary>
@@ -203,7 +258,32 @@ public sealed class CreaturePoser : Component
 
     private void Add(string joint, Vector3 euler)
     {
+        // a long neck takes a bend meant for the neck along its length, a share at each joint
+        if (joint == CreatureJoints.Neck && _neckJoints > 1)
+        {
+            for (var k = 0; k < _neckJoints; k++) _pose[_index[CreatureJoints.NeckSegments[k]]] += euler / _neckJoints;
+            return;
+        }
         if (_index.TryGetValue(joint, out var i)) _pose[i] += euler;
+    }
+
+    /// <summary>
+    /// A long neck's slow sway: a sideways wave that runs up from the shoulders, each joint a little behind the one
+    /// below, with the head turning back against it so the gaze stays steady.
+    /// </summary>
+    private void NeckSway(float weight)
+    {
+        if (_neckJoints < 2) return;
+        var t = _time;
+        var yaw = 0f;
+        for (var k = 0; k < _neckJoints; k++)
+        {
+            var side = MathF.Sin(t * 0.45f - k * 0.7f) * 3.5f;
+            var nod = MathF.Sin(t * 0.31f - k * 0.5f) * 1.5f;
+            _pose[_index[CreatureJoints.NeckSegments[k]]] += new Vector3(nod, side, 0) * weight;
+            yaw += side;
+        }
+        Add(CreatureJoints.Head, new Vector3(0, -yaw * 0.6f, 0) * weight);
     }
 
     private void Idle(float weight)
@@ -217,6 +297,7 @@ public sealed class CreaturePoser : Component
         Add(CreatureJoints.Head, new Vector3(MathF.Sin(t * 0.53f) * 6f, look * 28f, look * 5f) * weight);
         var jaw = MathF.Pow(MathF.Max(0, MathF.Sin(t * 0.31f)), 12f);
         Add(CreatureJoints.Jaw, new Vector3(jaw * 14f * weight, 0, 0));
+        NeckSway(weight);
         for (var i = 0; i < 3; i++)
             Add(CreatureJoints.Tail[i], new Vector3(MathF.Sin(t * 0.9f - i * 0.8f) * 1.5f, MathF.Sin(t * 0.7f - i * 0.7f) * (5f + i * 3f), 0) * weight);
         foreach (var arm in Arms)
@@ -340,7 +421,11 @@ public sealed class CreaturePoser : Component
 
     private void Death(float t)
     {
-        if (!_groundFound) FindGroundTilt();
+        if (!_groundFound)
+        {
+            FindGroundTilt();
+            SolveLyingLimbs();
+        }
         _tilt = Quaternion.Slerp(Quaternion.Identity, _groundTilt, Math.Clamp(t / 0.8f, 0f, 1f));
         // the legs give way, then the body tips over onto its side with a small bounce
         var u = Math.Clamp(t / 1.1f, 0f, 1f);
@@ -389,10 +474,11 @@ public sealed class CreaturePoser : Component
         for (var i = 0; i < Limbs.Length; i++)
         {
             var (upper, lower, s) = Limbs[i];
-            // a sprawler's legs first come back in under it, or they would point into the ground and the sky
-            var droop = (s == toGround ? -12f : _upperLimbDroop[i / 2]) + (s == toGround ? -_plan.Sprawl : _plan.Sprawl);
-            Add(upper, new Vector3(-30f * sag, 0, s * 6f * sag * (1 - fall) + toGround * droop * fall));
-            Add(lower, new Vector3(48f * sag, 0, 0));
+            var swing = s == toGround ? 0f : UpperSideSwing * fall;
+            Add(upper, new Vector3(-30f * sag + swing, 0, s * 6f * sag * (1 - fall) + toGround * _limbDroop[i] * fall));
+            // on the upper side a sprawler's shin, turned back under the knee while it stands, comes into line
+            // with the thigh, so the limb lies down flat instead of the foot pointing up from the knee
+            Add(lower, new Vector3(48f * sag, 0, s == toGround ? 0f : s * _plan.Sprawl * fall));
         }
     }
 
@@ -401,7 +487,8 @@ public sealed class CreaturePoser : Component
         if (animator is null) return;
         var (target, weight) = animator.GetIk(IkGoal.Look);
         if (weight <= 0 || !_index.TryGetValue(CreatureJoints.Head, out var hi) || !_index.TryGetValue(CreatureJoints.Neck, out _)) return;
-        var neck = _joints[_index[CreatureJoints.Neck]];
+        // the head sits on the last joint of the neck
+        var neck = _joints[hi].Parent ?? _joints[_index[CreatureJoints.Neck]];
         var local = neck.InverseTransformPoint(target) - _restPos[hi];
         if (local.LengthSquared() < 1e-6f) return;
         var yaw = Math.Clamp(MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg, -55f, 55f);
@@ -474,8 +561,7 @@ public sealed class CreaturePoser : Component
             // each joint starts its flop with its own kick
             var rng = poser.Runtime.Random;
             for (var i = 1; i < n; i++) _velocity[i] = new Vector3(rng.Range(-60f, 60f), rng.Range(-50f, 50f), rng.Range(-30f, 30f));
-            poser._pose.CopyTo(_target, 0);
-            Array.Clear(poser._pose);
+            poser.SolveLyingLimbs();
             poser._pivotOffset = Vector3.Zero;
             poser._pivotEuler = Vector3.Zero;
             poser.ApplyLyingPose(1f, 1f, 1f);

@@ -9,13 +9,17 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class CreatureSkin
 {
+    // the far copies: cells half of each part's thinnest side (a leg stays a coarser leg), then the whole side
+    // for bodies a few pixels across
+    private static readonly float[] CoarseCells = [0.5f, 1f];
+
     public static SkinnedMesh Merge(string name, IReadOnlyList<JointRest> joints)
     {
         var rest = RestMatrices(joints);
         var parts = new List<SkinPart>();
         foreach (var j in joints)
             if (j.Mesh is { VertexCount: > 0 } mesh) parts.Add(new SkinPart(j.Name, mesh, rest[j.Name]));
-        return SkinnedMesh.Merge(name, parts);
+        return SkinnedMesh.Merge(name, parts, CoarseCells);
     }
 
     /// <summary>Each joint's rest matrix in the root's space (joints come parent before child).</summary>

@@ -14,8 +14,19 @@ internal static class DinoFeatures
     private static readonly Rgba Beak = Rgba.Hex("#CDBB8E");
     private static readonly Rgba Tooth = Rgba.Hex("#F2EEDC");
 
+    /// <summary>
+    /// A marking's colour: darker by <paramref name="k"/>, and tagged (alpha 0) as a marking so each animal can tint
+    /// its markings its own way over the shared mesh.
+    /// </summary>
+    internal static Rgba Mark(Rgba c, float k) => new(c.R * k, c.G * k, c.B * k, 0f);
+
+    /// <summary>A display colour (crest, sail, plates, feathers) tagged as a marking; blends toward it carry part of the tag.</summary>
+    internal static Rgba Marked(Rgba c) => c.WithAlpha(0f);
+
     public static void Decorate(DinoInfo info, BodyPlan p, string joint, MeshBuilder mb)
     {
+        // the display parts in the accent colour take an animal's marking tint with its stripes
+        info = info with { Accent = Marked(info.Accent) };
         switch (info.Kind)
         {
             case Dino.Spinosaurus: Spinosaurus(info, p, joint, mb); break;
@@ -38,12 +49,12 @@ internal static class DinoFeatures
     /// </summary>
     public static Func<Vector3, Rgba, Rgba>? SkinPattern(DinoInfo info) => info.Kind switch
     {
-        Dino.Velociraptor => (u, c) => u.Y > 0.72f ? c.Scaled(0.7f) : u.Y > 0.05f && MathF.Sin(u.Z * 13f) > 0.2f ? c.Scaled(0.76f) : c,
+        Dino.Velociraptor => (u, c) => u.Y > 0.72f ? Mark(c, 0.7f) : u.Y > 0.05f && MathF.Sin(u.Z * 13f) > 0.2f ? Mark(c, 0.76f) : c,
         Dino.Camptosaurus or Dino.Dilophosaurus or Dino.Parasaurolophus =>
-            (u, c) => u.Y > 0.25f && MathF.Sin(u.Z * 9f) > 0.35f ? c.Scaled(0.72f) : c,
-        Dino.Triceratops => (u, c) => u.Y > 0.55f ? c.Scaled(0.78f) : u.Y > 0.1f && MathF.Sin(u.Z * 7f) > 0.5f ? c.Scaled(0.86f) : c,
-        Dino.Brachiosaurus => (u, c) => (u.Y > 0.5f ? c.Scaled(0.84f) : c).Scaled(MathF.Sin(u.X * 9f) * MathF.Sin(u.Z * 7f) > 0.45f ? 0.9f : 1f),
-        Dino.Spinosaurus or Dino.Dimetrodon or Dino.Ankylosaurus => (u, c) => u.Y > 0.55f ? c.Scaled(0.8f) : c,
+            (u, c) => u.Y > 0.25f && MathF.Sin(u.Z * 9f) > 0.35f ? Mark(c, 0.72f) : c,
+        Dino.Triceratops => (u, c) => u.Y > 0.55f ? Mark(c, 0.78f) : u.Y > 0.1f && MathF.Sin(u.Z * 7f) > 0.5f ? Mark(c, 0.86f) : c,
+        Dino.Brachiosaurus => (u, c) => MathF.Sin(u.X * 9f) * MathF.Sin(u.Z * 7f) > 0.45f ? Mark(c, u.Y > 0.5f ? 0.76f : 0.9f) : u.Y > 0.5f ? Mark(c, 0.84f) : c,
+        Dino.Spinosaurus or Dino.Dimetrodon or Dino.Ankylosaurus => (u, c) => u.Y > 0.55f ? Mark(c, 0.8f) : c,
         _ => null,
     };
 
@@ -59,16 +70,16 @@ internal static class DinoFeatures
         return info.Kind switch
         {
             Dino.Velociraptor or Dino.Camptosaurus or Dino.Dilophosaurus or Dino.Parasaurolophus or Dino.Triceratops =>
-                (q, r, c) => r.Y > 0.78f ? c.Scaled(0.74f) : r.Y > 0.05f && MathF.Sin((q.Z + z0) * k) > 0.3f ? c.Scaled(0.76f) : c,
-            _ => (q, r, c) => r.Y > 0.6f ? c.Scaled(0.82f) : c,
+                (q, r, c) => r.Y > 0.78f ? Mark(c, 0.74f) : r.Y > 0.05f && MathF.Sin((q.Z + z0) * k) > 0.3f ? Mark(c, 0.76f) : c,
+            _ => (q, r, c) => r.Y > 0.6f ? Mark(c, 0.82f) : c,
         };
     }
 
     /// <summary>A darker crown and muzzle top, lighter lips, on every skull.</summary>
     public static Func<Vector3, Vector2, Rgba, Rgba> HeadPattern(DinoInfo info) =>
         info.Kind == Dino.Velociraptor
-            ? (q, r, c) => r.Y > 0.55f ? c.Scaled(0.7f) : MathF.Abs(r.Y - 0.2f) < 0.18f ? c.Scaled(0.6f) : c
-            : (q, r, c) => r.Y > 0.6f ? c.Scaled(0.84f) : c;
+            ? (q, r, c) => r.Y > 0.55f ? Mark(c, 0.7f) : MathF.Abs(r.Y - 0.2f) < 0.18f ? Mark(c, 0.6f) : c
+            : (q, r, c) => r.Y > 0.6f ? Mark(c, 0.84f) : c;
 
     // ---- species ----------------------------------------------------------------------------------
 
@@ -232,12 +243,6 @@ internal static class DinoFeatures
             var tip = new Vector3(0, -p.HeadRadii.Y * 0.22f, p.HeadRadii.Z + p.SnoutLength);
             mb.Cylinder(tip - new Vector3(0, 0, 0.12f), tip + new Vector3(0, -0.06f, 0.1f), p.SnoutRadius * 1.05f, 0.015f, Beak, 6, flat: true);
             mb.Cylinder(tip - new Vector3(0, 0.09f, 0.1f), tip + new Vector3(0, -0.1f, 0.04f), p.SnoutRadius * 0.7f, 0.01f, Beak.Scaled(0.85f), 5, flat: true);
-        }
-        else if (joint == CreatureJoints.ForearmL || joint == CreatureJoints.ForearmR)
-        {
-            // the thumb spike of the hand
-            var lower = p.ArmLength * 0.45f;
-            mb.Cylinder(new Vector3(0, -lower * 0.8f, 0.02f), new Vector3(0, -lower * 0.9f, 0.14f), 0.03f, 0, Bone, 4);
         }
     }
 

@@ -109,7 +109,7 @@ public static partial class GunModels
     private static (Vector3, Vector3) PumpShotgun(GunParts g)
     {
         var mb = g.Body;
-        Profile(mb, new Vector2[] { new(-0.03f, 0.035f), new(-0.03f, 0.08f), new(-0.015f, 0.09f), new(0.16f, 0.09f), new(0.16f, 0.035f) }, 0.044f, Steel); // receiver, rounded off at the back
+        Profile(mb, new Vector2[] { new(-0.03f, 0.064f), new(-0.03f, 0.08f), new(-0.015f, 0.09f), new(0.16f, 0.09f), new(0.16f, 0.035f), new(0.0f, 0.035f) }, 0.044f, Steel); // receiver, rounded off at the back and bevelled under it
         mb.Box(new Vector3(0.0225f, 0.066f, 0.07f), new Vector3(0.002f, 0.018f, 0.06f), Blued); // ejection port
         Barrel(mb, 0.16f, 0.78f, 0.072f, 0.017f, Blued, sides: 10);
         Barrel(mb, 0.16f, 0.7f, 0.04f, 0.012f, Blued);
@@ -130,7 +130,7 @@ public static partial class GunModels
     {
         var mb = g.Body;
         var action = Bright.Scaled(0.72f);
-        Profile(mb, new Vector2[] { new(-0.03f, 0.04f), new(-0.03f, 0.078f), new(0.0f, 0.085f), new(0.12f, 0.085f), new(0.12f, 0.035f), new(0.02f, 0.03f) }, 0.05f, action); // case-hardened action
+        Profile(mb, new Vector2[] { new(-0.03f, 0.062f), new(-0.03f, 0.078f), new(0.0f, 0.085f), new(0.12f, 0.085f), new(0.12f, 0.035f), new(0.02f, 0.03f) }, 0.05f, action); // case-hardened action, its bar bevelled into the wrist
         mb.Box(new Vector3(0, 0.089f, -0.015f), new Vector3(0.012f, 0.01f, 0.03f), Steel); // top lever
         Barrel(mb, 0.12f, 0.78f, 0.066f, 0.017f, Blued, -0.017f, 10, 0.014f);
         Barrel(mb, 0.12f, 0.78f, 0.066f, 0.017f, Blued, 0.017f, 10, 0.014f);
@@ -149,7 +149,7 @@ public static partial class GunModels
     {
         var mb = g.Body;
         var brass = Rgba.Hex("#A08146");
-        Profile(mb, new Vector2[] { new(-0.02f, 0.035f), new(-0.02f, 0.07f), new(0.0f, 0.078f), new(0.14f, 0.078f), new(0.15f, 0.05f), new(0.14f, 0.03f) }, 0.038f, brass); // receiver
+        Profile(mb, new Vector2[] { new(-0.02f, 0.056f), new(-0.02f, 0.07f), new(0.0f, 0.078f), new(0.14f, 0.078f), new(0.15f, 0.05f), new(0.14f, 0.03f), new(0.01f, 0.03f) }, 0.038f, brass); // receiver, its tang bevelled down into the stock
         mb.Box(new Vector3(0.0195f, 0.058f, 0.06f), new Vector3(0.002f, 0.014f, 0.05f), Blued.Scaled(0.8f)); // loading gate
         mb.Box(new Vector3(0, 0.078f, -0.012f), new Vector3(0.008f, 0.02f, 0.014f), Steel); // hammer
         Barrel(mb, 0.14f, 0.8f, 0.066f, 0.013f, Blued, sides: 6); // octagonal barrel

@@ -2,7 +2,7 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>The game's sounds, synthesized once each on first use and shared.</summary>
+/// <summary>The game's sounds, synthesized once each when first played (see <see cref="SoundSynth"/>) and shared.</summary>
 public static class GameSounds
 {
     private static readonly Dictionary<string, AudioClip> Cache = new();
@@ -93,19 +93,22 @@ public static class GameSounds
     /// <summary>A clip played back slower (pitch below 1), cut to a length, with a linear fade to silence.</summary>
     private static AudioClip Slowed(AudioClip clip, float pitch, float maxSeconds, string name)
     {
-        var src = clip.Samples;
-        var n = Math.Min((int)(src.Length / pitch), (int)(maxSeconds * clip.SampleRate));
-        var samples = new float[n];
-        for (var i = 0; i < n; i++)
+        var n = Math.Min((int)(clip.SampleCount / pitch), (int)(maxSeconds * clip.SampleRate));
+        return new AudioClip(name, n, () =>
         {
-            var at = i * pitch;
-            var j = (int)at;
-            var a = src[Math.Min(j, src.Length - 1)];
-            var b = j + 1 < src.Length ? src[j + 1] : 0f;
-            var fade = 1f - i / (float)(n - 1);
-            samples[i] = (a + (b - a) * (at - j)) * fade;
-        }
-        return new AudioClip(name, samples, clip.SampleRate);
+            var src = clip.Samples;
+            var samples = new float[n];
+            for (var i = 0; i < n; i++)
+            {
+                var at = i * pitch;
+                var j = (int)at;
+                var a = src[Math.Min(j, src.Length - 1)];
+                var b = j + 1 < src.Length ? src[j + 1] : 0f;
+                var fade = 1f - i / (float)(n - 1);
+                samples[i] = (a + (b - a) * (at - j)) * fade;
+            }
+            return samples;
+        }, clip.SampleRate);
     }
 
     private static AudioClip Get(string name, Func<AudioClip> build)

@@ -3,11 +3,12 @@ using PrimalHunt.Engine;
 namespace PrimalHunt.Game;
 
 /// <summary>
-/// Builds the menu's landscape once, in a scratch runtime of its own on a worker thread, while the splash shows:
-/// the first menu then finds the landscape's meshes and textures made and the code that builds it compiled, so its
-/// build is a fraction of what it would be. The scratch objects touch nothing of the game's runtime and are dropped.
+/// Builds the menu scene once, in a scratch runtime of its own on a worker thread, while the splash shows: the
+/// first menu then finds its landscape's meshes and textures made and the code that builds it compiled, so its
+/// build is a fraction of what it would be. The scratch runtime is never stepped (no script's start runs), touches
+/// nothing of the game's runtime and is dropped.
 /// </summary>
-public static class MenuBackdropWarmup
+public static class MenuWarmup
 {
     // content generation walks deep object trees: more stack than a pool thread's
     private const int StackBytes = 16 * 1024 * 1024;
@@ -36,8 +37,8 @@ public static class MenuBackdropWarmup
     private static void Warm()
     {
         var scratch = new Runtime(new MemoryStore(), new HeadlessPlatform());
-        scratch.Build(() => Environments.Build(EnvironmentKind.Jungle, null, scratch, applyLook: false));
-        // the idling dinosaurs' models (their rigs are the menu's own: a rig takes the next skin shade in turn)
+        // without the idling dinosaurs' rigs (each rig takes the next skin shade in turn), but with their models
+        MainMenuScene.Build(scratch, backdropCreatures: false);
         _ = CreatureModel.Get(Dino.Triceratops);
         _ = CreatureModel.Get(Dino.Parasaurolophus);
     }
