@@ -15,4 +15,7 @@ internal readonly record struct FrameLook(RenderEnvironment Env, Vector3 Eye, in
 }
 
 /// <summary>How the lit shader reads the sun's shadow map this frame (none when <see cref="On"/> is false).</summary>
-internal readonly record struct ShadowSample(bool On, Matrix4x4 WorldToMap, uint DepthTexture, float Texel, float Bias, float Offset, float Strength, bool HardwareCompare);
+/// <param name="MapPerMetre">The box's width in texture units per metre when it fills the map (1 / its edge).</param>
+/// <param name="Extent">How much of the map's texture the box fills from its corner (1, or 0.5 when drawn at half size).</param>
+internal readonly record struct ShadowSample(bool On, Matrix4x4 WorldToMap, uint DepthTexture, float Texel, float Bias, float Offset, float Strength, bool HardwareCompare,
+    float MapPerMetre = 0f, float Extent = 1f);
