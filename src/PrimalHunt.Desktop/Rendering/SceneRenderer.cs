@@ -128,9 +128,10 @@ internal sealed partial class SceneRenderer : IDisposable
         _layerStamp++;
         var fog = layer == RenderLayer.World;
         var world = layer == RenderLayer.World;
-        // the guns in hand are lit from over the shooter's right shoulder whichever way he faces, so the faces
-        // turned to the eye (the back of an action, the rear sight) never fall into the sun's shadow side
-        var key = world ? Vector3.Zero : view.Forward * 0.55f - view.Up * 0.75f - view.Right * 0.35f;
+        // the guns in hand are lit from behind, over the shooter's left shoulder, whichever way he faces: the faces
+        // turned to the eye (the back of an action, the rear sight, the left side of a gun carried on the right)
+        // never fall into the sun's shadow side
+        var key = world ? Vector3.Zero : view.Forward * 0.45f - view.Up * 0.7f + view.Right * 0.55f;
         _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default, key);
 
         var mark = Stopwatch.GetTimestamp();
