@@ -23,6 +23,8 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     private static readonly int FarSetting = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_FAR_BODIES"), out var far) ? far : -1;
 
     private readonly GameLog _log;
+    private readonly GpuMeshes _gpu;
+    private readonly HashSet<SkinnedMesh> _uploaded = new();
     private readonly List<InView> _inView = new();
     private readonly List<(SkinnedBody Body, MeshData Mesh)> _casters = new();
     private readonly Vector4[] _rows = new Vector4[SkinnedMesh.MaxBones * 3];
@@ -31,7 +33,11 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     private int _depthBones = -1;
     private bool _depthTried;
 
-    public SkinnedDraw(GameLog log) => _log = log;
+    public SkinnedDraw(GameLog log, GpuMeshes gpu)
+    {
+        _log = log;
+        _gpu = gpu;
+    }
 
     /// <summary>A body in view, the mesh it is drawn with and the sphere it was culled by (point lights are picked by it too).</summary>
     public readonly record struct InView(SkinnedBody Body, MeshData Mesh, Vector3 Center, float Radius);
@@ -49,9 +55,21 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         foreach (var body in bodies)
         {
             if (!body.IsVisible) continue;
+            Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
             if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, MeshFor(body.Skin!, center, radius, eye, 1f), center, radius));
         }
+    }
+
+    /// <summary>
+    /// Uploads a skin's full mesh and all its coarse copies the first time a body wears it, so a body that walks
+    /// off into the distance later costs no upload (and no garbage) mid-hunt.
+    /// </summary>
+    private void Upload(SkinnedMesh skin)
+    {
+        if (!_uploaded.Add(skin)) return;
+        _gpu.Get(skin.Mesh);
+        foreach (var coarse in skin.CoarseMeshes) _gpu.Get(coarse);
     }
 
     /// <summary>The full mesh near the eye, a coarse copy where the body is small on screen.</summary>
@@ -68,8 +86,8 @@ internal sealed unsafe class SkinnedDraw : IDisposable
 
     public void Clear() => _inView.Clear();
 
-    /// <summary>Whether the last <see cref="CollectCasters"/> found a body to draw into the map.</summary>
-    public bool HasCasters => _casters.Count > 0;
+    /// <summary>The bodies the last <see cref="CollectCasters"/> found to draw into the map.</summary>
+    public List<(SkinnedBody Body, MeshData Mesh)> Casters => _casters;
 
     /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
     public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
@@ -78,6 +96,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         foreach (var body in bodies)
         {
             if (!body.IsVisible || !body.CastsShadows || body.Material!.IsTransparent || body.Material.Unlit) continue;
+            Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
             if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add((body, MeshFor(body.Skin!, center, radius, eye, ShadowScale)));
         }

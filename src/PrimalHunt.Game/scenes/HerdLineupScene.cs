@@ -4,16 +4,16 @@ using PrimalHunt.Engine;
 namespace PrimalHunt.Game;
 
 /// <summary>
-/// A development scene for judging how individuals of one species differ: for each species a row of one
-/// animal in each of its coats, standing broadside ("herd": the open plain of the Sniper levels; "herd-jungle"
-/// the jungle), and on the steepest open slope nearby a few of them lying dead as they fell. Right / Left step through the views: each row at play
-/// distance, then each row close, then the slope.
+/// A development scene for judging how individuals of one species differ: out on the open plain of the Sniper
+/// levels, for each species a row of one animal in each of its coats, and on the steepest hillside nearby a few of
+/// them lying dead as they fell. Right / Left step through the views: each row, each row closer, then the slope
+/// from below and from its side. Trees and rocks keep off the animals and the camera's places.
 /// </summary>
 public static class HerdLineupScene
 {
     public const string Name = "herd";
 
-    /// <summary>The species by rows, front to back (the small ones nearest the camera).</summary>
+    /// <summary>The species in the order of the row.</summary>
     private static readonly Dino[] Rows =
     {
         Dino.Velociraptor, Dino.Camptosaurus, Dino.Dilophosaurus, Dino.Dimetrodon, Dino.Ankylosaurus,
@@ -23,93 +23,108 @@ public static class HerdLineupScene
     /// <summary>Who lies dead on the slope: a limp ragdoll species and three that play their fall.</summary>
     private static readonly Dino[] Fallen = { Dino.Velociraptor, Dino.Triceratops, Dino.Spinosaurus, Dino.Parasaurolophus };
 
+    /// <summary>Where the row starts: out on the plain, in front of the watchtower and clear of it.</summary>
+    private static readonly Vector3 Origin = new(-120f, 0, -60f);
+
     /// <summary>The way the standing animals face: along the row, turned toward the camera's side.</summary>
     private static readonly Vector3 Quarter = Vector3.Normalize(new Vector3(1f, 0, 0.7f));
 
-    public static void Register(Runtime runtime)
-    {
-        runtime.Scenes.Register(Name, SceneCatalog.HerdIndex, r => Build(r, EnvironmentKind.SniperMap));
-        runtime.Scenes.Register(Name + "-jungle", SceneCatalog.HerdJungleIndex, r => Build(r, EnvironmentKind.Jungle));
-    }
+    private const EnvironmentKind Kind = EnvironmentKind.SniperMap;
 
-    /// <summary>Where the row starts: out on the plain with the tower behind the camera, or the jungle's meadow.</summary>
-    private static Vector3 Origin(BuiltEnvironment world, EnvironmentKind kind) =>
-        kind == EnvironmentKind.SniperMap && world.Vantage is { } tower
-            ? new Vector3(tower.X, 0, tower.Z) + Vector3.Normalize(new Vector3(-tower.X, 0, -tower.Z) + new Vector3(0.001f, 0, 0)) * 140f - new Vector3(120f, 0, 0)
-            : new Vector3(-110f, 0, 6f);
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, SceneCatalog.HerdIndex, Build);
 
-    public static void Build(Runtime runtime, EnvironmentKind kind)
+    private readonly record struct Standing(Dino Species, int Coat, Vector3 At, Vector3 Facing, bool Dead);
+
+    public static void Build(Runtime runtime)
     {
+        var (animals, views) = Layout((x, z) => Environments.HeightAt(Kind, x, z));
         runtime.Build(() =>
         {
-            var world = Environments.Build(kind, null, runtime);
-            var views = new List<LineupView>();
-            var close = new List<LineupView>();
-            var herds = new SceneObject("Herds", runtime);
-            var origin = Origin(world, kind);
-            // one block of the row per species, side by side along x; the animals turn a quarter toward the camera,
-            // so they stand close without hiding each other, and every other one a step back
-            const float blockGap = 8f;
-            var along = 0f;
-            foreach (var d in Rows)
+            // the whole length of each body, not only where it stands, and the camera's line of sight
+            var clear = animals.SelectMany(BodyLine).Concat(views.SelectMany(SightLine)).ToArray();
+            var world = Environments.Build(Kind, null, runtime, new EnvironmentOptions { KeepClear = clear, KeepClearRadius = 7f });
+            var parent = new SceneObject("Herds", runtime);
+            foreach (var a in animals) Place(a, parent, world);
+            // the layout was made on the landscape's relief; the views sit on the ground as built
+            var grounded = views.Select(v => v with
             {
-                var info = DinoTable.Get(d);
-                var coats = CreatureCoats.For(d).Count;
-                var spacing = MathF.Max(info.Length * 0.62f, info.Height * 0.9f);
-                var blockWidth = spacing * coats;
-                var mid = origin + new Vector3(along + blockWidth * 0.5f, 0, 0);
-                along += blockWidth + blockGap;
-                for (var i = 0; i < coats; i++)
-                {
-                    var at = mid + new Vector3((i - (coats - 1) * 0.5f) * spacing, 0, -(i % 2) * MathF.Max(0.6f, info.Length * 0.1f));
-                    Place(d, herds, world, at, i, dies: false, facing: Quarter);
-                }
-                var eye = Ground(world, mid + new Vector3(0, 0, MathF.Max(10f, blockWidth * 0.62f)));
-                eye.Y += SpeciesLineupScene.EyeHeight + info.Height * 0.2f;
-                var look = Ground(world, mid);
-                look.Y += info.Height * 0.45f;
-                views.Add(new LineupView(eye, look));
-                var near = Ground(world, mid + new Vector3(blockWidth * 0.1f, 0, blockWidth * 0.36f));
-                near.Y += MathF.Max(SpeciesLineupScene.EyeHeight, info.Height * 0.6f);
-                close.Add(new LineupView(near, look, 50f));
-            }
-            views.AddRange(close);
-
-            // the slope: the steepest open ground round the meadow, the dead laid across it
-            var (slopeAt, downhill) = SteepestSpot(world, origin + new Vector3(along * 0.5f, 0, -40f), 120f);
-            var across = Vector3.Normalize(Vector3.Cross(MathUtil.WorldUp, downhill));
-            var fallen = new SceneObject("Fallen", runtime);
-            for (var i = 0; i < Fallen.Length; i++)
-            {
-                var at = slopeAt + across * ((i - (Fallen.Length - 1) * 0.5f) * 7f);
-                Place(Fallen[i], fallen, world, at, i + 1, dies: true, facing: across);
-            }
-            // seen from below the slope, a little to the side, so the bodies lie against the rising ground
-            var below = Ground(world, slopeAt + downhill * 16f + across * 6f);
-            below.Y += SpeciesLineupScene.EyeHeight + 1f;
-            var lookAt = Ground(world, slopeAt);
-            lookAt.Y += 0.8f;
-            views.Add(new LineupView(below, lookAt, 55f));
-            var side = Ground(world, slopeAt + across * 22f + downhill * 2f);
-            side.Y += SpeciesLineupScene.EyeHeight + 0.5f;
-            views.Add(new LineupView(side, lookAt, 55f));
-
+                Eye = v.Eye with { Y = world.HeightAt(v.Eye.X, v.Eye.Z) + v.Eye.Y },
+                LookAt = v.LookAt with { Y = world.HeightAt(v.LookAt.X, v.LookAt.Z) + v.LookAt.Y },
+            }).ToList();
             var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
             camera.UsePlayerFieldOfView = true;
             camera.FarClip = 600f;
             var stepper = camera.Owner.AddComponent<LineupCamera>();
-            stepper.Views = views;
+            stepper.Views = grounded;
             stepper.Show(0);
         });
     }
 
-    private static Vector3 Ground(BuiltEnvironment world, Vector3 p) => p with { Y = world.HeightAt(p.X, p.Z) };
+    private static IEnumerable<Vector2> BodyLine(Standing a)
+    {
+        var half = DinoTable.Get(a.Species).Length * 0.45f;
+        for (var t = -1f; t <= 1.01f; t += 0.5f)
+        {
+            var p = a.At + a.Facing * (t * half);
+            yield return new Vector2(p.X, p.Z);
+        }
+    }
+
+    private static IEnumerable<Vector2> SightLine(LineupView v)
+    {
+        for (var t = 0f; t < 0.99f; t += 0.25f)
+        {
+            var p = Vector3.Lerp(v.Eye, v.LookAt, t);
+            yield return new Vector2(p.X, p.Z);
+        }
+    }
+
+    /// <summary>Where each animal stands and the views, with heights given above the ground.</summary>
+    private static (List<Standing> Animals, List<LineupView> Views) Layout(Func<float, float, float> height)
+    {
+        var animals = new List<Standing>();
+        var views = new List<LineupView>();
+        var close = new List<LineupView>();
+        // one block of the row per species, side by side along x; the animals turn a quarter toward the camera, so
+        // they stand close without hiding each other, and every other one a step back
+        const float blockGap = 8f;
+        var along = 0f;
+        foreach (var d in Rows)
+        {
+            var info = DinoTable.Get(d);
+            var coats = CreatureCoats.For(d).Count;
+            var spacing = MathF.Max(info.Length * 0.62f, info.Height * 0.9f);
+            var blockWidth = spacing * coats;
+            var mid = Origin + new Vector3(along + blockWidth * 0.5f, 0, 0);
+            along += blockWidth + blockGap;
+            for (var i = 0; i < coats; i++)
+                animals.Add(new Standing(d, i, mid + new Vector3((i - (coats - 1) * 0.5f) * spacing, 0, -(i % 2) * MathF.Max(0.6f, info.Length * 0.1f)), Quarter, false));
+            var look = mid with { Y = info.Height * 0.45f };
+            var eye = mid + new Vector3(0, SpeciesLineupScene.EyeHeight + info.Height * 0.2f, MathF.Max(10f, blockWidth * 0.62f));
+            views.Add(new LineupView(eye, look));
+            // closer, a little above the backs of the small ones, level with the giants' shoulders
+            var near = mid + new Vector3(blockWidth * 0.05f, MathF.Max(1.2f, info.Height * 0.6f), MathF.Max(5f, blockWidth * 0.42f));
+            close.Add(new LineupView(near, look, 50f));
+        }
+        views.AddRange(close);
+
+        // the slope: the steepest hillside round the row, the dead laid across it facing along it
+        var (slopeAt, downhill) = SteepestSpot(height, Origin + new Vector3(along * 0.5f, 0, -40f), 120f);
+        var across = Vector3.Normalize(Vector3.Cross(MathUtil.WorldUp, downhill));
+        for (var i = 0; i < Fallen.Length; i++)
+            animals.Add(new Standing(Fallen[i], i + 1, slopeAt + across * ((i - (Fallen.Length - 1) * 0.5f) * 7f), across, true));
+        var lookAt = slopeAt with { Y = 0.8f };
+        // from below the slope, so the bodies lie against the rising ground, and from down its side
+        foreach (var (down, side) in new[] { (18f, 4f), (12f, 20f) })
+            views.Add(new LineupView((slopeAt + downhill * down + across * side) with { Y = SpeciesLineupScene.EyeHeight + 0.5f }, lookAt, 55f));
+        return (animals, views);
+    }
 
     /// <summary>
-    /// The steepest point within <paramref name="radius"/> of a centre whose slope holds over a body's length, with
-    /// the downhill direction there. Steep enough to show a fall following the ground, not a cliff.
+    /// The steepest point within <paramref name="radius"/> of a centre whose slope holds over a body's length, and
+    /// the downhill direction there: a hillside that shows a fall following the ground, not a bank.
     /// </summary>
-    internal static (Vector3 At, Vector3 Downhill) SteepestSpot(BuiltEnvironment world, Vector3 centre, float radius)
+    internal static (Vector3 At, Vector3 Downhill) SteepestSpot(Func<float, float, float> height, Vector3 centre, float radius)
     {
         const float span = 4f;
         var best = centre;
@@ -119,24 +134,24 @@ public static class HerdLineupScene
             for (var z = -radius; z <= radius; z += 3f)
             {
                 var p = centre + new Vector3(x, 0, z);
-                var dx = world.HeightAt(p.X + span, p.Z) - world.HeightAt(p.X - span, p.Z);
-                var dz = world.HeightAt(p.X, p.Z + span) - world.HeightAt(p.X, p.Z - span);
+                var dx = height(p.X + span, p.Z) - height(p.X - span, p.Z);
+                var dz = height(p.X, p.Z + span) - height(p.X, p.Z - span);
                 var grade = MathF.Sqrt(dx * dx + dz * dz) / (2 * span);
-                // past about 35 degrees it is a bank, not a hillside
-                if (grade > 0.7f || grade <= bestGrade) continue;
+                // past about 27 degrees it is a bank rather than a hillside a beast would graze on
+                if (grade > 0.5f || grade <= bestGrade) continue;
                 bestGrade = grade;
                 best = p;
                 bestDown = Vector3.Normalize(new Vector3(-dx, 0, -dz));
             }
-        return (Ground(world, best), bestDown);
+        return (best with { Y = 0 }, bestDown);
     }
 
-    private static void Place(Dino species, SceneObject parent, BuiltEnvironment world, Vector3 at, int coat, bool dies, Vector3? facing = null)
+    private static void Place(Standing a, SceneObject parent, BuiltEnvironment world)
     {
-        var rig = CreatureFactory.Build(species, parent.Transform, CreatureBuildOptions.Default with { Coat = coat, MarkerVisible = dies });
-        rig.Root.Transform.Position = Ground(world, at);
-        rig.Root.Transform.LookAt(rig.Root.Transform.Position + (facing ?? Vector3.UnitX));
-        if (!dies)
+        var rig = CreatureFactory.Build(a.Species, parent.Transform, CreatureBuildOptions.Default with { Coat = a.Coat, MarkerVisible = a.Dead });
+        rig.Root.Transform.Position = a.At with { Y = world.HeightAt(a.At.X, a.At.Z) };
+        rig.Root.Transform.LookAt(rig.Root.Transform.Position + a.Facing);
+        if (!a.Dead)
         {
             rig.Animator?.Play(CreatureStates.Idle);
             return;
@@ -146,6 +161,7 @@ public static class HerdLineupScene
             sign.Child(0).SetActive(false);
             sign.Child(1).SetActive(true);
         }
+        // as the death step does it: ragdoll species go limp, the others play their fall
         if (rig.Bodies.Count >= 2)
         {
             if (rig.Animator is not null) rig.Animator.Enabled = false;

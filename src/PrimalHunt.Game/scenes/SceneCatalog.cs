@@ -37,7 +37,6 @@ public static class SceneCatalog
     public const int SpeciesIndex = 84;
     public const int SpeciesJungleIndex = 85;
     public const int HerdIndex = 86;
-    public const int HerdJungleIndex = 87;
     public const int EmptyIndex = 99;
 
     public static void RegisterAll(Runtime runtime)

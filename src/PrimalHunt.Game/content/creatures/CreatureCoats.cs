@@ -52,10 +52,10 @@ public static class CreatureCoats
         return
         [
             CreatureCoat.Plain,
-            new(new Rgba(0.8f, 0.83f, 0.8f), new Rgba(0.55f, 0.54f, 0.56f)),
-            new(new Rgba(1.08f, 0.96f, 0.82f), Rgba.Lerp(Rgba.White, toward, 0.75f)),
-            new(new Rgba(1.14f, 1.12f, 1.05f), new Rgba(1.3f, 1.28f, 1.24f)),
-            new(new Rgba(0.88f, 0.96f, 0.94f), new Rgba(0.72f, 0.8f, 0.9f)),
+            new(new Rgba(0.75f, 0.78f, 0.75f), new Rgba(0.52f, 0.5f, 0.54f)),
+            new(new Rgba(1.12f, 0.95f, 0.78f), Rgba.Lerp(Rgba.White, toward, 0.8f)),
+            new(new Rgba(1.18f, 1.15f, 1.06f), new Rgba(1.34f, 1.3f, 1.26f)),
+            new(new Rgba(0.84f, 0.95f, 0.96f), new Rgba(0.66f, 0.78f, 0.92f)),
         ];
     }
 
