@@ -37,9 +37,6 @@ public static class MenuWarmup
     private static void Warm()
     {
         var scratch = new Runtime(new MemoryStore(), new HeadlessPlatform());
-        // without the idling dinosaurs' rigs (each rig takes the next skin shade in turn), but with their models
-        MainMenuScene.Build(scratch, backdropCreatures: false);
-        _ = CreatureModel.Get(Dino.Triceratops);
-        _ = CreatureModel.Get(Dino.Parasaurolophus);
+        MainMenuScene.BuildScene(scratch);
     }
 }

@@ -102,7 +102,8 @@ public static class HerdLineupScene
             var look = mid with { Y = info.Height * 0.45f };
             var eye = mid + new Vector3(0, SpeciesLineupScene.EyeHeight + info.Height * 0.2f, MathF.Max(10f, blockWidth * 0.62f));
             views.Add(new LineupView(eye, look));
-            var near = mid + new Vector3(blockWidth * 0.1f, MathF.Max(SpeciesLineupScene.EyeHeight, info.Height * 0.6f), blockWidth * 0.36f);
+            // closer, a little above the backs of the small ones, level with the giants' shoulders
+            var near = mid + new Vector3(blockWidth * 0.05f, MathF.Max(1.2f, info.Height * 0.6f), MathF.Max(5f, blockWidth * 0.42f));
             close.Add(new LineupView(near, look, 50f));
         }
         views.AddRange(close);
