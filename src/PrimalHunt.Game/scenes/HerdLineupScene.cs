@@ -151,22 +151,6 @@ public static class HerdLineupScene
         var rig = CreatureFactory.Build(a.Species, parent.Transform, CreatureBuildOptions.Default with { Coat = a.Coat, MarkerVisible = a.Dead });
         rig.Root.Transform.Position = a.At with { Y = world.HeightAt(a.At.X, a.At.Z) };
         rig.Root.Transform.LookAt(rig.Root.Transform.Position + a.Facing);
-        if (!a.Dead)
-        {
-            rig.Animator?.Play(CreatureStates.Idle);
-            return;
-        }
-        if (rig.Marker?.Child(0) is { } sign)
-        {
-            sign.Child(0).SetActive(false);
-            sign.Child(1).SetActive(true);
-        }
-        // as the death step does it: ragdoll species go limp, the others play their fall
-        if (rig.Bodies.Count >= 2)
-        {
-            if (rig.Animator is not null) rig.Animator.Enabled = false;
-            foreach (var b in rig.Bodies) b.IsKinematic = false;
-        }
-        else rig.Animator?.Play(CreatureStates.Death);
+        LineupPose.Apply(rig, a.Dead);
     }
 }
