@@ -20,11 +20,12 @@ internal sealed partial class SceneRenderer : IDisposable
     // same colour: nothing shows, yet their vertices would still be worked out
     private const float SmallPropRadius = 2.5f;
 
-    // the sun's map: 1024 texels over a 110 m square ahead of the player is about 11 cm a texel, drawn
-    // every second frame (each frame reads the map with the matrix it was drawn with, so nothing slips; a
-    // running animal's shadow lags it by a frame). PRIMALHUNT_SHADOW_SIZE and PRIMALHUNT_SHADOW_EVERY
+    // the sun's map: 2048 texels over a 110 m square ahead of the player is about 5 cm a texel (at 11 cm the
+    // edges of an animal's shadow on snow showed as steps); the still scenery is drawn into it only when the
+    // box steps, so the size costs little. What moves is redrawn every second frame (each frame reads the map
+    // with the matrix it was drawn with, so nothing slips; a running animal's shadow lags it by a frame). PRIMALHUNT_SHADOW_SIZE and PRIMALHUNT_SHADOW_EVERY
     // override both, for measuring.
-    private static readonly int ShadowMapSize = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_SIZE"), out var sz) ? sz : 1024;
+    private static readonly int ShadowMapSize = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_SIZE"), out var sz) ? sz : 2048;
     private static readonly int ShadowEvery = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_SHADOW_EVERY"), out var ev) ? Math.Max(1, ev) : 2;
     private const float ShadowHalfExtent = 55f;
 
@@ -47,7 +48,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<(MeshData Mesh, Matrix4x4 World)> _casters = new();
     private readonly List<(MeshData Mesh, Matrix4x4 World)> _stillCasters = new();
     private double _stillSignature = double.NaN;
-    private bool _movingInMap;
+    private bool _stillChangedBefore;
+    // the still depth is out of date after the map was drawn straight
+    private bool _stillStale;
+    private MapRect _movingTexels;
     private ShadowPass? _shadow;
     private bool _shadowTried;
     private ShadowSample _shadowSample;
@@ -124,7 +128,11 @@ internal sealed partial class SceneRenderer : IDisposable
         _layerStamp++;
         var fog = layer == RenderLayer.World;
         var world = layer == RenderLayer.World;
-        _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default);
+        // the guns in hand are lit from behind, over the shooter's left shoulder, whichever way he faces: the faces
+        // turned to the eye (the back of an action, the rear sight, the left side of a gun carried on the right)
+        // never fall into the sun's shadow side
+        var key = world ? Vector3.Zero : view.Forward * 0.45f - view.Up * 0.7f + view.Right * 0.55f;
+        _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default, key);
 
         var mark = Stopwatch.GetTimestamp();
         foreach (var item in _opaque) DrawItem(item, fog);
@@ -220,9 +228,9 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader variant for a draw, given this layer's sun, fog and camera on its first use.</summary>
-    private LitShader? Shader(bool instanced, Engine.Material m, bool skinned = false)
+    private LitShader? Shader(bool instanced, Engine.Material m, bool skinned = false, bool shadowed = true)
     {
-        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0, skinned);
+        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, shadowed && _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0, skinned);
         if (!_variants.TryGetValue(variant, out var shader))
         {
             shader = new LitShader(variant);
@@ -243,7 +251,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _drawLights.Clear();
         if (!item.Material.Unlit) LightsReaching(item.Center, item.Radius);
-        var shader = Shader(instanced: false, item.Material);
+        var shader = Shader(instanced: false, item.Material, shadowed: InShadowMap(item.Center, item.Radius));
         if (shader is null) return;
         shader.SetMaterial(item.Material, TextureOf(item.Material), fog);
         var transform = ViewMath.ToRaylib(item.World);
@@ -271,16 +279,39 @@ internal sealed partial class SceneRenderer : IDisposable
             _drawLights.Clear();
             if (_points.Count > 0 && !material.Unlit)
                 foreach (var w in worlds) LightsReaching(Vector3.Transform(localCenter, w), localRadius * MaxScale(w));
-            var shader = Shader(instanced: true, material);
-            if (shader is null) continue;
+            // copies wholly outside the sun's map are lit there anyway: they skip its lookup per pixel
             if (_instanceBuffer.Length < worlds.Count) _instanceBuffer = new Matrix4x4[worlds.Count * 2];
-            for (var i = 0; i < worlds.Count; i++) _instanceBuffer[i] = ViewMath.ToRaylib(worlds[i]);
-            shader.SetMaterial(material, TextureOf(material), fog);
-            var chunk = _gpu.Get(mesh)[0];
-            fixed (Matrix4x4* m = _instanceBuffer) Raylib.DrawMeshInstanced(chunk, shader.Material, m, worlds.Count);
-            _draws++;
-            _triangles += mesh.TriangleCount * worlds.Count;
+            int inside = 0, outside = worlds.Count;
+            foreach (var w in worlds)
+            {
+                if (InShadowMap(Vector3.Transform(localCenter, w), localRadius * MaxScale(w))) _instanceBuffer[inside++] = ViewMath.ToRaylib(w);
+                else _instanceBuffer[--outside] = ViewMath.ToRaylib(w);
+            }
+            DrawInstances(mesh, material, fog, 0, inside, shadowed: true);
+            DrawInstances(mesh, material, fog, inside, worlds.Count - inside, shadowed: false);
         }
+    }
+
+    private unsafe void DrawInstances(MeshData mesh, Engine.Material material, bool fog, int first, int count, bool shadowed)
+    {
+        if (count == 0) return;
+        var shader = Shader(instanced: true, material, shadowed: shadowed);
+        if (shader is null) return;
+        shader.SetMaterial(material, TextureOf(material), fog);
+        var chunk = _gpu.Get(mesh)[0];
+        fixed (Matrix4x4* m = _instanceBuffer) Raylib.DrawMeshInstanced(chunk, shader.Material, m + first, count);
+        _draws++;
+        _triangles += mesh.TriangleCount * count;
+    }
+
+    /// <summary>Whether a sphere reaches into the sun's map this layer reads (with no map, nothing does).</summary>
+    private bool InShadowMap(Vector3 center, float radius)
+    {
+        var shadow = _look.Shadow;
+        if (!shadow.On) return false;
+        var p = Vector3.Transform(center, shadow.WorldToMap);
+        var r = radius * shadow.MapPerMetre * shadow.Extent;
+        return p.X > -r && p.X < shadow.Extent + r && p.Y > -r && p.Y < shadow.Extent + r;
     }
 
     /// <summary>
@@ -315,17 +346,26 @@ internal sealed partial class SceneRenderer : IDisposable
         var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
         _skins.CollectCasters(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
-        var redrawStill = stepped || stillSignature != _stillSignature;
-        var moving = _casters.Count > 0 || _skins.HasCasters;
-        // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
-        if (!redrawStill && !moving && !_movingInMap && _shadowSample.On) return;
+        var stillChanged = stillSignature != _stillSignature;
         _stillSignature = stillSignature;
-        _movingInMap = moving;
+        // scenery that changed at the last redraw too keeps moving (the Winter plain rolls past the truck):
+        // keeping its depth would cost a copy on top of drawing it, so it is drawn straight into the map
+        var direct = stillChanged && _stillChangedBefore;
+        _stillChangedBefore = stillChanged;
+        var redrawStill = stepped || stillChanged || _stillStale;
+        var movingNow = MovingTexels(pass);
+        // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
+        if (!redrawStill && movingNow.IsEmpty && _movingTexels.IsEmpty && _shadowSample.On) return;
+        // the still depth goes back wherever a moving caster was, and where it is now
+        var restore = redrawStill ? MapRect.Whole(pass.Size) : movingNow.Union(_movingTexels);
+        _movingTexels = movingNow;
+        _stillStale = direct;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        if (redrawStill)
+        if (direct) pass.BeginDirect();
+        else if (redrawStill) pass.BeginStatic();
+        if (direct || redrawStill)
         {
-            pass.BeginStatic();
             foreach (var (mesh, world) in _stillCasters)
                 foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
             foreach (var (mesh, worlds) in _casterBatches)
@@ -337,7 +377,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 _draws++;
             }
         }
-        pass.BeginLive();
+        if (!direct) pass.BeginLive(restore);
         foreach (var (mesh, world) in _casters)
             foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
         _draws += _skins.DrawCasters(_gpu);
@@ -346,8 +386,26 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
         var texel = 1f / pass.Size;
         // world size of a texel sets how far off the surface to look and how much depth slack to allow
-        var texelMetres = pass.HalfExtent * 2f / pass.Size;
-        _shadowSample = new ShadowSample(true, pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f, pass.HardwareCompare);
+        var texelMetres = pass.HalfExtent * 2f / (direct ? pass.Size / 2 : pass.Size);
+        _shadowSample = new ShadowSample(true, direct ? pass.DirectWorldToMap : pass.WorldToMap, pass.DepthTexture, texel, 0.0008f, texelMetres * 1.5f, 0.78f,
+            pass.HardwareCompare, 1f / (pass.HalfExtent * 2f), direct ? 0.5f : 1f);
+    }
+
+    /// <summary>The map's texels under the moving casters just collected.</summary>
+    private MapRect MovingTexels(ShadowPass pass)
+    {
+        var texels = MapRect.Empty;
+        foreach (var (mesh, world) in _casters)
+        {
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            texels = texels.Union(pass.TexelsOf(center, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world)));
+        }
+        foreach (var (body, _) in _skins.Casters)
+        {
+            var (center, radius) = body.WorldBounds();
+            texels = texels.Union(pass.TexelsOf(center, radius));
+        }
+        return texels;
     }
 
     /// <summary>

@@ -7,15 +7,13 @@ namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadow map: depth seen from the sun through a square box that follows the player (placed ahead
-/// of the eye, where most of the view is). The box moves in steps (a grid of 64 texels, and the look ahead in
+/// of the eye, where most of the view is). The box moves in steps (a grid of a 16th of its width, and the look ahead in
 /// a few fixed directions), so the still scenery is drawn into a map of its own only when the box steps or
 /// that scenery changes; each redraw of the map the shaders read copies that depth and adds only what moves
 /// (animals, vehicles). Beyond the box things are lit; the fog takes over there anyway.
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
-    // how far the box steps: a multiple of the texel, so edges never crawl
-    private const int StepTexels = 64;
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
@@ -24,6 +22,8 @@ internal sealed unsafe class ShadowPass : IDisposable
     private readonly uint _staticFbo;
     private readonly uint _staticDepth;
     private (Vector3 Cell, Vector3 Sun)? _region;
+    // the map the shaders read holds a half-size direct drawing, the rest of it cleared
+    private bool _directAlready;
     private readonly Shader _single;
     private readonly Shader _instanced;
     private Raylib_cs.Material _singleMaterial;
@@ -75,44 +75,18 @@ internal sealed unsafe class ShadowPass : IDisposable
     public Matrix4x4 ViewProjection => View * Projection;
 
     /// <summary>
-    /// Places the box for a frame: centred a little ahead of the eye, further ahead through a narrow field of
-    /// view (a scope looks far out, and the map should be where the scope looks). Returns whether the box
-    /// stepped since the last call (the still scenery's depth must then be drawn again).
+    /// Places the box for a frame (see <see cref="ShadowBox.Place"/>). Returns whether the box stepped since
+    /// the last call (the still scenery's depth must then be drawn again).
     /// </summary>
     public bool Place(Vector3 eye, Vector3 forward, Vector3 sunDirection, float fieldOfView)
     {
-        var sun = sunDirection == Vector3.Zero ? -MathUtil.WorldUp : Vector3.Normalize(sunDirection);
-        var flat = new Vector3(forward.X, 0, forward.Z);
-        var reach = Math.Clamp(60f / MathF.Max(1f, fieldOfView), 1f, 6f);
-        // the look ahead turns in steps: eight a turn, more through a scope, whose far view needs it closer
-        var steps = 8 * (int)MathF.Ceiling(reach);
-        var ahead = Vector3.Zero;
-        if (flat.LengthSquared() > 1e-6f)
-        {
-            var yaw = MathF.Round(MathF.Atan2(flat.X, flat.Z) / MathF.Tau * steps) * MathF.Tau / steps;
-            ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * (HalfExtent * 0.55f * reach);
-        }
-        var up = MathF.Abs(sun.Y) > 0.99f ? new Vector3(0f, 0f, 1f) : MathUtil.WorldUp;
-        var depthReach = HalfExtent * 2f + 120f;
-        // aim the box's view through the origin first, so the snap works in a grid that does not move
-        var basis = ViewMath.View(Vector3.Zero, sun, up);
-        var center = Vector3.Transform(eye + ahead, basis);
-        var step = HalfExtent * 2f / Size * StepTexels;
-        var cell = new Vector3(MathF.Floor(center.X / step), MathF.Floor(center.Y / step), MathF.Floor(center.Z / step));
-        // along the sunlight the step only moves where the depth range starts, which changes every depth too
-        center = cell * step;
-        // back out along the sunlight, in the same grid
-        Matrix4x4.Invert(basis, out var inverse);
-        var snapped = Vector3.Transform(center, inverse);
-        View = ViewMath.View(snapped - sun * depthReach * 0.5f, sun, up);
-        Projection = ViewMath.Orthographic(HalfExtent, HalfExtent, 0.5f, depthReach);
-        var moved = _region is not { } last || last.Cell != cell || last.Sun != sun;
-        _region = (cell, sun);
+        var box = ShadowBox.Place(eye, forward, sunDirection, fieldOfView, HalfExtent, Size);
+        View = box.View;
+        Projection = box.Projection;
+        var moved = _region is not { } last || last.Cell != box.Cell || last.Sun != box.Sun;
+        _region = (box.Cell, box.Sun);
         return moved;
     }
-
-    /// <summary>Forgets where the box was, so the next placement redraws the still scenery.</summary>
-    public void Invalidate() => _region = null;
 
     /// <summary>The matrix that takes a world point to the map's texture coordinates and depth (0..1).</summary>
     public Matrix4x4 WorldToMap => ViewProjection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
@@ -128,18 +102,56 @@ internal sealed unsafe class ShadowPass : IDisposable
     }
 
     /// <summary>
-    /// Starts the map the shaders read: the still scenery's depth copied in, then what moves is drawn on top
-    /// (call <see cref="End"/> after the casters).
+    /// Starts the map the shaders read, cleared, for everything at once (scenery that keeps moving), at half
+    /// the size in its lower left quarter (read through <see cref="DirectWorldToMap"/>): drawn every other
+    /// frame, the whole map would cost four times the fill. The rest of the map reads as lit.
     /// </summary>
-    public void BeginLive()
+    public void BeginDirect()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _staticFbo);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.EnableFramebuffer(_fbo);
+        // the whole map once, so the full-size depth left in it reads as lit; after that the quarter will do
+        var half = Size / 2;
+        if (_directAlready)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, half, half);
+        }
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+        _directAlready = true;
+        Rlgl.Viewport(0, 0, half, half);
+        SetState();
+    }
+
+    /// <summary><see cref="WorldToMap"/> for a map drawn by <see cref="BeginDirect"/>.</summary>
+    public Matrix4x4 DirectWorldToMap => WorldToMap * Matrix4x4.CreateScale(0.5f, 0.5f, 1f);
+
+    /// <summary>
+    /// Starts the map the shaders read: the still scenery's depth copied over <paramref name="restore"/> (the
+    /// whole map after the scenery was redrawn, else only where moving casters were or are now), then what
+    /// moves is drawn on top (call <see cref="End"/> after the casters).
+    /// </summary>
+    public void BeginLive(MapRect restore)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _directAlready = false;
+        if (!restore.IsEmpty)
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, _staticFbo);
+            Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
+            BlitFramebuffer(restore.X0, restore.Y0, restore.X1, restore.Y1, restore.X0, restore.Y0, restore.X1, restore.Y1, DepthBufferBit);
+        }
         Rlgl.EnableFramebuffer(_fbo);
         Rlgl.Viewport(0, 0, Size, Size);
         SetState();
+    }
+
+    /// <summary>The map's texels a sphere's shadow can fall on (a texel of slack round it).</summary>
+    public MapRect TexelsOf(Vector3 center, float radius)
+    {
+        var p = Vector3.Transform(center, ViewProjection);
+        return MapRect.Around((p.X * 0.5f + 0.5f) * Size, (p.Y * 0.5f + 0.5f) * Size, radius / (HalfExtent * 2f) * Size + 2f, Size);
     }
 
     private void SetState()
@@ -166,9 +178,10 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    // raylib 5.5 copies between bound framebuffers with this; the binding still declares an older form without arguments
+    // raylib 5.5 copies between bound framebuffers with this (corners, as glBlitFramebuffer takes them); the
+    // binding still declares an older form without arguments
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     public void Dispose()
     {

@@ -86,8 +86,8 @@ internal sealed unsafe class SkinnedDraw : IDisposable
 
     public void Clear() => _inView.Clear();
 
-    /// <summary>Whether the last <see cref="CollectCasters"/> found a body to draw into the map.</summary>
-    public bool HasCasters => _casters.Count > 0;
+    /// <summary>The bodies the last <see cref="CollectCasters"/> found to draw into the map.</summary>
+    public List<(SkinnedBody Body, MeshData Mesh)> Casters => _casters;
 
     /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
     public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
