@@ -77,7 +77,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var env = look.Env;
         SetVec3(_viewPos, look.Eye);
-        SetVec3(_sunDir, Vector3.Normalize(env.SunDirection == Vector3.Zero ? new Vector3(0, -1, 0) : env.SunDirection));
+        SetVec3(_sunDir, look.LightDirection);
         var grade = env.Grade;
         SetVec3(_sunColor, Rgb(env.SunColor) * Rgb(grade.HighlightTint));
         SetVec3(_ambient, Rgb(env.Ambient) * Rgb(grade.ShadowTint));

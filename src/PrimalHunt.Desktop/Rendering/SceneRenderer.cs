@@ -128,7 +128,11 @@ internal sealed partial class SceneRenderer : IDisposable
         _layerStamp++;
         var fog = layer == RenderLayer.World;
         var world = layer == RenderLayer.World;
-        _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default);
+        // the guns in hand are lit from behind, over the shooter's left shoulder, whichever way he faces: the faces
+        // turned to the eye (the back of an action, the rear sight, the left side of a gun carried on the right)
+        // never fall into the sun's shadow side
+        var key = world ? Vector3.Zero : view.Forward * 0.45f - view.Up * 0.7f + view.Right * 0.55f;
+        _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default, key);
 
         var mark = Stopwatch.GetTimestamp();
         foreach (var item in _opaque) DrawItem(item, fog);

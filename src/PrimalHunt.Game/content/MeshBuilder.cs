@@ -176,15 +176,7 @@ public sealed class MeshBuilder
         var prevRight = Vector3.Zero;
         for (var p = 0; p < n; p++)
         {
-            var dir = p == 0 ? path[1] - path[0] : p == n - 1 ? path[n - 1] - path[n - 2] : path[p + 1] - path[p - 1];
-            if (dir.LengthSquared() < 1e-12f) dir = Vector3.UnitZ;
-            dir = Vector3.Normalize(dir);
-            // a frame that twists as little as possible along the path
-            var right = p == 0 ? Vector3.Cross(MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Up, dir) : prevRight - dir * Vector3.Dot(prevRight, dir);
-            if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitX, dir);
-            right = Vector3.Normalize(right);
-            var up = Vector3.Cross(dir, right);
-            prevRight = right;
+            var (right, up) = PathFrame(path, p, ref prevRight);
             var tint = endColor is { } ec ? Rgba.Lerp(color, ec, p / (float)(n - 1)) : color;
             for (var k = 0; k <= sides; k++)
             {
@@ -200,6 +192,20 @@ public sealed class MeshBuilder
         Surface(grid, normals, colors, n - 1, sides, flat);
         if (capStart && radii[0] > 1e-4f) Cap(grid, 0, sides, path[0], -(path[1] - path[0]), colors[0]);
         if (capEnd && radii[n - 1] > 1e-4f) Cap(grid, (n - 1) * (sides + 1), sides, path[n - 1], path[n - 1] - path[n - 2], colors[^1]);
+    }
+
+    /// <summary>The sideways and up axes of a ring at point <paramref name="p"/> of a path: a frame that twists as little as possible along it.</summary>
+    private static (Vector3 Right, Vector3 Up) PathFrame(IReadOnlyList<Vector3> path, int p, ref Vector3 prevRight)
+    {
+        var n = path.Count;
+        var dir = p == 0 ? path[1] - path[0] : p == n - 1 ? path[n - 1] - path[n - 2] : path[p + 1] - path[p - 1];
+        if (dir.LengthSquared() < 1e-12f) dir = Vector3.UnitZ;
+        dir = Vector3.Normalize(dir);
+        var right = p == 0 ? Vector3.Cross(MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Up, dir) : prevRight - dir * Vector3.Dot(prevRight, dir);
+        if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitX, dir);
+        right = Vector3.Normalize(right);
+        prevRight = right;
+        return (right, Vector3.Cross(dir, right));
     }
 
     /// <summary>
@@ -219,14 +225,7 @@ public sealed class MeshBuilder
         var prevRight = Vector3.Zero;
         for (var p = 0; p < n; p++)
         {
-            var dir = p == 0 ? path[1] - path[0] : p == n - 1 ? path[n - 1] - path[n - 2] : path[p + 1] - path[p - 1];
-            if (dir.LengthSquared() < 1e-12f) dir = Vector3.UnitZ;
-            dir = Vector3.Normalize(dir);
-            var right = p == 0 ? Vector3.Cross(MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Up, dir) : prevRight - dir * Vector3.Dot(prevRight, dir);
-            if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitX, dir);
-            right = Vector3.Normalize(right);
-            var up = Vector3.Cross(dir, right);
-            prevRight = right;
+            var (right, up) = PathFrame(path, p, ref prevRight);
             var size = Vector2.Max(halfSizes[p], new Vector2(1e-4f));
             for (var k = 0; k <= sides; k++)
             {

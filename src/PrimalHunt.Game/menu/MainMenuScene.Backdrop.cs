@@ -9,7 +9,7 @@ public static partial class MainMenuScene
     /// The live backdrop of the main menu: the jungle landscape of the levels with its river, light and fog, a
     /// dinosaur grazing at the water's edge, and a camera drifting slowly along the bank.
     /// </summary>
-    private static void BuildBackdrop(Runtime runtime, GUIManager menu, bool creatures = true)
+    private static void BuildBackdrop(Runtime runtime, GUIManager menu)
     {
         var root = new SceneObject("MainMenuEnvironment", null, runtime);
         menu.MainMenuEnvironment = root;
@@ -22,18 +22,15 @@ public static partial class MainMenuScene
         var focus = bank + new Vector3(-13f, 0, 10f);
         focus.Y = world.HeightAt(focus.X, focus.Z);
 
+        var calm = new CreatureBuildOptions { Marker = false, Collider = false, RagdollBodies = false };
+        var dino = CreatureFactory.Build(Dino.Triceratops, root.Transform, calm);
+        dino.Root.Transform.Position = focus;
+        dino.Root.AddComponent<MenuDinoIdle>().BaseYaw = 215f;
+        var second = CreatureFactory.Build(Dino.Parasaurolophus, root.Transform, calm);
         var far = focus + new Vector3(-14f, 0, 22f);
         far.Y = world.HeightAt(far.X, far.Z);
-        if (creatures)
-        {
-            var calm = new CreatureBuildOptions { Marker = false, Collider = false, RagdollBodies = false };
-            var dino = CreatureFactory.Build(Dino.Triceratops, root.Transform, calm);
-            dino.Root.Transform.Position = focus;
-            dino.Root.AddComponent<MenuDinoIdle>().BaseYaw = 215f;
-            var second = CreatureFactory.Build(Dino.Parasaurolophus, root.Transform, calm);
-            second.Root.Transform.Position = far;
-            second.Root.AddComponent<MenuDinoIdle>().BaseYaw = 160f;
-        }
+        second.Root.Transform.Position = far;
+        second.Root.AddComponent<MenuDinoIdle>().BaseYaw = 160f;
 
         var camera = new SceneObject("Main Camera", null, runtime).AddComponent<Camera>();
         camera.FieldOfView = 55f;

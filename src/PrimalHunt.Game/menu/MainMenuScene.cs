@@ -22,21 +22,18 @@ public static partial class MainMenuScene
 
     public static void Build(Runtime runtime)
     {
-        Build(runtime, backdropCreatures: true);
+        BuildScene(runtime);
         // while the player looks at the menu, a level is built once on a worker, so the one started is quick
         _ = LevelWarmup.Start();
     }
 
-    /// <summary>
-    /// The scene; without <paramref name="backdropCreatures"/> the backdrop has its landscape only (the splash's
-    /// warm-up builds it so in a scratch runtime: each creature rig takes the next skin shade in turn).
-    /// </summary>
-    internal static void Build(Runtime runtime, bool backdropCreatures)
+    /// <summary>The scene itself (the splash's warm-up builds it so in a scratch runtime).</summary>
+    internal static void BuildScene(Runtime runtime)
     {
         runtime.Build(() =>
         {
             var menu = new SceneObject(ControllerName, null, runtime).AddComponent<GUIManager>();
-            BuildBackdrop(runtime, menu, backdropCreatures);
+            BuildBackdrop(runtime, menu);
             var canvas = UiBuild.Canvas(runtime, CanvasName);
             BuildHome(canvas, menu);
             BuildModeSelection(canvas, menu);

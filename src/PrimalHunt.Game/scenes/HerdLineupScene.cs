@@ -102,7 +102,8 @@ public static class HerdLineupScene
             var look = mid with { Y = info.Height * 0.45f };
             var eye = mid + new Vector3(0, SpeciesLineupScene.EyeHeight + info.Height * 0.2f, MathF.Max(10f, blockWidth * 0.62f));
             views.Add(new LineupView(eye, look));
-            var near = mid + new Vector3(blockWidth * 0.1f, MathF.Max(SpeciesLineupScene.EyeHeight, info.Height * 0.6f), blockWidth * 0.36f);
+            // closer, a little above the backs of the small ones, level with the giants' shoulders
+            var near = mid + new Vector3(blockWidth * 0.05f, MathF.Max(1.2f, info.Height * 0.6f), MathF.Max(5f, blockWidth * 0.42f));
             close.Add(new LineupView(near, look, 50f));
         }
         views.AddRange(close);
@@ -150,22 +151,6 @@ public static class HerdLineupScene
         var rig = CreatureFactory.Build(a.Species, parent.Transform, CreatureBuildOptions.Default with { Coat = a.Coat, MarkerVisible = a.Dead });
         rig.Root.Transform.Position = a.At with { Y = world.HeightAt(a.At.X, a.At.Z) };
         rig.Root.Transform.LookAt(rig.Root.Transform.Position + a.Facing);
-        if (!a.Dead)
-        {
-            rig.Animator?.Play(CreatureStates.Idle);
-            return;
-        }
-        if (rig.Marker?.Child(0) is { } sign)
-        {
-            sign.Child(0).SetActive(false);
-            sign.Child(1).SetActive(true);
-        }
-        // as the death step does it: ragdoll species go limp, the others play their fall
-        if (rig.Bodies.Count >= 2)
-        {
-            if (rig.Animator is not null) rig.Animator.Enabled = false;
-            foreach (var b in rig.Bodies) b.IsKinematic = false;
-        }
-        else rig.Animator?.Play(CreatureStates.Death);
+        LineupPose.Apply(rig, a.Dead);
     }
 }

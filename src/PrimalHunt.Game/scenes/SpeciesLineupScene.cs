@@ -126,23 +126,7 @@ public static class SpeciesLineupScene
         var rig = CreatureFactory.Build(species, parent.Transform);
         rig.Root.Transform.Position = Ground(world, row.At(along, aside));
         rig.Root.Transform.LookAt(rig.Root.Transform.Position + row.Along);
-        if (!dies)
-        {
-            rig.Animator?.Play(CreatureStates.Idle);
-            return;
-        }
-        if (rig.Marker?.Child(0) is { } sign)
-        {
-            sign.Child(0).SetActive(false);
-            sign.Child(1).SetActive(true);
-        }
-        // as the death step does it: ragdoll species go limp, the others play their fall
-        if (rig.Bodies.Count >= 2)
-        {
-            if (rig.Animator is not null) rig.Animator.Enabled = false;
-            foreach (var b in rig.Bodies) b.IsKinematic = false;
-        }
-        else rig.Animator?.Play(CreatureStates.Death);
+        LineupPose.Apply(rig, dies);
     }
 
     /// <summary>Seen side-on from <paramref name="distance"/> on the camera's side of a row (negative: from beyond it).</summary>

@@ -71,10 +71,13 @@ public sealed class RiverBankTests
     {
         var (_, ground, _, water) = Jungle();
         var colors = water.Colors!;
-        for (var z = -90f; z <= 90f; z += 15f)
+        for (var along = -90f; along <= 90f; along += 15f)
         {
+            var z = along;
+            // the strip's row of points nearest this z
+            z = water.Positions.MinBy(p => MathF.Abs(p.Z - z)).Z;
             var c = Environments.RiverX(z);
-            var row = Enumerable.Range(0, water.VertexCount).Where(i => MathF.Abs(water.Positions[i].Z - z) < 2.6f).ToList();
+            var row = Enumerable.Range(0, water.VertexCount).Where(i => water.Positions[i].Z == z).ToList();
             var middle = row.MinBy(i => MathF.Abs(water.Positions[i].X - c));
             var edge = row.MaxBy(i => MathF.Abs(water.Positions[i].X - c));
             Assert.True(colors[edge].A < colors[middle].A - 0.3f, $"at z {z} the edge is not clearer than the middle");
@@ -101,7 +104,7 @@ public sealed class RiverBankTests
             r => Assert.True(Off(r.Transform.Position) >= 9f));
         // the pebbles follow the strip's own points in the bank's mesh: none lies on the spot
         var strip = RiverBank.BankMesh(ground, Environments.RiverX, -RiverBank.Reach, RiverBank.Reach, 6f, (_, _) => false, 91).VertexCount;
-        Assert.True(bank.VertexCount > strip + 300, "the bank has hardly any pebbles");
+        Assert.True(bank.VertexCount > strip + 600, "the bank has hardly any pebbles");
         for (var i = strip; i < bank.VertexCount; i++) Assert.True(Off(bank.Positions[i]) >= 2.5f, $"a pebble on the spot at {bank.Positions[i]}");
     }
 

@@ -17,15 +17,15 @@ internal static class GunArms
     /// <summary>Where the hands hold a gun of a slot: the firing hand, and the supporting hand (null: both on the grip).</summary>
     public static (Vector3 Firing, Vector3? Support) Holds(int slot) => slot switch
     {
-        0 => (Grip, new Vector3(-0.004f, -0.005f, 0.42f)),
-        1 => (Grip, new Vector3(-0.004f, -0.002f, 0.3f)),
+        0 => (Grip, new Vector3(-0.006f, 0.012f, 0.42f)),
+        1 => (Grip, new Vector3(-0.006f, 0.014f, 0.3f)),
         2 => (Grip, new Vector3(-0.004f, 0.0f, 0.42f)),
         3 or 7 => (Grip, null),
         4 => (Grip, new Vector3(0, 0.01f, 0.3f)),
         5 => (Grip, new Vector3(-0.004f, 0.0f, 0.36f)),
         6 => (new Vector3(0.012f, -0.03f, BowDraw.BracedNockZ - 0.01f), new Vector3(-0.03f, -0.028f, 0.012f)), // the drawing hand on the string, the bow hand on the riser
         8 => (Grip, new Vector3(0, -0.04f, 0.11f)),
-        9 => (Grip, new Vector3(-0.004f, -0.005f, 0.3f)),
+        9 => (Grip, new Vector3(-0.006f, 0.01f, 0.3f)),
         10 => (Grip, new Vector3(-0.004f, -0.015f, 0.38f)),
         11 => (Grip, new Vector3(-0.004f, -0.005f, 0.5f)),
         _ => (Grip, new Vector3(-0.004f, -0.002f, 0.44f)),

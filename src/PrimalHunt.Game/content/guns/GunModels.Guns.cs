@@ -118,12 +118,16 @@ public static partial class GunModels
         mb.Cylinder(new Vector3(0, 0.04f, 0.3f), new Vector3(0, 0.04f, 0.52f), 0.027f, 0.027f, Wood, 8, flat: true); // the pump
         for (var i = 0; i < 5; i++)
             mb.Cylinder(new Vector3(0, 0.04f, 0.32f + i * 0.04f), new Vector3(0, 0.04f, 0.335f + i * 0.04f), 0.029f, 0.029f, DarkWood, 8, flat: true);
-        mb.Sphere(new Vector3(0, 0.098f, 0.765f), 0.005f, Bright, 5, 3, flat: true); // bead sight
+        // slug sights: a notch on a ramp ahead of the receiver and a post at the muzzle, so the eye looks over the
+        // receiver rather than straight into the back of it
+        const float rise = 0.02f;
+        var sight = RearSight(mb, 0.095f, 0.22f, 0.014f, rise);
+        FrontSight(mb, 0.095f, 0f, sight.Y + 0.004f, 0.76f);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.035f, -0.01f), 0.09f, Wood, 28f);
         TriggerGuard(rear, 0.035f, 0.02f, Steel);
         Stock(rear, 0.07f, -0.03f, 0.34f, Wood, 0.06f);
-        return (new Vector3(0, 0.072f, 0.785f), new Vector3(0, 0.091f, -0.02f));
+        return (new Vector3(0, 0.072f, 0.785f), sight);
     }
 
     private static (Vector3, Vector3) DoubleRifle(GunParts g)
@@ -136,8 +140,8 @@ public static partial class GunModels
         Barrel(mb, 0.12f, 0.78f, 0.066f, 0.017f, Blued, 0.017f, 10, 0.014f);
         mb.Box(new Vector3(0, 0.084f, 0.45f), new Vector3(0.012f, 0.006f, 0.66f), Steel); // the rib between the barrels
         Forend(mb, 0.12f, 0.38f, 0.05f, 0.032f, Wood, 0.05f);
-        var sight = RearSight(mb, 0.087f, 0.2f, 0.012f); // the express sight on the rib
-        FrontSight(mb, 0.082f, 0f, 0.102f, 0.76f);
+        var sight = RearSight(mb, 0.087f, 0.2f, 0.012f, SightRise); // the express sight on the rib
+        FrontSight(mb, 0.082f, 0f, 0.102f + SightRise, 0.76f);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.035f, -0.025f), 0.08f, Wood, 38f);
         TriggerGuard(rear, 0.035f, 0.01f, action);
@@ -156,8 +160,8 @@ public static partial class GunModels
         Barrel(mb, 0.14f, 0.66f, 0.042f, 0.009f, Blued);
         mb.Box(new Vector3(0, 0.055f, 0.64f), new Vector3(0.01f, 0.038f, 0.014f), Steel); // barrel band
         Forend(mb, 0.15f, 0.42f, 0.058f, 0.03f, Wood, 0.04f);
-        FrontSight(mb, 0.066f, 0.013f, 0.098f, 0.78f);
-        var sight = RearSight(mb, 0.079f, 0.3f, 0.016f); // the buckhorn on the barrel
+        FrontSight(mb, 0.066f, 0.013f, 0.098f + SightRise, 0.78f);
+        var sight = RearSight(mb, 0.079f, 0.3f, 0.016f, SightRise); // the buckhorn on the barrel
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.035f, -0.04f), 0.055f, Wood, 42f);
         // the lever loop round the firing hand
@@ -176,15 +180,16 @@ public static partial class GunModels
         mb.Cylinder(new Vector3(0, 0.07f, -0.03f), new Vector3(0, 0.07f, 0.2f), 0.018f, 0.018f, Steel, 10, flat: true);
         mb.Cylinder(new Vector3(0, 0.07f, -0.062f), new Vector3(0, 0.07f, -0.03f), 0.011f, 0.015f, Bright.Scaled(0.8f), 8, flat: true);
         mb.Box(new Vector3(0.0175f, 0.074f, 0.08f), new Vector3(0.003f, 0.014f, 0.06f), Blued); // ejection port
-        BoltHandle(mb, 0.07f, 0.0f, 0.018f);
         Barrel(mb, 0.2f, 0.9f, 0.07f, 0.013f, Blued, sides: 10, endRadius: 0.01f);
         mb.Cylinder(new Vector3(0, 0.07f, 0.88f), new Vector3(0, 0.07f, 0.95f), 0.016f, 0.016f, Steel, 8, flat: true); // muzzle brake
         for (var i = 0; i < 3; i++) mb.Box(new Vector3(0, 0.07f, 0.9f + i * 0.018f), new Vector3(0.034f, 0.006f, 0.006f), Blued);
         Forend(mb, 0.2f, 0.62f, 0.062f, 0.036f, DarkWood, 0.044f);
         mb.Cylinder(new Vector3(0, 0.045f, 0.56f), new Vector3(0, 0.03f, 0.56f), 0.004f, 0.004f, Bright, 4); // sling swivel
-        FrontSight(mb, 0.07f, 0.011f, 0.1f, 0.86f);
-        var sight = RearSight(mb, 0.083f, 0.26f, 0.017f);
+        FrontSight(mb, 0.07f, 0.011f, 0.1f + SightRise, 0.86f);
+        var sight = RearSight(mb, 0.083f, 0.26f, 0.017f, SightRise);
         var rear = g.Rear;
+        // the bolt handle is at the firing hand, and goes out of the aimed view with it
+        BoltHandle(rear, 0.07f, 0.0f, 0.018f);
         Profile(rear, new Vector2[] { new(-0.06f, 0.058f), new(0.2f, 0.058f), new(0.2f, 0.035f), new(0.06f, 0.028f), new(-0.06f, 0.035f) }, 0.044f, DarkWood); // the stock's inlet under the action
         Grip(rear, new Vector3(0, 0.035f, -0.02f), 0.075f, DarkWood, 30f);
         TriggerGuard(rear, 0.03f, 0.0f, Steel);

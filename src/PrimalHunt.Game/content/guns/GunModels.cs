@@ -179,14 +179,21 @@ public static partial class GunModels
             case GunKind.Bow: return new Vector3(sight.X + 0.015f, sight.Y + 0.08f, sight.Z - 0.02f);
             case GunKind.Sniper: return eye with { Z = sight.Z - 0.09f };
         }
-        // the steepest the rear of the gun may fall below the line of sight, as a slope
-        var slope = MathF.Tan(WeaponSet.AimedGunFieldOfView * 0.5f * MathUtil.Deg2Rad) / 3f * 0.92f;
+        // the steepest the gun may fall below the line of sight, as a slope, unless it is slim enough on screen to
+        // stay in the strip down the middle of the picture (the action running down out of it); well inside the
+        // strip, so the action stays slim under the sights
+        var tanY = MathF.Tan(WeaponSet.AimedGunFieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var slope = tanY / 3f * 0.92f;
+        // (only where the rear sight stands out on the barrel ahead of the action: looked over from the back of
+        // the action, as on a pump gun or a machine carbine, the action itself is what the eye lies on)
+        var strip = sight.Z - body.BoundsMin.Z > 0.15f ? tanY * 16f / 9f * AimedStrip * 0.6f : 0f;
         var back = body.BoundsMin.Z;
         var z = sight.Z - MinimumSightRelief;
         foreach (var v in body.Positions)
         {
             if (v.Z > back + RearRegion || v.Y >= eye.Y) continue;
-            z = MathF.Min(z, v.Z - (eye.Y - v.Y) / slope);
+            var slim = strip > 0f ? MathF.Abs(v.X) / strip : float.MaxValue;
+            z = MathF.Min(z, v.Z - MathF.Min((eye.Y - v.Y) / slope, slim));
         }
         return eye with { Z = z };
     }
@@ -198,6 +205,12 @@ public static partial class GunModels
 
     // only the gun's rear is seen end on, close to the eye; a magazine further forward stays slim on screen
     private const float RearRegion = 0.1f;
+
+    /// <summary>
+    /// The half width, as a share of the picture's half width, of the strip down the middle of the aimed picture
+    /// where the gun may reach below the sights into the lower third: the action and barrel running down out of view.
+    /// </summary>
+    public const float AimedStrip = 0.1f;
 
     /// <summary>What a gun is built into: the part that stays in the aimed view and the part (stock, grip) that drops out.</summary>
     private readonly record struct GunParts(MeshBuilder Body, MeshBuilder Rear);
@@ -257,21 +270,42 @@ public static partial class GunModels
             new(fromZ, top - depth * 1.1f),
         }, width, color);
 
-    /// <summary>Open rear sight: a blade across the barrel with a notch; returns the notch's bottom (the sight point).</summary>
-    private static Vector3 RearSight(MeshBuilder mb, float baseY, float z, float height = 0.016f)
+    /// <summary>
+    /// Open rear sight: a blade across the barrel with a notch, on a ramp <paramref name="rise"/> high; returns the
+    /// notch's bottom (the sight point).
+    /// </summary>
+    private static Vector3 RearSight(MeshBuilder mb, float baseY, float z, float height = 0.016f, float rise = 0f)
     {
+        if (rise > 0f)
+        {
+            // a ramp that stands the blade up off the barrel, its front sloping down to it
+            Profile(mb, new Vector2[] { new(z - 0.012f, baseY), new(z - 0.012f, baseY + rise), new(z + 0.008f, baseY + rise), new(z + 0.03f, baseY) }, 0.014f, Steel);
+            baseY += rise;
+        }
         mb.Box(new Vector3(0, baseY + 0.003f, z), new Vector3(0.022f, 0.006f, 0.02f), Steel);
         foreach (var side in new[] { -1f, 1f })
             mb.Box(new Vector3(side * 0.0075f, baseY + height * 0.5f + 0.003f, z), new Vector3(0.007f, height, 0.006f), Blued);
         return new Vector3(0, baseY + height - 0.004f, z);
     }
 
-    /// <summary>A hooded front post whose top stands on the line of sight at height top.</summary>
+    /// <summary>A front post on a ramp whose top stands on the line of sight at height top.</summary>
     private static void FrontSight(MeshBuilder mb, float barrelY, float barrelRadius, float top, float z)
     {
-        mb.Box(new Vector3(0, barrelY + barrelRadius + 0.003f, z), new Vector3(0.012f, 0.008f, 0.024f), Steel);
-        mb.Box(new Vector3(0, (barrelY + barrelRadius + top) * 0.5f + 0.003f, z), new Vector3(0.0035f, top - barrelY - barrelRadius - 0.006f, 0.006f), Blued);
+        var seat = barrelY + barrelRadius;
+        mb.Box(new Vector3(0, seat + 0.003f, z), new Vector3(0.012f, 0.008f, 0.024f), Steel);
+        // a tall post stands on a ramp, so only its slim tip rises over the barrel into the notch
+        var ramp = MathF.Max(0f, top - seat - 0.02f);
+        if (ramp > 0f)
+            Profile(mb, new Vector2[] { new(z - 0.03f, seat), new(z - 0.004f, seat + ramp), new(z + 0.006f, seat + ramp), new(z + 0.01f, seat) }, 0.008f, Steel);
+        mb.Box(new Vector3(0, (seat + ramp + top) * 0.5f + 0.003f, z), new Vector3(0.0035f, top - seat - ramp - 0.006f, 0.006f), Blued);
     }
+
+    /// <summary>
+    /// How far a long gun's open sights stand over its barrel: the eye looks along a line this much higher than a
+    /// bare blade would put it, so the action under it sits low in the aimed picture and the barrel and the hand on
+    /// the forend show beneath the sights instead of hiding behind the back of the action.
+    /// </summary>
+    private const float SightRise = 0.024f;
 
     private static void BoltHandle(MeshBuilder mb, float y, float z, float radius)
     {

@@ -383,20 +383,25 @@ public static class Environments
     /// <summary>Keeps a clearing around the middle of the map, where the hunts begin.</summary>
     private static bool Clear(float x, float z, float radius) => x * x + z * z > radius * radius;
 
+    /// <summary>Up to 20 random tries for a spot the rule allows; false when none was found.</summary>
+    private static bool PickSpot(GameRandom rng, float extent, Func<float, float, bool> allowed, out float x, out float z)
+    {
+        var attempts = 0;
+        do
+        {
+            x = rng.Range(-extent, extent);
+            z = rng.Range(-extent, extent);
+        } while (!allowed(x, z) && ++attempts < 20);
+        return attempts < 20;
+    }
+
     private static void Scatter(Transform parent, HeightField field, GameRandom rng, MeshData mesh, int count, float extent,
         float minScale, float maxScale, Func<float, float, bool> allowed)
     {
         for (var placed = 0; placed < count;)
         {
-            var attempts = 0;
-            float x, z;
-            do
-            {
-                x = rng.Range(-extent, extent);
-                z = rng.Range(-extent, extent);
-            } while (!allowed(x, z) && ++attempts < 20);
             placed++;
-            if (attempts >= 20) continue;
+            if (!PickSpot(rng, extent, allowed, out var x, out var z)) continue;
             AddProp(parent, mesh, new Vector3(x, field.Sample(x, z), z), rng.Range(0f, 360f), rng.Range(minScale, maxScale));
         }
     }
@@ -413,15 +418,8 @@ public static class Environments
         var own = new GameRandom(seed);
         for (var placed = 0; placed < count;)
         {
-            var attempts = 0;
-            float x, z;
-            do
-            {
-                x = rng.Range(-extent, extent);
-                z = rng.Range(-extent, extent);
-            } while (!allowed(x, z) && ++attempts < 20);
             placed++;
-            if (attempts >= 20) continue;
+            if (!PickSpot(rng, extent, allowed, out var x, out var z)) continue;
             var yaw = rng.Range(0f, 360f);
             var scale = rng.Range(minScale, maxScale);
             AddRock(parent, field, shapes[own.Range(0, shapes.Count)], x, z, yaw, scale, own);

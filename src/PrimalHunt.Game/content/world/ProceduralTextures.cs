@@ -92,7 +92,7 @@ public static class ProceduralTextures
     private static TextureData BuildRoad()
     {
         const int size = 64;
-        var asphalt = Rgba.Hex("#4A4C50");
+        var asphalt = Rgba.Hex("#3A3C41");
         var line = Rgba.Hex("#E8D36A");
         var edge = Rgba.Hex("#D9D9D4");
         var px = new byte[size * size * 4];

@@ -19,7 +19,7 @@ public static class RiverBank
 
     // the bank's columns, in metres from the waterline (out of the water is positive)
     private static readonly float[] Across = [-3f, -1.1f, -0.35f, 0f, 0.6f, 1.5f, 2.6f, 3.8f, 5.2f];
-    private const float RowStep = 3f;
+    private const float RowStep = 4f;
     private const float Lift = 0.05f;
 
     private static readonly Rgba Silt = Rgba.Hex("#948C68");
@@ -189,7 +189,7 @@ public static class RiverBank
     {
         var rng = new GameRandom(seed);
         var ring = new Vector3[5];
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 130; i++)
         {
             var z = rng.Range(fromZ + 1f, toZ - 1f);
             var side = rng.Chance(0.5f) ? 1f : -1f;
@@ -227,7 +227,7 @@ public static class RiverBank
     /// </summary>
     public static MeshData WaterMesh(TerrainSurface ground, Func<float, float> centreX, float fromZ, float toZ)
     {
-        const int segments = 48;
+        const int segments = 40;
         // across each half, as a share of the way to the waterline; the last point is past it, under the bank
         float[] across = [0f, 0.55f, 0.85f, 1f, 1f];
         var deep = new Rgba(0.8f, 0.88f, 0.92f, 0.9f);
