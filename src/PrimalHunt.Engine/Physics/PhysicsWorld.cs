@@ -119,31 +119,8 @@ public sealed class PhysicsWorld
         return best != float.MaxValue;
     }
 
-    private static bool RayTouchesBounds(Vector3 o, Vector3 d, (Vector3 Min, Vector3 Max) b, float grow, float maxDist)
-    {
-        var min = b.Min - new Vector3(grow);
-        var max = b.Max + new Vector3(grow);
-        float tmin = 0, tmax = maxDist;
-        for (var a = 0; a < 3; a++)
-        {
-            var oa = a == 0 ? o.X : a == 1 ? o.Y : o.Z;
-            var da = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
-            var lo = a == 0 ? min.X : a == 1 ? min.Y : min.Z;
-            var hi = a == 0 ? max.X : a == 1 ? max.Y : max.Z;
-            if (MathF.Abs(da) < 1e-9f)
-            {
-                if (oa < lo || oa > hi) return false;
-                continue;
-            }
-            var t1 = (lo - oa) / da;
-            var t2 = (hi - oa) / da;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tmin = MathF.Max(tmin, t1);
-            tmax = MathF.Min(tmax, t2);
-            if (tmin > tmax) return false;
-        }
-        return true;
-    }
+    private static bool RayTouchesBounds(Vector3 o, Vector3 d, (Vector3 Min, Vector3 Max) b, float grow, float maxDist) =>
+        RayBounds.Enter(o, d, b.Min - new Vector3(grow), b.Max + new Vector3(grow), maxDist, out _);
 
     private void MoveBodies(float dt)
     {

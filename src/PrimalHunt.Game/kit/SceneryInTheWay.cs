@@ -73,7 +73,7 @@ public sealed class SceneryInTheWay
                 if (RaySphere(from, dir, Vector3.Lerp(a, b, i / (float)samples), r, out var t) && t < best) best = t;
         }
         foreach (var (min, max) in _boxes)
-            if (RayBox(from, dir, min, max, out var t) && t < best) best = t;
+            if (RayBounds.Enter(from, dir, min, max, float.MaxValue, out var t) && t < best) best = t;
         return best;
     }
 
@@ -132,32 +132,6 @@ public sealed class SceneryInTheWay
         var disc = b * b - q;
         if (disc < 0f) return false;
         t = MathF.Max(0f, -b - MathF.Sqrt(disc));
-        return true;
-    }
-
-    private static bool RayBox(Vector3 o, Vector3 dir, Vector3 min, Vector3 max, out float t)
-    {
-        var enter = 0f;
-        var leave = float.MaxValue;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var oa = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z;
-            var da = axis == 0 ? dir.X : axis == 1 ? dir.Y : dir.Z;
-            var lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
-            var hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
-            if (MathF.Abs(da) < 1e-8f)
-            {
-                if (oa < lo || oa > hi) { t = 0f; return false; }
-                continue;
-            }
-            var t1 = (lo - oa) / da;
-            var t2 = (hi - oa) / da;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            enter = MathF.Max(enter, t1);
-            leave = MathF.Min(leave, t2);
-            if (enter > leave) { t = 0f; return false; }
-        }
-        t = enter;
         return true;
     }
 }
