@@ -100,7 +100,7 @@ public static class HerdLineupScene
             for (var i = 0; i < coats; i++)
                 animals.Add(new Standing(d, i, mid + new Vector3((i - (coats - 1) * 0.5f) * spacing, 0, -(i % 2) * MathF.Max(0.6f, info.Length * 0.1f)), Quarter, false));
             var look = mid with { Y = info.Height * 0.45f };
-            var eye = mid + new Vector3(0, SpeciesLineupScene.EyeHeight + info.Height * 0.2f, MathF.Max(10f, blockWidth * 0.62f));
+            var eye = mid + new Vector3(0, CreatureLineupScene.EyeHeight + info.Height * 0.2f, MathF.Max(10f, blockWidth * 0.62f));
             views.Add(new LineupView(eye, look));
             // closer, a little above the backs of the small ones, level with the giants' shoulders
             var near = mid + new Vector3(blockWidth * 0.05f, MathF.Max(1.2f, info.Height * 0.6f), MathF.Max(5f, blockWidth * 0.42f));
@@ -116,7 +116,7 @@ public static class HerdLineupScene
         var lookAt = slopeAt with { Y = 0.8f };
         // from below the slope, so the bodies lie against the rising ground, and from down its side
         foreach (var (down, side) in new[] { (18f, 4f), (12f, 20f) })
-            views.Add(new LineupView((slopeAt + downhill * down + across * side) with { Y = SpeciesLineupScene.EyeHeight + 0.5f }, lookAt, 55f));
+            views.Add(new LineupView((slopeAt + downhill * down + across * side) with { Y = CreatureLineupScene.EyeHeight + 0.5f }, lookAt, 55f));
         return (animals, views);
     }
 

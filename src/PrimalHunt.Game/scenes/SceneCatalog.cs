@@ -50,7 +50,7 @@ public static class SceneCatalog
         GamePlayScene.Register(runtime);
         GalleryScene.Register(runtime);
         LookCheckScene.Register(runtime);
-        SpeciesLineupScene.Register(runtime);
+        CreatureLineupScene.Register(runtime);
         HerdLineupScene.Register(runtime);
         runtime.Scenes.Register(StartupShowcase.Name, StartupShowcase.BuildIndex, StartupShowcase.Build);
     }

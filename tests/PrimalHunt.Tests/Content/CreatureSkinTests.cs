@@ -61,7 +61,7 @@ public class CreatureSkinTests
     private static void ArbitraryPose(CreatureRig rig)
     {
         rig.Root.Transform.Position = new Vector3(12f, 3f, -40f);
-        rig.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.1f);
+        rig.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 2.1f);
         var i = 0;
         foreach (var joint in rig.Joints.Values)
         {
@@ -151,8 +151,8 @@ public class CreatureSkinTests
     [Fact]
     public void Merge_gives_uncoloured_parts_white_and_refuses_more_bones_than_a_palette_holds()
     {
-        var tri = new MeshData("tri", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
-        var red = new MeshData("red", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2],
+        var tri = new MeshData("tri", [Vector3.Zero, Vector3.UnitX, MathUtil.WorldUp], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
+        var red = new MeshData("red", [Vector3.Zero, Vector3.UnitX, MathUtil.WorldUp], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2],
             colors: [Rgba.Hex("#FF0000"), Rgba.Hex("#FF0000"), Rgba.Hex("#FF0000")]);
         var skin = SkinnedMesh.Merge("pair", [new SkinPart("a", tri, Matrix4x4.Identity), new SkinPart("b", red, Matrix4x4.CreateTranslation(0, 2, 0))]);
         Assert.Equal([Rgba.White, Rgba.White, Rgba.White], skin.Mesh.Colors![..3]);

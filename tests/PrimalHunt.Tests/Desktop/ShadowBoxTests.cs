@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrimalHunt.Desktop.Rendering;
+using PrimalHunt.Engine;
 
 namespace PrimalHunt.Tests.Desktop;
 
@@ -30,7 +31,7 @@ public class ShadowBoxTests
             if (boxes.Add(box.Cell)) walkSteps++;
             // a scope's box lies far out where it looks, past the player's own ground
             if (fieldOfView >= 30f) AssertCovers(box, eye with { Y = 0f }, "feet");
-            AssertCovers(box, eye + Vector3.UnitZ * lookDistance - Vector3.UnitY * 1.7f, "ahead");
+            AssertCovers(box, eye + Vector3.UnitZ * lookDistance - MathUtil.WorldUp * 1.7f, "ahead");
         }
         Assert.InRange(walkSteps, 2, 8);
         boxes.Clear();
@@ -42,7 +43,7 @@ public class ShadowBoxTests
             var box = ShadowBox.Place(eye, forward, Sun, fieldOfView, 55f, 2048);
             boxes.Add(box.Cell);
             var flat = Vector3.Normalize(forward with { Y = 0f });
-            AssertCovers(box, eye + flat * lookDistance - Vector3.UnitY * 1.7f, $"ahead at {i} degrees");
+            AssertCovers(box, eye + flat * lookDistance - MathUtil.WorldUp * 1.7f, $"ahead at {i} degrees");
         }
         // one box per heading step of the look ahead (at most a few more where a heading's box straddles a step)
         Assert.InRange(boxes.Count, 16, fieldOfView < 30f ? 200 : 32);

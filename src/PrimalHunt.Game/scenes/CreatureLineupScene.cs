@@ -11,7 +11,7 @@ namespace PrimalHunt.Game;
 /// plain each through the scope from the tower. "species" is the open plain of the Sniper
 /// levels, where nothing stands in the way; "species-jungle" the jungle's meadow.
 /// </summary>
-public static class SpeciesLineupScene
+public static class CreatureLineupScene
 {
     public const string Name = "species";
 

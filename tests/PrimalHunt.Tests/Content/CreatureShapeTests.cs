@@ -9,7 +9,7 @@ namespace PrimalHunt.Tests.Content;
 /// What makes each species read by its outline at a distance, measured on the model at rest: the features a
 /// player tells them apart by, and the joints everything else finds them by.
 /// </summary>
-public class SpeciesShapeTests
+public class CreatureShapeTests
 {
     /// <summary>The model's joints placed at rest, and their meshes' vertices in the creature's space.</summary>
     private sealed class RestPose
@@ -107,7 +107,7 @@ public class SpeciesShapeTests
         ground.Transform.Rotation = tilt;
         ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), tilt);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80, 1, 80);
-        var normal = Vector3.Transform(Vector3.UnitY, tilt);
+        var normal = Vector3.Transform(MathUtil.WorldUp, tilt);
 
         var rig = CreatureFactory.Build(species, null, runtime: rt);
         rig.Poser.DeathSide = side;
