@@ -285,6 +285,13 @@ public sealed class UiDropDown : UiSelectable
 
     public List<string> Options { get; } = new();
 
+    protected internal override void OnAttached() => Runtime.DropDowns.Add(this);
+
+    protected internal override void OnDetached() => Runtime.DropDowns.Remove(this);
+
+    /// <summary>On an object that is in the scene and active, as the pointer's searches counted it.</summary>
+    internal bool InLiveObject => !Owner.IsDestroyed && Owner.ActiveInHierarchy && !IsDestroyed;
+
     public int Value
     {
         get => _value;

@@ -49,7 +49,8 @@ public static partial class MainMenuScene
         menu.purchaseBtn = purchase;
         purchase.SetActive(false);
 
-        MenuUi.Secondary("OpenShopPanel", panel, UiBuild.TopRight, -30, 100, 200, 48, "ALL GUNS", menu.OpenShopPanel, 20, UiTheme.Icons.Gun);
+        var allGuns = MenuUi.Secondary("OpenShopPanel", panel, UiBuild.TopRight, -30, 100, 200, 48, "ALL GUNS", menu.OpenShopPanel, 20, UiTheme.Icons.Gun);
+        ClearOfTopBanner.Mark(allGuns.Owner, right: true);
 
         var warning = UiBuild.Rect("purchaseWarning", panel, UiBuild.Bottom, 0, -40, 420, 60);
         UiBuild.Panel(warning, UiTheme.Danger, radius: 30f);
