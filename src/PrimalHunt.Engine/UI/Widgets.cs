@@ -82,6 +82,12 @@ public sealed class UiImage : UiWidget
     public Rgba? GradientBottom { get; set; }
 
     public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>
+    /// Where its rect touches an edge of the canvas it is drawn on to the window's edge (a mask or a letterbox bar
+    /// on a window of another shape than the canvas). An image that covers the whole canvas always is.
+    /// </summary>
+    public bool ReachesWindowEdges { get; set; }
 }
 
 /// <summary>A widget the player can use; off when not interactable.</summary>

@@ -56,6 +56,8 @@ public static partial class MainMenuScene
         UiBuild.Panel(pill, UiTheme.Panel, radius: 29f, border: UiTheme.PanelBorder);
         UiBuild.Icon(UiBuild.Rect("CoinIcon", pill, UiBuild.Left, 12, 0, 38, 38), UiTheme.Icons.Coin, UiTheme.Coin);
         menu.coin_collect = Words(pill, "coin_collect", UiBuild.Left, 60, 0, 180, 44, "0", 30, UiTheme.Coin, TextAlign.Left);
-        MenuUi.Primary("OpenAdPanel", home, UiBuild.TopRight, -30, 24, 70, 58, "+", menu.OpenAdPanel, 36);
+        var more = MenuUi.Primary("OpenAdPanel", home, UiBuild.TopRight, -30, 24, 70, 58, "+", menu.OpenAdPanel, 36);
+        ClearOfTopBanner.Mark(pill, right: true);
+        ClearOfTopBanner.Mark(more.Owner, right: true);
     }
 }

@@ -174,8 +174,8 @@ public static partial class GamePlayScene
     private static void BuildCutScene(SceneObject canvas, GameManager gm)
     {
         var scene = Fill(N.Level1CompleteScene, canvas);
-        Panel(Rect(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Panel(Rect(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Panel(Rect(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect).ReachesWindowEdges = true;
+        Panel(Rect(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect).ReachesWindowEdges = true;
         Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "FIRST HUNT COMPLETE", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: Look.TextOutline);
         scene.SetActive(false);
         gm.Level1CompleteScene = scene;
