@@ -91,7 +91,12 @@ public sealed class MenuInput : Component
     public void Back()
     {
         var m = Menu;
-        if (m is null || Open(m.loadPanel) || Open(m.starting_Popup_Canvas)) return;
+        if (m is null || Open(m.loadPanel)) return;
+        if (Open(m.starting_Popup_Canvas))
+        {
+            BackInStartupPopups(m.starting_Popup_Canvas!);
+            return;
+        }
         if (Open(m.DailyRewardsCanvas)) GUIManager.SetActive(m.DailyRewardsCanvas, false);
         else if (Open(m.ProfilePanel))
         {
@@ -115,6 +120,19 @@ public sealed class MenuInput : Component
         else if (Open(m.ModeSelection)) m.CloseModeSelection();
         else if (Open(m.mainMenu)) m.OpenquitMenu();
         Focused = null;
+    }
+
+    /// <summary>
+    /// The start-up chain walks on by its own buttons; Escape closes what lies over it or ends it: the coins-received
+    /// popup, the daily prize's popup, and the daily reward step (the last of the chain, or opened alone).
+    /// </summary>
+    private static void BackInStartupPopups(SceneObject canvas)
+    {
+        if (canvas.GetComponent<Start_Popups_Handler>() is not { } popups) return;
+        if (Open(popups.ad_Reward_Popup)) popups.Ad_Reward_Claim();
+        else if (!Open(popups.daily_Reward_Panel)) return;
+        else if (popups.daily_Reward_Panel!.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
+        else popups.Close_Daily_Reward_Panel();
     }
 
     private static bool Open(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
