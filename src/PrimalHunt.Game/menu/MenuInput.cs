@@ -19,6 +19,10 @@ public sealed class MenuInput : Component
     private UiRect? _ringRect;
     private Vector2 _lastPointer;
     private bool _stickHeld;
+    private double _wheelReadyAt;
+
+    /// <summary>Real seconds a wheel page turn waits before the next (the page's slide takes about as long).</summary>
+    public const double WheelPageSeconds = 0.3;
 
     public GUIManager? Menu { get; set; }
 
@@ -44,6 +48,11 @@ public sealed class MenuInput : Component
             Back();
             return;
         }
+        if (Input.Wheel != 0f && TurnLadderPage(Input.Wheel > 0f))
+        {
+            PlaceRing();
+            return;
+        }
         var pointer = Input.PointerPosition;
         if (pointer != _lastPointer)
         {
@@ -64,6 +73,26 @@ public sealed class MenuInput : Component
         }
         PlaceRing();
     }
+
+    /// <summary>
+    /// The mouse wheel turns the open ladder's pages (towards the player: on; away: back), one page at a time so a
+    /// spun wheel does not race through them. False when no ladder is on top.
+    /// </summary>
+    private bool TurnLadderPage(bool back)
+    {
+        var m = Menu!;
+        if (Clock.RealTime < _wheelReadyAt || Open(m.loadPanel) || Open(m.starting_Popup_Canvas) || Open(m.DailyRewardsCanvas) ||
+            AdsManager.instance?.Network is { AnyFullScreenOpen: true })
+            return false;
+        if (Open(m.JungleMode)) Turn(back, m.PreviousLevel, m.NextLevel);
+        else if (Open(m.SnowMode)) Turn(back, m.SnowPreviousLevel, m.SnowNextLevel);
+        else if (Open(m.SniperPanel)) Turn(back, m.SniperPreviousLevel, m.SniperNextLevel);
+        else return false;
+        _wheelReadyAt = Clock.RealTime + WheelPageSeconds;
+        return true;
+    }
+
+    private static void Turn(bool back, Action previous, Action next) => (back ? previous : next)();
 
     /// <summary>The left stick as a d-pad: one step each time it is pushed past half way, then it must come back.</summary>
     private Vector2 StickStep()
