@@ -20,6 +20,7 @@ public sealed class MenuInput : Component
     private Vector2 _lastPointer;
     private bool _stickHeld;
     private double _wheelReadyAt;
+    private bool _typing;
 
     /// <summary>Real seconds a wheel page turn waits before the next (the page's slide takes about as long).</summary>
     public const double WheelPageSeconds = 0.3;
@@ -43,7 +44,10 @@ public sealed class MenuInput : Component
     protected override void Update()
     {
         if (Menu is null) return;
-        if (BackPressed())
+        // Enter and Escape in a text field end the typing only (the field let go of them before this step)
+        var wasTyping = _typing;
+        _typing = Runtime.Pointer.Focused is not null;
+        if (!wasTyping && BackPressed())
         {
             Back();
             return;
@@ -67,9 +71,14 @@ public sealed class MenuInput : Component
         else if (Pressed(Key.Left, PadButton.DPadLeft)) Move(new Vector2(-1, 0));
         else if (Pressed(Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
         else if (Pressed(Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
-        else if (Focused is not null && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(PadButton.South)))
+        else if (Focused is not null && !wasTyping && !_typing &&
+                 (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(PadButton.South)))
         {
             if (Focused.CanInteract) Focused.Click();
+        }
+        else if (Focused is null && Input.WasPressed(Key.Enter) && !wasTyping && !_typing && Open(Menu.starting_Popup_Canvas))
+        {
+            ConfirmInStartupPopups(Menu.starting_Popup_Canvas!);
         }
         PlaceRing();
     }
@@ -162,6 +171,22 @@ public sealed class MenuInput : Component
         else if (!Open(popups.daily_Reward_Panel)) return;
         else if (popups.daily_Reward_Panel!.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
         else popups.Close_Daily_Reward_Panel();
+    }
+
+    /// <summary>
+    /// Enter (with no button focused and no text being typed) goes on through the start-up chain: it accepts the
+    /// privacy notice, closes the avatar, flag and profile steps, and collects a prize or the coins received. A day of
+    /// the calendar is claimed by its own button only.
+    /// </summary>
+    private static void ConfirmInStartupPopups(SceneObject canvas)
+    {
+        if (canvas.GetComponent<Start_Popups_Handler>() is not { } popups) return;
+        if (Open(popups.ad_Reward_Popup)) popups.Ad_Reward_Claim();
+        else if (Open(popups.privacy_Panel)) popups.Close_Privacy_Panel();
+        else if (Open(popups.avatart_Selection_Panel)) popups.Close_Avatar_Panel();
+        else if (Open(popups.country_Selection_Panel)) popups.Close_Country_Panel();
+        else if (Open(popups.profile_Selectin_Panel)) popups.Close_Profile_Panel();
+        else if (popups.daily_Reward_Panel?.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
     }
 
     private static bool Open(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
