@@ -22,7 +22,8 @@ public static partial class MainMenuScene
         var column = new (string Name, string Caption, string Icon, Action Click)[]
         {
             ("OpenShopPanel", "GUN SHOP", UiTheme.Icons.Gun, menu.OpenShopPanel),
-            ("OpenDailyRewards", "DAILY REWARDS", UiTheme.Icons.Star, menu.OpenDailyRewards),
+            // named after the panel it opens (the star under the coins opens the seven-day reward calendar)
+            ("OpenDailyRewards", "DAILY PRIZES", UiTheme.Icons.Star, menu.OpenDailyRewards),
             ("OpenCrossPromotion", "MORE FROM US", UiTheme.Icons.Play, () => menu.OpenCrossPromotion()),
         };
         for (var i = 0; i < column.Length; i++)
