@@ -85,6 +85,9 @@ public sealed class Runtime
     public List<AudioSource> AudioSources { get; } = new();
     public List<UiCanvas> Canvases { get; } = new();
 
+    /// <summary>Every drop-down there is, so the pointer need not search the scene for open lists on each press.</summary>
+    internal List<UiDropDown> DropDowns { get; } = new();
+
     /// <summary>Raised on the main thread when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
 
