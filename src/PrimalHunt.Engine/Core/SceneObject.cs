@@ -53,7 +53,19 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    private string _tag = Untagged;
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            var old = _tag;
+            if (string.Equals(old, value, StringComparison.Ordinal)) return;
+            _tag = value;
+            Runtime.Retagged(this, old);
+        }
+    }
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }

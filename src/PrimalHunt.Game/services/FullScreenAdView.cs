@@ -59,7 +59,14 @@ public sealed class FullScreenAdView : Component
         return view;
     }
 
-    protected override void Awake() => Runtime.FrameStarted += CloseOnBackKeys;
+    /// <summary>The close control (hidden until the ad may be closed).</summary>
+    public SceneObject CloseButton => _closeButton;
+
+    protected override void Awake()
+    {
+        Runtime.FrameStarted += CloseOnBackKeys;
+        OpenAdViews.Of(Runtime).Add(this);
+    }
 
     /// <summary>
     /// At the start of the frame, before anything else reads the keys: the press that closes the ad is taken,
@@ -117,6 +124,7 @@ public sealed class FullScreenAdView : Component
     protected override void OnDestroy()
     {
         Runtime.FrameStarted -= CloseOnBackKeys;
+        OpenAdViews.Of(Runtime).Remove(this);
         // removed by something other than its close control: the game still gets itself back
         if (IsClosed) return;
         IsClosed = true;
