@@ -49,9 +49,9 @@ public sealed class UiPointer
     /// <summary>The open drop-down list and the option under a point, if any.</summary>
     public static (UiDropDown? Drop, int Option) OpenListAt(Runtime runtime, Vector2 point)
     {
-        foreach (var d in runtime.FindComponents<UiDropDown>())
+        foreach (var d in runtime.DropDowns)
         {
-            if (!d.IsOpen) continue;
+            if (!d.IsOpen || !d.InLiveObject) continue;
             var rows = Math.Min(d.VisibleOptions, d.Options.Count - d.ScrollTop);
             for (var row = 0; row < rows; row++)
                 if (d.OptionRect(row).Contains(point)) return (d, d.ScrollTop + row);
@@ -145,15 +145,15 @@ public sealed class UiPointer
 
     private void CloseOpenLists(UiDropDown? except)
     {
-        foreach (var d in _runtime.FindComponents<UiDropDown>())
-            if (d != except) d.IsOpen = false;
+        foreach (var d in _runtime.DropDowns)
+            if (d != except && d.InLiveObject) d.IsOpen = false;
     }
 
     private void ScrollOpenLists(float wheel)
     {
-        foreach (var d in _runtime.FindComponents<UiDropDown>())
+        foreach (var d in _runtime.DropDowns)
         {
-            if (!d.IsOpen) continue;
+            if (!d.IsOpen || !d.InLiveObject) continue;
             var max = Math.Max(0, d.Options.Count - d.VisibleOptions);
             d.ScrollTop = Math.Clamp(d.ScrollTop - Math.Sign(wheel), 0, max);
         }

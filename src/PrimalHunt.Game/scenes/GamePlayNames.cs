@@ -153,6 +153,7 @@ public static class GamePlayNames
         public const string AmmoSpare = "AmmoSpare";
         public const string AmmoState = "AmmoState";
         public const string FadeCanvas = "FadeCanvas";
+        public const string FadeLift = "FadeLift";
         public const string ThickBottom = "ThickBottom";
         public const string ThickLeft = "ThickLeft";
         public const string ThickRight = "ThickRight";

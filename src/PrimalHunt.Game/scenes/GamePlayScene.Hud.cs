@@ -68,11 +68,17 @@ public static partial class GamePlayScene
         var safariPanel = BuildControls(N.SafariPanel, canvas, gm, N.SafariFireBtn, null, null, N.SafariPauseBtn);
 
         // the fade lies over the panels too, so the start panel goes dark with the world behind it
-        var fade = Fill(N.PanelFade, Canvas(runtime, N.Parts.FadeCanvas, 25));
+        var fadeCanvas = Canvas(runtime, N.Parts.FadeCanvas, 25);
+        var fade = Fill(N.PanelFade, fadeCanvas);
         Panel(fade, Look.Black, ImageShape.Rect);
         var fadeLook = fade.AddComponent<FadePanelLook>();
         fadeLook.Group = fade.AddComponent<UiOpacityGroup>();
         fadeLook.Group.Alpha = 0f;
+        var lift = Fill(N.Parts.FadeLift, fadeCanvas);
+        Panel(lift, Look.Black, ImageShape.Rect);
+        fadeLook.Lift = lift.AddComponent<FadeLift>();
+        fadeLook.Lift.Group = lift.AddComponent<UiOpacityGroup>();
+        lift.SetActive(false);
         fade.SetActive(false);
         gm.PanelFade = fade;
 
