@@ -1,6 +1,6 @@
 namespace PrimalHunt.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the scene's shaders: lit surfaces (single and instanced) and the sky.</summary>
+/// <summary>GLSL 330 sources of the scene's shaders: lit surfaces (single and instanced) and the sun's depth map (the sky's are in <see cref="SkyShaderSources"/>).</summary>
 internal static class ShaderSources
 {
     /// <summary>Point lights considered in a frame (the nearest to the eye).</summary>
@@ -241,84 +241,4 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
         """;
-
-    /// <summary>
-    /// A dome round the eye: the gradient and the sun's glow are worked out per vertex (they change slowly),
-    /// and the dome is pushed to the far plane so everything drawn before stays in front of it.
-    /// </summary>
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        uniform vec3 zenith;
-        uniform vec3 horizon;
-        uniform vec3 ground;
-        uniform vec3 sunToward;
-        uniform vec3 sunColor;
-        uniform float clouds;
-        uniform float time;
-        out vec3 skyDir;
-        out vec3 skyColor;
-        out vec2 cloudUv;
-        out float cloudFade;
-        void main()
-        {
-            vec3 dir = vertexPosition;
-            float y = dir.y;
-            vec3 col = y >= 0.0 ? mix(horizon, zenith, sqrt(y)) : mix(horizon, ground, clamp(-y * 4.0, 0.0, 1.0));
-            float sd = max(dot(dir, sunToward), 0.0);
-            // a broad halo: a tight one would show the dome's triangles
-            float glow = sd * sd; glow *= glow; glow *= glow;
-            skyColor = col + sunColor * glow * 0.22;
-            skyDir = dir;
-            // the wind drifts the clouds slowly across the sky
-            cloudUv = dir.xz / (max(y, 0.0) + 0.08) * 0.09 + vec2(time * 0.011, time * 0.004);
-            cloudFade = smoothstep(0.01, 0.25, y);
-            vec4 p = mvp * vec4(dir, 1.0);
-            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
-        }
-        """;
-
-    /// <summary>
-    /// Per pixel only the sun's disc and the clouds, with no branches: a software rasteriser pays dearly for
-    /// them. The panorama variant adds a picture wrapped round the viewer.
-    /// </summary>
-    public const string SkyFragment = """
-        #version 330
-        in vec3 skyDir;
-        in vec3 skyColor;
-        in vec2 cloudUv;
-        in float cloudFade;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        uniform vec3 sunToward;
-        uniform vec3 sunColor;
-        uniform float sunSize;
-        uniform float clouds;
-        out vec4 finalColor;
-        """ + "\n" + Finish + "\n" + """
-        void main()
-        {
-            vec3 col = skyColor;
-            float rl = inversesqrt(dot(skyDir, skyDir));
-        #ifdef PANORAMA
-            // level 0 only, so the wrap seam stays invisible
-            vec3 d = skyDir * rl;
-            vec2 uv = vec2(atan(d.z, d.x) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
-            col = mix(col, textureLod(texture1, uv, 0.0).rgb, smoothstep(-0.05, 0.02, d.y));
-        #endif
-            float sd = dot(skyDir, sunToward) * rl;
-            // a tight halo round the disc (the broad glow comes from the vertices)
-            float h = max(sd, 0.0); h *= h; h *= h; h *= h; h *= h; h *= h; h *= h;
-            col += sunColor * (h * 0.45);
-            col = mix(col, sunColor * 1.08, smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
-            float n = texture(texture0, cloudUv).r;
-            float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;
-            // clouds: grey underneath, lit toward the sun, and they dim the sun behind them
-            col = mix(col, vec3(0.8) + sunColor * (0.18 * max(sd, 0.0)) - vec3(0.08) * n, c * 0.85);
-            finalColor = vec4(grade(col), 1.0);
-        }
-        """;
-
-    public static string SkyPanoramaFragment => SkyFragment.Replace("#version 330\n", "#version 330\n#define PANORAMA\n", StringComparison.Ordinal);
 }
