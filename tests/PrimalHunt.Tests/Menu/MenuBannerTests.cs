@@ -57,4 +57,18 @@ public sealed class MenuBannerTests
         Assert.Equal(24f, pill.CanvasRect.Y, 1);
         Assert.Equal(22f, m.Object("CloseWinterPanel").GetComponent<UiRect>()!.CanvasRect.Y, 1);
     }
+
+    [Fact]
+    public void The_rect_banner_the_profile_panel_opens_with_leaves_the_players_card_readable()
+    {
+        var m = MenuFixture.Open(ads: AdsSettings.Instant, withoutAds: false);
+        m.Host.RunSeconds(4); // past the ad service's start-up loads, as a run through the splash is
+        m.Click("OpenProfilePanel");
+        m.Host.RunSeconds(6); // the interstitial pair closes itself
+        var banner = m.State.AdsManager!.rectBannerObj!;
+        Assert.True(banner.IsOnScreen);
+        var strip = banner.View.GetComponent<UiRect>()!.CanvasRect;
+        foreach (var name in new[] { "PlayerFlag", "UserName", "AvatarRing" })
+            Assert.False(Overlap(m.Object(name).GetComponent<UiRect>()!.CanvasRect, strip), $"the rect banner covers {name}");
+    }
 }
