@@ -51,6 +51,32 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
+    public void The_health_read_out_sits_on_its_own_chip_in_the_pill_column_and_the_chip_goes_with_it()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Host.RunUntil(() => run.IsActive(GamePlayNames.StartBtn), 12);
+        Assert.False(run.IsActive(GamePlayNames.Parts.HealthChip));
+        run.Host.Click(GamePlayNames.StartBtn);
+        run.Host.RunSeconds(0.5);
+        Assert.True(run.IsActive(GamePlayNames.HealthTxt));
+        Assert.True(run.IsActive(GamePlayNames.Parts.HealthChip));
+        var chip = run.Object(GamePlayNames.Parts.HealthChip).GetComponent<UiRect>()!.CanvasRect;
+        var pill = run.Object(GamePlayNames.EnemiesCount).GetComponent<UiRect>()!.CanvasRect;
+        var readOut = run.Object(GamePlayNames.HealthTxt).GetComponent<UiRect>()!.CanvasRect;
+        Assert.Equal((pill.X, pill.Width), (chip.X, chip.Width));
+        Assert.True(chip.Y >= pill.Bottom && readOut.X >= chip.X && readOut.Right <= chip.Right && readOut.Bottom <= chip.Bottom);
+
+        run.Host.Click(GamePlayNames.PauseBtn);
+        run.Host.Frame();
+        Assert.False(run.IsActive(GamePlayNames.HealthTxt));
+        Assert.False(run.IsActive(GamePlayNames.Parts.HealthChip));
+
+        // a Winter hunt shows no health figure, so no empty chip either
+        var winter = LevelRun.Start(LadderMode.Winter, 1);
+        Assert.Equal(0f, winter.Object(GamePlayNames.Parts.HealthChip).GetComponent<UiImage>()!.Color.A);
+    }
+
+    [Fact]
     public void The_target_chip_reads_what_is_left_and_never_shows_empty_counters_before_Winter_play()
     {
         var run = LevelRun.Start(LadderMode.Winter, 1);
