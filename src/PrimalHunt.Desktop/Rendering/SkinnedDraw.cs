@@ -39,7 +39,6 @@ internal sealed unsafe class SkinnedDraw : IDisposable
 
     public static EyeScale Eye(in ViewSetup view, int height) => new(view.Eye, SkinnedDetail.PixelsPerUnit(view.Projection, height));
 
-    /// <summary>The bodies in view, those of one mesh next to each other (see <see cref="MeshRun"/>).</summary>
     public List<InView> InViewBodies => _inView;
 
     public void Collect(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
@@ -55,7 +54,6 @@ internal sealed unsafe class SkinnedDraw : IDisposable
             var copy = SkinnedDetail.BodyCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), skin.CoarseMeshes.Count, FarSetting);
             _inView.Add(new InView(body, Copy(skin, copy), center, radius));
         }
-        _inView.Sort(ByMesh.Instance);
     }
 
     /// <summary>
@@ -90,24 +88,21 @@ internal sealed unsafe class SkinnedDraw : IDisposable
             var copy = SkinnedDetail.ShadowCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), skin.CoarseMeshes.Count, FarSetting);
             if (copy >= 0) _casters.Add(new InView(body, Copy(skin, copy), center, radius));
         }
-        _casters.Sort(ByMesh.Instance);
     }
 
-    /// <summary>
-    /// The one upload of a skin's mesh or coarse copy (a creature is far below the vertex count that splits a
-    /// mesh, so it always comes in one piece).
-    /// </summary>
-    public static Mesh Uploaded(MeshData mesh, GpuMeshes gpu) => gpu.Get(mesh)[0];
-
-    /// <summary>
-    /// Gives a skinned lit shader one body's bones and coat, for a draw of the mesh a <see cref="MeshRun"/> has
-    /// bound with that shader.
-    /// </summary>
-    public void SetBody(SkinnedBody body, LitShader shader)
+    /// <summary>Draws one body with a skinned lit shader whose frame and material are already set; returns the draws made.</summary>
+    public int Draw(SkinnedBody body, MeshData mesh, LitShader shader, GpuMeshes gpu)
     {
         var bones = Pose(body);
         fixed (Vector4* rows = _rows) shader.SetBones(rows, bones);
         shader.SetCoat(body.Tone, body.MarkingTint);
+        var draws = 0;
+        foreach (var chunk in gpu.Get(mesh))
+        {
+            Raylib.DrawMesh(chunk, shader.Material, Matrix4x4.Identity);
+            draws++;
+        }
+        return draws;
     }
 
     /// <summary>The casters' depth, inside the shadow pass (its matrices are set); returns the draws made.</summary>
@@ -115,25 +110,16 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     {
         if (_casters.Count == 0 || !DepthReady()) return 0;
         var draws = 0;
-        MeshData? bound = null;
-        var chunk = default(Mesh);
-        var open = false;
         foreach (var (body, mesh, _, _) in _casters)
         {
-            if (mesh != bound)
-            {
-                if (open) MeshRun.End(_depthMaterial);
-                chunk = Uploaded(mesh, gpu);
-                open = MeshRun.Begin(_depthMaterial, chunk);
-                bound = mesh;
-            }
-            if (!open) continue;
             var bones = Pose(body);
-            fixed (Vector4* rows = _rows) Rlgl.SetUniform(_depthBones, rows, (int)ShaderUniformDataType.Vec4, bones * 3);
-            MeshRun.Draw(chunk);
-            draws++;
+            fixed (Vector4* rows = _rows) Raylib.SetShaderValueV(_depth, _depthBones, rows, ShaderUniformDataType.Vec4, bones * 3);
+            foreach (var chunk in gpu.Get(mesh))
+            {
+                Raylib.DrawMesh(chunk, _depthMaterial, Matrix4x4.Identity);
+                draws++;
+            }
         }
-        if (open) MeshRun.End(_depthMaterial);
         return draws;
     }
 
@@ -168,15 +154,6 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth;
         return true;
-    }
-
-    /// <summary>Orders bodies so those of one mesh come together (any order among them).</summary>
-    private sealed class ByMesh : IComparer<InView>
-    {
-        public static readonly ByMesh Instance = new();
-
-        public int Compare(InView a, InView b) =>
-            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Mesh));
     }
 
     public void Dispose()
