@@ -10,9 +10,11 @@ internal static class SkinnedDetail
 {
     /// <summary>
     /// A body whose sphere is less than this many pixels in radius on screen is drawn with the coarse copies (the
-    /// first below the first figure, the next below the next).
+    /// first below the first figure, the next below the next). The software rasteriser pays about the same for every
+    /// triangle however small, so a body some 40 m off (a sphere of 32 px; its outline a good deal smaller) does
+    /// not need the full mesh's thousand of them: the first copy keeps its outline, markings and colours.
     /// </summary>
-    public static readonly float[] CoarseBelowPixels = [24f, 10f];
+    public static readonly float[] CoarseBelowPixels = [32f, 16f];
 
     /// <summary>
     /// The shadow is a soft patch on the ground: only a body this big on screen (a few metres away) throws it from
