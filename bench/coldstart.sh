@@ -2,7 +2,7 @@
 # Cold start of the ways to run the game, side by side: process start to the first drawn frame of a level,
 # where that time went, and a headless level played to its end as one whole process.
 #   bench/coldstart.sh [ROUNDS] [LEVEL]        (default 7 rounds, jungle:1)
-# Builds each variant into artifacts/coldstart/, starts ONE Xvfb 1280x720x24, then runs the variants in turn,
+# Builds each variant into artifacts/coldstart/ (framework-dependent: a Release publish, compiled ahead of time; framework-dependent-jit: the same without, so compiled as it runs), starts ONE Xvfb 1280x720x24, then runs the variants in turn,
 # ROUNDS times (interleaved, so load changes hit them all alike), each a fresh process with an empty data
 # folder that draws one frame and saves it. first_frame = process start to the saved picture's time (the
 # picture is written right after the frame is drawn; saving costs about the same in every variant); exit =
@@ -33,12 +33,14 @@ publish player . -r linux-x64 -p:PlayerBuild=true
 publish player-jit . -r linux-x64 -p:PlayerBuild=true -p:PublishReadyToRun=false
 publish player-untrimmed . -r linux-x64 -p:PlayerBuild=true -p:PublishTrimmed=false
 publish framework-dependent .
+publish framework-dependent-jit . -p:PublishReadyToRun=false
 
 variants=(
   "player=$out/player/PrimalHunt"
   "player-jit=$out/player-jit/PrimalHunt"
   "player-untrimmed=$out/player-untrimmed/PrimalHunt"
   "framework-dependent=$out/framework-dependent/PrimalHunt"
+  "framework-dependent-jit=$out/framework-dependent-jit/PrimalHunt"
   "dotnet-run=dotnet run --project $project --"
 )
 if [ -n "${COLDSTART_BASE:-}" ]; then

@@ -9,8 +9,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // every run builds a scene soon: its shared content is made beside the start-up from here on
-        _ = Game.ContentWarmup.Start();
         var parsed = CommandLine.Parse(args);
         if (parsed.InfoText is { } info)
         {
@@ -22,6 +20,8 @@ internal static class Program
             Console.Error.WriteLine($"{CommandLine.ProgramName}: {parsed.Error}");
             return 2;
         }
+        // a run builds a scene soon: its shared content is made beside the rest of the start-up from here on
+        _ = Game.ContentWarmup.Start();
 
         if (!options.Headless && !Window.DesktopWindow.CanOpen(out var noDisplay))
         {

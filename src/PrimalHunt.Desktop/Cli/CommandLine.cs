@@ -1,6 +1,3 @@
-using System.CommandLine;
-using System.CommandLine.Help;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
 using PrimalHunt.Game;
@@ -22,51 +19,163 @@ public static class CommandLine
         typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
+    /// <summary>
+    /// Reads the arguments: <c>--flag</c>, <c>--flag VALUE</c>, <c>--flag=VALUE</c> or <c>--flag:VALUE</c>. A flag that
+    /// takes a value takes the next argument whatever it looks like (<c>--seed -7</c>); a switch may be followed by
+    /// <c>true</c> or <c>false</c>. Help wins over everything; every problem is reported, one line each.
+    /// Written by hand: a general parser's set-up cost a start-up tens of milliseconds of compiling.
+    /// </summary>
     public static CliParseResult Parse(string[] args)
     {
-        var o = new Definitions();
-        var parse = o.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        foreach (var arg in args)
+            if (CommandLineFlags.IsHelp(arg)) return CliParseResult.Info(CommandLineFlags.HelpText());
 
-        if (parse.GetResult(o.Help) is not null)
+        var options = new ParsedOptions();
+        var errors = new List<string>();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        var version = false;
+        for (var i = 0; i < args.Length; i++)
         {
-            var text = new StringWriter();
-            parse.Invoke(new InvocationConfiguration { Output = text, Error = text });
-            return CliParseResult.Info(text.ToString().TrimEnd());
+            var token = args[i];
+            string? inlineValue = null;
+            var split = token.StartsWith("--", StringComparison.Ordinal) ? token.IndexOfAny(['=', ':'], 2) : -1;
+            if (split > 0)
+            {
+                inlineValue = token[(split + 1)..];
+                token = token[..split];
+            }
+            if (token == CommandLineFlags.Version && inlineValue is null)
+            {
+                version = true;
+                continue;
+            }
+            if (CommandLineFlags.Named(token) is not { } flag)
+            {
+                errors.Add($"unknown option or argument '{args[i]}'; see --help");
+                continue;
+            }
+            string? value = inlineValue;
+            if (flag.TakesValue && value is null)
+            {
+                if (i + 1 >= args.Length)
+                {
+                    errors.Add($"{flag.Name}: needs a value ({flag.Usage})");
+                    continue;
+                }
+                value = args[++i];
+            }
+            else if (!flag.TakesValue && value is null && i + 1 < args.Length && IsTruth(args[i + 1]) is not null)
+            {
+                value = args[++i];
+            }
+            if (flag.TakesValue && !given.Add(flag.Name))
+            {
+                errors.Add($"{flag.Name}: given more than once");
+                continue;
+            }
+            options = Apply(options, flag, value, errors);
         }
-        if (parse.GetResult(o.Version) is not null && parse.Errors.Count == 0)
-            return CliParseResult.Info($"Primal Hunt {Version}");
-        if (parse.Errors.Count > 0)
-            return CliParseResult.Fail(string.Join(System.Environment.NewLine, parse.Errors.Select(e => Describe(e.Message)).Distinct()));
 
-        var options = new ParsedOptions
+        if (version)
         {
-            Headless = parse.GetValue(o.Headless),
-            DataDir = parse.GetValue(o.DataDir),
-            Width = parse.GetValue(o.Size)?.Width,
-            Height = parse.GetValue(o.Size)?.Height,
-            Fullscreen = parse.GetValue(o.Fullscreen),
-            Mute = parse.GetValue(o.Mute),
-            WithoutAds = parse.GetValue(o.WithoutAds),
-            Seed = parse.GetValue(o.Seed),
-            Scene = parse.GetValue(o.Scene),
-            Level = parse.GetValue(o.Level),
-            Gun = parse.GetValue(o.Gun),
-            Autoplay = parse.GetValue(o.Autoplay),
-            Ads = parse.GetValue(o.Ads),
-            AutoplayNext = parse.GetValue(o.AutoplayNext),
-            Ladders = parse.GetValue(o.Ladders),
-            Monkey = parse.GetValue(o.Monkey),
-            Verbose = parse.GetValue(o.Verbose),
-            Environment = parse.GetValue(o.Env),
-            Creatures = parse.GetValue(o.Creatures),
-            ScriptPath = parse.GetValue(o.Script),
-            Frames = parse.GetValue(o.Frames),
-            ScreenshotPath = parse.GetValue(o.Screenshot),
-            Report = parse.GetValue(o.Report),
-            Date = parse.GetValue(o.Date),
-            TestKeys = parse.GetValue(o.TestKeys),
-        };
+            if (args.Length > 1) errors.Add("--version cannot be combined with other arguments");
+            else return CliParseResult.Info($"Primal Hunt {Version}");
+        }
+        if (errors.Count > 0) return CliParseResult.Fail(string.Join(System.Environment.NewLine, errors.Distinct()));
         return Check(options) is { } problem ? CliParseResult.Fail(problem) : CliParseResult.Run(options);
+    }
+
+    /// <summary>One flag's value into the options; a bad value is an error naming the flag.</summary>
+    private static ParsedOptions Apply(ParsedOptions o, CommandLineFlag flag, string? value, List<string> errors)
+    {
+        string? error = null;
+        switch (flag.Name)
+        {
+            case "--headless": return o with { Headless = Switch(flag, value, errors) };
+            case "--fullscreen": return o with { Fullscreen = Switch(flag, value, errors) };
+            case "--mute": return o with { Mute = Switch(flag, value, errors) };
+            case "--without-ads": return o with { WithoutAds = Switch(flag, value, errors) };
+            case "--autoplay": return o with { Autoplay = Switch(flag, value, errors) };
+            case "--autoplay-next": return o with { AutoplayNext = Switch(flag, value, errors) };
+            case "--verbose": return o with { Verbose = Switch(flag, value, errors) };
+            case "--report": return o with { Report = Switch(flag, value, errors) };
+            case "--test-keys": return o with { TestKeys = Switch(flag, value, errors) };
+            case "--data-dir": return o with { DataDir = Text(flag, value, errors) };
+            case "--scene": return o with { Scene = Text(flag, value, errors) };
+            case "--script": return o with { ScriptPath = Text(flag, value, errors) };
+            case "--screenshot": return o with { ScreenshotPath = Text(flag, value, errors) };
+            case "--seed": return o with { Seed = Whole(flag, value, int.MinValue, int.MaxValue, errors) };
+            case "--gun": return o with { Gun = Whole(flag, value, 0, 99, errors) };
+            case "--frames": return o with { Frames = Whole(flag, value, 1, int.MaxValue, errors) };
+            case "--monkey": return o with { Monkey = Whole(flag, value, 1, int.MaxValue, errors) };
+            case "--creatures": return o with { Creatures = Whole(flag, value, 1, SandboxScene.MaxCreatures, errors) };
+            case "--size":
+                var size = ParseSize(value ?? "", out error);
+                o = o with { Width = size?.Width, Height = size?.Height };
+                break;
+            case "--level":
+                o = o with { Level = ParseLevel(value ?? "", out error) };
+                break;
+            case "--ladders":
+                if (Text(flag, value, errors) is { } list) o = o with { Ladders = ParseLadders(list, out error) };
+                break;
+            case "--ads":
+                if (Text(flag, value, errors)?.ToLowerInvariant() is not { } preset) break;
+                if (Enum.TryParse<AdsPreset>(preset, ignoreCase: true, out var ads) && Enum.IsDefined(ads) && !char.IsDigit(preset[0]))
+                    o = o with { Ads = ads };
+                else error = $"--ads: unknown preset '{preset}'; use normal, instant, unfilled, watched or skipped";
+                break;
+            case "--date":
+                if (DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) o = o with { Date = date };
+                else error = $"--date: '{value}' is not a date; use YYYY-MM-DD, e.g. 2026-12-24";
+                break;
+            case "--env":
+                var name = Text(flag, value, errors)?.ToLowerInvariant();
+                if (name is not null && !Environments.Contains(name))
+                    error = $"--env: unknown environment '{name}'; use {string.Join(", ", Environments)}";
+                else o = o with { Environment = name };
+                break;
+        }
+        if (error is not null) errors.Add(error);
+        return o;
+    }
+
+    private static bool? IsTruth(string text) =>
+        string.Equals(text, "true", StringComparison.OrdinalIgnoreCase) ? true
+        : string.Equals(text, "false", StringComparison.OrdinalIgnoreCase) ? false : null;
+
+    private static bool Switch(CommandLineFlag flag, string? value, List<string> errors)
+    {
+        if (value is null) return true;
+        if (IsTruth(value) is { } truth) return truth;
+        errors.Add($"{flag.Name}: '{value}' is not true or false");
+        return false;
+    }
+
+    private static int? Whole(CommandLineFlag flag, string? value, int min, int max, List<string> errors)
+    {
+        var text = value ?? "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            errors.Add($"{flag.Name}: '{text}' is not a whole number");
+            return null;
+        }
+        if (number < min || number > max)
+        {
+            errors.Add($"{flag.Name}: {number} is out of range ({min} to {max})");
+            return null;
+        }
+        return number;
+    }
+
+    private static string? Text(CommandLineFlag flag, string? value, List<string> errors)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            errors.Add($"{flag.Name}: needs a value");
+            return null;
+        }
+        return value;
     }
 
     /// <summary>Reads "jungle:5", "winter:3", "sniper:15" (also "safari:N"; a bare ladder name means level 1).</summary>
@@ -184,138 +293,5 @@ public static class CommandLine
             ladders.Add(m);
         }
         return ladders;
-    }
-
-    /// <summary>System.CommandLine's wording, made to name the flag and say where to look.</summary>
-    private static string Describe(string message)
-    {
-        const string unrecognized = "Unrecognized command or argument ";
-        if (message.StartsWith(unrecognized, StringComparison.Ordinal))
-            return $"unknown option or argument {message[unrecognized.Length..].TrimEnd('.')}; see --help";
-        return message;
-    }
-
-    private static int? ParseInt(ArgumentResult result, string flag, int min, int max)
-    {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            result.AddError($"{flag}: '{text}' is not a whole number");
-            return null;
-        }
-        if (value < min || value > max)
-        {
-            result.AddError($"{flag}: {value} is out of range ({min} to {max})");
-            return null;
-        }
-        return value;
-    }
-
-    private static string? ParseText(ArgumentResult result, string flag)
-    {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            result.AddError($"{flag}: needs a value");
-            return null;
-        }
-        return text;
-    }
-
-    /// <summary>The flags, built fresh per parse so nothing is shared between callers.</summary>
-    private sealed class Definitions
-    {
-        public readonly RootCommand Root = new("Primal Hunt: a first-person dinosaur-hunting game.");
-        public readonly HelpOption Help;
-        public readonly VersionOption Version;
-
-        public readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no audio on a virtual clock (1/60 s a frame, as fast as the machine allows)" };
-        public readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved state, log and analytics (default: the user's data folder)", HelpName = "DIR" };
-        public readonly Option<(int Width, int Height)?> Size = new("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
-        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen" };
-        public readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off" };
-        public readonly Option<bool> WithoutAds = new("--without-ads") { Description = "Run without any ads" };
-        public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source, to repeat a run", HelpName = "N" };
-        public readonly Option<string?> Scene = new("--scene") { Description = "Open this registered scene instead of the normal start", HelpName = "NAME" };
-        public readonly Option<LevelChoice?> Level = new("--level") { Description = "Straight into a level: jungle:1-30, winter:1-10 or sniper:1-15", HelpName = "LADDER:N" };
-        public readonly Option<int?> Gun = new("--gun") { Description = "The gun to play the level with (its 0-based place in the mode's gun list), or the sandbox's weapon slot", HelpName = "N" };
-        public readonly Option<AdsPreset> Ads = new("--ads") { Description = "How ads behave: normal, instant (load at once, watched), unfilled (never available), watched (always watched to the end) or skipped (always closed early)", HelpName = "PRESET" };
-        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "The player aims at and shoots the level's targets, so the level plays to its end unattended" };
-        public readonly Option<bool> AutoplayNext = new("--autoplay-next") { Description = "With --autoplay: go on to the next level after each completed one, and after a ladder's last level to the next ladder (Jungle, Winter, Sniper)" };
-        public readonly Option<IReadOnlyList<LadderMode>?> Ladders = new("--ladders") { Description = "With --autoplay-next: the ladders to go on through, in order, e.g. jungle,sniper", HelpName = "LIST" };
-        public readonly Option<int?> Monkey = new("--monkey") { Description = "Headless: click, press and point at random for this many frames from the splash on, checking the game's invariants every frame (seeded by --seed)", HelpName = "FRAMES" };
-        public readonly Option<bool> Verbose = new("--verbose") { Description = "Also print the ad and analytics services' lines on the console (they always go to game.log)" };
-        public readonly Option<string?> Env = new("--env") { Description = "Environment of the sandbox scene: jungle, snow, sniper or winter", HelpName = "NAME" };
-        public readonly Option<int?> Creatures = new("--creatures") { Description = "With --scene sandbox: how many creatures it keeps alive (1-512, default 8)", HelpName = "N" };
-        public readonly Option<string?> Script = new("--script") { Description = "Run an automation script (wait, click, key, type, expect-active, expect-text, screenshot, quit)", HelpName = "FILE" };
-        public readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
-        public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame", HelpName = "PATH" };
-        public readonly Option<DateOnly?> Date = new("--date") { Description = "Run on this local date (its clock starts at noon), e.g. to return to the reward calendar on a later day", HelpName = "YYYY-MM-DD" };
-        public readonly Option<bool> TestKeys = new("--test-keys") { Description = "Testing keys: F8 opens the reward calendar's next day at once" };
-        public readonly Option<bool> Report = new("--report") { Description = "Print one closing line of key=value pairs (frames, fps, frame times, memory, level outcome)" };
-
-        public Definitions()
-        {
-            Help = Root.Options.OfType<HelpOption>().First();
-            Version = Root.Options.OfType<VersionOption>().First();
-            Size.CustomParser = r =>
-            {
-                var size = ParseSize(r.Tokens[0].Value, out var error);
-                if (error is not null) r.AddError(error);
-                return size;
-            };
-            Level.CustomParser = r =>
-            {
-                var level = ParseLevel(r.Tokens[0].Value, out var error);
-                if (error is not null) r.AddError(error);
-                return level;
-            };
-            Seed.CustomParser = r => ParseInt(r, "--seed", int.MinValue, int.MaxValue);
-            Ads.CustomParser = r =>
-            {
-                var text = ParseText(r, "--ads")?.ToLowerInvariant();
-                if (text is not null && Enum.TryParse<AdsPreset>(text, ignoreCase: true, out var preset) && Enum.IsDefined(preset) && !char.IsDigit(text[0]))
-                    return preset;
-                r.AddError($"--ads: unknown preset '{text}'; use normal, instant, unfilled, watched or skipped");
-                return AdsPreset.Normal;
-            };
-            Date.CustomParser = r =>
-            {
-                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
-                r.AddError($"--date: '{text}' is not a date; use YYYY-MM-DD, e.g. 2026-12-24");
-                return null;
-            };
-            Gun.CustomParser = r => ParseInt(r, "--gun", 0, 99);
-            Frames.CustomParser = r => ParseInt(r, "--frames", 1, int.MaxValue);
-            Monkey.CustomParser = r => ParseInt(r, "--monkey", 1, int.MaxValue);
-            Creatures.CustomParser = r => ParseInt(r, "--creatures", 1, SandboxScene.MaxCreatures);
-            Ladders.CustomParser = r =>
-            {
-                var ladders = ParseLadders(ParseText(r, "--ladders") ?? "", out var error);
-                if (error is not null && r.Errors.Count() == 0) r.AddError(error);
-                return ladders;
-            };
-            DataDir.CustomParser = r => ParseText(r, "--data-dir");
-            Scene.CustomParser = r => ParseText(r, "--scene");
-            Script.CustomParser = r => ParseText(r, "--script");
-            Screenshot.CustomParser = r => ParseText(r, "--screenshot");
-            Env.CustomParser = r =>
-            {
-                var name = ParseText(r, "--env")?.ToLowerInvariant();
-                if (name is not null && !Environments.Contains(name))
-                {
-                    r.AddError($"--env: unknown environment '{name}'; use {string.Join(", ", Environments)}");
-                    return null;
-                }
-                return name;
-            };
-            foreach (var option in new Option[]
-                     {
-                         Headless, DataDir, Size, Fullscreen, Mute, WithoutAds, Ads, Seed, Scene, Level, Gun, Autoplay,
-                         AutoplayNext, Ladders, Monkey, Verbose, Env, Creatures, Script, Frames, Screenshot, Report, Date, TestKeys,
-                     })
-                Root.Options.Add(option);
-        }
     }
 }

@@ -35,7 +35,7 @@ public sealed class DesktopApp : IDisposable
         Runtime = new Runtime(new MemoryStore(), Platform, Seed);
         Platform.Log = Runtime.Log;
         AttachLog(folderProblem);
-        if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write, rules: SavedValueRules.Instance);
+        if (Platform.DataFolder is { } dataFolder) Runtime.Store = new FileStore(dataFolder, Runtime.Log.Write, rules: SavedValueRules.Instance) { WritesInBackground = true };
         Settings = options.Headless ? DesktopSettingsService.InMemory(Runtime) : DesktopSettingsService.Load(Runtime);
         Platform.Settings = Settings;
         if (options.Date is { } date) Runtime.Clock.SetStartDate(date.ToDateTime(new TimeOnly(12, 0))); // a chosen day, from noon

@@ -31,15 +31,19 @@ public sealed class FrameStats
 
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
-    public void EndFrame()
+    /// <param name="quitting">The game quit during this frame: what it allocated is the exit's saving, as when the
+    /// loop ends for another reason and quits after its last frame, so it is left out of the steady figure.</param>
+    public void EndFrame(bool quitting = false)
     {
         var cost = Stopwatch.GetTimestamp() - _frameStart;
         _total += cost;
         if (cost > _worst) _worst = cost;
         Frames++;
         if (Frames == 1) FirstFrameSeconds = SinceProcessStart();
-        if (Frames < WarmupFrames) return;
-        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames < WarmupFrames || (quitting && Frames > WarmupFrames)) return;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames > WarmupFrames && bytes > _lastBytes) AllocatingFrames++;
+        _lastBytes = bytes;
         _lastGen0 = GC.CollectionCount(0);
         if (Frames == WarmupFrames)
         {
@@ -62,6 +66,12 @@ public sealed class FrameStats
             return null;
         }
     }
+
+    /// <summary>
+    /// How many steady frames allocated anything: a handful means one-off events (a panel's ad built, the save
+    /// written), not garbage made every frame.
+    /// </summary>
+    public int AllocatingFrames { get; private set; }
 
     /// <summary>Bytes the loop's thread allocated per steady frame, or null before the warm-up is over.</summary>
     public double? SteadyBytesPerFrame =>
@@ -88,6 +98,7 @@ public sealed class FrameStats
         yield return ("rss_mb", (Environment.WorkingSet / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture));
         yield return ("first_frame_s", FirstFrameSeconds?.ToString("0.000", CultureInfo.InvariantCulture) ?? "");
         yield return ("alloc_bytes_per_frame", SteadyBytesPerFrame?.ToString("0.0", CultureInfo.InvariantCulture) ?? "");
+        yield return ("alloc_frames", SteadyBytesPerFrame is null ? "" : AllocatingFrames.ToString(CultureInfo.InvariantCulture));
         yield return ("gen0_collections", SteadyGen0Collections?.ToString(CultureInfo.InvariantCulture) ?? "");
     }
 }

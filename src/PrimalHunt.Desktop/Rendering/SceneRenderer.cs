@@ -19,6 +19,9 @@ internal sealed partial class SceneRenderer : IDisposable
     // small static props wholly past the fog's end are drawn in the fog's own colour over ground of the
     // same colour: nothing shows, yet their vertices would still be worked out
     private const float SmallPropRadius = 2.5f;
+    // wider than this, a solid thing is ground (terrain, a river bed) and is drawn after what stands on it
+    private const float GroundRadius = 40f;
+    private static readonly Comparison<Item> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     // the sun's map: 2048 texels over a 110 m square ahead of the player is about 5 cm a texel (at 11 cm the
     // edges of an animal's shadow on snow showed as steps); the still scenery is drawn into it only when the
@@ -42,6 +45,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Light> _points = new();
     private readonly List<Item> _opaque = new();
     private readonly List<Item> _transparent = new();
+    // the guns' see-through parts, drawn after the world
+    private readonly List<Item> _heldTransparent = new();
+    private readonly List<Item> _ground = new();
     private readonly Dictionary<(MeshData, Engine.Material), List<Matrix4x4>> _batches = new();
     private readonly Dictionary<MeshData, List<Matrix4x4>> _casterBatches = new();
     // casters that move (drawn at every redraw of the map) and still ones too big to instance
@@ -90,29 +96,48 @@ internal sealed partial class SceneRenderer : IDisposable
         var env = _runtime.Environment;
         var worldCamera = Camera.Active(_runtime, RenderLayer.World);
         var time = (float)_runtime.Clock.RealTime;
+        var view = worldCamera is null ? default : new ViewSetup(worldCamera, controls, aspect);
         if (worldCamera is null)
         {
             Raylib.ClearBackground(new Color(26, 28, 33, 255));
         }
         else
         {
-            var view = new ViewSetup(worldCamera, controls, aspect);
             var shadowStart = Stopwatch.GetTimestamp();
             if (!env.Shadows || ShadowsOff) _shadowSample = default;
             if (env.Shadows && !ShadowsOff) DrawShadowMap(view, env, width, height, _frame % ShadowEvery == 0 || _shadowSample.DepthTexture == 0);
             _shadowMs = Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
             SkyPass.Clear(env);
-            DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
         }
         var weaponCamera = Camera.Active(_runtime, RenderLayer.Weapon);
+        var weaponView = weaponCamera is null ? default : new ViewSetup(weaponCamera, controls, aspect);
         var weaponStart = Stopwatch.GetTimestamp();
-        if (weaponCamera is not null)
-            DrawLayer(RenderLayer.Weapon, new ViewSetup(weaponCamera, controls, aspect), env, nearSliver: true, snow: false, time, width, height);
+        // the guns' solid parts go first: the world behind them then fails the depth test instead of being
+        // shaded and covered (they sit in a sliver of depth in front of everything); their see-through parts
+        // wait for the world
+        var weaponFirst = weaponCamera is not null && worldCamera is not null;
+        if (weaponFirst)
+            DrawLayer(RenderLayer.Weapon, weaponView, env, nearSliver: true, snow: false, time, width, height, LayerPart.Solid);
         _weaponMs = Stopwatch.GetElapsedTime(weaponStart).TotalMilliseconds;
+        if (worldCamera is not null)
+            DrawLayer(RenderLayer.World, view, env, nearSliver: false, snow: env.Snowfall, time, width, height);
+        weaponStart = Stopwatch.GetTimestamp();
+        if (weaponCamera is not null)
+            DrawLayer(RenderLayer.Weapon, weaponView, env, nearSliver: true, snow: false, time, width, height, weaponFirst ? LayerPart.SeeThrough : LayerPart.Whole);
+        _weaponMs += Stopwatch.GetElapsedTime(weaponStart).TotalMilliseconds;
         LastFrame = new FrameCost(_draws, _triangles, _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, 0, _shadowMs);
     }
 
-    private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time, int width, int height)
+    /// <summary>Which of a layer's things a call draws: all of them, or its solid things and later its see-through ones.</summary>
+    private enum LayerPart
+    {
+        Whole,
+        Solid,
+        SeeThrough,
+    }
+
+    private void DrawLayer(RenderLayer layer, in ViewSetup view, RenderEnvironment env, bool nearSliver, bool snow, float time, int width, int height,
+        LayerPart part = LayerPart.Whole)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -124,9 +149,12 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        Collect(layer, view);
-        if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
-        else _skins.Clear();
+        if (part != LayerPart.SeeThrough)
+        {
+            Collect(layer, view);
+            if (layer == RenderLayer.World) _skins.Collect(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
+            else _skins.Clear();
+        }
         CollectPointLights(view.Eye);
         _layerStamp++;
         var fog = layer == RenderLayer.World;
@@ -138,19 +166,31 @@ internal sealed partial class SceneRenderer : IDisposable
         _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default, key);
 
         var mark = Stopwatch.GetTimestamp();
-        foreach (var item in _opaque) DrawItem(item, fog);
-        DrawSkinned(fog);
-        if (world) _opaqueMs += Lap(ref mark);
-        DrawBatches(fog);
-        if (world) _instancedMs += Lap(ref mark);
-        if (world) _sky.DrawBehind(env, view, time, width, height);
-        if (world) _skyMs += Lap(ref mark);
-        if (_transparent.Count > 0)
+        if (part != LayerPart.SeeThrough)
         {
-            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            _ground.Clear();
+            foreach (var item in _opaque) DrawSolid(item, fog);
+            DrawSkinned(fog);
+            if (world) _opaqueMs += Lap(ref mark);
+            DrawBatches(fog);
+            // the ground last: what stands on it has claimed its pixels by now, so fewer of them are shaded twice
+            foreach (var item in _ground) DrawItem(item, fog);
+            if (world) _instancedMs += Lap(ref mark);
+            if (world) _sky.DrawBehind(env, view, time, width, height);
+            if (world) _skyMs += Lap(ref mark);
+        }
+        if (part == LayerPart.Solid)
+        {
+            _heldTransparent.Clear();
+            _heldTransparent.AddRange(_transparent);
+        }
+        var transparent = part == LayerPart.SeeThrough ? _heldTransparent : part == LayerPart.Solid ? null : _transparent;
+        if (transparent is { Count: > 0 })
+        {
+            transparent.Sort(FarthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) DrawItem(item, fog);
+            foreach (var item in transparent) DrawItem(item, fog);
             Rlgl.EnableDepthMask();
         }
         if (world) _transparentMs += Lap(ref mark);
@@ -250,6 +290,13 @@ internal sealed partial class SceneRenderer : IDisposable
         return shader;
     }
 
+    /// <summary>A solid draw, or, for the ground and other things far wider than any prop, a place at the end of the solid pass.</summary>
+    private void DrawSolid(in Item item, bool fog)
+    {
+        if (item.Radius > GroundRadius) _ground.Add(item);
+        else DrawItem(item, fog);
+    }
+
     private void DrawItem(in Item item, bool fog)
     {
         _drawLights.Clear();
@@ -276,7 +323,7 @@ internal sealed partial class SceneRenderer : IDisposable
             if (worlds.Count < MinBatch)
             {
                 foreach (var w in worlds)
-                    DrawItem(new Item(mesh, material, w, 0, Vector3.Transform(localCenter, w), localRadius * MaxScale(w)), fog);
+                    DrawSolid(new Item(mesh, material, w, 0, Vector3.Transform(localCenter, w), localRadius * MaxScale(w)), fog);
                 continue;
             }
             _drawLights.Clear();

@@ -1,32 +1,44 @@
 namespace PrimalHunt.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the scene's shaders: lit surfaces (single and instanced) and the sky.</summary>
+/// <summary>GLSL 330 sources of the scene's shaders: lit surfaces (single and instanced) and the sun's depth map (the sky's are in <see cref="SkyShaderSources"/>).</summary>
 internal static class ShaderSources
 {
     /// <summary>Point lights considered in a frame (the nearest to the eye).</summary>
     public const int MaxPointLights = 16;
 
-    // Sun, ambient and fog are worked out per vertex: a software rasteriser pays for every pixel's
-    // arithmetic, and low-poly surfaces look the same either way. Point lights and the sun's shadow stay per
-    // pixel. The sun's share is kept apart from the sky's so the shadow can take it away.
+    // Sun, ambient, fog and the surface's own colour are worked out per vertex: a software rasteriser pays for
+    // every pixel's arithmetic and every value handed from vertex to pixel, and low-poly surfaces look the same
+    // either way. A pixel gets the colour already lit twice (in the sun's shadow and in full sun) and fogged,
+    // plus the fog's own colour over it; it picks between the two by the shadow and multiplies in its texture.
     internal const string VertexLighting = """
         uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 fogRange;
+        uniform vec3 fogColor;
         uniform int fogOn;
+        uniform vec4 colDiffuse;
+        uniform float emission;
         uniform vec2 texOffset;
         uniform vec2 texScale;
         uniform mat4 lightVP;
+        uniform vec3 shadowParams;
         uniform float shadowOffset;
         uniform vec2 fadeRange;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        out vec3 fragShade;
+        out vec3 fragSunlit;
+        out vec3 fragHaze;
+        out float fragAlpha;
+        #ifdef SHADOW
+        out vec3 fragShadow;
+        #endif
+        #ifdef POINTS
+        out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec3 fragLight;
-        out vec3 fragSun;
+        out vec3 fragTint;
+        #endif
         uniform vec4 tone;
         // tone = exposure, shoulder, lift, white point
         vec3 toneCurve(vec3 x)
@@ -37,30 +49,40 @@ internal static class ShaderSources
             x = min(x, tone.y) + over * r / (over + r);
             return (tone.z + (1.0 - tone.z) * x) * tone.w;
         }
-        out vec3 fragShadow;
-        out float fragFog;
-        void light(vec3 world, vec3 n)
+        void light(vec3 world, vec3 n, vec4 color)
         {
-            fragPosition = world;
-            fragNormal = n;
+            vec4 base = colDiffuse * color;
+            float dist = length(viewPos - world);
+            // fogRange.z caps the cover: far things tint toward the haze but stay readable
+            float fog = fogOn == 1 ? min(clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0), fogRange.z) : 0.0;
+        #ifdef UNLIT
+            vec3 lit = base.rgb;
+            vec3 shade = lit;
+        #else
             // sky from above, bounce from below: flat ambient looks dead
             vec3 sky = ambient * (0.8 + 0.25 * n.y);
             // wrapped diffuse: the side away from the sun keeps some shape instead of going flat
             vec3 sun = sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
             // the tone curve works on the light, per vertex: a surface is at most as bright as its own colour
-            // and the highlights roll off instead of clipping, at no cost per pixel. fragLight is the light in
-            // the sun's shadow, fragSun the light in full sun.
-            fragLight = toneCurve(sky);
-            fragSun = toneCurve(sky + sun);
+            // and the highlights roll off instead of clipping, at no cost per pixel
+            vec3 lit = (toneCurve(sky + sun) + emission) * base.rgb;
+            vec3 shade = (toneCurve(sky) + emission) * base.rgb;
+        #endif
         #ifdef SHADOW
+            // the shadow's strength is settled here: a pixel only chooses between the two
+            shade = mix(lit, shade, shadowParams.z);
             // looked up a little off the surface, along its normal, so it does not shadow itself
             fragShadow = (lightVP * vec4(world + n * shadowOffset, 1.0)).xyz;
-        #else
-            fragShadow = vec3(0.0);
         #endif
-            float dist = length(viewPos - world);
-            // fogRange.z caps the cover: far things tint toward the haze but stay readable
-            fragFog = fogOn == 1 ? min(clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0), fogRange.z) : 0.0;
+            fragSunlit = lit * (1.0 - fog);
+            fragShade = shade * (1.0 - fog);
+            fragHaze = fogColor * fog;
+            fragAlpha = base.a;
+        #ifdef POINTS
+            fragPosition = world;
+            fragNormal = n;
+            fragTint = base.rgb * (1.0 - fog);
+        #endif
         }
         """;
 
@@ -77,8 +99,7 @@ internal static class ShaderSources
         void main()
         {
             fragTexCoord = vertexTexCoord * texScale + texOffset;
-            fragColor = vertexColor;
-            light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
+            light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -107,8 +128,7 @@ internal static class ShaderSources
             world.xyz = root + (world.xyz - root) * clamp((fadeRange.y - length(viewPos - root)) / (fadeRange.y - fadeRange.x), 0.0, 1.0);
         #endif
             fragTexCoord = vertexTexCoord * texScale + texOffset;
-            fragColor = vertexColor;
-            light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
+            light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal), vertexColor);
             gl_Position = mvp * world;
         }
         """;
@@ -137,19 +157,21 @@ internal static class ShaderSources
     /// </summary>
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragLight;
-        in vec3 fragSun;
+        in vec3 fragShade;
+        in vec3 fragSunlit;
+        in vec3 fragHaze;
+        in float fragAlpha;
+        #ifdef SHADOW
         in vec3 fragShadow;
-        in float fragFog;
+        #endif
+        #ifdef POINTS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragTint;
+        #endif
         uniform sampler2D texture0;
         uniform vec3 shadowParams;
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
-        uniform float emission;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
@@ -158,11 +180,13 @@ internal static class ShaderSources
         #ifdef SHADOW
         #ifdef HWPCF
         uniform sampler2DShadow shadowMap;
-        // one lookup: the hardware tests the four nearest texels and blends them, a soft edge a texel wide
+        // one lookup: the hardware tests the four nearest texels and blends them, a soft edge a texel wide;
+        // past the map's edge it reads its border, which is lit
         float sunLit() { return texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - shadowParams.y)); }
         #else
         uniform sampler2D shadowMap;
-        // the same by hand: four texels blended by where the point falls between them
+        // the same by hand: four texels blended by where the point falls between them; outside the map
+        // everything is lit
         float sunLit()
         {
             float texel = shadowParams.x;
@@ -174,32 +198,21 @@ internal static class ShaderSources
             float b = step(z, texture(shadowMap, at + vec2(texel, 0.0)).r);
             float c = step(z, texture(shadowMap, at + vec2(0.0, texel)).r);
             float d = step(z, texture(shadowMap, at + vec2(texel)).r);
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            vec2 inside = step(vec2(0.0), fragShadow.xy) * step(fragShadow.xy, vec2(1.0));
+            return 1.0 - (1.0 - mix(mix(a, b, f.x), mix(c, d, f.x), f.y)) * inside.x * inside.y;
         }
         #endif
-        // shadowParams = texel size, depth bias, strength; outside the map everything is lit
-        float sunShadow()
-        {
-            vec2 inside = step(vec2(0.0), fragShadow.xy) * step(fragShadow.xy, vec2(1.0));
-            return 1.0 - (1.0 - sunLit()) * inside.x * inside.y * shadowParams.z;
-        }
         #endif
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-        #ifdef TEXTURED
-            base *= texture(texture0, fragTexCoord);
-        #endif
-        #ifdef UNLIT
-            vec3 color = base.rgb;
-        #else
         #ifdef SHADOW
-            vec3 light = mix(fragLight, fragSun, sunShadow());
+            vec3 color = mix(fragShade, fragSunlit, sunLit());
         #else
-            vec3 light = fragSun;
+            vec3 color = fragSunlit;
         #endif
         #ifdef POINTS
             vec3 n = normalize(fragNormal);
+            vec3 light = vec3(0.0);
             for (int i = 0; i < 4; i++)
             {
                 vec3 toLight = pointPos[i] - fragPosition;
@@ -207,10 +220,15 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
+            color += fragTint * light;
         #endif
-            vec3 color = base.rgb * (light + emission);
+            float alpha = fragAlpha;
+        #ifdef TEXTURED
+            vec4 t = texture(texture0, fragTexCoord);
+            color *= t.rgb;
+            alpha *= t.a;
         #endif
-            finalColor = vec4(grade(mix(color, fogColor, fragFog)), base.a);
+            finalColor = vec4(grade(color + fragHaze), alpha);
         }
         """;
 
@@ -241,84 +259,4 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
         """;
-
-    /// <summary>
-    /// A dome round the eye: the gradient and the sun's glow are worked out per vertex (they change slowly),
-    /// and the dome is pushed to the far plane so everything drawn before stays in front of it.
-    /// </summary>
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        uniform vec3 zenith;
-        uniform vec3 horizon;
-        uniform vec3 ground;
-        uniform vec3 sunToward;
-        uniform vec3 sunColor;
-        uniform float clouds;
-        uniform float time;
-        out vec3 skyDir;
-        out vec3 skyColor;
-        out vec2 cloudUv;
-        out float cloudFade;
-        void main()
-        {
-            vec3 dir = vertexPosition;
-            float y = dir.y;
-            vec3 col = y >= 0.0 ? mix(horizon, zenith, sqrt(y)) : mix(horizon, ground, clamp(-y * 4.0, 0.0, 1.0));
-            float sd = max(dot(dir, sunToward), 0.0);
-            // a broad halo: a tight one would show the dome's triangles
-            float glow = sd * sd; glow *= glow; glow *= glow;
-            skyColor = col + sunColor * glow * 0.22;
-            skyDir = dir;
-            // the wind drifts the clouds slowly across the sky
-            cloudUv = dir.xz / (max(y, 0.0) + 0.08) * 0.09 + vec2(time * 0.011, time * 0.004);
-            cloudFade = smoothstep(0.01, 0.25, y);
-            vec4 p = mvp * vec4(dir, 1.0);
-            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
-        }
-        """;
-
-    /// <summary>
-    /// Per pixel only the sun's disc and the clouds, with no branches: a software rasteriser pays dearly for
-    /// them. The panorama variant adds a picture wrapped round the viewer.
-    /// </summary>
-    public const string SkyFragment = """
-        #version 330
-        in vec3 skyDir;
-        in vec3 skyColor;
-        in vec2 cloudUv;
-        in float cloudFade;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        uniform vec3 sunToward;
-        uniform vec3 sunColor;
-        uniform float sunSize;
-        uniform float clouds;
-        out vec4 finalColor;
-        """ + "\n" + Finish + "\n" + """
-        void main()
-        {
-            vec3 col = skyColor;
-            float rl = inversesqrt(dot(skyDir, skyDir));
-        #ifdef PANORAMA
-            // level 0 only, so the wrap seam stays invisible
-            vec3 d = skyDir * rl;
-            vec2 uv = vec2(atan(d.z, d.x) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
-            col = mix(col, textureLod(texture1, uv, 0.0).rgb, smoothstep(-0.05, 0.02, d.y));
-        #endif
-            float sd = dot(skyDir, sunToward) * rl;
-            // a tight halo round the disc (the broad glow comes from the vertices)
-            float h = max(sd, 0.0); h *= h; h *= h; h *= h; h *= h; h *= h; h *= h;
-            col += sunColor * (h * 0.45);
-            col = mix(col, sunColor * 1.08, smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
-            float n = texture(texture0, cloudUv).r;
-            float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;
-            // clouds: grey underneath, lit toward the sun, and they dim the sun behind them
-            col = mix(col, vec3(0.8) + sunColor * (0.18 * max(sd, 0.0)) - vec3(0.08) * n, c * 0.85);
-            finalColor = vec4(grade(col), 1.0);
-        }
-        """;
-
-    public static string SkyPanoramaFragment => SkyFragment.Replace("#version 330\n", "#version 330\n#define PANORAMA\n", StringComparison.Ordinal);
 }

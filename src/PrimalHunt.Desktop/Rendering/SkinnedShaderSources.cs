@@ -43,9 +43,9 @@ internal static class SkinnedShaderSources
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             // the body's own tone over the shared colours; alpha below 1 marks its markings, tinted apart
             float marking = 1.0 - vertexColor.a;
-            fragColor = vec4(vertexColor.rgb * skinTone * mix(vec3(1.0), markTint, marking), 1.0);
+            vec4 coat = vec4(vertexColor.rgb * skinTone * mix(vec3(1.0), markTint, marking), 1.0);
             // bones are rigid (rotation, translation and one scale), so the matrix turns normals too
-            light(world, normalize(skinDirection(b, vertexNormal)));
+            light(world, normalize(skinDirection(b, vertexNormal)), coat);
             gl_Position = mvp * vec4(world, 1.0);
         }
         """;

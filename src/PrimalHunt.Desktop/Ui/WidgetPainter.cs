@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrimalHunt.Desktop.Window;
+using PrimalHunt.Desktop.Input;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
 using Raylib_cs;
@@ -22,14 +23,18 @@ internal sealed class WidgetPainter
     {
         var rect = widget.Rect;
         if (rect is null) return;
-        var box = frame.Mapping.ToWindow(rect.CanvasRect);
+        var canvasRect = rect.CanvasRect;
+        var box = frame.Mapping.ToWindow(canvasRect);
         if (box.Width <= 0 || box.Height <= 0) return;
         var scale = frame.Mapping.Scale * MathF.Abs(rect.CanvasScale.Y);
         switch (widget)
         {
             case UiImage image:
                 var turned = BeginTurn(rect.RotationDegrees, box);
-                Image(image, box, scale, alpha);
+                // backdrops and masks reach the window's edges, past the canvas on a window of another shape
+                var toEdges = !turned && image.Icon is null &&
+                    (image.ReachesWindowEdges || (image.Fill == FillMethod.None && CanvasMapping.CoversCanvas(canvasRect)));
+                Image(image, toEdges ? frame.Mapping.ToWindowEdges(canvasRect) : box, scale, alpha, toEdges);
                 if (turned) Rlgl.PopMatrix();
                 break;
             case UiText text: Text(text, box, scale, alpha); break;
@@ -53,15 +58,17 @@ internal sealed class WidgetPainter
         return true;
     }
 
-    private void Image(UiImage image, CanvasRect box, float scale, float alpha)
+    private void Image(UiImage image, CanvasRect box, float scale, float alpha, bool toEdges = false)
     {
         var color = image.Color.ToColor(alpha);
         if (image.Icon is { } icon && IconPainter.Draw(icon, box, color)) return;
         var radius = Radius(image.Shape, image.CornerRadius, box, scale);
         if (image.Picture is { } picture)
         {
-            var fit = image.PreserveAspect ? Fit(box, picture.Width, picture.Height) : box;
-            ShapePainter.Fill(fit, radius, color, color, image.Fill, image.FillAmount, _textures(picture), new Rectangle(0, 0, 1, 1));
+            // a picture carried to the window's edges fills it and keeps its shape: its middle is shown
+            var fit = toEdges || !image.PreserveAspect ? box : Fit(box, picture.Width, picture.Height);
+            var uv = toEdges ? Cover(box, picture.Width, picture.Height) : new Rectangle(0, 0, 1, 1);
+            ShapePainter.Fill(fit, radius, color, color, image.Fill, image.FillAmount, _textures(picture), uv);
         }
         else
         {
@@ -216,6 +223,21 @@ internal sealed class WidgetPainter
         ImageShape.Circle => MathF.Min(box.Width, box.Height) / 2,
         _ => (corner ?? UiTheme.CornerRadius) * scale,
     };
+
+    /// <summary>The part of a picture (as texture coordinates) that fills the box at the picture's own shape, centred.</summary>
+    internal static Rectangle Cover(CanvasRect box, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || box.Width <= 0 || box.Height <= 0) return new Rectangle(0, 0, 1, 1);
+        var boxShape = box.Width / box.Height;
+        var pictureShape = (float)width / height;
+        if (boxShape >= pictureShape)
+        {
+            var h = pictureShape / boxShape;
+            return new Rectangle(0, (1 - h) / 2, 1, h);
+        }
+        var w = boxShape / pictureShape;
+        return new Rectangle((1 - w) / 2, 0, w, 1);
+    }
 
     private static CanvasRect Fit(CanvasRect box, int width, int height)
     {

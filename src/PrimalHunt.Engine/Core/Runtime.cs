@@ -13,6 +13,9 @@ public sealed class Runtime
     private static readonly Predicate<Component> IsDestroyedComponent = c => c.IsDestroyed;
 
     private readonly List<SceneObject> _objects = new();
+
+    // objects by tag (all but the untagged), each list in creation order: the tag searches run every frame
+    private readonly Dictionary<string, List<SceneObject>> _tagged = new(StringComparer.Ordinal);
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _focusListeners = new();
@@ -84,6 +87,9 @@ public sealed class Runtime
     public List<Light> Lights { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();
     public List<UiCanvas> Canvases { get; } = new();
+
+    /// <summary>Every drop-down there is, so the pointer need not search the scene for open lists on each press.</summary>
+    internal List<UiDropDown> DropDowns { get; } = new();
 
     /// <summary>Raised on the main thread when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
@@ -232,9 +238,25 @@ public sealed class Runtime
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in _objects)
+        foreach (var o in Tagged(tag))
             if (o.ActiveInHierarchy && o.Tag == tag) return o;
         return null;
+    }
+
+    /// <summary>The objects that may carry a tag, in creation order: its own list, or every object for the untagged.</summary>
+    private List<SceneObject> Tagged(string tag) =>
+        tag == SceneObject.Untagged ? _objects : _tagged.TryGetValue(tag, out var list) ? list : NoObjects;
+
+    private static readonly List<SceneObject> NoObjects = new();
+
+    internal void Retagged(SceneObject obj, string old)
+    {
+        if (old != SceneObject.Untagged && _tagged.TryGetValue(old, out var was)) was.Remove(obj);
+        if (obj.Tag == SceneObject.Untagged) return;
+        if (!_tagged.TryGetValue(obj.Tag, out var list)) _tagged[obj.Tag] = list = new List<SceneObject>();
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Id > obj.Id) at--;
+        list.Insert(at, obj);
     }
 
     public List<SceneObject> FindAllWithTag(string tag)
@@ -248,7 +270,7 @@ public sealed class Runtime
     public void FindAllWithTag(string tag, List<SceneObject> into)
     {
         into.Clear();
-        foreach (var o in _objects)
+        foreach (var o in Tagged(tag))
             if (o.ActiveInHierarchy && o.Tag == tag) into.Add(o);
     }
 
@@ -535,6 +557,7 @@ public sealed class Runtime
         if (!_cleanupDue) return;
         _cleanupDue = false;
         _objects.RemoveAll(IsDestroyedObject);
+        foreach (var list in _tagged.Values) list.RemoveAll(IsDestroyedObject);
         _updaters.RemoveAll(IsDestroyedComponent);
         _lateUpdaters.RemoveAll(IsDestroyedComponent);
         _focusListeners.RemoveAll(IsDestroyedComponent);

@@ -53,7 +53,19 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    private string _tag = Untagged;
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            var old = _tag;
+            if (string.Equals(old, value, StringComparison.Ordinal)) return;
+            _tag = value;
+            Runtime.Retagged(this, old);
+        }
+    }
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
@@ -116,9 +128,11 @@ public sealed class SceneObject
             var own = GetComponent<T>();
             if (own is not null) return own;
         }
-        foreach (var child in Transform.Children)
+        // by index: a foreach over the read-only list would box its enumerator at every level, every call
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Owner.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -197,7 +211,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(list);
-        foreach (var child in Transform.Children) child.Owner.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.CollectInChildren(list, includeInactive);
     }
 
     // The whole subtree's flags change first, then the steps run top-down, so an enable step of a parent

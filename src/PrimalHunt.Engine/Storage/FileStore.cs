@@ -159,9 +159,23 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         Write($"Saved state: no backup is kept ({obstacle}); {FileName} is still saved.");
     }
 
+    /// <summary>
+    /// Periodic flushes write on a worker thread, so the frame that saves does not wait for the disk (syncing a
+    /// file can take tens of milliseconds). <see cref="Flush"/> itself still writes at once, after any write under way.
+    /// </summary>
+    public bool WritesInBackground { get; init; }
+
+    private Task? _writing;
+
     /// <inheritdoc/>
     public void Tick(double realTime)
     {
+        if (_writing is { } writing)
+        {
+            if (!writing.IsCompleted) return;
+            _writing = null;
+            AfterFlush(realTime);
+        }
         if (!IsDirty) return;
         var version = Version;
         if (version != _seenVersion)
@@ -172,7 +186,20 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
         }
         if (realTime < _retryAt) return;
         if (realTime - _lastChange < QuietSeconds && realTime - _dirtySince < MaxDelaySeconds) return;
+        if (WritesInBackground)
+        {
+            // changes made while it writes count from the moment they are seen, not from before this write
+            _dirtySince = double.NaN;
+            _seenVersion = -1;
+            _writing = Task.Run(Flush);
+            return;
+        }
         Flush();
+        AfterFlush(realTime);
+    }
+
+    private void AfterFlush(double realTime)
+    {
         if (_failing) _retryAt = realTime + RetrySeconds;
         else if (!IsDirty) _dirtySince = double.NaN;
     }

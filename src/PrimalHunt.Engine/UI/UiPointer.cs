@@ -49,9 +49,9 @@ public sealed class UiPointer
     /// <summary>The open drop-down list and the option under a point, if any.</summary>
     public static (UiDropDown? Drop, int Option) OpenListAt(Runtime runtime, Vector2 point)
     {
-        foreach (var d in runtime.FindComponents<UiDropDown>())
+        foreach (var d in runtime.DropDowns)
         {
-            if (!d.IsOpen) continue;
+            if (!d.IsOpen || !d.InLiveObject) continue;
             var rows = Math.Min(d.VisibleOptions, d.Options.Count - d.ScrollTop);
             for (var row = 0; row < rows; row++)
                 if (d.OptionRect(row).Contains(point)) return (d, d.ScrollTop + row);
@@ -145,27 +145,36 @@ public sealed class UiPointer
 
     private void CloseOpenLists(UiDropDown? except)
     {
-        foreach (var d in _runtime.FindComponents<UiDropDown>())
-            if (d != except) d.IsOpen = false;
+        foreach (var d in _runtime.DropDowns)
+            if (d != except && d.InLiveObject) d.IsOpen = false;
     }
 
     private void ScrollOpenLists(float wheel)
     {
-        foreach (var d in _runtime.FindComponents<UiDropDown>())
+        foreach (var d in _runtime.DropDowns)
         {
-            if (!d.IsOpen) continue;
+            if (!d.IsOpen || !d.InLiveObject) continue;
             var max = Math.Max(0, d.Options.Count - d.VisibleOptions);
             d.ScrollTop = Math.Clamp(d.ScrollTop - Math.Sign(wheel), 0, max);
         }
     }
 
-    private static UiWidget? TopmostIn(Transform t, Vector2 point)
+    private static UiWidget? TopmostIn(Transform t, Vector2 point) =>
+        t.Owner.ActiveInHierarchy && UiOpacityGroup.AllowsPointer(t.Owner) ? TopmostBelow(t, point) : null;
+
+    /// <summary>
+    /// The topmost pointer target at or under <paramref name="t"/>, which is known to let the pointer through: the
+    /// walk down checks each object's own opacity group once (asking every object's whole chain of parents again
+    /// made a frame's hit test grow with the depth of the UI).
+    /// </summary>
+    private static UiWidget? TopmostBelow(Transform t, Vector2 point)
     {
-        if (!t.Owner.ActiveInHierarchy || !UiOpacityGroup.AllowsPointer(t.Owner)) return null;
         // later children are drawn over earlier ones, so they are asked first
         for (var i = t.ChildCount - 1; i >= 0; i--)
         {
-            var hit = TopmostIn(t.GetChild(i), point);
+            var child = t.GetChild(i);
+            if (!child.Owner.ActiveInHierarchy || !UiOpacityGroup.LetsPointerThrough(child.Owner)) continue;
+            var hit = TopmostBelow(child, point);
             if (hit is not null) return hit;
         }
         var comps = t.Owner.Components;

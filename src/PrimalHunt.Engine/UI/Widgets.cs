@@ -82,6 +82,12 @@ public sealed class UiImage : UiWidget
     public Rgba? GradientBottom { get; set; }
 
     public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>
+    /// Where its rect touches an edge of the canvas it is drawn on to the window's edge (a mask or a letterbox bar
+    /// on a window of another shape than the canvas). An image that covers the whole canvas always is.
+    /// </summary>
+    public bool ReachesWindowEdges { get; set; }
 }
 
 /// <summary>A widget the player can use; off when not interactable.</summary>
@@ -284,6 +290,13 @@ public sealed class UiDropDown : UiSelectable
     private int _value;
 
     public List<string> Options { get; } = new();
+
+    protected internal override void OnAttached() => Runtime.DropDowns.Add(this);
+
+    protected internal override void OnDetached() => Runtime.DropDowns.Remove(this);
+
+    /// <summary>On an object that is in the scene and active, as the pointer's searches counted it.</summary>
+    internal bool InLiveObject => !Owner.IsDestroyed && Owner.ActiveInHierarchy && !IsDestroyed;
 
     public int Value
     {

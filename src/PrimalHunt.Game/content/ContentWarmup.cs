@@ -2,7 +2,7 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// Makes the content every level scene uses (the guns' meshes, all of them on the player's rig, and the creatures'
-/// models) on a worker thread from the first moment of the process, while the command line is read and the window
+/// models) on a worker thread as soon as the command line has been read, while the runtime starts and the window
 /// opens, so the first build finds them made. Each is made once under its own lock; whoever asks first makes it,
 /// the other waits for it.
 /// </summary>

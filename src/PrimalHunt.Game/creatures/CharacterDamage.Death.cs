@@ -51,7 +51,11 @@ public sealed partial class CharacterDamage
         {
             var follow = marker.GetComponent<MarkOverBody>() ?? marker.AddComponent<MarkOverBody>();
             follow.Hips = hips;
-            follow.Above = MathF.Max(1.2f, height * 0.25f);
+            follow.Chest = marker.Transform.Parent.FindDeep(CreatureJoints.Chest);
+            // just over the body as it lies on its side: the hips are the middle of its depth
+            follow.Above = marker.Transform.Parent.Owner.GetComponent<CreaturePoser>()?.Rig is { } rig
+                ? MarkOverBody.OverLyingBody(rig.Model)
+                : MathF.Max(1.2f, height * 0.25f);
         }
         else marker.Transform.LocalPosition = marker.Transform.LocalPosition with { Y = height * 0.4f };
     }

@@ -4,7 +4,7 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// Keeps a dead creature's mark over its body: the body falls and slides away from where the creature stood,
-/// so the mark follows the hips, a little above them, instead of hanging where the head was.
+/// so the mark follows the torso, a little above it, instead of hanging where the head was.
 /// </summary>
 public sealed class MarkOverBody : Component
 {
@@ -13,9 +13,37 @@ public sealed class MarkOverBody : Component
     /// <summary>Metres over the hips.</summary>
     public float Above { get; set; } = 1.2f;
 
+    /// <summary>
+    /// Metres over the hips that clear a body of this model lying on its side: the torso's reach to its side
+    /// (armour and sails included), which then points up, and a little air.
+    /// </summary>
+    internal static float OverLyingBody(CreatureModel model)
+    {
+        var reach = 0f;
+        foreach (var joint in TorsoJoints)
+            if (model.Joint(joint)?.Mesh is { } mesh)
+                foreach (var v in mesh.Positions) reach = MathF.Max(reach, MathF.Abs(v.X));
+        return reach + Clearance;
+    }
+
+    private static readonly string[] TorsoJoints = { CreatureJoints.Hips, CreatureJoints.Chest };
+
+    // the sign's own half height and a little air under it
+    private const float Clearance = 0.45f;
+
+    /// <summary>The front of the torso: with it the mark stands over the middle of the body, above its higher end.</summary>
+    public Transform? Chest { get; set; }
+
     protected override void LateUpdate()
     {
         if (Hips is null || Hips.Owner.IsDestroyed) return;
-        Transform.Position = Hips.Position + new System.Numerics.Vector3(0, Above, 0);
+        var at = Hips.Position;
+        if (Chest is { } chest && !chest.Owner.IsDestroyed)
+        {
+            // on a hillside one end of the body lies higher than the other
+            var front = chest.Position;
+            at = ((at + front) * 0.5f) with { Y = MathF.Max(at.Y, front.Y) };
+        }
+        Transform.Position = at + new System.Numerics.Vector3(0, Above, 0);
     }
 }

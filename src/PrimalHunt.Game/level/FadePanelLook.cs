@@ -4,20 +4,22 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// How the full-screen fade runs. Shown while the start panel is up (the Winter start), it fades through black:
-/// the briefing and its panel fade out, the play area is swapped in at full black, then shows through as the
-/// fade lifts. Shown anywhere else, it fades to black and stays.
+/// the briefing and its panel fade out, the play area is swapped in at full black, and the black holds until the
+/// fade goes off with the play area ready (the start panel gone, the view's reach set); then <see cref="Lift"/>
+/// lets the play area show through. Shown anywhere else, it fades to black and stays.
 /// </summary>
 public sealed class FadePanelLook : Component
 {
     /// <summary>Seconds of the fade to black.</summary>
     public const float FadeInSeconds = 0.6f;
 
-    // the Winter start: black from shortly before the swap at 1.5 s, lifted by 2 s when the fade goes off
+    // the Winter start: black from shortly before the swap at 1.5 s until the fade goes off at 2 s
     public const float ThroughDarkAt = 1.35f;
-    public const float ThroughLiftFrom = 1.55f;
-    public const float ThroughClearAt = 1.95f;
 
     public UiOpacityGroup? Group { get; set; }
+
+    /// <summary>A black sheet beside the fade that lifts off the play area once the fade has gone off.</summary>
+    public FadeLift? Lift { get; set; }
 
     private float _time;
     private bool _through;
@@ -35,15 +37,22 @@ public sealed class FadePanelLook : Component
         Apply();
     }
 
+    protected override void OnDisable()
+    {
+        // the Winter start handed the play area over at full black: it shows through rather than cutting in
+        if (_through && Group is { Alpha: >= 0.99f } && Lift is { } lift && !Owner.IsDestroyed && !lift.Owner.IsDestroyed)
+            lift.Owner.SetActive(true);
+        _through = false;
+    }
+
     private void Apply()
     {
         if (Group is { } g) g.Alpha = _through ? Through(_time) : Smooth(_time / FadeInSeconds);
     }
 
-    public static float Through(float t) =>
-        t < ThroughLiftFrom ? Smooth(t / ThroughDarkAt) : 1f - Smooth((t - ThroughLiftFrom) / (ThroughClearAt - ThroughLiftFrom));
+    public static float Through(float t) => Smooth(t / ThroughDarkAt);
 
-    private static float Smooth(float x)
+    internal static float Smooth(float x)
     {
         x = Math.Clamp(x, 0f, 1f);
         return x * x * (3f - 2f * x);

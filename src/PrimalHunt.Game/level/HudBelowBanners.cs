@@ -19,6 +19,14 @@ public sealed class HudBelowBanners : Component
         if (item?.GetComponent<UiRect>() is { } rect) _column.Add((rect, rect.Offset));
     }
 
+    // a plain loop: a query over the list would box its enumerator every frame the banner shows
+    private float ColumnTop()
+    {
+        var top = float.MaxValue;
+        for (var i = 0; i < _column.Count; i++) top = MathF.Min(top, _column[i].Rect.CanvasRect.Y);
+        return top;
+    }
+
     protected override void LateUpdate()
     {
         var wanted = 0f;
@@ -26,7 +34,7 @@ public sealed class HudBelowBanners : Component
             banner.View.GetComponent<UiRect>() is { } strip && _column.Count > 0)
         {
             // how far the banner's bottom edge reaches into the column's top
-            var top = _column.Min(c => c.Rect.CanvasRect.Y) - _shift;
+            var top = ColumnTop() - _shift;
             var bottom = strip.CanvasRect.Y + strip.CanvasRect.Height;
             wanted = MathF.Max(0f, bottom + Gap - top);
         }

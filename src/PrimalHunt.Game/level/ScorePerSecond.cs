@@ -43,9 +43,23 @@ public sealed class ScorePerSecond : Component
 
     // the balance as saved: a float cannot hold every large balance exactly, and the read-out must
     private int _balance;
+    private string _balanceText = "0";
     private Action? _step;
 
-    protected override void Awake() => instance = this;
+    // the figures the counters run through, written once for the whole run: a count that wrote its figure every
+    // frame would leave a string behind every frame of the panel
+    private static readonly Lazy<string[]> Figures = new(() =>
+    {
+        var figures = new string[(int)CountUpLimit + 64];
+        for (var i = 0; i < figures.Length; i++) figures[i] = i.ToString(CultureInfo.InvariantCulture);
+        return figures;
+    });
+
+    protected override void Awake()
+    {
+        instance = this;
+        _ = Figures.Value;
+    }
 
     protected override void Start()
     {
@@ -58,6 +72,7 @@ public sealed class ScorePerSecond : Component
     public void CheckScore()
     {
         _balance = CoinBalance.Read(Runtime.Store);
+        _balanceText = Figure(_balance);
         TotalLevelReward = _balance;
     }
 
@@ -93,17 +108,23 @@ public sealed class ScorePerSecond : Component
         if (tempReward > TotalLevelReward) return;
         if (tempReward > CountUpLimit)
         {
-            SetText(TotalLevelReward_text, _balance.ToString(CultureInfo.InvariantCulture));
+            SetText(TotalLevelReward_text, _balanceText);
             TotalScoreSound?.SetActive(false);
             return;
         }
         tempReward += 3f * Clock.DeltaTime * Totalspeed;
         // the step that passes the balance lands on it, never on a figure the player does not have
-        SetText(TotalLevelReward_text, MathF.Floor(tempReward) >= _balance ? _balance.ToString(CultureInfo.InvariantCulture) : Whole(tempReward));
+        SetText(TotalLevelReward_text, MathF.Floor(tempReward) >= _balance ? _balanceText : Whole(tempReward));
         TotalScoreSound?.SetActive(true);
     }
 
-    private static string Whole(float value) => ((long)MathF.Floor(value)).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(float value) => Figure((long)MathF.Floor(value));
+
+    private static string Figure(long value)
+    {
+        var figures = Figures.Value;
+        return value >= 0 && value < figures.Length ? figures[value] : value.ToString(CultureInfo.InvariantCulture);
+    }
 
     private static void SetText(UiText? text, string value)
     {

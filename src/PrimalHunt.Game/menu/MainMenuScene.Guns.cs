@@ -21,7 +21,7 @@ public static partial class MainMenuScene
         UiBuild.Panel(panel, Rgba.Clear, ImageShape.Rect, catchesPointer: true);
         menu.DinoPanel = panel;
         var band = UiBuild.Rect("TopBand", panel, UiBuild.Top, 0, 0, 1280, 130);
-        UiBuild.Panel(band, Rgba.Hex("#060A08D8"), ImageShape.Rect, gradientBottom: Rgba.Hex("#060A0800"));
+        UiBuild.Panel(band, Rgba.Hex("#060A08D8"), ImageShape.Rect, gradientBottom: Rgba.Hex("#060A0800")).ReachesWindowEdges = true;
         MenuUi.Heading(panel, "CHOOSE YOUR GUN", 0, 26, 600);
         MenuUi.Back("CloseDinoPanel", panel, menu.CloseDinoPanel);
 
@@ -35,8 +35,8 @@ public static partial class MainMenuScene
 
         var buy = MenuUi.CardAt("GunOffer", panel, UiBuild.Right, -36, 30, 330, 400);
         Words(buy, "PriceCaption", UiBuild.Top, 0, 26, 290, 30, "PRICE", 22, UiTheme.TextDim);
-        UiBuild.Icon(UiBuild.Rect("PriceCoin", buy, UiBuild.Top, -80, 70, 44, 44), UiTheme.Icons.Coin, UiTheme.Coin);
-        menu.Text1 = Words(buy, "Text1", UiBuild.Top, 30, 66, 180, 52, "0", 46, UiTheme.Coin, TextAlign.Left);
+        UiBuild.Icon(UiBuild.Rect("PriceCoin", buy, UiBuild.Top, -90, 70, 44, 44), UiTheme.Icons.Coin, UiTheme.Coin);
+        menu.Text1 = Words(buy, "Text1", UiBuild.Top, 34, 66, 180, 52, "0", 46, UiTheme.Coin, TextAlign.Left);
 
         var select = UiBuild.Rect("SelectGroup", buy, UiBuild.Bottom, 0, -30, 290, 200);
         MenuUi.Primary("selectGun", select, UiBuild.Bottom, 0, 0, 290, 80, "SELECT", menu.selectGun, 34, UiTheme.Icons.Play);
@@ -49,7 +49,8 @@ public static partial class MainMenuScene
         menu.purchaseBtn = purchase;
         purchase.SetActive(false);
 
-        MenuUi.Secondary("OpenShopPanel", panel, UiBuild.TopRight, -30, 100, 200, 48, "ALL GUNS", menu.OpenShopPanel, 20, UiTheme.Icons.Gun);
+        var allGuns = MenuUi.Secondary("OpenShopPanel", panel, UiBuild.TopRight, -30, 100, 200, 48, "ALL GUNS", menu.OpenShopPanel, 20, UiTheme.Icons.Gun);
+        ClearOfTopBanner.Mark(allGuns.Owner, right: true);
 
         var warning = UiBuild.Rect("purchaseWarning", panel, UiBuild.Bottom, 0, -40, 420, 60);
         UiBuild.Panel(warning, UiTheme.Danger, radius: 30f);

@@ -22,7 +22,8 @@ public static partial class MainMenuScene
         var column = new (string Name, string Caption, string Icon, Action Click)[]
         {
             ("OpenShopPanel", "GUN SHOP", UiTheme.Icons.Gun, menu.OpenShopPanel),
-            ("OpenDailyRewards", "DAILY REWARDS", UiTheme.Icons.Star, menu.OpenDailyRewards),
+            // named after the panel it opens (the star under the coins opens the seven-day reward calendar)
+            ("OpenDailyRewards", "DAILY PRIZES", UiTheme.Icons.Star, menu.OpenDailyRewards),
             ("OpenCrossPromotion", "MORE FROM US", UiTheme.Icons.Play, () => menu.OpenCrossPromotion()),
         };
         for (var i = 0; i < column.Length; i++)
@@ -56,6 +57,8 @@ public static partial class MainMenuScene
         UiBuild.Panel(pill, UiTheme.Panel, radius: 29f, border: UiTheme.PanelBorder);
         UiBuild.Icon(UiBuild.Rect("CoinIcon", pill, UiBuild.Left, 12, 0, 38, 38), UiTheme.Icons.Coin, UiTheme.Coin);
         menu.coin_collect = Words(pill, "coin_collect", UiBuild.Left, 60, 0, 180, 44, "0", 30, UiTheme.Coin, TextAlign.Left);
-        MenuUi.Primary("OpenAdPanel", home, UiBuild.TopRight, -30, 24, 70, 58, "+", menu.OpenAdPanel, 36);
+        var more = MenuUi.Primary("OpenAdPanel", home, UiBuild.TopRight, -30, 24, 70, 58, "+", menu.OpenAdPanel, 36);
+        ClearOfTopBanner.Mark(pill, right: true);
+        ClearOfTopBanner.Mark(more.Owner, right: true);
     }
 }

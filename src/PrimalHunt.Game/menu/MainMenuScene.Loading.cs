@@ -12,7 +12,7 @@ public static partial class MainMenuScene
         picture.Picture = MenuPictures.Loading;
         picture.PreserveAspect = false;
         var band = UiBuild.Rect("LoadingBand", panel, UiBuild.Bottom, 0, 0, 1280, 230);
-        UiBuild.Panel(band, Rgba.Hex("#05080600"), ImageShape.Rect, gradientBottom: Rgba.Hex("#050806F0"));
+        UiBuild.Panel(band, Rgba.Hex("#05080600"), ImageShape.Rect, gradientBottom: Rgba.Hex("#050806F0")).ReachesWindowEdges = true;
         Words(panel, "GameTitle", UiBuild.Top, 0, 60, 900, 100, "PRIMAL HUNT", 84, UiTheme.Primary);
         Words(panel, "LoadingTitle", UiBuild.Bottom, 0, -150, 600, 50, "LOADING THE HUNT...", 36, UiTheme.Text);
         var track = UiBuild.Rect("LoadingTrack", panel, UiBuild.Bottom, 0, -110, 760, 26);

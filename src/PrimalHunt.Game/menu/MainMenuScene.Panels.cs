@@ -72,6 +72,14 @@ public static partial class MainMenuScene
         var shop = MenuUi.Screen("ShopPanel", canvas);
         MenuUi.Heading(shop, "GUN SHOP", 0, 26, 600);
         MenuUi.Back("CloseShopPanel", shop, menu.CloseShopPanel);
+        // the screen covers the menu's coins: its own chip in the same place shows the same balance
+        var chip = UiBuild.Rect("ShopCoinPill", shop, UiBuild.TopRight, -30, 24, 250, 58);
+        UiBuild.Panel(chip, UiTheme.Panel, radius: 29f, border: UiTheme.PanelBorder);
+        UiBuild.Icon(UiBuild.Rect("CoinIcon", chip, UiBuild.Left, 12, 0, 38, 38), UiTheme.Icons.Coin, UiTheme.Coin);
+        var balance = Words(chip, "ShopCoins", UiBuild.Left, 60, 0, 180, 44, "", 30, UiTheme.Coin, TextAlign.Left);
+        var mirror = chip.AddComponent<TextMirror>();
+        (mirror.Source, mirror.Target) = (menu.coin_collect, balance);
+        ClearOfTopBanner.Mark(chip, right: true);
         var lists = new (int GunsMode, string Title, int Count, IReadOnlyList<int> Prices)[]
         {
             (1, "JUNGLE", MenuHandOver.JungleGuns, GUIManager.JunglePrices),

@@ -48,6 +48,7 @@ public static partial class MainMenuScene
             BuildSidePanels(runtime, canvas, menu);
             BuildLoading(canvas, menu);
             BuildStartupPanels(runtime, canvas, menu);
+            canvas.AddComponent<MenuBelowBanners>();
             var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();
             input.Menu = menu;
             input.Canvas = canvas;

@@ -19,6 +19,11 @@ public sealed class MenuInput : Component
     private UiRect? _ringRect;
     private Vector2 _lastPointer;
     private bool _stickHeld;
+    private double _wheelReadyAt;
+    private bool _typing;
+
+    /// <summary>Real seconds a wheel page turn waits before the next (the page's slide takes about as long).</summary>
+    public const double WheelPageSeconds = 0.3;
 
     public GUIManager? Menu { get; set; }
 
@@ -39,9 +44,17 @@ public sealed class MenuInput : Component
     protected override void Update()
     {
         if (Menu is null) return;
-        if (BackPressed())
+        // Enter and Escape in a text field end the typing only (the field let go of them before this step)
+        var wasTyping = _typing;
+        _typing = Runtime.Pointer.Focused is not null;
+        if (!wasTyping && BackPressed())
         {
             Back();
+            return;
+        }
+        if (Input.Wheel != 0f && TurnLadderPage(Input.Wheel > 0f))
+        {
+            PlaceRing();
             return;
         }
         var pointer = Input.PointerPosition;
@@ -58,12 +71,37 @@ public sealed class MenuInput : Component
         else if (Pressed(Key.Left, PadButton.DPadLeft)) Move(new Vector2(-1, 0));
         else if (Pressed(Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
         else if (Pressed(Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
-        else if (Focused is not null && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(PadButton.South)))
+        else if (Focused is not null && !wasTyping && !_typing &&
+                 (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(PadButton.South)))
         {
             if (Focused.CanInteract) Focused.Click();
         }
+        else if (Focused is null && Input.WasPressed(Key.Enter) && !wasTyping && !_typing && Open(Menu.starting_Popup_Canvas))
+        {
+            ConfirmInStartupPopups(Menu.starting_Popup_Canvas!);
+        }
         PlaceRing();
     }
+
+    /// <summary>
+    /// The mouse wheel turns the open ladder's pages (towards the player: on; away: back), one page at a time so a
+    /// spun wheel does not race through them. False when no ladder is on top.
+    /// </summary>
+    private bool TurnLadderPage(bool back)
+    {
+        var m = Menu!;
+        if (Clock.RealTime < _wheelReadyAt || Open(m.loadPanel) || Open(m.starting_Popup_Canvas) || Open(m.DailyRewardsCanvas) ||
+            AdsManager.instance?.Network is { AnyFullScreenOpen: true })
+            return false;
+        if (Open(m.JungleMode)) Turn(back, m.PreviousLevel, m.NextLevel);
+        else if (Open(m.SnowMode)) Turn(back, m.SnowPreviousLevel, m.SnowNextLevel);
+        else if (Open(m.SniperPanel)) Turn(back, m.SniperPreviousLevel, m.SniperNextLevel);
+        else return false;
+        _wheelReadyAt = Clock.RealTime + WheelPageSeconds;
+        return true;
+    }
+
+    private static void Turn(bool back, Action previous, Action next) => (back ? previous : next)();
 
     /// <summary>The left stick as a d-pad: one step each time it is pushed past half way, then it must come back.</summary>
     private Vector2 StickStep()
@@ -91,7 +129,12 @@ public sealed class MenuInput : Component
     public void Back()
     {
         var m = Menu;
-        if (m is null || Open(m.loadPanel) || Open(m.starting_Popup_Canvas)) return;
+        if (m is null || Open(m.loadPanel)) return;
+        if (Open(m.starting_Popup_Canvas))
+        {
+            BackInStartupPopups(m.starting_Popup_Canvas!);
+            return;
+        }
         if (Open(m.DailyRewardsCanvas)) GUIManager.SetActive(m.DailyRewardsCanvas, false);
         else if (Open(m.ProfilePanel))
         {
@@ -115,6 +158,35 @@ public sealed class MenuInput : Component
         else if (Open(m.ModeSelection)) m.CloseModeSelection();
         else if (Open(m.mainMenu)) m.OpenquitMenu();
         Focused = null;
+    }
+
+    /// <summary>
+    /// The start-up chain walks on by its own buttons; Escape closes what lies over it or ends it: the coins-received
+    /// popup, the daily prize's popup, and the daily reward step (the last of the chain, or opened alone).
+    /// </summary>
+    private static void BackInStartupPopups(SceneObject canvas)
+    {
+        if (canvas.GetComponent<Start_Popups_Handler>() is not { } popups) return;
+        if (Open(popups.ad_Reward_Popup)) popups.Ad_Reward_Claim();
+        else if (!Open(popups.daily_Reward_Panel)) return;
+        else if (popups.daily_Reward_Panel!.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
+        else popups.Close_Daily_Reward_Panel();
+    }
+
+    /// <summary>
+    /// Enter (with no button focused and no text being typed) goes on through the start-up chain: it accepts the
+    /// privacy notice, closes the avatar, flag and profile steps, and collects a prize or the coins received. A day of
+    /// the calendar is claimed by its own button only.
+    /// </summary>
+    private static void ConfirmInStartupPopups(SceneObject canvas)
+    {
+        if (canvas.GetComponent<Start_Popups_Handler>() is not { } popups) return;
+        if (Open(popups.ad_Reward_Popup)) popups.Ad_Reward_Claim();
+        else if (Open(popups.privacy_Panel)) popups.Close_Privacy_Panel();
+        else if (Open(popups.avatart_Selection_Panel)) popups.Close_Avatar_Panel();
+        else if (Open(popups.country_Selection_Panel)) popups.Close_Country_Panel();
+        else if (Open(popups.profile_Selectin_Panel)) popups.Close_Profile_Panel();
+        else if (popups.daily_Reward_Panel?.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
     }
 
     private static bool Open(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };

@@ -79,9 +79,13 @@ public static class MenuUi
         Rgba? face = null) =>
         Button(name, parent, anchor, x, y, size, size, face ?? UiTheme.PanelLight, onClick, "", 0, Light, icon);
 
-    /// <summary>A back arrow at the top-left of a screen.</summary>
-    public static UiButton Back(string name, SceneObject parent, Action onClick) =>
-        Button(name, parent, UiBuild.TopLeft, 24, 22, 150, 56, UiTheme.PanelLight, onClick, "BACK", UiTheme.FontBody, Light, UiTheme.Icons.Home);
+    /// <summary>A back arrow at the top-left of a screen (stepping down under the top-left banner while it shows).</summary>
+    public static UiButton Back(string name, SceneObject parent, Action onClick)
+    {
+        var back = Button(name, parent, UiBuild.TopLeft, 24, 22, 150, 56, UiTheme.PanelLight, onClick, "BACK", UiTheme.FontBody, Light, UiTheme.Icons.Home);
+        ClearOfTopBanner.Mark(back.Owner, right: false);
+        return back;
+    }
 
     /// <summary>An image object showing a painted picture.</summary>
     public static UiImage Picture(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height,

@@ -70,7 +70,7 @@ public sealed class MonkeyInvariants
         if (run.GameManager is { IsDestroyed: false } gm && (Open(gm.pauseMenu) || Open(gm.HealthPanel))) return true;
         if (run.AdsManager is { } ads && (Open(ads.InterIsNotAvailImg) || Open(ads.adloadingImage))) return true;
         if (!_runtime.HasFocus) return true;
-        return _runtime.FindComponent<FullScreenAdView>() is { IsClosed: false };
+        return OpenAdViews.Of(_runtime).FirstShowing() is not null;
     }
 
     private string? WayOut()

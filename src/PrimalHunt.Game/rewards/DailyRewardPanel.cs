@@ -70,7 +70,8 @@ public static class DailyRewardPanel
 
         var next = UiBuild.Rect("NextDayMark", card, UiBuild.Bottom, 0, -12, w - 14, 34);
         UiBuild.Panel(next, UiTheme.Accent.Scaled(0.7f));
-        UiBuild.Text(next, "TOMORROW", 20, Rgba.White, bold: true, outline: UiTheme.TextOutline);
+        // the longest word of the three marks: a size smaller, so it keeps a margin inside its ribbon
+        UiBuild.Text(next, "TOMORROW", 17, Rgba.White, bold: true, outline: UiTheme.TextOutline);
 
         foreach (var mark in new[] { claimed, claimable, next }) mark.SetActive(false);
         return button;

@@ -117,6 +117,7 @@ public static class GamePlayNames
         public const string HealthIcon = "HealthIcon";
         public const string HealthTitle = "HealthTitle";
         public const string HealthTrack = "HealthTrack";
+        public const string HealthChip = "HealthChip";
         public const string Horizontal = "Horizontal";
         public const string Icon = "Icon";
         public const string Label = "Label";
@@ -153,6 +154,7 @@ public static class GamePlayNames
         public const string AmmoSpare = "AmmoSpare";
         public const string AmmoState = "AmmoState";
         public const string FadeCanvas = "FadeCanvas";
+        public const string FadeLift = "FadeLift";
         public const string ThickBottom = "ThickBottom";
         public const string ThickLeft = "ThickLeft";
         public const string ThickRight = "ThickRight";

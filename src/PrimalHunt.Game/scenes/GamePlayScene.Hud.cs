@@ -44,9 +44,9 @@ public static partial class GamePlayScene
         targets.Figures = enemiesCount.AddComponent<UiOpacityGroup>();
         targets.Figures.Alpha = 0f;
 
-        var health = BuildHealthReadOut(canvas, gm);
+        var (health, healthChip) = BuildHealthReadOut(canvas, gm);
         var clearOfBanners = canvas.AddComponent<HudBelowBanners>();
-        foreach (var item in new[] { levelCount, enemiesCount, health }) clearOfBanners.Add(item);
+        foreach (var item in new[] { levelCount, enemiesCount, healthChip, health }) clearOfBanners.Add(item);
 
         // the Winter clock, top centre (switched on for timed levels)
         var timer = Rect(N.Timer, canvas, Top, 0, 20, 170, 58);
@@ -68,11 +68,17 @@ public static partial class GamePlayScene
         var safariPanel = BuildControls(N.SafariPanel, canvas, gm, N.SafariFireBtn, null, null, N.SafariPauseBtn);
 
         // the fade lies over the panels too, so the start panel goes dark with the world behind it
-        var fade = Fill(N.PanelFade, Canvas(runtime, N.Parts.FadeCanvas, 25));
+        var fadeCanvas = Canvas(runtime, N.Parts.FadeCanvas, 25);
+        var fade = Fill(N.PanelFade, fadeCanvas);
         Panel(fade, Look.Black, ImageShape.Rect);
         var fadeLook = fade.AddComponent<FadePanelLook>();
         fadeLook.Group = fade.AddComponent<UiOpacityGroup>();
         fadeLook.Group.Alpha = 0f;
+        var lift = Fill(N.Parts.FadeLift, fadeCanvas);
+        Panel(lift, Look.Black, ImageShape.Rect);
+        fadeLook.Lift = lift.AddComponent<FadeLift>();
+        fadeLook.Lift.Group = lift.AddComponent<UiOpacityGroup>();
+        lift.SetActive(false);
         fade.SetActive(false);
         gm.PanelFade = fade;
 
@@ -87,13 +93,20 @@ public static partial class GamePlayScene
     }
 
     /// <summary>The health read-out: the kit writes its text; a heart and a bar follow the player's hit points.</summary>
-    private static SceneObject BuildHealthReadOut(SceneObject canvas, GameManager gm)
+    /// <summary>The heart, the read-out and its bar, on a chip like the mission and target pills above it.</summary>
+    private static (SceneObject Health, SceneObject Chip) BuildHealthReadOut(SceneObject canvas, GameManager gm)
     {
-        var health = Rect(N.HealthTxt, canvas, TopLeft, 70, 138, 214, 34);
+        var chip = Rect(N.Parts.HealthChip, canvas, TopLeft, 24, 136, 260, 56);
+        // a Winter hunt keeps the read-out switched on but shows no health figure: its chip stays clear
+        Panel(chip, GUIManager.Ladder == LadderMode.Winter ? Rgba.Clear : Look.Chip, radius: 25f);
+        var health = Rect(N.HealthTxt, canvas, TopLeft, 72, 140, 200, 30);
+        // the chip shows exactly while the read-out does (the level switches the read-out on and off)
+        var follow = canvas.AddComponent<ShownWith>();
+        (follow.Leader, follow.Follower) = (health, chip);
         var text = Text(health, PlayerVitals.ReadOut(GameManager.FullHealth), Look.FontBody, Look.Text, TextAlign.Left, bold: true, outline: Look.TextOutline);
-        Icon(Rect(N.Parts.HealthIcon, health, Left, -44, 4, 34, 34), UiTheme.Icons.Heart, Look.Health);
-        var track = Rect(N.Parts.HealthTrack, health, Bottom, 0, 12, 214, 8);
-        Panel(track, Look.Chip, radius: 4f);
+        Icon(Rect(N.Parts.HealthIcon, health, Left, -42, 0, 28, 28), UiTheme.Icons.Heart, Look.Health);
+        var track = Rect(N.Parts.HealthTrack, health, Bottom, 0, 14, 200, 8);
+        Panel(track, Look.Black.WithAlpha(0.5f), radius: 4f);
         var bar = Fill(N.Parts.HealthBar, track);
         var fill = Panel(bar, Look.Health, radius: 4f);
         fill.Fill = FillMethod.Horizontal;
@@ -103,8 +116,9 @@ public static partial class GamePlayScene
         gauge.Player = gm;
         if (gm.FPSPlayer?.GetComponent<PlayerVitals>() is { } vitals) vitals.HealthText = text;
         health.SetActive(false);
+        chip.SetActive(false);
         gm.healthtext = health;
-        return health;
+        return (health, chip);
     }
 
     private static void BuildAimMarks(SceneObject canvas, GameManager gm)
@@ -172,7 +186,9 @@ public static partial class GamePlayScene
         Touch(fire, BottomRight, -56, -60, 150, UiTheme.Icons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), GameAction.Fire);
         if (aim is not null) Touch(aim, BottomRight, -226, -50, 100, UiTheme.Icons.Gun, "AIM", Look.Chip, GameAction.Aim);
         if (reload is not null) Touch(reload, BottomRight, -70, -232, 92, UiTheme.Icons.Restart, "RELOAD", Look.Chip, GameAction.Reload);
-        RoundControl(pause, controls, TopRight, -214, 20, 64, UiTheme.Icons.Pause, "", Look.Chip, gm.OnPauseClick);
+        // beside the radar in the Jungle and Sniper hunts; the Winter hunt has none, so its pause takes the corner
+        var pauseX = pause == N.SafariPauseBtn ? -24f : -214f;
+        RoundControl(pause, controls, TopRight, pauseX, 20, 64, UiTheme.Icons.Pause, "", Look.Chip, gm.OnPauseClick);
         BuildAmmoReadOut(controls, gm);
         controls.SetActive(false);
         return controls;

@@ -22,6 +22,7 @@ public static partial class GamePlayScene
         BuildHealthOffer(canvas, gm);
         BuildCutScene(canvas, gm);
         BuildLoadingScreen(runtime, gm);
+        canvas.AddComponent<PanelKeys>().Manager = gm;
         // with ads switched off the rewarded shortcuts have nothing to show
         if (AdsManager.instance is not { withoutAds: false })
         {
@@ -74,8 +75,9 @@ public static partial class GamePlayScene
         var balanceChip = Rect(N.Parts.BalanceChip, card, TopRight, -18, 18, 150, 40);
         Panel(balanceChip, Look.Chip, radius: 20f);
         Icon(Rect(N.Parts.CoinIcon, balanceChip, Left, 8, 0, 26, 26), UiTheme.Icons.Coin, Look.Coin);
-        gm.coin_collect = Label(N.CoinCollectText, balanceChip, Right, -10, 0, 104, 36,
-            CoinBalance.Read(runtime.Store).ToString(System.Globalization.CultureInfo.InvariantCulture), Look.FontSmall, Look.Text, TextAlign.Right, bold: true);
+        // the balance reads beside its coin, at the size of the card's other figures' captions
+        gm.coin_collect = Label(N.CoinCollectText, balanceChip, Left, 42, 0, 100, 36,
+            CoinBalance.Read(runtime.Store).ToString(System.Globalization.CultureInfo.InvariantCulture), Look.FontBody, Look.Coin, TextAlign.Left, bold: true);
 
         // the counters live on an object that is always on, so the panel finds them from its first show
         var score = new SceneObject(N.ScoreCounter, gm.Owner).AddComponent<ScorePerSecond>();
@@ -130,8 +132,9 @@ public static partial class GamePlayScene
         Label(N.Parts.FailTitle, card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: Look.TextOutline);
         Label(N.Parts.FailHint, card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
         Button(N.SkipBtn, card, At(Middle, 0, 50, 400, 62), "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
-        Button(N.FailHomeBtn, card, At(Bottom, -110, -34, 180, 66), "", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
-        Button(N.FailRestartBtn, card, At(Bottom, 110, -34, 220, 66), "RETRY", UiTheme.Icons.Restart, Look.Primary, gm.OnRestartClick);
+        // the two ways on side by side, centred under the card's text
+        Button(N.FailHomeBtn, card, At(Bottom, -120, -34, 220, 66), "HOME", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
+        Button(N.FailRestartBtn, card, At(Bottom, 120, -34, 220, 66), "RETRY", UiTheme.Icons.Restart, Look.Primary, gm.OnRestartClick);
         panel.SetActive(false);
         gm.levelFailMenu = panel;
     }
@@ -174,8 +177,8 @@ public static partial class GamePlayScene
     private static void BuildCutScene(SceneObject canvas, GameManager gm)
     {
         var scene = Fill(N.Level1CompleteScene, canvas);
-        Panel(Rect(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
-        Panel(Rect(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect);
+        Panel(Rect(N.Parts.BarTop, scene, Top, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect).ReachesWindowEdges = true;
+        Panel(Rect(N.Parts.BarBottom, scene, Bottom, 0, 0, UiRect.CanvasWidth, 90), Look.Black, ImageShape.Rect).ReachesWindowEdges = true;
         Label(N.Parts.CutSceneCaption, scene, Bottom, 0, -110, 900, 60, "FIRST HUNT COMPLETE", Look.FontTitle * 0.8f, Look.Text, bold: true, outline: Look.TextOutline);
         scene.SetActive(false);
         gm.Level1CompleteScene = scene;

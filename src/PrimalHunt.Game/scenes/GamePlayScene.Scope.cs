@@ -71,16 +71,19 @@ public static partial class GamePlayScene
         gm.ZoomSlider = zoom;
     }
 
-    /// <summary>Blacks out the screen around the round view: four blocks and a strip per row at the rim.</summary>
+    /// <summary>
+    /// Blacks out the screen around the round view: four blocks (reaching the window's edges past the canvas) and a
+    /// strip per row at the rim.
+    /// </summary>
     private static void BuildScopeMask(SceneObject lens)
     {
         var black = Look.Black;
         var side = (UiRect.CanvasWidth - 2 * ScopeRadius) / 2f;
         var band = (UiRect.CanvasHeight - 2 * ScopeRadius) / 2f;
-        Panel(Rect(N.Parts.MaskLeft, lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
-        Panel(Rect(N.Parts.MaskRight, lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect);
-        Panel(Rect(N.Parts.MaskTop, lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
-        Panel(Rect(N.Parts.MaskBottom, lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect);
+        Panel(Rect(N.Parts.MaskLeft, lens, Left, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect).ReachesWindowEdges = true;
+        Panel(Rect(N.Parts.MaskRight, lens, Right, 0, 0, side + 1, UiRect.CanvasHeight), black, ImageShape.Rect).ReachesWindowEdges = true;
+        Panel(Rect(N.Parts.MaskTop, lens, Top, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect).ReachesWindowEdges = true;
+        Panel(Rect(N.Parts.MaskBottom, lens, Bottom, 0, 0, 2 * ScopeRadius, band + 1), black, ImageShape.Rect).ReachesWindowEdges = true;
         var strip = 2 * ScopeRadius / ScopeMaskStrips;
         for (var i = 0; i < ScopeMaskStrips; i++)
         {

@@ -7,8 +7,10 @@ namespace PrimalHunt.Game;
 
 public static partial class GamePlayScene
 {
-    // button captions: bold, outlined, kept 8 units clear of the button's sides
+    // button captions: bold, outlined, kept 8 units clear of the button's sides; on the amber main buttons dark and
+    // plain, as on the menu's
     private static readonly CaptionStyle ButtonCaption = new(N.Parts.Label, Look.Text, Look.TextOutline, Padding: 16f);
+    private static readonly CaptionStyle PrimaryCaption = new(N.Parts.Label, UiTheme.TextDark, null, Padding: 16f);
 
     /// <summary>A full-screen dim layer that also keeps clicks from reaching what lies under it.</summary>
     private static SceneObject Backdrop(string name, SceneObject parent, Rgba color)
@@ -29,7 +31,8 @@ public static partial class GamePlayScene
     /// <summary>A button bound to an operation: a gradient face, an optional icon and a label.</summary>
     private static UiButton Button(string name, SceneObject parent, Placement at, string label, string? icon, Rgba face, Action onClick,
         float fontSize = Look.FontButton) =>
-        UiBuild.Button(name, parent, at, label, onClick, new ButtonLook(face, fontSize, ButtonCaption, N.Parts.Icon), icon);
+        UiBuild.Button(name, parent, at, label, onClick,
+            new ButtonLook(face, fontSize, face == Look.Primary ? PrimaryCaption : ButtonCaption, N.Parts.Icon), icon);
 
     /// <summary>A round on-screen control with an icon (fire, aim, reload, pause).</summary>
     private static UiButton RoundControl(string name, SceneObject parent, Vector2 anchor, float x, float y, float size,

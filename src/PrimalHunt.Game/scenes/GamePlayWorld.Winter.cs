@@ -193,6 +193,8 @@ public static partial class GamePlayWorld
     {
         var intro = Environments.Build(EnvironmentKind.WinterPlain, root.Transform, root.Runtime, new EnvironmentOptions { ApplyLook = false, Seed = 77 });
         intro.Terrain.GetComponent<TerrainCollider>()!.Enabled = false; // scenery only: the player never stands here
+        // the plain's light and fog from the first frame of the intro: the scene before it (the menu's jungle) leaves its own
+        root.AddComponent<EnvironmentLook>().Kind = EnvironmentKind.WinterPlain;
         Vehicle(root, new Vector3(0, intro.HeightAt(0, 0), 0));
         var herd = new[] { Dino.Parasaurolophus, Dino.Triceratops, Dino.Camptosaurus };
         for (var i = 0; i < herd.Length; i++)

@@ -21,7 +21,7 @@ public static class HerdLineupScene
     };
 
     /// <summary>Who lies dead on the slope: a limp ragdoll species and three that play their fall.</summary>
-    private static readonly Dino[] Fallen = { Dino.Velociraptor, Dino.Triceratops, Dino.Spinosaurus, Dino.Parasaurolophus };
+    private static readonly Dino[] Fallen = { Dino.Velociraptor, Dino.Triceratops, Dino.Spinosaurus, Dino.Parasaurolophus, Dino.Brachiosaurus };
 
     /// <summary>Where the row starts: out on the plain, in front of the watchtower and clear of it.</summary>
     private static readonly Vector3 Origin = new(-120f, 0, -60f);
@@ -111,12 +111,20 @@ public static class HerdLineupScene
         // the slope: the steepest hillside round the row, the dead laid across it facing along it
         var (slopeAt, downhill) = SteepestSpot(height, Origin + new Vector3(along * 0.5f, 0, -40f), 120f);
         var across = Vector3.Normalize(Vector3.Cross(MathUtil.WorldUp, downhill));
+        // head to tail across the slope, each a body's length from the last (the giant at the far end)
+        var offsets = new float[Fallen.Length];
+        for (var i = 1; i < Fallen.Length; i++)
+            offsets[i] = offsets[i - 1] + MathF.Max(7f, (DinoTable.Get(Fallen[i - 1]).Length + DinoTable.Get(Fallen[i]).Length) * 0.45f);
+        var middle = offsets[Fallen.Length - 2] * 0.5f;
         for (var i = 0; i < Fallen.Length; i++)
-            animals.Add(new Standing(Fallen[i], i + 1, slopeAt + across * ((i - (Fallen.Length - 1) * 0.5f) * 7f), across, true));
+            animals.Add(new Standing(Fallen[i], i + 1, slopeAt + across * (offsets[i] - middle), across, true));
         var lookAt = slopeAt with { Y = 0.8f };
         // from below the slope, so the bodies lie against the rising ground, and from down its side
         foreach (var (down, side) in new[] { (18f, 4f), (12f, 20f) })
             views.Add(new LineupView((slopeAt + downhill * down + across * side) with { Y = CreatureLineupScene.EyeHeight + 0.5f }, lookAt, 55f));
+        // and the giant at the far end, from below and a little above its flank
+        var giant = slopeAt + across * (offsets[^1] - middle);
+        views.Add(new LineupView((giant + downhill * 22f - across * 6f) with { Y = CreatureLineupScene.EyeHeight + 4f }, giant with { Y = 1.5f }, 55f));
         return (animals, views);
     }
 

@@ -10,11 +10,8 @@ internal static class LineupPose
             rig.Animator?.Play(CreatureStates.Idle);
             return;
         }
-        if (rig.Marker?.Child(0) is { } sign)
-        {
-            sign.Child(0).SetActive(false);
-            sign.Child(1).SetActive(true);
-        }
+        // the dead sign comes down over the body as it does in a level
+        CharacterDamage.SwapMarker(rig.Marker);
         // as the death step does it: ragdoll species go limp, the others play their fall
         if (rig.Bodies.Count >= 2)
         {

@@ -43,7 +43,7 @@ public sealed class AdNetwork
     public IReadOnlyList<BannerView> Banners => _banners;
 
     /// <summary>A full-screen ad of this network, or any other full-screen ad view (the wrapper's videos), is on screen.</summary>
-    public bool AnyFullScreenOpen => Showing is not null || Runtime.FindComponent<FullScreenAdView>() is { IsClosed: false };
+    public bool AnyFullScreenOpen => Showing is not null || OpenAdViews.Of(Runtime).FirstShowing() is not null;
 
     public void Initialize(Action<AdNetworkStatus?> onDone)
     {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -12,7 +11,7 @@ public sealed record AnalyticsEvent(DateTime Time, string Name);
 /// user properties, a visit timeout, and events by name appended as JSON lines to analytics.jsonl in the
 /// data folder (kept in memory only when there is none). It never throws at its caller.
 /// </summary>
-public sealed partial class AnalyticsService
+public sealed class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
     public const string SignUpMethodProperty = "sign_up_method";
@@ -98,7 +97,7 @@ public sealed partial class AnalyticsService
         if (_fileFailed || FilePath is not { } path) return;
         try
         {
-            var line = JsonSerializer.Serialize(new AnalyticsLine(e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), e.Name), LineContext.Default.AnalyticsLine);
+            var line = Line(e.Time.ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), e.Name);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (!_rotationChecked)
             {
@@ -115,9 +114,20 @@ public sealed partial class AnalyticsService
         }
     }
 
-    private sealed record AnalyticsLine(string time, string name);
-
-    // generated at build time: a trimmed release build has no reflection-based serializer
-    [JsonSerializable(typeof(AnalyticsLine))]
-    private sealed partial class LineContext : JsonSerializerContext;
+    /// <summary>
+    /// One line of the file: <c>{"time":"...","name":"..."}</c>. Written straight through the JSON writer (same
+    /// escaping as the serializer) because the serializer's first use costs a level's first frame ~10 ms of set-up.
+    /// </summary>
+    internal static string Line(string time, string name)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(64 + name.Length * 2);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", time);
+            writer.WriteString("name", name);
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 }

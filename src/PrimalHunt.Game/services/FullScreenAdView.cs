@@ -59,7 +59,14 @@ public sealed class FullScreenAdView : Component
         return view;
     }
 
-    protected override void Awake() => Runtime.FrameStarted += CloseOnBackKeys;
+    /// <summary>The close control (hidden until the ad may be closed).</summary>
+    public SceneObject CloseButton => _closeButton;
+
+    protected override void Awake()
+    {
+        Runtime.FrameStarted += CloseOnBackKeys;
+        OpenAdViews.Of(Runtime).Add(this);
+    }
 
     /// <summary>
     /// At the start of the frame, before anything else reads the keys: the press that closes the ad is taken,
@@ -117,6 +124,7 @@ public sealed class FullScreenAdView : Component
     protected override void OnDestroy()
     {
         Runtime.FrameStarted -= CloseOnBackKeys;
+        OpenAdViews.Of(Runtime).Remove(this);
         // removed by something other than its close control: the game still gets itself back
         if (IsClosed) return;
         IsClosed = true;
@@ -157,19 +165,25 @@ public sealed class FullScreenAdView : Component
         _pausedTime = _pausedAudio = _captureWanted = false;
     }
 
+    // what the countdown shows now: its text is made again only when the whole seconds change
+    private int _shownLeft = int.MinValue;
+
     private void UpdateCountdown(bool closable)
     {
         var c = _content;
         if (c.Rewarded)
         {
-            var left = Math.Max(0, (int)Math.Ceiling(c.VideoSeconds - _watched));
-            _countdown.Text = RewardEarned ? "Reward earned!" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
+            var left = RewardEarned ? -1 : Math.Max(0, (int)Math.Ceiling(c.VideoSeconds - _watched));
+            if (left != _shownLeft)
+                _countdown.Text = left < 0 ? "Reward earned!" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
+            _shownLeft = left;
             if (_progress is not null) _progress.FillAmount = c.VideoSeconds <= 0 ? 1f : (float)Math.Min(1, _watched / c.VideoSeconds);
         }
         else
         {
-            var left = Math.Max(0, (int)Math.Ceiling(c.CloseDelaySeconds - _watched));
-            _countdown.Text = closable ? "" : string.Create(CultureInfo.InvariantCulture, $"Close in {left}");
+            var left = closable ? -1 : Math.Max(0, (int)Math.Ceiling(c.CloseDelaySeconds - _watched));
+            if (left != _shownLeft) _countdown.Text = left < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"Close in {left}");
+            _shownLeft = left;
         }
     }
 

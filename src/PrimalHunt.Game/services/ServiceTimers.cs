@@ -9,6 +9,8 @@ namespace PrimalHunt.Game;
 public sealed class ServiceTimers
 {
     private readonly List<(double Due, Action Work)> _pending = new();
+    // kept: the timers are checked every frame while anything waits
+    private readonly List<Action> _due = new();
     private readonly Runtime _runtime;
 
     public ServiceTimers(Runtime runtime, string hostName)
@@ -30,16 +32,20 @@ public sealed class ServiceTimers
     {
         if (_pending.Count == 0) return;
         var now = _runtime.Clock.RealTime;
-        var due = new List<Action>();
+        _due.Clear();
         for (var i = 0; i < _pending.Count; i++)
         {
             if (_pending[i].Due > now) continue;
-            due.Add(_pending[i].Work);
+            _due.Add(_pending[i].Work);
             _pending.RemoveAt(i--);
         }
-        foreach (var work in due)
+        if (_due.Count == 0) return;
+        // the work may set timers of its own (added to the pending list, run on a later frame)
+        var work = _due.ToArray();
+        _due.Clear();
+        foreach (var w in work)
         {
-            try { work(); }
+            try { w(); }
             catch (Exception e) { _runtime.Log.Write($"Error in {Host.Name}: {e.GetType().Name}: {e.Message}"); }
         }
     }

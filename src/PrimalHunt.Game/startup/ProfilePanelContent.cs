@@ -8,11 +8,18 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class ProfilePanelContent
 {
+    /// <summary>How far right the window stands while ads are on (canvas units).</summary>
+    public const float ClearOfRectBanner = 44f;
+
     public static readonly IReadOnlyList<string> Levels = ["BEGINNER", "HUNTER", "EXPERT"];
 
     public static Profile Build(SceneObject parent)
     {
         var window = PopupUi.Window(parent, "ProfileWindow", "PLAYER PROFILE", 1000, 560);
+        // the menu opens this panel with the rect banner at the bottom left: with ads on, the window stands a little
+        // to the right, so the banner never covers the player's card (its flag)
+        if (AdsManager.instance is { withoutAds: false } && window.GetComponent<UiRect>() is { } place)
+            place.Offset += new System.Numerics.Vector2(ClearOfRectBanner, 0);
         var profile = window.AddComponent<Profile>();
 
         var card = UiBuild.Rect("PlayerCard", window, UiBuild.Left, 40, -10, 300, 420);

@@ -41,6 +41,9 @@ public static class StartupPanels
         name.Wrap = false;
         badge.AddComponent<PlayerBadge>().NameText = name;
 
-        PopupUi.Button(home, "Daily_Rewards", UiBuild.TopRight, -30, 94, 70, 64, "", rewards.Daily_Rewards, icon: UiTheme.Icons.Star);
+        var calendar = PopupUi.Button(home, "Daily_Rewards", UiBuild.TopRight, -30, 94, 70, 64, "", rewards.Daily_Rewards, icon: UiTheme.Icons.Star);
+        // the badge and the calendar button sit under the coins and step down with them below the top-right banner
+        ClearOfTopBanner.Mark(badge, right: true);
+        ClearOfTopBanner.Mark(calendar.Owner, right: true);
     }
 }

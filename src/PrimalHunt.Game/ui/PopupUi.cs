@@ -36,8 +36,9 @@ public static class PopupUi
     public static UiButton Button(SceneObject parent, string name, Vector2 anchor, float x, float y, float width, float height,
         string caption, Action onClick, bool primary = true, string? icon = null)
     {
+        // amber main buttons carry a dark plain caption, as the menu's do; the green ones a light outlined one
         var look = new UiBuild.ButtonLook(primary ? UiTheme.Primary : UiTheme.Secondary, 26,
-            new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline, 12));
+            primary ? new UiBuild.CaptionStyle("Label", UiTheme.TextDark, null, 12) : new UiBuild.CaptionStyle("Label", Rgba.White, UiTheme.TextOutline, 12));
         return UiBuild.Button(name, parent, UiBuild.At(anchor, x, y, width, height), caption, onClick, look, icon);
     }
 

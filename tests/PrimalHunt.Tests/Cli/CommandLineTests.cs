@@ -45,7 +45,12 @@ public class CommandLineTests
         { "--level jungle:2 --autoplay-next", "--autoplay-next needs --autoplay" },
         { "--ads always", "--ads: unknown preset 'always'" },
         { "--ads 2", "--ads: unknown preset '2'" },
-        { "--frames", "--frames" },
+        { "--frames", "--frames: needs a value" },
+        { "--seed 1 --seed 2", "--seed: given more than once" },
+        { "--headless maybe", "unknown option or argument 'maybe'" },
+        { "--headless=maybe", "--headless: 'maybe' is not true or false" },
+        { "--version --headless", "--version cannot be combined" },
+        { "--frames 1 2", "unknown option or argument '2'" },
     };
 
     [Theory]
@@ -134,6 +139,22 @@ public class CommandLineTests
 
         Assert.Null(result.Error);
         Assert.Contains(expected, result.InfoText);
+    }
+
+    [Theory]
+    [InlineData("--level=winter:3 --frames:9 --headless true --mute false --seed=-2")]
+    [InlineData("--level:winter:3 --frames 9 --headless --seed -2")]
+    public void Values_follow_a_flag_or_an_equals_sign_and_switches_may_say_true_or_false(string args)
+    {
+        var o = CommandLine.Parse(args.Split(' ')).Options;
+
+        Assert.Equal(new ParsedOptions { Level = new LevelChoice(LadderMode.Winter, 3), Frames = 9, Headless = true, Seed = -2 }, o);
+    }
+
+    [Fact]
+    public void Help_wins_over_every_other_argument_even_a_bad_one()
+    {
+        Assert.Contains("--level <LADDER:N>", CommandLine.Parse(["--bogus", "--frames", "x", "-?"]).InfoText);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed class GameLoopTests : IDisposable
 
         var line = RunReport.Format(loop.Stats.ReportFields().Append(("outcome", "")).Append(("level", "jungle 2")));
 
-        Assert.Matches(@"^frames=3 fps=[0-9.]+ mean_ms=[0-9.]+ worst_ms=[0-9.]+ rss_mb=[0-9.]+ first_frame_s=[0-9.]+ alloc_bytes_per_frame=none gen0_collections=none outcome=none level=jungle_2$", line);
+        Assert.Matches(@"^frames=3 fps=[0-9.]+ mean_ms=[0-9.]+ worst_ms=[0-9.]+ rss_mb=[0-9.]+ first_frame_s=[0-9.]+ alloc_bytes_per_frame=none alloc_frames=none gen0_collections=none outcome=none level=jungle_2$", line);
     }
 
     [Fact]

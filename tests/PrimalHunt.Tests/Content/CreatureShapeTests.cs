@@ -111,6 +111,7 @@ public class CreatureShapeTests
 
         var rig = CreatureFactory.Build(species, null, runtime: rt);
         rig.Poser.DeathSide = side;
+        CharacterDamage.SwapMarker(rig.Marker);
         // as the death step does it: ragdoll species go limp, the others play their fall
         if (rig.Bodies.Count >= 2)
         {
@@ -137,6 +138,12 @@ public class CreatureShapeTests
             var foot = Vector3.Dot(t.TransformPoint(new Vector3(0, mesh.Positions.Min(p => p.Y), 0)), normal);
             Assert.True(foot < hips + margin, $"{limb}'s foot is {foot - hips:F2} m over the hips");
         }
+
+        // the dead mark sits just over the body where it lies, clear of it but not hanging high above it
+        var body = new[] { CreatureJoints.Hips, CreatureJoints.Chest }
+            .SelectMany(j => rig.Model.Joint(j).Mesh!.Positions.Select(p => Vector3.Transform(p, rig.Joint(j).WorldMatrix).Y)).Max();
+        var mark = rig.Marker!.Transform.Position.Y;
+        Assert.InRange(mark - body, 0.1f, 1.2f);
     }
 
     [Fact]

@@ -116,6 +116,31 @@ public class DesktopMathTests
         Assert.Equal(720, corner.Y, 2);
     }
 
+    [Theory]
+    // a 4:3 window: the canvas sits 96 px down with bands above and below
+    [InlineData(0, 0, 1280, 720, 0, 0, 1024, 768)] // a backdrop covers the whole window
+    [InlineData(0, 0, 1280, 90, 0, 0, 1024, 168)] // a letterbox bar along the top grows up to the window's top
+    [InlineData(0, 0, 200, 720, 0, 0, 160, 768)] // a side mask reaches the corners above and below
+    [InlineData(24, 20, 260, 50, 19.2f, 112, 208, 40)] // a chip inside the canvas keeps its place
+    public void A_rect_touching_the_canvas_edge_is_carried_to_the_window_edge(float x, float y, float w, float h,
+        float wx, float wy, float ww, float wh)
+    {
+        var box = CanvasMapping.For(1024, 768).ToWindowEdges(new PrimalHunt.Engine.CanvasRect(x, y, w, h));
+        Assert.Equal((wx, wy, ww, wh), (box.X, box.Y, box.Width, box.Height));
+        Assert.True(CanvasMapping.CoversCanvas(new PrimalHunt.Engine.CanvasRect(0, 0, 1280, 720)));
+        Assert.False(CanvasMapping.CoversCanvas(new PrimalHunt.Engine.CanvasRect(0, 0, 1280, 130)));
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 0.125f, 0f, 0.75f, 1f)] // 16:9 picture in a 4:3 window: its middle three quarters across
+    [InlineData(1280, 720, 0f, 0f, 1f, 1f)]
+    [InlineData(2560, 720, 0f, 0.25f, 1f, 0.5f)] // a 32:9 window shows its middle half from top to bottom
+    public void A_picture_carried_to_the_window_edges_fills_it_at_its_own_shape(int w, int h, float u, float v, float uw, float vh)
+    {
+        var uv = WidgetPainter.Cover(new PrimalHunt.Engine.CanvasRect(0, 0, w, h), 1280, 720);
+        Assert.Equal((u, v, uw, vh), (uv.X, uv.Y, uv.Width, uv.Height));
+    }
+
     [Fact]
     public void WavHeaderAndSamplesAreWellFormed()
     {

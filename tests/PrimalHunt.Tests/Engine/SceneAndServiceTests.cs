@@ -184,6 +184,28 @@ public sealed class SceneAndServiceTests
     }
 
     [Fact]
+    public void Tag_searches_follow_retagging_and_destroying_and_keep_creation_order()
+    {
+        var runtime = _host.Runtime;
+        var a = new SceneObject("a", runtime);
+        var b = new SceneObject("b", runtime) { Tag = "E1" };
+        var c = new SceneObject("c", runtime) { Tag = "E1" };
+        a.Tag = "E1"; // tagged last, made first: found first, as a search of every object meets it
+        Assert.Equal(new[] { a, b, c }, runtime.FindAllWithTag("E1"));
+
+        b.Tag = "Enemy";
+        Assert.Equal(new[] { a, c }, runtime.FindAllWithTag("E1"));
+        Assert.Equal(b, runtime.FindWithTag("Enemy"));
+
+        Component.Destroy(a);
+        _host.Frame();
+        Assert.Equal(new[] { c }, runtime.FindAllWithTag("E1"));
+        c.Tag = SceneObject.Untagged;
+        Assert.Null(runtime.FindWithTag("E1"));
+        Assert.Contains(c, runtime.FindAllWithTag(SceneObject.Untagged));
+    }
+
+    [Fact]
     public void A_seed_repeats_a_run()
     {
         float[] Draw(GameRandom r) => Enumerable.Range(0, 20).Select(_ => r.Range(-5f, 5f) + r.Range(0, 100) + r.InsideUnitSphere().X).ToArray();

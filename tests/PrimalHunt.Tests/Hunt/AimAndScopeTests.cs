@@ -79,11 +79,13 @@ public sealed class AimAndScopeTests
         Assert.Equal(0f, sight.X, 3);
         Assert.InRange(sight.Y, -0.012f, -0.002f);
         Assert.InRange(sight.Z, 0.12f, 1f);
-        // the muzzle lies on the line too: the front post stands where the shot goes
+        // the muzzle lies on the line too: the front post stands where the shot goes (a short gun whose sights
+        // stand high over its bore, the machine carbine, points a few degrees under the line)
         var muzzle = eye.InverseTransformPoint(rig.Weapons.Current.Muzzle!.Position);
         Assert.InRange(MathF.Abs(muzzle.X / muzzle.Z), 0f, 0.01f);
-        Assert.InRange(MathF.Abs(muzzle.Y / muzzle.Z), 0f, 0.06f);
+        Assert.InRange(MathF.Abs(muzzle.Y / muzzle.Z), 0f, 0.11f);
         AssertLowerThirdClear(rig, eye);
+        AssertNothingBroadUnderTheMark(rig, eye);
     }
 
     [Fact]
@@ -150,6 +152,61 @@ public sealed class AimAndScopeTests
         f.Host.RunSeconds(1);
         Assert.True(rig.Weapons.Aiming);
         return (rig, rig.WeaponCamera.Transform);
+    }
+
+    /// <summary>
+    /// Just under the mark, where the target's legs and the ground it stands on are, the gun shows only what is
+    /// slim (the sights, the barrel, a crossbow's limbs edge on): it covers little of that patch of the picture,
+    /// never with the end of a receiver seen as a block or a disc over the target.
+    /// </summary>
+    private static void AssertNothingBroadUnderTheMark(PlayerRigParts rig, Transform eye)
+    {
+        var cam = rig.WeaponCamera;
+        var tanY = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * 16f / 9f;
+        // the patch: a grid of points in shares of the half height (down) and half width (across)
+        const int rows = 10, columns = 20;
+        var covered = new bool[rows * columns];
+        foreach (var r in rig.Weapons.Current!.Owner.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.Enabled || !r.Owner.ActiveInHierarchy || r.Mesh is null) continue;
+            if (r.Owner.Name is GunModels.SupportArmName or GunModels.FiringArmName) continue;
+            var mesh = r.Mesh;
+            var screen = new Vector2[mesh.VertexCount];
+            var ahead = new bool[mesh.VertexCount];
+            for (var i = 0; i < mesh.VertexCount; i++)
+            {
+                var p = eye.InverseTransformPoint(r.Owner.Transform.TransformPoint(mesh.Positions[i]));
+                ahead[i] = p.Z > cam.NearClip;
+                screen[i] = ahead[i] ? new Vector2(p.X / (p.Z * tanX), -p.Y / (p.Z * tanY)) : default;
+            }
+            for (var t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+                if (!ahead[a] || !ahead[b] || !ahead[c]) continue;
+                for (var k = 0; k < covered.Length; k++)
+                    covered[k] |= Inside(PatchPoint(k / columns, k % columns, rows, columns), screen[a], screen[b], screen[c]);
+            }
+        }
+        var share = covered.Count(x => x) / (float)covered.Length;
+        Assert.True(share <= UnderTheMark.MostCovered, $"the gun covers {share:P0} of the picture just under the mark");
+    }
+
+    // the patch under the mark (shares of the half height below it, of the half width to either side) and how
+    // much of it the gun may cover
+    private static readonly (float From, float To, float Across, float MostCovered) UnderTheMark = (0.02f, 0.14f, 0.06f, 0.55f);
+
+    private static Vector2 PatchPoint(int row, int column, int rows, int columns) => new(
+        -UnderTheMark.Across + 2f * UnderTheMark.Across * (column + 0.5f) / columns,
+        UnderTheMark.From + (UnderTheMark.To - UnderTheMark.From) * (row + 0.5f) / rows);
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+        var negative = d1 < 0 || d2 < 0 || d3 < 0;
+        var positive = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(negative && positive);
     }
 
     /// <summary>

@@ -51,6 +51,32 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
+    public void The_health_read_out_sits_on_its_own_chip_in_the_pill_column_and_the_chip_goes_with_it()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Host.RunUntil(() => run.IsActive(GamePlayNames.StartBtn), 12);
+        Assert.False(run.IsActive(GamePlayNames.Parts.HealthChip));
+        run.Host.Click(GamePlayNames.StartBtn);
+        run.Host.RunSeconds(0.5);
+        Assert.True(run.IsActive(GamePlayNames.HealthTxt));
+        Assert.True(run.IsActive(GamePlayNames.Parts.HealthChip));
+        var chip = run.Object(GamePlayNames.Parts.HealthChip).GetComponent<UiRect>()!.CanvasRect;
+        var pill = run.Object(GamePlayNames.EnemiesCount).GetComponent<UiRect>()!.CanvasRect;
+        var readOut = run.Object(GamePlayNames.HealthTxt).GetComponent<UiRect>()!.CanvasRect;
+        Assert.Equal((pill.X, pill.Width), (chip.X, chip.Width));
+        Assert.True(chip.Y >= pill.Bottom && readOut.X >= chip.X && readOut.Right <= chip.Right && readOut.Bottom <= chip.Bottom);
+
+        run.Host.Click(GamePlayNames.PauseBtn);
+        run.Host.Frame();
+        Assert.False(run.IsActive(GamePlayNames.HealthTxt));
+        Assert.False(run.IsActive(GamePlayNames.Parts.HealthChip));
+
+        // a Winter hunt shows no health figure, so no empty chip either
+        var winter = LevelRun.Start(LadderMode.Winter, 1);
+        Assert.Equal(0f, winter.Object(GamePlayNames.Parts.HealthChip).GetComponent<UiImage>()!.Color.A);
+    }
+
+    [Fact]
     public void The_target_chip_reads_what_is_left_and_never_shows_empty_counters_before_Winter_play()
     {
         var run = LevelRun.Start(LadderMode.Winter, 1);
@@ -69,17 +95,37 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
-    public void The_Winter_start_fades_through_black_over_the_start_panel_instead_of_holding_a_black_screen()
+    public void The_Winter_start_fades_through_black_over_the_start_panel_and_lifts_only_off_the_ready_play_area()
     {
         Assert.True(FadePanelLook.Through(0.4f) is > 0f and < 0.5f);
         Assert.Equal(1f, FadePanelLook.Through(1.5f));
-        Assert.True(FadePanelLook.Through(1.8f) < 0.5f);
-        Assert.Equal(0f, FadePanelLook.Through(1.95f));
 
         var run = LevelRun.Start(LadderMode.Winter, 1);
         var fadeCanvas = run.Object(GamePlayNames.PanelFade).Transform.Parent!.Owner.GetComponent<UiCanvas>()!;
         var panelCanvas = run.Object(GamePlayNames.PanelCanvas).GetComponent<UiCanvas>()!;
         Assert.True(fadeCanvas.SortOrder > panelCanvas.SortOrder, "the fade lies under the start panel");
+
+        run.Host.RunUntil(() => run.IsActive(GamePlayNames.StartBtn), 8);
+        run.Host.Click(GamePlayNames.StartBtn);
+        var fade = run.Object(GamePlayNames.PanelFade).GetComponent<UiOpacityGroup>()!;
+        var lift = run.Object(GamePlayNames.Parts.FadeLift);
+        // once the briefing has faded out, whatever shows through the black is the play area as the player gets
+        // it: never the blind view behind the start panel
+        var dark = false;
+        var seen = 0;
+        for (var frame = 0; frame < 240 && (!dark || run.IsActive(GamePlayNames.StartPanel) || lift.ActiveInHierarchy); frame++)
+        {
+            run.Host.Frame();
+            var black = MathF.Max(run.IsActive(GamePlayNames.PanelFade) ? fade.Alpha : 0f,
+                lift.ActiveInHierarchy ? lift.GetComponent<UiOpacityGroup>()!.Alpha : 0f);
+            dark |= black > 0.99f;
+            if (!dark || black > 0.99f) continue;
+            Assert.False(run.IsActive(GamePlayNames.StartPanel), $"the start panel shows through the fade at {black:P0} black");
+            seen++;
+        }
+        Assert.True(dark);
+        Assert.False(run.IsActive(GamePlayNames.StartPanel));
+        Assert.True(seen > 2, "the play area comes in through a fade, not a cut");
     }
 
     [Fact]

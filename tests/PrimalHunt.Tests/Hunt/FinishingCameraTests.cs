@@ -50,8 +50,9 @@ public sealed class FinishingCameraTests
         var damage = run.Runtime.FindComponents<CharacterDamage>().First();
         var mark = damage.EmenyS!.Transform.Position;
         var hips = damage.Owner.Transform.FindDeep(CreatureJoints.Hips)!.Position;
-        Assert.True(Vector3.Distance(MathUtil.Flat(mark), MathUtil.Flat(hips)) < 0.05f);
-        Assert.InRange(mark.Y - hips.Y, 0.5f, 4f);
+        var chest = damage.Owner.Transform.FindDeep(CreatureJoints.Chest)!.Position;
+        Assert.True(Vector3.Distance(MathUtil.Flat(mark), MathUtil.Flat((hips + chest) * 0.5f)) < 0.05f, "the mark stands over the middle of the torso");
+        Assert.InRange(mark.Y - MathF.Max(hips.Y, chest.Y), 0.5f, 4f);
     }
 
     [Theory]

@@ -133,4 +133,36 @@ public sealed class MenuLadderTests
         Assert.Equal(SniperLevels.Mission(3), l.Instructions!.Text);
         Assert.Equal(level == 0 ? [0] : Array.Empty<int>(), Enumerable.Range(0, l.Shines.Length).Where(i => l.Shines[i]!.ActiveSelf));
     }
+
+    [Fact]
+    public void The_mouse_wheel_turns_the_open_ladders_pages_one_at_a_time()
+    {
+        var m = MenuFixture.Open();
+        m.OpenGuns(2);
+        m.Click("selectGun");
+        m.Host.Frame();
+        Assert.Equal(0, m.Menu.SnowLevel);
+
+        void Wheel(float notches)
+        {
+            m.Host.Runtime.Input.Wheel = notches;
+            m.Host.Frame();
+        }
+
+        Wheel(-1); // towards the player: on
+        Assert.Equal(1, m.Menu.SnowLevel);
+        Wheel(-1); // the same spin: it waits for the page's slide
+        Assert.Equal(1, m.Menu.SnowLevel);
+        m.Host.RunSeconds(MenuInput.WheelPageSeconds + 0.05);
+        Wheel(1); // away: back
+        Assert.Equal(0, m.Menu.SnowLevel);
+
+        // on the main menu the wheel turns nothing
+        m.Host.RunSeconds(0.5);
+        m.Click("CloseWinterPanel");
+        m.Click("CloseDinoPanel");
+        m.Click("CloseModeSelection");
+        Wheel(-1);
+        Assert.Equal(0, m.Menu.SnowLevel);
+    }
 }

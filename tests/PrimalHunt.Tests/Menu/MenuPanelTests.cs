@@ -95,6 +95,67 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
+    public void Escape_leaves_the_start_up_chain_to_its_buttons_but_closes_the_daily_reward_and_its_prize_popup()
+    {
+        // as the splash leaves them: the chain is due, from its first step
+        var m = MenuFixture.Open(s =>
+        {
+            s.SetInt("is_Start", 1);
+            s.SetInt("is_Want_Profile_Open", 0);
+            s.SetInt("is_Want_DailyReward_Open", 0);
+        });
+        Assert.True(m.IsActive("privacy_Panel"));
+        m.Host.Press(Key.Escape);
+        Assert.True(m.IsActive("privacy_Panel"), "the chain walks on by its own buttons");
+
+        m.Do(() => m.Object(MainMenuScene.PopupCanvasName).GetComponent<Start_Popups_Handler>()!.Close_Starting_Popup_Canvas());
+        m.Click("Daily_Rewards");
+        Assert.True(m.IsActive("daily_Reward_Panel"));
+        m.Host.Press(Key.Escape);
+        Assert.False(m.IsActive(MainMenuScene.PopupCanvasName));
+        Assert.True(m.IsActive("mainMenu"));
+
+        m.Click("Daily_Rewards");
+        m.Click("ClaimReward0");
+        Assert.Equal("You got 100 Coins!", m.Text("rewardPopupText"));
+        m.Host.Press(Key.Escape);
+        Assert.False(m.IsActive(MainMenuScene.PopupCanvasName));
+        Assert.Equal(("100", false), (m.Menu.coin_collect!.Text, m.State.AdsManager?.rectBannerObj?.IsVisible ?? false));
+    }
+
+    [Fact]
+    public void Enter_walks_the_start_up_chain_but_only_ends_the_typing_in_a_text_field()
+    {
+        var m = MenuFixture.Open(s =>
+        {
+            s.SetInt("is_Start", 1);
+            s.SetInt("is_Want_Profile_Open", 0);
+            s.SetInt("is_Want_DailyReward_Open", 0);
+        });
+        foreach (var step in new[] { "privacy_Panel", "avatart_Selection_Panel", "country_Selection_Panel" })
+        {
+            Assert.True(m.IsActive(step));
+            m.Host.Press(Key.Enter);
+            m.Host.Frame();
+        }
+        Assert.True(m.IsActive("profile_Selectin_Panel"));
+        // a player's click on the field, through the pointer
+        var field = m.Object("nameInputField").GetComponent<UiRect>()!.CanvasRect.Center;
+        m.Host.ClickAt(field);
+        m.Host.Type("Rick");
+        m.Host.Press(Key.Enter);
+        m.Host.Frame();
+        Assert.True(m.IsActive("profile_Selectin_Panel"), "Enter in the name field ends the typing only");
+        m.Host.ClickAt(field);
+        m.Host.Press(Key.Escape);
+        m.Host.Frame();
+        Assert.True(m.IsActive("profile_Selectin_Panel"), "and so does Escape");
+        m.Host.Press(Key.Enter);
+        Assert.True(m.IsActive("daily_Reward_Panel"));
+        Assert.Equal("Rick", m.Store.GetString("PlayerName"));
+    }
+
+    [Fact]
     public void Arrows_move_the_focus_between_reachable_buttons_and_Enter_presses_the_focused_one()
     {
         var m = MenuFixture.Open();

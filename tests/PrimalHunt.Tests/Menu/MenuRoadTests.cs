@@ -28,6 +28,11 @@ public sealed class MenuRoadTests
         Assert.True(m.Host.RunUntil(() => m.Host.Runtime.Scenes.ActiveSceneName == SceneCatalog.GamePlay, 15));
         Assert.Equal((2, 3, 3), (m.State.Mode, m.State.Menu!.GunsMode, m.Store.GetInt("WinterlevelNumber")));
         Assert.Equal(1, m.Store.GetInt("CurrentSafariPlayer"));
+        // the Winter intro behind the briefing is lit and fogged as the plain, not as the menu's jungle
+        m.Host.RunSeconds(2);
+        var plain = new RenderEnvironment();
+        EnvironmentLooks.Apply(EnvironmentKind.WinterPlain, plain);
+        Assert.Equal(plain.FogColor, m.Host.Runtime.Environment.FogColor);
 
         // a won level raises the done count; home shows the ladder one level further
         m.Store.SetInt("WinterLevelPlayed", 3);

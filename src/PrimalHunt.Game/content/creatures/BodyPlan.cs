@@ -37,6 +37,13 @@ internal sealed record BodyPlan
 
     public float FootLength { get; init; } = 0.4f;
 
+    /// <summary>
+    /// Degrees the upper side's knees and elbows fold further when the body lies dead: a long-legged giant's legs
+    /// then lie bent over the ground instead of reaching out from the body like pillars. Such a giant's thighs and upper
+    /// arms are domed over the joint, so those on top of the lying body show a round hip and shoulder.
+    /// </summary>
+    public float LyingFold { get; init; }
+
     /// <summary>Small grasping arms of a biped (upper plus lower arm).</summary>
     public float ArmLength { get; init; } = 0.5f;
 

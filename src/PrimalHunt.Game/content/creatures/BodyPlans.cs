@@ -57,7 +57,7 @@ internal static class BodyPlans
         {
             // high shoulders on long front legs, the back sloping down to the hips
             Quadruped = true, HipHeight = 3.8f, HipsRadii = new(1.25f, 1.3f, 1.8f), ChestOffset = new(0, 2.1f, 2.7f),
-            ChestRadii = new(1.45f, 1.65f, 2.3f), BackSlope = 24f, LegRadius = 0.55f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f,
+            ChestRadii = new(1.45f, 1.65f, 2.3f), BackSlope = 24f, LegRadius = 0.55f, KneeAngle = -3f, FootLength = 0.6f, ElbowAngle = 3f, LyingFold = 34f,
             NeckLength = 5.8f, NeckPitch = 70f, NeckRadius = 0.8f, NeckTipRadius = 0.28f, NeckSegments = 3,
             HeadRadii = new(0.3f, 0.34f, 0.45f), SnoutLength = 0.45f, SnoutRadius = 0.2f, HeadPitch = 20f, Teeth = false,
             TailLength = 6.5f, TailRadius = 0.8f, TailDroop = 14f,

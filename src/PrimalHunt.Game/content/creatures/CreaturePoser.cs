@@ -478,7 +478,7 @@ public sealed class CreaturePoser : Component
             Add(upper, new Vector3(-30f * sag + swing, 0, s * 6f * sag * (1 - fall) + toGround * _limbDroop[i] * fall));
             // on the upper side a sprawler's shin, turned back under the knee while it stands, comes into line
             // with the thigh, so the limb lies down flat instead of the foot pointing up from the knee
-            Add(lower, new Vector3(48f * sag, 0, s == toGround ? 0f : s * _plan.Sprawl * fall));
+            Add(lower, new Vector3(48f * sag + (s == toGround ? 0f : _plan.LyingFold * fall), 0, s == toGround ? 0f : s * _plan.Sprawl * fall));
         }
     }
 

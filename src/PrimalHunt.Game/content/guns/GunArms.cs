@@ -24,7 +24,7 @@ internal static class GunArms
         4 => (Grip, new Vector3(0, 0.01f, 0.3f)),
         5 => (Grip, new Vector3(-0.004f, 0.0f, 0.36f)),
         6 => (new Vector3(0.012f, -0.03f, BowDraw.BracedNockZ - 0.01f), new Vector3(-0.03f, -0.028f, 0.012f)), // the drawing hand on the string, the bow hand on the riser
-        8 => (Grip, new Vector3(0, -0.04f, 0.11f)),
+        8 => (Grip, new Vector3(-0.004f, 0.0f, 0.3f)), // the front grip
         9 => (Grip, new Vector3(-0.006f, 0.01f, 0.3f)),
         10 => (Grip, new Vector3(-0.004f, -0.015f, 0.38f)),
         11 => (Grip, new Vector3(-0.004f, -0.005f, 0.5f)),

@@ -39,7 +39,7 @@ public static partial class GunModels
         Profile(mb, new Vector2[] { new(0.1f, 0.05f), new(0.255f, 0.047f), new(0.255f, 0.04f), new(0.1f, 0.032f) }, 0.014f, Bright.Scaled(0.85f)); // ejector shroud
         Grip(mb, new Vector3(0, 0.022f, -0.006f), 0.1f, DarkWood, 24f);
         TriggerGuard(mb, 0.022f, 0.0f, Bright);
-        mb.Box(new Vector3(0, 0.072f, -0.028f), new Vector3(0.009f, 0.024f, 0.018f), Steel); // hammer
+        mb.Box(new Vector3(0, 0.066f, -0.028f), new Vector3(0.009f, 0.018f, 0.018f), Steel); // hammer, its spur under the notch
         FrontSight(mb, 0.068f, 0f, 0.082f, 0.255f);
         var sight = RearSight(mb, 0.074f, -0.005f, 0.012f);
         return (new Vector3(0, 0.058f, 0.272f), sight);
@@ -49,6 +49,7 @@ public static partial class GunModels
     {
         var mb = g.Body;
         mb.Cylinder(new Vector3(0, 0.062f, -0.05f), new Vector3(0, 0.062f, 0.22f), 0.022f, 0.022f, Polymer, 10, flat: true); // tubular receiver
+        mb.Cylinder(new Vector3(0, 0.062f, -0.058f), new Vector3(0, 0.062f, -0.05f), 0.017f, 0.023f, Steel, 10, flat: true); // its end cap
         Profile(mb, new Vector2[] { new(-0.02f, 0.05f), new(0.2f, 0.05f), new(0.2f, 0.03f), new(0.13f, 0.022f), new(0.02f, 0.03f) }, 0.036f, Steel); // lower
         mb.Cylinder(new Vector3(0, 0.062f, 0.22f), new Vector3(0, 0.062f, 0.38f), 0.021f, 0.018f, Steel, 10, flat: true); // shroud
         for (var i = 0; i < 5; i++) mb.Box(new Vector3(0, 0.062f, 0.25f + i * 0.025f), new Vector3(0.044f, 0.01f, 0.008f), Blued); // cooling slots
@@ -57,10 +58,12 @@ public static partial class GunModels
         mb.Box(new Vector3(0, -0.085f, 0), new Vector3(0.024f, 0.17f, 0.034f), Blued); // long straight magazine
         mb.Box(new Vector3(0, -0.173f, 0), new Vector3(0.028f, 0.01f, 0.04f), Steel);
         mb.ResetPart();
-        mb.Box(new Vector3(0, 0.045f, 0.3f), new Vector3(0.03f, 0.04f, 0.05f), Polymer); // front grip stub
+        mb.Box(new Vector3(0, 0.03f, 0.3f), new Vector3(0.03f, 0.07f, 0.045f), Polymer); // front grip
         mb.Box(new Vector3(0.024f, 0.068f, 0.06f), new Vector3(0.01f, 0.008f, 0.05f), Bright); // cocking handle
-        FrontSight(mb, 0.062f, 0.022f, 0.1f, 0.34f);
-        var sight = RearSight(mb, 0.084f, -0.03f, 0.016f);
+        // the sights stand on ramps over the receiver, the notch ahead of the cocking handle, so the eye looks along
+        // the tube rather than into the end of it
+        var sight = RearSight(mb, 0.084f, 0.13f, 0.016f, SmgSightRise);
+        FrontSight(mb, 0.062f, 0.021f, sight.Y + WeaponSet.SightDrop - 0.002f, 0.35f);
         // folding wire stock and the grip
         var rear = g.Rear;
         foreach (var side in new[] { -1f, 1f })
@@ -70,6 +73,9 @@ public static partial class GunModels
         TriggerGuard(rear, 0.03f, 0.02f, Polymer);
         return (new Vector3(0, 0.062f, 0.4f), sight);
     }
+
+    // the machine carbine's short barrel: its sights stand higher over the tube than a rifle's over its barrel
+    private const float SmgSightRise = 0.03f;
 
     private static (Vector3, Vector3) AssaultRifle(GunParts g)
     {
@@ -224,9 +230,10 @@ public static partial class GunModels
             mb.Extrude(new Vector2[] { new(-0.03f, 0), new(0.02f, 0), new(0.0f, 0.012f), new(-0.035f, 0.012f) }, 0.002f, Rgba.Hex("#C23B2A"));
             mb.ResetPart();
         }
-        // open sights: a notch at the back and a post at the front, clear of the bolt
-        FrontSight(mb, 0.058f, 0f, 0.096f, 0.44f);
-        var sight = RearSight(mb, 0.074f, -0.02f, 0.016f);
+        // open sights: a notch on a ramp ahead of the latch and a post at the front, both clear of the bolt, so the
+        // eye looks along the rail rather than into the end of it
+        var sight = RearSight(mb, 0.074f, 0.12f, 0.016f, SightRise);
+        FrontSight(mb, 0.058f, 0f, sight.Y + WeaponSet.SightDrop - 0.002f, 0.44f);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.03f, 0), 0.09f, Polymer, 20f);
         TriggerGuard(rear, 0.03f, 0.01f, Steel);

@@ -12,7 +12,6 @@ namespace PrimalHunt.Game;
 public sealed class AutoplayDriver : Component
 {
     public const string ObjectName = "Autoplay";
-    public const string AdCloseButton = "AdCloseButton";
 
     /// <summary>Press next on the complete panel (once the coin counters have run); after a ladder's last level, go on to the next ladder.</summary>
     public bool PressNext;
@@ -177,7 +176,7 @@ public sealed class AutoplayDriver : Component
     /// <summary>Closes a full-screen ad the way a player does, once its close button can be pressed (a rewarded one only once it has paid).</summary>
     private bool CloseAd()
     {
-        var close = Runtime.Find(AdCloseButton);
+        var close = OpenAdViews.Of(Runtime).FirstCloseButtonShowing();
         if (close is null) return false;
         var view = close.GetComponentInParent<FullScreenAdView>();
         // a rewarded video is watched to its end: whoever asked for it (the health offer, a script's double coins) wants the reward

@@ -116,8 +116,30 @@ public sealed class FinalShot : Component
         player.AddClip(new AnimationClip(FinalShotRig.FlightClip, WrapMode.Once,
             new AnimationTrack("", TrackProperty.Position, positions),
             new AnimationTrack("", TrackProperty.Rotation, rotations)));
-        foreach (var follow in Owner.GetComponentsInChildren<FollowBullet>(includeInactive: true)) follow.From = from;
+        // the chase camera stops short of the animal's side and lets the bullet go in ahead of it
+        var surface = box is not null ? BackToSurface(box.Bounds, to, dir) : 0.5f;
+        var hold = to - dir * (surface + FollowBullet.StandOff);
+        foreach (var follow in Owner.GetComponentsInChildren<FollowBullet>(includeInactive: true))
+        {
+            follow.From = from;
+            follow.Hold = Vector3.Dot(hold - from, dir) > 0f ? hold : from;
+            follow.Way = dir;
+        }
         player.Play(FinalShotRig.FlightClip);
+    }
+
+    /// <summary>How far back from a point inside a box, against the way, its surface lies.</summary>
+    private static float BackToSurface((Vector3 Min, Vector3 Max) bounds, Vector3 inside, Vector3 way)
+    {
+        var best = float.MaxValue;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var d = -way[axis];
+            if (MathF.Abs(d) < 1e-4f) continue;
+            var t = d > 0 ? (bounds.Max[axis] - inside[axis]) / d : (bounds.Min[axis] - inside[axis]) / d;
+            best = MathF.Min(best, MathF.Max(0f, t));
+        }
+        return best == float.MaxValue ? 0.5f : best;
     }
 
     /// <summary>Keys of a flight from a to b: straight when the way is clear, else arched just high enough.</summary>
@@ -179,9 +201,25 @@ public sealed class FollowBullet : Component
     /// <summary>Where the flight began (the trail never reaches back past it).</summary>
     public Vector3 From { get; set; }
 
+    /// <summary>How far short of the animal's side the camera stops: it sees the bullet go in, from outside the body.</summary>
+    public const float StandOff = 1.6f;
+
+    /// <summary>Where along the way the camera stops, and the way the bullet flies.</summary>
+    public Vector3 Hold { get; set; }
+
+    public Vector3 Way { get; set; }
+
     protected override void OnDisable()
     {
         if (Impact is { ActiveSelf: true }) SceneGun?.SetActive(false);
+    }
+
+    // the camera rides behind the bullet up to the hold point, then stays there as the bullet flies on
+    private Vector3 Behind(Vector3 point)
+    {
+        if (Way == Vector3.Zero) return point;
+        var past = Vector3.Dot(point - Hold, Way);
+        return past > 0f ? point - Way * past : point;
     }
 
     protected override void LateUpdate()
@@ -196,9 +234,10 @@ public sealed class FollowBullet : Component
             Runtime.FindComponent<ShotEffects>()?.Impact(Bullet.Position - fwd * 0.3f, -fwd, true, 1f);
         }
         var side = Vector3.Normalize(Vector3.Cross(new Vector3(0, 1, 0), fwd) + new Vector3(0, 0.0001f, 0));
+        var near = Behind(Bullet.Position - fwd * 0.75f) + new Vector3(0, 0.16f, 0) + side * 0.12f;
         if (!hit)
         {
-            Transform.Position = Bullet.Position - fwd * 0.75f + new Vector3(0, 0.16f, 0) + side * 0.12f;
+            Transform.Position = near;
             Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(Bullet.Position + fwd * 2.5f - Transform.Position), new Vector3(0, 1, 0));
         }
         else
@@ -206,7 +245,6 @@ public sealed class FollowBullet : Component
             // the hit: the camera draws back and to the side to show the whole animal taking it
             _sinceHit += Clock.UnscaledDeltaTime;
             var e = MathUtil.SmoothStep01(_sinceHit / 0.6f);
-            var near = Bullet.Position - fwd * 0.75f + new Vector3(0, 0.16f, 0) + side * 0.12f;
             var framed = Bullet.Position - fwd * 5f + side * 2.2f + new Vector3(0, 1.1f, 0);
             Transform.Position = Vector3.Lerp(near, framed, e);
             Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(Bullet.Position - Transform.Position), new Vector3(0, 1, 0));

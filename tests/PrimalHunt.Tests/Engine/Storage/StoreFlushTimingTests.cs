@@ -41,6 +41,31 @@ public sealed class StoreFlushTimingTests : IDisposable
     }
 
     [Fact]
+    public void Background_writes_keep_every_change_and_a_flush_waits_for_the_one_under_way()
+    {
+        var store = new FileStore(_dir.Path) { WritesInBackground = true };
+        var host = new HeadlessHost(store);
+
+        store.SetInt("coin_collect", 300);
+        host.RunSeconds(FileStore.QuietSeconds + 0.1);
+        // a change while the first write may still be under way: the next write carries it
+        store.SetInt("coin_collect", 450);
+        store.SetString("PlayerName", "Rex");
+        host.RunSeconds(FileStore.MaxDelaySeconds + 0.5);
+        SpinWait.SpinUntil(() => !store.IsDirty, TimeSpan.FromSeconds(10));
+        Assert.False(store.IsDirty);
+        Assert.Equal(450, new FileStore(_dir.Path).GetInt("coin_collect"));
+
+        store.SetInt("coin_collect", 600);
+        host.RunSeconds(FileStore.QuietSeconds + 0.1);
+        store.Flush();
+        Assert.False(store.IsDirty);
+        var reread = new FileStore(_dir.Path);
+        Assert.Equal((600, "Rex"), (reread.GetInt("coin_collect"), reread.GetString("PlayerName")));
+        Assert.False(File.Exists(store.TempPath));
+    }
+
+    [Fact]
     public void Quitting_writes_pending_changes_at_once()
     {
         var store = new FileStore(_dir.Path);

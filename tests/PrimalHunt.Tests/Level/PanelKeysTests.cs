@@ -1,0 +1,47 @@
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+using N = PrimalHunt.Game.GamePlayNames;
+
+namespace PrimalHunt.Tests.Level;
+
+public sealed class PanelKeysTests
+{
+    [Fact]
+    public void Enter_starts_the_hunt_resumes_a_pause_and_retries_a_failed_level()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Host.RunUntil(() => run.IsActive(N.StartBtn), 12);
+        Assert.True(run.IsActive(N.StartPanel));
+        run.Host.Press(Key.Enter);
+        run.Host.RunSeconds(0.5);
+        Assert.False(run.IsActive(N.StartPanel));
+        var hunting = false;
+        run.Do(() => hunting = run.Game.PlayerInControl);
+        Assert.True(hunting);
+
+        run.Host.Press(Key.Escape);
+        Assert.True(run.IsActive(N.PauseMenu));
+        run.Host.Press(Key.Enter);
+        Assert.False(run.IsActive(N.PauseMenu));
+        Assert.Equal(1f, run.Runtime.Clock.Scale);
+
+        run.Do(run.Game.LevelFail);
+        run.Host.RunSeconds(2.1);
+        Assert.True(run.IsActive(N.LevelFailMenu));
+        run.Host.Press(Key.Enter);
+        Assert.True(run.RunUntilSceneChange(), "RETRY reloads the level");
+    }
+
+    [Fact]
+    public void Escape_turns_the_health_offer_down_as_its_close_button_does()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 2, withoutAds: false);
+        run.Game.FPSPlayer!.GetComponent<PlayerVitals>()!.HitPoints = 50f;
+        run.Host.Frame();
+        Assert.True(run.IsActive(N.HealthPanel));
+        run.Host.Press(Key.Escape);
+        Assert.False(run.IsActive(N.HealthPanel));
+        Assert.False(run.IsActive(N.PauseMenu));
+        Assert.Equal("HEALTH: 50", run.Object(N.HealthTxt).GetComponent<UiText>()!.Text);
+    }
+}

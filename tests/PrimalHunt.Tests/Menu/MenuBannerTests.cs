@@ -1,0 +1,74 @@
+using PrimalHunt.Engine;
+using PrimalHunt.Game;
+
+namespace PrimalHunt.Tests.Menu;
+
+public sealed class MenuBannerTests
+{
+    private static bool Overlap(CanvasRect a, CanvasRect b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>Every corner control on screen lies clear of both top banners; returns how many were looked at.</summary>
+    private static int AssertClearOfBanners(MenuFixture m, string screen)
+    {
+        var ads = m.State.AdsManager!;
+        var banners = new[] { ads.bannerAdObjLeft!, ads.bannerAdObjRight! };
+        Assert.All(banners, b => Assert.True(b.IsOnScreen, $"{screen}: the banners are up"));
+        var seen = 0;
+        foreach (var item in m.Host.Runtime.FindComponents<ClearOfTopBanner>())
+        {
+            var box = item.Owner.GetComponent<UiRect>()!.CanvasRect;
+            foreach (var banner in banners)
+                Assert.False(Overlap(box, banner.View.GetComponent<UiRect>()!.CanvasRect), $"{screen}: the banner covers {item.Owner.Name}");
+            seen++;
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void The_top_banners_cover_no_coins_badge_or_back_button_on_the_road_to_a_level_and_give_the_place_back_when_they_go()
+    {
+        var m = MenuFixture.Open(ads: AdsSettings.Instant, withoutAds: false);
+        // the ad service loads its banners 3.5 s after it starts (a run through the splash shows them then)
+        m.Host.RunSeconds(4);
+        m.Do(() =>
+        {
+            m.State.AdsManager!.ShowBanner1();
+            m.State.AdsManager!.ShowBanner2();
+        });
+        m.Host.RunSeconds(1);
+        var pill = m.Object("CoinPill").GetComponent<UiRect>()!;
+        Assert.Equal(4, AssertClearOfBanners(m, "main menu")); // coins, free coins, badge, calendar
+
+        // each step runs its loading-ad step; the instant ads close themselves
+        foreach (var (button, screen) in new[] { ("play", "mode selection"), ("Hunt_Mode", "gun panel"), ("selectGun", "ladder") })
+        {
+            m.Click(button);
+            m.Host.RunSeconds(15);
+            Assert.True(AssertClearOfBanners(m, screen) >= 3, $"{screen}: its back button and the coins are checked");
+        }
+
+        m.Do(() =>
+        {
+            m.State.AdsManager!.HideBanner1();
+            m.State.AdsManager!.HideBanner2();
+        });
+        m.Host.RunSeconds(1);
+        Assert.Equal(24f, pill.CanvasRect.Y, 1);
+        Assert.Equal(22f, m.Object("CloseWinterPanel").GetComponent<UiRect>()!.CanvasRect.Y, 1);
+    }
+
+    [Fact]
+    public void The_rect_banner_the_profile_panel_opens_with_leaves_the_players_card_readable()
+    {
+        var m = MenuFixture.Open(ads: AdsSettings.Instant, withoutAds: false);
+        m.Host.RunSeconds(4); // past the ad service's start-up loads, as a run through the splash is
+        m.Click("OpenProfilePanel");
+        m.Host.RunSeconds(6); // the interstitial pair closes itself
+        var banner = m.State.AdsManager!.rectBannerObj!;
+        Assert.True(banner.IsOnScreen);
+        var strip = banner.View.GetComponent<UiRect>()!.CanvasRect;
+        foreach (var name in new[] { "PlayerFlag", "UserName", "AvatarRing" })
+            Assert.False(Overlap(m.Object(name).GetComponent<UiRect>()!.CanvasRect, strip), $"the rect banner covers {name}");
+    }
+}
