@@ -1,10 +1,11 @@
 namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the sky: a sheet over the screen at the far plane and a small patch round the sun.
+/// GLSL 330 sources of the sky (a sheet over the screen at the far plane and a patch round the sun) and of the
+/// falling snow.
 /// A software rasteriser pays for every pixel's arithmetic and every texel it fetches, so nearly everything is
 /// worked out at the sheet's vertices, where it changes slowly: the gradient, the sun's halo, the clouds' colour
-/// and the vignette. A sky pixel pays for one cloud texel and a blend.
+/// and the vignette. A sky pixel pays for one cloud texel and a mix.
 /// </summary>
 internal static class SkyShaderSources
 {
@@ -170,5 +171,47 @@ internal static class SkyShaderSources
             float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;
             finalColor = vec4(grade(mix(col, cloudColor.rgb - vec3(cloudColor.a * n), c * 0.85)), 1.0);
         }
+        """;
+
+    /// <summary>
+    /// Snowflakes: each flake's four corners share its place in a box of <c>box</c> metres; the shader lets it
+    /// fall and sway with the clock, wraps it into the box round the eye and spreads the corners across the view.
+    /// </summary>
+    public const string SnowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 eye;
+        uniform vec3 right;
+        uniform vec3 up;
+        uniform float time;
+        uniform float box;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            // the normal carries the flake's size, fall speed and number
+            float size = vertexNormal.x;
+            float n = vertexNormal.z;
+            vec3 local = vertexPosition + vec3(sin(time * 0.7 + n) * 0.4, -time * vertexNormal.y, cos(time * 0.5 + n * 1.7) * 0.25);
+            vec3 p = mod(local - eye, box) - vec3(box * 0.5) + eye;
+            vec2 corner = vec2(vertexTexCoord.x * 2.0 - 1.0, 1.0 - vertexTexCoord.y * 2.0);
+            p += (right * corner.x + up * corner.y) * size;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    public const string SnowFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 }

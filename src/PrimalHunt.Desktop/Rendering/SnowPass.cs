@@ -5,19 +5,69 @@ namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>
 /// Snowflakes in a box that travels with the camera: each a soft round disc facing the viewer, of a few
-/// sizes and strengths so near and far flakes read at different depths.
+/// sizes and strengths so near and far flakes read at different depths. The flakes are one mesh uploaded once;
+/// the vertex shader lets them fall, sway, wrap round the eye and turn to face it, so a frame costs one draw.
 /// </summary>
-internal sealed class SnowPass : IDisposable
+internal sealed unsafe class SnowPass : IDisposable
 {
     private const int Flakes = 700;
     private const float Box = 24f;
-    private readonly Vector3[] _seed = new Vector3[Flakes];
-    private readonly float[] _size = new float[Flakes];
-    private readonly byte[] _alpha = new byte[Flakes];
     private Texture2D _disc;
+    private Mesh _mesh;
+    private Shader _shader;
+    private Raylib_cs.Material _material;
+    private int _eye, _right, _up, _time;
+    private bool _tried;
 
-    public SnowPass()
+    public void Draw(in ViewSetup view, float time)
     {
+        if (!_tried) Load();
+        if (_shader.Id == 0) return;
+        Raylib.SetShaderValue(_shader, _eye, view.Eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _right, view.Right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _up, view.Up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+        Rlgl.DrawRenderBatchActive();
+        // soft discs must not hide each other: test depth against the world, write none
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(_mesh, _material, Matrix4x4.Identity);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Load()
+    {
+        _tried = true;
+        _shader = Raylib.LoadShaderFromMemory(SkyShaderSources.SnowVertex, SkyShaderSources.SnowFragment);
+        if (_shader.Id == 0) return;
+        _eye = Raylib.GetShaderLocation(_shader, "eye");
+        _right = Raylib.GetShaderLocation(_shader, "right");
+        _up = Raylib.GetShaderLocation(_shader, "up");
+        _time = Raylib.GetShaderLocation(_shader, "time");
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "box"), Box, ShaderUniformDataType.Float);
+        _disc = Disc();
+        _mesh = FlakeMesh();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _disc;
+    }
+
+    /// <summary>
+    /// Four corners a flake, all at its place in the box (position), with its corner (texture coordinate), its
+    /// strength (colour's alpha) and, in the normal, its size, fall speed and number (which sets its sway).
+    /// </summary>
+    private static Mesh FlakeMesh()
+    {
+        var mesh = new Mesh(Flakes * 4, Flakes * 2);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var pos = mesh.VerticesAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var normal = mesh.NormalsAs<Vector3>();
+        var color = mesh.ColorsAs<Color>();
+        var idx = mesh.IndicesAs<ushort>();
         // a fixed pattern: the same snow every run, and no shared random source is touched
         uint state = 12345;
         float Next()
@@ -25,58 +75,35 @@ internal sealed class SnowPass : IDisposable
             state = state * 1664525 + 1013904223;
             return (state >> 8) / 16777216f;
         }
+        ReadOnlySpan<Vector2> corners = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
         for (var i = 0; i < Flakes; i++)
         {
-            _seed[i] = new Vector3(Next(), Next(), Next()) * Box;
+            var seed = new Vector3(Next(), Next(), Next()) * Box;
             var big = Next();
-            _size[i] = 0.014f + big * big * 0.03f;
-            _alpha[i] = (byte)(150 + Next() * 90);
+            var size = 0.014f + big * big * 0.03f;
+            var alpha = (byte)(150 + Next() * 90);
+            for (var k = 0; k < 4; k++)
+            {
+                var v = i * 4 + k;
+                pos[v] = seed;
+                uv[v] = corners[k];
+                normal[v] = new Vector3(size, 1.1f + (i % 7) * 0.12f, i);
+                color[v] = new Color((byte)255, (byte)255, (byte)255, alpha);
+            }
+            var a = (ushort)(i * 4);
+            idx[i * 6] = a;
+            idx[i * 6 + 1] = (ushort)(a + 1);
+            idx[i * 6 + 2] = (ushort)(a + 2);
+            idx[i * 6 + 3] = a;
+            idx[i * 6 + 4] = (ushort)(a + 2);
+            idx[i * 6 + 5] = (ushort)(a + 3);
         }
-    }
-
-    public void Draw(in ViewSetup view, float time)
-    {
-        if (_disc.Id == 0) _disc = Disc();
-        var half = Box / 2;
-        Rlgl.DrawRenderBatchActive();
-        // soft discs must not hide each other: test depth against the world, write none
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_disc.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        for (var i = 0; i < Flakes; i++)
-        {
-            var s = _seed[i];
-            var fall = time * (1.1f + (i % 7) * 0.12f);
-            var local = new Vector3(
-                s.X + MathF.Sin(time * 0.7f + i) * 0.4f,
-                s.Y - fall,
-                s.Z + MathF.Cos(time * 0.5f + i * 1.7f) * 0.25f);
-            // wrap each axis into the box around the eye
-            var p = new Vector3(Wrap(local.X - view.Eye.X), Wrap(local.Y - view.Eye.Y), Wrap(local.Z - view.Eye.Z)) - new Vector3(half) + view.Eye;
-            var right = view.Right * _size[i];
-            var up = view.Up * _size[i];
-            Rlgl.Color4ub(255, 255, 255, _alpha[i]);
-            Corner(p - right - up, 0, 1);
-            Corner(p - right + up, 0, 0);
-            Corner(p + right + up, 1, 0);
-            Corner(p + right - up, 1, 1);
-        }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
-    }
-
-    private static float Wrap(float v) => ((v % Box) + Box) % Box;
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     /// <summary>A small white disc whose alpha falls off smoothly from the centre.</summary>
-    private static unsafe Texture2D Disc()
+    private static Texture2D Disc()
     {
         const int size = 16;
         var pixels = new byte[size * size * 2];
@@ -102,6 +129,9 @@ internal sealed class SnowPass : IDisposable
 
     public void Dispose()
     {
-        if (_disc.Id != 0) Raylib.UnloadTexture(_disc);
+        if (_shader.Id == 0) return;
+        Raylib.UnloadMesh(_mesh);
+        Raylib.UnloadTexture(_disc);
+        Raylib.UnloadShader(_shader);
     }
 }

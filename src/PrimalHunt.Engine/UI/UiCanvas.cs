@@ -75,10 +75,11 @@ public sealed class UiOpacityGroup : Component
     public static bool AllowsPointer(SceneObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            var g = t.Owner.GetComponent<UiOpacityGroup>();
-            if (g is not null && g.Enabled && !g.BlocksPointer) return false;
-        }
+            if (!LetsPointerThrough(t.Owner)) return false;
         return true;
     }
+
+    /// <summary>Whether the object's own group (not its parents') lets the pointer through.</summary>
+    public static bool LetsPointerThrough(SceneObject obj) =>
+        obj.GetComponent<UiOpacityGroup>() is not { Enabled: true, BlocksPointer: false };
 }

@@ -159,13 +159,22 @@ public sealed class UiPointer
         }
     }
 
-    private static UiWidget? TopmostIn(Transform t, Vector2 point)
+    private static UiWidget? TopmostIn(Transform t, Vector2 point) =>
+        t.Owner.ActiveInHierarchy && UiOpacityGroup.AllowsPointer(t.Owner) ? TopmostBelow(t, point) : null;
+
+    /// <summary>
+    /// The topmost pointer target at or under <paramref name="t"/>, which is known to let the pointer through: the
+    /// walk down checks each object's own opacity group once (asking every object's whole chain of parents again
+    /// made a frame's hit test grow with the depth of the UI).
+    /// </summary>
+    private static UiWidget? TopmostBelow(Transform t, Vector2 point)
     {
-        if (!t.Owner.ActiveInHierarchy || !UiOpacityGroup.AllowsPointer(t.Owner)) return null;
         // later children are drawn over earlier ones, so they are asked first
         for (var i = t.ChildCount - 1; i >= 0; i--)
         {
-            var hit = TopmostIn(t.GetChild(i), point);
+            var child = t.GetChild(i);
+            if (!child.Owner.ActiveInHierarchy || !UiOpacityGroup.LetsPointerThrough(child.Owner)) continue;
+            var hit = TopmostBelow(child, point);
             if (hit is not null) return hit;
         }
         var comps = t.Owner.Components;

@@ -5,7 +5,8 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// Enter (or the pad's A) presses the main button of the level panel that is open: START on the briefing, RESUME
-/// when paused, NEXT on the complete panel, RETRY on the fail panel. Never while a full-screen ad is up.
+/// when paused, NEXT on the complete panel, RETRY on the fail panel. Escape (or B) turns the health offer down, as
+/// its close button does. Never while a full-screen ad is up.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -13,9 +14,15 @@ public sealed class PanelKeys : Component
 
     protected override void Update()
     {
-        if (!Input.WasPressed(Key.Enter) && !Input.WasPressed(PadButton.South)) return;
-        if (AdsManager.instance?.Network is { AnyFullScreenOpen: true }) return;
-        if (Manager is { } gm && MainButton(gm) is { CanInteract: true } button) button.Click();
+        var confirm = Input.WasPressed(Key.Enter) || Input.WasPressed(PadButton.South);
+        var back = Input.WasPressed(Key.Escape) || Input.WasPressed(PadButton.East);
+        if (!confirm && !back) return;
+        if (AdsManager.instance?.Network is { AnyFullScreenOpen: true } || Manager is not { } gm) return;
+        var button = confirm ? MainButton(gm) : Open(gm.HealthPanel) ? ButtonIn(gm.HealthPanel!, N.CloseHealthBtn) : null;
+        if (button is not { CanInteract: true }) return;
+        button.Click();
+        // the same press must not also pause the hunt the offer gave back
+        if (back) Input.Consume(Key.Escape);
     }
 
     /// <summary>The open panel's main button (the topmost panel first), or none.</summary>

@@ -9,11 +9,20 @@ public sealed partial class GUIManager
 
     /// <summary>
     /// From the shop to one gun's buy button: the gun panel of its list, reached as through Play, so its back
-    /// control returns to the mode selection and from there to the main menu.
+    /// control returns to the mode selection and from there to the main menu. A gun of a mode still locked leads to
+    /// the mode selection instead, where that mode's lock and its offer are: the gun panel's select would open the
+    /// mode's ladder past its lock.
     /// </summary>
     public void ShowShopGun(int gunsMode, int index)
     {
         if (gunsMode is < 1 or > 3) return;
+        if (!ModeOpenFor(gunsMode))
+        {
+            SetActive(ShopPanel, false);
+            SetActive(DinoObject, true);
+            play();
+            return;
+        }
         SetActive(ShopPanel, false);
         SetActive(mainMenu, false);
         SetActive(MainMenuEnvironment, false);
@@ -26,6 +35,14 @@ public sealed partial class GUIManager
         SetIndex(Math.Clamp(index, 0, Math.Max(0, count - 1)));
         currentDinoStatus();
     }
+
+    /// <summary>Whether the mode a gun list belongs to can be played (Safari always; Jungle and Sniper once unlocked).</summary>
+    private bool ModeOpenFor(int gunsMode) => gunsMode switch
+    {
+        1 => SaveKeys.IsSet(Store.GetString(SaveKeys.JungleBtnUnlocked)),
+        2 => SaveKeys.IsSet(Store.GetString(SaveKeys.SniperBtnUnlocked)),
+        _ => true,
+    };
 
     public void OpenCrossPromotion() => SetActive(CrossPromotion, true);
 

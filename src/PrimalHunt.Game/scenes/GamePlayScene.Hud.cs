@@ -97,7 +97,8 @@ public static partial class GamePlayScene
     private static (SceneObject Health, SceneObject Chip) BuildHealthReadOut(SceneObject canvas, GameManager gm)
     {
         var chip = Rect(N.Parts.HealthChip, canvas, TopLeft, 24, 136, 260, 56);
-        Panel(chip, Look.Chip, radius: 25f);
+        // a Winter hunt keeps the read-out switched on but shows no health figure: its chip stays clear
+        Panel(chip, GUIManager.Ladder == LadderMode.Winter ? Rgba.Clear : Look.Chip, radius: 25f);
         var health = Rect(N.HealthTxt, canvas, TopLeft, 72, 140, 200, 30);
         // the chip shows exactly while the read-out does (the level switches the read-out on and off)
         var follow = canvas.AddComponent<ShownWith>();
@@ -185,7 +186,9 @@ public static partial class GamePlayScene
         Touch(fire, BottomRight, -56, -60, 150, UiTheme.Icons.Crosshair, "FIRE", Look.Danger.WithAlpha(0.78f), GameAction.Fire);
         if (aim is not null) Touch(aim, BottomRight, -226, -50, 100, UiTheme.Icons.Gun, "AIM", Look.Chip, GameAction.Aim);
         if (reload is not null) Touch(reload, BottomRight, -70, -232, 92, UiTheme.Icons.Restart, "RELOAD", Look.Chip, GameAction.Reload);
-        RoundControl(pause, controls, TopRight, -214, 20, 64, UiTheme.Icons.Pause, "", Look.Chip, gm.OnPauseClick);
+        // beside the radar in the Jungle and Sniper hunts; the Winter hunt has none, so its pause takes the corner
+        var pauseX = pause == N.SafariPauseBtn ? -24f : -214f;
+        RoundControl(pause, controls, TopRight, pauseX, 20, 64, UiTheme.Icons.Pause, "", Look.Chip, gm.OnPauseClick);
         BuildAmmoReadOut(controls, gm);
         controls.SetActive(false);
         return controls;

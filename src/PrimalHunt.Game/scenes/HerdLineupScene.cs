@@ -122,6 +122,9 @@ public static class HerdLineupScene
         // from below the slope, so the bodies lie against the rising ground, and from down its side
         foreach (var (down, side) in new[] { (18f, 4f), (12f, 20f) })
             views.Add(new LineupView((slopeAt + downhill * down + across * side) with { Y = CreatureLineupScene.EyeHeight + 0.5f }, lookAt, 55f));
+        // and the giant at the far end, from below and a little above its flank
+        var giant = slopeAt + across * (offsets[^1] - middle);
+        views.Add(new LineupView((giant + downhill * 22f - across * 6f) with { Y = CreatureLineupScene.EyeHeight + 4f }, giant with { Y = 1.5f }, 55f));
         return (animals, views);
     }
 

@@ -70,6 +70,10 @@ public sealed class DesktopHudTests
         run.Host.Frame();
         Assert.False(run.IsActive(GamePlayNames.HealthTxt));
         Assert.False(run.IsActive(GamePlayNames.Parts.HealthChip));
+
+        // a Winter hunt shows no health figure, so no empty chip either
+        var winter = LevelRun.Start(LadderMode.Winter, 1);
+        Assert.Equal(0f, winter.Object(GamePlayNames.Parts.HealthChip).GetComponent<UiImage>()!.Color.A);
     }
 
     [Fact]

@@ -31,4 +31,17 @@ public sealed class PanelKeysTests
         run.Host.Press(Key.Enter);
         Assert.True(run.RunUntilSceneChange(), "RETRY reloads the level");
     }
+
+    [Fact]
+    public void Escape_turns_the_health_offer_down_as_its_close_button_does()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 2, withoutAds: false);
+        run.Game.FPSPlayer!.GetComponent<PlayerVitals>()!.HitPoints = 50f;
+        run.Host.Frame();
+        Assert.True(run.IsActive(N.HealthPanel));
+        run.Host.Press(Key.Escape);
+        Assert.False(run.IsActive(N.HealthPanel));
+        Assert.False(run.IsActive(N.PauseMenu));
+        Assert.Equal("HEALTH: 50", run.Object(N.HealthTxt).GetComponent<UiText>()!.Text);
+    }
 }

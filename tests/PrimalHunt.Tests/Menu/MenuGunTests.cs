@@ -116,7 +116,11 @@ public sealed class MenuGunTests
     [Fact]
     public void The_shop_lists_every_gun_with_its_price_or_ownership_and_leads_to_its_buy_button()
     {
-        var m = MenuFixture.Open(s => s.SetInt("Player3", 1));
+        var m = MenuFixture.Open(s =>
+        {
+            s.SetInt("Player3", 1);
+            s.SetString("SniperBtnUnlocked", "true");
+        });
         m.Click("OpenShopPanel");
         Assert.Equal(MenuHandOver.JungleGuns + MenuHandOver.SniperGuns + MenuHandOver.SafariGuns, m.Object("ShopPanel").GetComponent<MenuShop>()!.Entries.Count);
         Assert.Equal("OWNED", m.Object("ShowShopGun1-2").Find("Price")!.GetComponent<UiText>()!.Text);
@@ -127,5 +131,27 @@ public sealed class MenuGunTests
         Assert.Equal("1500", m.Text("Text1"));
         m.Click("CloseDinoPanel");
         Assert.True(m.IsActive("ModeSelection"));
+    }
+
+    [Fact]
+    public void A_gun_of_a_locked_mode_leads_from_the_shop_to_the_mode_selection_not_past_the_lock()
+    {
+        var m = MenuFixture.Open();
+        m.Click("OpenShopPanel");
+        m.Click("ShowShopGun1-0"); // the Jungle mode is locked on a first start
+        m.Host.Frame();
+        Assert.False(m.IsActive("DinoPanel"));
+        Assert.True(m.IsActive("ModeSelection"));
+        Assert.True(m.IsActive("WatchAdToUnnlockJungle"));
+        Assert.False(m.IsActive("ShopPanel"));
+        Assert.Equal(0, m.State.Mode);
+
+        // once the mode is open, the shop goes straight to the gun
+        m.Store.SetString("JungleBtnUnlocked", "true");
+        m.Click("CloseModeSelection");
+        m.Click("OpenShopPanel");
+        m.Click("ShowShopGun1-0");
+        Assert.True(m.IsActive("DinoPanel"));
+        Assert.Equal(1, m.Menu.GunsMode);
     }
 }

@@ -39,7 +39,8 @@ internal sealed record BodyPlan
 
     /// <summary>
     /// Degrees the upper side's knees and elbows fold further when the body lies dead: a long-legged giant's legs
-    /// then lie bent over the ground instead of reaching out from the body like pillars.
+    /// then lie bent over the ground instead of reaching out from the body like pillars. Such a giant's thighs and upper
+    /// arms are domed over the joint, so those on top of the lying body show a round hip and shoulder.
     /// </summary>
     public float LyingFold { get; init; }
 

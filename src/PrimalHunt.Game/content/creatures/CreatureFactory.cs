@@ -160,13 +160,19 @@ public static class CreatureFactory
         return mb.Build(name);
     }
 
+    /// <summary>
+    /// A cross in two planes, one across the body and one along it, so it reads as an X from every side: a body
+    /// lies any way round, and a flat cross seen edge on is a sliver.
+    /// </summary>
     private static MeshData BuildCross()
     {
         var mb = new MeshBuilder();
-        mb.At(Vector3.Zero, new Vector3(0, 0, 45));
-        mb.Box(Vector3.Zero, new Vector3(0.1f, 0.5f, 0.1f), Rgba.White);
-        mb.At(Vector3.Zero, new Vector3(0, 0, -45));
-        mb.Box(Vector3.Zero, new Vector3(0.1f, 0.5f, 0.1f), Rgba.White);
+        foreach (var turn in new[] { 0f, 90f })
+            foreach (var lean in new[] { 45f, -45f })
+            {
+                mb.At(Vector3.Zero, new Vector3(0, turn, lean));
+                mb.Box(Vector3.Zero, new Vector3(0.1f, 0.5f, 0.1f), Rgba.White);
+            }
         return mb.Build("Marker.Dead");
     }
 }

@@ -397,6 +397,10 @@ public sealed class CreatureModel
             var mb = NewMesh();
             if (muscular)
                 mb.Ellipsoid(new Vector3(0, -length * 0.38f, 0.02f), new Vector3(radius * 1.6f, length * 0.6f, radius * 2.1f), Skin, 7, 5, belly: Belly);
+            else if (_p.LyingFold > 0f) // a giant's pillar leg is domed over the joint: lying, its upper legs show their tops
+                mb.Tube(new[] { new Vector3(0, radius * 1.45f, 0), new Vector3(0, radius * 0.8f, 0), new Vector3(0, 0, 0), new Vector3(0, -length * 0.5f, 0),
+                        new Vector3(0, -length - radius * 0.6f, 0) },
+                    new[] { radius * 0.7f, radius * 1.45f, radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: true, capEnd: false);
             else // a little past the knee, so a bent knee shows no gap
                 mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length - radius * 0.6f, 0) },
                     new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false);

@@ -78,6 +78,12 @@ public sealed class WidgetTests
 
         panelObj.AddComponent<UiOpacityGroup>().BlocksPointer = false;
         Assert.Same(front, UiPointer.HitTest(_host.Runtime, new Vector2(740, 360)).Selectable);
+        // what lies inside a group that lets the pointer through lets it through as well, however deep
+        var inner = Widget<UiButton>("inner", 0, 0, 100, 100, new SceneObject("inner frame", panelObj));
+        Assert.Same(front, UiPointer.HitTest(_host.Runtime, new Vector2(740, 360)).Selectable);
+        Assert.Same(back, UiPointer.HitTest(_host.Runtime, new Vector2(640, 360)).Selectable);
+        Component.Destroy(inner.Owner.Transform.Parent!.Owner);
+        _host.Frame();
         front.Interactable = false;
         Assert.Null(UiPointer.HitTest(_host.Runtime, new Vector2(740, 360)).Selectable); // a disabled button still covers
 
