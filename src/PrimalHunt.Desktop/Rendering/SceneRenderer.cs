@@ -168,6 +168,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var mark = Stopwatch.GetTimestamp();
         if (part != LayerPart.SeeThrough)
         {
+            // solid things cover what is under them: without blending the driver never reads it back
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             _ground.Clear();
             foreach (var item in _opaque) DrawSolid(item, fog);
             DrawSkinned(fog);
@@ -175,6 +178,8 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawBatches(fog);
             // the ground last: what stands on it has claimed its pixels by now, so fewer of them are shaded twice
             foreach (var item in _ground) DrawItem(item, fog);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             if (world) _instancedMs += Lap(ref mark);
             if (world) _sky.DrawBehind(env, view, time, width, height);
             if (world) _skyMs += Lap(ref mark);
