@@ -288,12 +288,20 @@ public sealed class Runtime
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var o in _objects)
-        {
-            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            o.GetComponents(list);
-        }
+        FindComponents(list, includeInactive);
         return list;
+    }
+
+    /// <summary>As <see cref="FindComponents{T}(bool)"/>, into a list the caller keeps (cleared first), for a moment that must not allocate.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            o.GetComponents(into);
+        }
     }
 
     public IEnumerable<SceneObject> Roots()

@@ -30,10 +30,26 @@ public sealed class SceneryInTheWay
     /// <summary>The static scenery drawn in the world within <paramref name="radius"/> of a point.</summary>
     public static SceneryInTheWay Around(Runtime runtime, Vector3 centre, float radius)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
         var found = new SceneryInTheWay();
-        foreach (var r in runtime.FindComponents<MeshRenderer>(false))
+        found.Gather(runtime, centre, radius, new List<MeshRenderer>());
+        return found;
+    }
+
+    /// <summary>
+    /// Refills this set with the static scenery within <paramref name="radius"/> of a point. With lists that have
+    /// been through a gather of the same level before (<paramref name="renderers"/> is the caller's scratch),
+    /// it allocates nothing.
+    /// </summary>
+    public void Gather(Runtime runtime, Vector3 centre, float radius, List<MeshRenderer> renderers)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(renderers);
+        _trunks.Clear();
+        _boxes.Clear();
+        runtime.FindComponents(renderers);
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.Static || !r.Enabled || r.Layer != RenderLayer.World || r.Mesh is not { } mesh) continue;
             if (r.Owner.GetComponent<Collider>() is not null) continue; // the physics ray sees it already
             var world = r.Owner.Transform.WorldMatrix;
@@ -44,19 +60,22 @@ public sealed class SceneryInTheWay
             if (Vector3.DistanceSquared(near, centre) > radius * radius) continue;
             if (height >= TreeHeight)
             {
-                var (foot, top, rad) = TrunkOf.GetOrAdd(mesh, Trunk);
+                var (foot, top, rad) = TrunkOf.GetOrAdd(mesh, TrunkOfMesh);
                 var s = r.Owner.Transform.LossyScale;
-                found._trunks.Add((Vector3.Transform(foot, world), Vector3.Transform(top, world), rad * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) + Clearance));
+                _trunks.Add((Vector3.Transform(foot, world), Vector3.Transform(top, world), rad * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) + Clearance));
             }
             else
             {
                 // the box of a rock or bush is a little larger than the thing: shrink it toward its middle
                 var mid = (min + max) * 0.5f;
-                found._boxes.Add((Vector3.Lerp(mid, min, 0.85f), Vector3.Lerp(mid, max, 0.85f)));
+                _boxes.Add((Vector3.Lerp(mid, min, 0.85f), Vector3.Lerp(mid, max, 0.85f)));
             }
         }
-        return found;
+        renderers.Clear(); // hold no renderers of a level after it
     }
+
+    /// <summary>Cached once: a method group passed as a delegate would be a new one each call.</summary>
+    private static readonly Func<MeshData, (Vector3 Foot, Vector3 Top, float Radius)> TrunkOfMesh = Trunk;
 
     /// <summary>How far the line from <paramref name="from"/> to <paramref name="to"/> runs before scenery blocks it.</summary>
     public float ClearLength(Vector3 from, Vector3 to)

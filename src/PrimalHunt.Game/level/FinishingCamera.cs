@@ -34,6 +34,19 @@ public sealed class FinishingCamera : Component
 
     private Transform? _body;
     private SceneryInTheWay? _scenery;
+
+    // kept from the level's start, so the frame the kill is framed in allocates nothing
+    private readonly SceneryInTheWay _nearBody = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<CharacterDamage> _damages = new();
+    private readonly List<ShotEffects> _effects = new();
+    private int _framesToPrepare = PrepareAfterFrames;
+
+    /// <summary>The lists are filled once this many frames into the level, when the scenery stands and the first frame is out.</summary>
+    private const int PrepareAfterFrames = 30;
+
+    private static readonly float[] Sides = [0.6f, -0.6f, 1.2f, -1.2f, 0f];
+    private static readonly float[] SwingShares = [0f, 0.5f, 1f];
     private Vector3 _focus;
     private Vector3 _from;
     private float _height;
@@ -54,12 +67,27 @@ public sealed class FinishingCamera : Component
     {
         if (!Started)
         {
+            if (_framesToPrepare > 0 && --_framesToPrepare == 0) Prepare();
             if (ShouldStart()) Begin();
             return;
         }
         _real += Clock.UnscaledDeltaTime;
         if (Slowed && (_real >= SlowSeconds || SkipPressed())) EndSlowMotion();
         Frame();
+    }
+
+    /// <summary>
+    /// Sizes the kept lists and works out every tree's trunk once, by gathering the whole level's scenery; the
+    /// kill's own gather then only refills them.
+    /// </summary>
+    private void Prepare()
+    {
+        if (GUIManager.Ladder is not (LadderMode.Jungle or LadderMode.Sniper)) return;
+        _nearBody.Gather(Runtime, Vector3.Zero, 1e5f, _renderers);
+        Runtime.FindComponents(_damages);
+        Runtime.FindComponents(_effects);
+        _damages.Clear();
+        _effects.Clear();
     }
 
     private bool ShouldStart()
@@ -84,11 +112,14 @@ public sealed class FinishingCamera : Component
         toEye = toEye.LengthSquared() > 1e-4f ? Vector3.Normalize(toEye) : -MathUtil.Flat(_body.Forward);
         var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
         var distance = MathF.Max(5f, length * 1.1f);
-        _scenery = SceneryInTheWay.Around(Runtime, _focus, distance + 4f);
+        _nearBody.Gather(Runtime, _focus, distance + 4f, _renderers);
+        _scenery = _nearBody;
         _from = ClearestStart(toEye, side, distance);
         View.Owner.SetActive(true);
         if (GameManager.instance?.FPSWeapons is { } weapons) weapons.SetActive(false); // the gun is not in this shot
-        foreach (var fx in Runtime.FindComponents<ShotEffects>()) fx.ClearForCloseUp(); // nor its smoke
+        Runtime.FindComponents(_effects);
+        foreach (var fx in _effects) fx.ClearForCloseUp(); // nor its smoke
+        _effects.Clear();
         // the shot may have been taken through the scope: its picture and zoom are not this camera's
         if (GameManager.instance is { } gm)
         {
@@ -112,11 +143,11 @@ public sealed class FinishingCamera : Component
         var best = Vector3.Normalize(toEye * 0.8f + side * 0.6f) * distance;
         var bestClear = -1f;
         var fullyClear = 0f;
-        foreach (var s in new[] { 0.6f, -0.6f, 1.2f, -1.2f, 0f })
+        foreach (var s in Sides)
         {
             var offset = Vector3.Normalize(toEye * 0.8f + side * s) * distance;
             var clear = 0f;
-            foreach (var share in new[] { 0f, 0.5f, 1f })
+            foreach (var share in SwingShares)
             {
                 var turned = Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), SwingDegrees * share * MathUtil.Deg2Rad));
                 clear += ClearLength(turned, out var length);
@@ -144,7 +175,8 @@ public sealed class FinishingCamera : Component
     {
         Transform? best = null;
         var latest = double.NegativeInfinity;
-        foreach (var damage in Runtime.FindComponents<CharacterDamage>())
+        Runtime.FindComponents(_damages);
+        foreach (var damage in _damages)
         {
             if (damage.hitPoints > 0f || damage.IsDestroyed) continue;
             var at = damage.AIComponent?.LastAttackedTime ?? double.NegativeInfinity;
@@ -152,6 +184,7 @@ public sealed class FinishingCamera : Component
             best = damage.Transform;
             latest = at;
         }
+        _damages.Clear();
         return best;
     }
 

@@ -22,20 +22,21 @@ public class ShotAllocationTests
         var f = new KitFixture();
         var player = f.Player(slots: [slot]);
         player.Walker.InControl = false;
-        var body = HuntingCreature.Build(f.Runtime, Dino.Triceratops, new Vector3(0, 0, 14), CreatureTemper.Defender).Owner;
-        var damage = body.GetComponent<CharacterDamage>()!;
+        // the ground shots have the world to themselves: a creature's own wandering is not the shot's
+        var body = atCreature ? HuntingCreature.Build(f.Runtime, Dino.Triceratops, new Vector3(0, 0, 14), CreatureTemper.Defender).Owner : null;
+        var damage = body?.GetComponent<CharacterDamage>();
         f.Host.Frames(2);
-        var fullHealth = damage.hitPoints;
+        var fullHealth = damage?.hitPoints ?? 0f;
         var weapon = player.Weapons.Current!;
         weapon.Stats = weapon.Stats with { Spread = 0f, Damage = 0.001f, Magazine = 999 };
         weapon.Refill();
-        long allocated = 0;
+        var allocating = new List<string>(64);
         var hits = 0;
         for (var shot = 0; shot < 50; shot++)
         {
             var warm = shot >= 25; // every pool has been round at least once
             // the animal shifts as it is hit: aim anew at it (or at the ground behind the player) each shot
-            var target = atCreature ? body.Transform.Position + new Vector3(0, 1f, 0) : new Vector3(3f, 0f, -6f);
+            var target = body is not null ? body.Transform.Position + new Vector3(0, 1f, 0) : new Vector3(3f, 0f, 6f);
             var d = target - player.Eyes.Transform.Position;
             player.Walker.Yaw = MathUtil.YawOf(d);
             player.Walker.Pitch = -MathF.Atan2(d.Y, MathUtil.Flat(d).Length()) * MathUtil.Rad2Deg;
@@ -43,17 +44,19 @@ public class ShotAllocationTests
             {
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 Assert.True(player.Weapons.TryFire(weapon));
-                if (warm) allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                if (warm && bytes > 0) allocating.Add($"shot {shot}: {bytes} B");
             });
             weapon.Cooldown = 0f;
             var before = GC.GetAllocatedBytesForCurrentThread();
             f.Host.Frame();
-            if (warm) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (warm && frameBytes > 0) allocating.Add($"frame after shot {shot}: {frameBytes} B");
             if (warm && player.Weapons.LastHit?.Object.Layer == KitLayers.Creature) hits++;
         }
 
         Assert.Equal(atCreature ? 25 : 0, hits);
-        if (atCreature) Assert.True(damage.hitPoints < fullHealth);
-        Assert.Equal(0, allocated);
+        if (damage is not null) Assert.True(damage.hitPoints < fullHealth);
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 }
