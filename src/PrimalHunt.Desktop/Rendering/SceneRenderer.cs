@@ -57,7 +57,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private bool _stillChangedBefore;
     // the still depth is out of date after the map was drawn straight
     private bool _stillStale;
-    private MapRect _movingTexels;
+    // where moving casters were at the last redraw, where they are now, and what gets the still depth back
+    private readonly MapRects _movingBefore = new();
+    private readonly MapRects _movingNow = new();
+    private readonly MapRects _restore = new();
     private ShadowPass? _shadow;
     private bool _shadowTried;
     private ShadowSample _shadowSample;
@@ -165,6 +168,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var mark = Stopwatch.GetTimestamp();
         if (part != LayerPart.SeeThrough)
         {
+            // solid things cover what is under them: without blending the driver never reads it back
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             _ground.Clear();
             foreach (var item in _opaque) DrawSolid(item, fog);
             DrawSkinned(fog);
@@ -172,6 +178,8 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawBatches(fog);
             // the ground last: what stands on it has claimed its pixels by now, so fewer of them are shaded twice
             foreach (var item in _ground) DrawItem(item, fog);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             if (world) _instancedMs += Lap(ref mark);
             if (world) _sky.DrawBehind(env, view, time, width, height);
             if (world) _skyMs += Lap(ref mark);
@@ -400,12 +408,18 @@ internal sealed partial class SceneRenderer : IDisposable
         var direct = stillChanged && _stillChangedBefore;
         _stillChangedBefore = stillChanged;
         var redrawStill = stepped || stillChanged || _stillStale;
-        var movingNow = MovingTexels(pass);
+        MovingTexels(pass, _movingNow);
         // nothing stepped, nothing still changed, and nothing moving was or is in the box: the map holds
-        if (!redrawStill && movingNow.IsEmpty && _movingTexels.IsEmpty && _shadowSample.On) return;
+        if (!redrawStill && _movingNow.IsEmpty && _movingBefore.IsEmpty && _shadowSample.On) return;
         // the still depth goes back wherever a moving caster was, and where it is now
-        var restore = redrawStill ? MapRect.Whole(pass.Size) : movingNow.Union(_movingTexels);
-        _movingTexels = movingNow;
+        _restore.Clear();
+        if (redrawStill) _restore.Add(MapRect.Whole(pass.Size));
+        else
+        {
+            _restore.AddAll(_movingNow);
+            _restore.AddAll(_movingBefore);
+        }
+        _movingBefore.CopyFrom(_movingNow);
         _stillStale = direct;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -424,7 +438,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 _draws++;
             }
         }
-        if (!direct) pass.BeginLive(restore);
+        if (!direct) pass.BeginLive(_restore);
         foreach (var (mesh, world) in _casters)
             foreach (var chunk in _gpu.Get(mesh)) { pass.Draw(chunk, world); _draws++; }
         _draws += _skins.DrawCasters(_gpu);
@@ -439,20 +453,15 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The map's texels under the moving casters just collected.</summary>
-    private MapRect MovingTexels(ShadowPass pass)
+    private void MovingTexels(ShadowPass pass, MapRects texels)
     {
-        var texels = MapRect.Empty;
+        texels.Clear();
         foreach (var (mesh, world) in _casters)
         {
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-            texels = texels.Union(pass.TexelsOf(center, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world)));
+            texels.Add(pass.TexelsOf(center, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world)));
         }
-        foreach (var (body, _) in _skins.Casters)
-        {
-            var (center, radius) = body.WorldBounds();
-            texels = texels.Union(pass.TexelsOf(center, radius));
-        }
-        return texels;
+        foreach (var caster in _skins.Casters) texels.Add(pass.TexelsOf(caster.Center, caster.Radius));
     }
 
     /// <summary>

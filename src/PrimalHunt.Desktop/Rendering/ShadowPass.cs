@@ -132,7 +132,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// whole map after the scenery was redrawn, else only where moving casters were or are now), then what
     /// moves is drawn on top (call <see cref="End"/> after the casters).
     /// </summary>
-    public void BeginLive(MapRect restore)
+    public void BeginLive(MapRects restore)
     {
         Rlgl.DrawRenderBatchActive();
         _directAlready = false;
@@ -140,7 +140,11 @@ internal sealed unsafe class ShadowPass : IDisposable
         {
             Rlgl.BindFramebuffer(ReadFramebuffer, _staticFbo);
             Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
-            BlitFramebuffer(restore.X0, restore.Y0, restore.X1, restore.Y1, restore.X0, restore.Y0, restore.X1, restore.Y1, DepthBufferBit);
+            for (var i = 0; i < restore.Count; i++)
+            {
+                var r = restore[i];
+                BlitFramebuffer(r.X0, r.Y0, r.X1, r.Y1, r.X0, r.Y0, r.X1, r.Y1, DepthBufferBit);
+            }
         }
         Rlgl.EnableFramebuffer(_fbo);
         Rlgl.Viewport(0, 0, Size, Size);

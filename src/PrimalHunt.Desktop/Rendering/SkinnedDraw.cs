@@ -11,14 +11,6 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SkinnedDraw : IDisposable
 {
-    /// <summary>
-    /// A body whose sphere is less than this many pixels in radius on screen is drawn with its coarse copies (the
-    /// first below the first figure, the next below the next). Its shadow, a soft patch on the ground, switches at
-    /// twice the size.
-    /// </summary>
-    private static readonly float[] CoarseBelowPixels = [24f, 10f];
-    private const float ShadowScale = 2f;
-
     // for measuring and looking: PRIMALHUNT_FAR_BODIES=0 never draws the coarse copies, =N always draws copy N (1, 2)
     private static readonly int FarSetting = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_FAR_BODIES"), out var far) ? far : -1;
 
@@ -26,7 +18,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     private readonly GpuMeshes _gpu;
     private readonly HashSet<SkinnedMesh> _uploaded = new();
     private readonly List<InView> _inView = new();
-    private readonly List<(SkinnedBody Body, MeshData Mesh)> _casters = new();
+    private readonly List<InView> _casters = new();
     private readonly Vector4[] _rows = new Vector4[SkinnedMesh.MaxBones * 3];
     private Shader _depth;
     private Raylib_cs.Material _depthMaterial;
@@ -45,7 +37,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     /// <summary>Where the eye is and how many pixels a unit at unit distance covers on screen.</summary>
     public readonly record struct EyeScale(Vector3 Position, float PixelsPerUnit);
 
-    public static EyeScale Eye(in ViewSetup view, int height) => new(view.Eye, view.Projection.M22 * height * 0.5f);
+    public static EyeScale Eye(in ViewSetup view, int height) => new(view.Eye, SkinnedDetail.PixelsPerUnit(view.Projection, height));
 
     public List<InView> InViewBodies => _inView;
 
@@ -57,7 +49,10 @@ internal sealed unsafe class SkinnedDraw : IDisposable
             if (!body.IsVisible) continue;
             Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
-            if (ViewMath.SphereVisible(planes, center, radius)) _inView.Add(new InView(body, MeshFor(body.Skin!, center, radius, eye, 1f), center, radius));
+            if (!ViewMath.SphereVisible(planes, center, radius)) continue;
+            var skin = body.Skin!;
+            var copy = SkinnedDetail.BodyCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), skin.CoarseMeshes.Count, FarSetting);
+            _inView.Add(new InView(body, Copy(skin, copy), center, radius));
         }
     }
 
@@ -72,22 +67,12 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         foreach (var coarse in skin.CoarseMeshes) _gpu.Get(coarse);
     }
 
-    /// <summary>The full mesh near the eye, a coarse copy where the body is small on screen.</summary>
-    private static MeshData MeshFor(SkinnedMesh skin, Vector3 center, float radius, EyeScale eye, float scale)
-    {
-        var coarse = skin.CoarseMeshes;
-        if (coarse.Count == 0 || FarSetting == 0) return skin.Mesh;
-        if (FarSetting > 0) return coarse[Math.Min(FarSetting, coarse.Count) - 1];
-        var pixels = radius * eye.PixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(center, eye.Position)) / scale;
-        var mesh = skin.Mesh;
-        for (var i = 0; i < coarse.Count && i < CoarseBelowPixels.Length && pixels < CoarseBelowPixels[i]; i++) mesh = coarse[i];
-        return mesh;
-    }
+    private static MeshData Copy(SkinnedMesh skin, int copy) => copy == 0 ? skin.Mesh : skin.CoarseMeshes[copy - 1];
 
     public void Clear() => _inView.Clear();
 
     /// <summary>The bodies the last <see cref="CollectCasters"/> found to draw into the map.</summary>
-    public List<(SkinnedBody Body, MeshData Mesh)> Casters => _casters;
+    public List<InView> Casters => _casters;
 
     /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
     public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
@@ -98,7 +83,10 @@ internal sealed unsafe class SkinnedDraw : IDisposable
             if (!body.IsVisible || !body.CastsShadows || body.Material!.IsTransparent || body.Material.Unlit) continue;
             Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
-            if (ViewMath.SphereVisible(planes, center, radius)) _casters.Add((body, MeshFor(body.Skin!, center, radius, eye, ShadowScale)));
+            if (!ViewMath.SphereVisible(planes, center, radius)) continue;
+            var skin = body.Skin!;
+            var copy = SkinnedDetail.ShadowCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), skin.CoarseMeshes.Count, FarSetting);
+            if (copy >= 0) _casters.Add(new InView(body, Copy(skin, copy), center, radius));
         }
     }
 
@@ -122,7 +110,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     {
         if (_casters.Count == 0 || !DepthReady()) return 0;
         var draws = 0;
-        foreach (var (body, mesh) in _casters)
+        foreach (var (body, mesh, _, _) in _casters)
         {
             var bones = Pose(body);
             fixed (Vector4* rows = _rows) Raylib.SetShaderValueV(_depth, _depthBones, rows, ShaderUniformDataType.Vec4, bones * 3);

@@ -49,6 +49,7 @@ public static partial class MainMenuScene
             BuildLoading(canvas, menu);
             BuildStartupPanels(runtime, canvas, menu);
             canvas.AddComponent<MenuBelowBanners>();
+            if (AdsManager.instance is not { withoutAds: false }) HideAdOffers(runtime, menu);
             var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();
             input.Menu = menu;
             input.Canvas = canvas;
@@ -77,6 +78,40 @@ public static partial class MainMenuScene
 
         // the start-up screens fill the popup canvas, the profile panel and the daily-rewards canvas
         StartupPanels.Fill(popups, profile, rewards, () => GUIManager.SetActive(rewards, false));
+    }
+
+    /// <summary>
+    /// With ads switched off the rewarded offers would do nothing: the free-coins button goes (the coin chip takes
+    /// its place), and so do the gun panel's unlock offer, the mission card's reward with an ad and the ladders' skip
+    /// buttons. A skip button stays where the
+    /// ladder layout switches it, only unseen and out of reach. The locked modes keep their ad buttons, which say what
+    /// opens them.
+    /// </summary>
+    private static void HideAdOffers(Runtime runtime, GUIManager menu)
+    {
+        if (runtime.FindIncludingInactive("OpenAdPanel") is { } more) more.SetActive(false);
+        if (runtime.FindIncludingInactive("CoinPill")?.GetComponent<UiRect>() is { } pill)
+        {
+            // its right edge moves out to where the button ended, in line with the calendar button below
+            pill.Offset += new Vector2(80, 0);
+            pill.Size += new Vector2(80, 0);
+        }
+        if (runtime.FindIncludingInactive("OnPurchasePanel") is { } unlock) unlock.SetActive(false);
+        foreach (var ladder in new[] { menu.Jungle, menu.Winter, menu.Sniper })
+        {
+            // the mission card's "with ad" reward: its figure still follows the level, unseen
+            if (ladder?.DoubleCoinReward?.Owner is { } twice)
+            {
+                foreach (var part in new[] { "AdIcon", "DoubleCaption" }) twice.Transform.Parent?.Owner.Find(part)?.SetActive(false);
+                twice.SetActive(false);
+            }
+            foreach (var skip in ladder?.SkipButtons ?? [])
+                if (skip is not null)
+                {
+                    var unseen = skip.AddComponent<UiOpacityGroup>();
+                    (unseen.Alpha, unseen.Interactable, unseen.BlocksPointer) = (0f, false, false);
+                }
+        }
     }
 
     private static UiText Words(SceneObject parent, string name, Vector2 anchor, float x, float y, float w, float h, string text, float size,

@@ -213,10 +213,26 @@ public sealed class MenuInput : Component
         });
     }
 
+    /// <summary>
+    /// Where the first arrow press lands: on the widget under the pointer, else on the largest (a screen's main call
+    /// to action is its biggest button: Play, Choose gun, Select, Start hunt), the first in reading order of equals.
+    /// </summary>
     private UiSelectable? FirstOf(UiSelectable? current)
     {
         if (current is not null && _candidates.Contains(current)) return current;
-        return _candidates.Count > 0 ? _candidates[0] : null;
+        UiSelectable? largest = null;
+        var largestArea = 0f;
+        foreach (var c in _candidates)
+        {
+            var box = c.Rect!.CanvasRect;
+            var area = box.Width * box.Height;
+            if (area > largestArea + 0.5f)
+            {
+                largest = c;
+                largestArea = area;
+            }
+        }
+        return largest;
     }
 
     private void MoveNext(int step)

@@ -24,6 +24,8 @@ public sealed class WinterEndTests
             .Where(r => r.Enabled && r.Owner.ActiveInHierarchy && r.Layer == RenderLayer.World)
             .Select(r => r.Owner.Name).Distinct().ToList();
         Assert.Empty(drawn);
+        // nor the player's gun and arms, held over nothing
+        Assert.False(GameRun.Of(host.Runtime).LevelManager!.GunCamera!.Enabled);
         // the animals are only out of sight: their states are the level's
         Assert.Equal(animalsStay, host.Runtime.FindComponents<EnemyAi>(true).Any(a => a.Owner.ActiveInHierarchy));
     }

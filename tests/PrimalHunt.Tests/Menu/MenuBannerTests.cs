@@ -71,4 +71,29 @@ public sealed class MenuBannerTests
         foreach (var name in new[] { "PlayerFlag", "UserName", "AvatarRing" })
             Assert.False(Overlap(m.Object(name).GetComponent<UiRect>()!.CanvasRect, strip), $"the rect banner covers {name}");
     }
+
+    [Fact]
+    public void Without_ads_the_menu_offers_no_rewarded_shortcut_that_would_do_nothing()
+    {
+        var m = MenuFixture.Open(s => s.SetInt("WinterLevelPlayed", 1)); // ads off: the fixture's default
+        Assert.False(m.IsActive("OpenAdPanel"));
+        var pill = m.Object("CoinPill").GetComponent<UiRect>()!.CanvasRect;
+        var calendar = m.Object("Daily_Rewards").GetComponent<UiRect>()!.CanvasRect;
+        Assert.Equal(calendar.Right, pill.Right, 1); // the coins take the button's place, in line with the calendar below
+
+        m.OpenGuns(2);
+        m.Click("nextGun");
+        Assert.True(m.IsActive("purchaseDino"));
+        Assert.False(m.IsActive("OnPurchasePanel"));
+        m.Click("previousGun");
+        m.Click("selectGun");
+        m.Host.Frame();
+        // the ladder still lays its skip button out on level 2, unseen and out of reach
+        var skip = m.Object("SkipWinterLevelsAds2");
+        Assert.True(skip.ActiveInHierarchy);
+        Assert.Equal(0f, UiOpacityGroup.EffectiveAlpha(skip));
+        Assert.False(skip.GetComponent<UiSelectable>()!.CanInteract);
+        Assert.False(m.IsActive("SnowDoubleReward"));
+        Assert.True(m.IsActive("SnowCoinReward"));
+    }
 }

@@ -159,9 +159,11 @@ public sealed class MenuPanelTests
     public void Arrows_move_the_focus_between_reachable_buttons_and_Enter_presses_the_focused_one()
     {
         var m = MenuFixture.Open();
-        m.Host.Press(Key.Down); // the first reachable button in reading order
+        m.Host.Press(Key.Down); // the first press lands on the largest reachable button: Play
         var input = m.Object(MenuInput.ObjectName).GetComponent<MenuInput>()!;
-        Assert.NotNull(input.Focused);
+        Assert.Equal("play", input.Focused?.Name);
+        m.Host.Press(Key.Down);
+        Assert.Equal("OpenShopPanel", input.Focused?.Name);
         // walk to Play and press it
         for (var i = 0; i < 20 && input.Focused!.Name != "play"; i++) m.Host.Press(Key.Tab);
         Assert.Equal("play", input.Focused!.Name);

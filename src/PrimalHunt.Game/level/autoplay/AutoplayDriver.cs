@@ -202,7 +202,8 @@ public sealed class AutoplayDriver : Component
 
         if (!IsAlive(_target)) _target = null;
         var eye = eyes.Position;
-        _target = PickTarget(eye, mustSee: true) ?? _target;
+        var seen = PickTarget(eye, mustSee: true);
+        _target = seen ?? _target;
         // in the jungle a hidden herd is stalked on foot
         if (_target is null && GUIManager.Ladder == LadderMode.Jungle) _target = PickTarget(eye, mustSee: false);
         if (_target is null) return;
@@ -215,7 +216,8 @@ public sealed class AutoplayDriver : Component
         walker.Pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * MathUtil.Rad2Deg;
 
         if (GUIManager.Ladder == LadderMode.Sniper) HoldScope(weapons);
-        var clear = ClearShot(eye, dir, _target);
+        // a target picked as seen was just checked along this very line
+        var clear = seen is not null || ClearShot(eye, dir, _target);
         if (GUIManager.Ladder == LadderMode.Jungle)
         {
             var distance = Vector3.Distance(eye, aimAt);

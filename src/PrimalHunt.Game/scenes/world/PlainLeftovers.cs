@@ -4,8 +4,9 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// When the Winter plain is taken away behind the complete panel, what stood or lay on it goes from view too:
-/// the animals left on the snow, the final shot's blood and trail, and the blood stains. Only their drawing is
-/// switched off; the objects, their counts and their states stay as the level left them.
+/// the animals left on the snow, the final shot's blood and trail, the blood stains, and the player's own gun and
+/// arms (held over an empty sky they float). Only their drawing is switched off; the objects, their counts and
+/// their states stay as the level left them.
 /// </summary>
 public sealed class PlainLeftovers : Component
 {
@@ -28,5 +29,6 @@ public sealed class PlainLeftovers : Component
             foreach (var r in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Enabled = false;
         }
         foreach (var fx in Runtime.FindComponents<ShotEffects>(false)) fx.ClearBlood();
+        if (LevelManager.instance?.GunCamera is { } gunLayer) gunLayer.Enabled = false;
     }
 }
