@@ -12,7 +12,8 @@ internal sealed partial class SceneRenderer
             var material = body.Material!;
             _drawLights.Clear();
             if (!material.Unlit) LightsReaching(center, radius);
-            var shader = Shader(instanced: false, material, skinned: true);
+            // a body wholly beyond the sun's map is lit there anyway: it skips the lookup per pixel
+            var shader = Shader(instanced: false, material, skinned: true, shadowed: InShadowMap(center, radius));
             if (shader is null) continue;
             shader.SetMaterial(material, TextureOf(material), fog);
             _draws += _skins.Draw(body, mesh, shader, _gpu);

@@ -13,12 +13,15 @@ public sealed partial class ShotEffects : Component
     private const int ImpactCount = 16;
     private const float TracerLife = 0.06f;
     private const float ImpactLife = 0.4f;
+    private const int ImpactSpeakerCount = 8;
 
     private readonly (SceneObject Obj, float Left)[] _tracers = new (SceneObject, float)[TracerCount];
     private readonly (SceneObject Obj, Material Mat, float Left, Rgba Color)[] _impacts = new (SceneObject, Material, float, Rgba)[ImpactCount];
     private int _nextTracer;
     private int _nextImpact;
     private long _lastImpactSoundFrame = -1;
+    private readonly AudioSource[] _impactSpeakers = new AudioSource[ImpactSpeakerCount];
+    private int _nextSpeaker;
     private const float ImpactVolume = 0.7f;
 
     /// <summary>Heard where a shot lands (unset: silent hits).</summary>
@@ -48,6 +51,15 @@ public sealed partial class ShotEffects : Component
             r.Material = mat;
             o.SetActive(false);
             _impacts[i] = (o, mat, 0f, DustColor);
+        }
+        // at most one thud a frame, so a few speakers taken in turn cover even an automatic's burst
+        for (var i = 0; i < ImpactSpeakerCount; i++)
+        {
+            var o = new SceneObject("ImpactSound", Transform) { Layer = KitLayers.IgnoreShots };
+            var speaker = o.AddComponent<AudioSource>();
+            speaker.Volume = ImpactVolume;
+            speaker.Spatial = true;
+            _impactSpeakers[i] = speaker;
         }
         BuildMuzzlePools();
         BuildBloodPools();
@@ -79,7 +91,11 @@ public sealed partial class ShotEffects : Component
         if (ImpactSound is not null && _lastImpactSoundFrame != Clock.FrameCount)
         {
             _lastImpactSoundFrame = Clock.FrameCount;
-            SoundAtPoint.Play(Runtime, ImpactSound, point, ImpactVolume);
+            var speaker = _impactSpeakers[_nextSpeaker];
+            _nextSpeaker = (_nextSpeaker + 1) % ImpactSpeakerCount;
+            speaker.Transform.Position = point;
+            speaker.Clip = ImpactSound;
+            speaker.Play();
         }
         ref var slot = ref _impacts[_nextImpact];
         _nextImpact = (_nextImpact + 1) % ImpactCount;
