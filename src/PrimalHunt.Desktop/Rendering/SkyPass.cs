@@ -11,9 +11,9 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
-    private const int Columns = 24;
-    private const int RowsAbove = 16;
-    private const int RowsBelow = 8;
+    private const int Columns = 16;
+    private const int RowsAbove = 12;
+    private const int RowsBelow = 6;
     // the patch round the sun reaches 0.4 rad from its centre (the tight halo is under half a level there)
     private const float SunReach = 0.42f;
     private const int PatchCells = 10;

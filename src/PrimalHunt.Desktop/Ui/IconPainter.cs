@@ -124,7 +124,7 @@ internal static class IconPainter
                 return true;
             }
             default:
-                return false;
+                return GunIconPainter.Draw(name, r, tint);
         }
     }
 

@@ -67,7 +67,14 @@ public static class UiTheme
         public const string SoundOff = "sound-off";
         public const string Close = "close";
         public const string Star = "star";
+        /// <summary>A pistol: the menu's gun mark and the hand gun's own icon.</summary>
         public const string Gun = "gun";
+        public const string Rifle = "gun-rifle";
+        public const string SniperRifle = "gun-sniper";
+        public const string Shotgun = "gun-shotgun";
+        public const string MachineGun = "gun-automatic";
+        public const string Bow = "gun-bow";
+        public const string Crossbow = "gun-crossbow";
         public const string Crosshair = "crosshair";
         public const string Heart = "heart";
 
@@ -77,6 +84,19 @@ public static class UiTheme
         public static readonly IReadOnlyList<string> All = new[]
         {
             Coin, Lock, Gear, Play, Pause, Home, Restart, Next, SoundOn, SoundOff, Close, Star, Gun, Crosshair, Heart, Ad,
+            Rifle, SniperRifle, Shotgun, MachineGun, Bow, Crossbow,
+        };
+
+        /// <summary>The silhouette of a kind of gun, for the read-outs that name the gun in hand.</summary>
+        public static string ForGun(GunKind kind) => kind switch
+        {
+            GunKind.Rifle => Rifle,
+            GunKind.Sniper => SniperRifle,
+            GunKind.Shotgun => Shotgun,
+            GunKind.Automatic => MachineGun,
+            GunKind.Bow => Bow,
+            GunKind.Crossbow => Crossbow,
+            _ => Gun,
         };
     }
 }

@@ -3,13 +3,17 @@ using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
 
-/// <summary>The current gun's rounds: magazine and what is carried beyond it, and a reload under way.</summary>
+/// <summary>
+/// The current gun's rounds: magazine and what is carried beyond it, a reload under way, and the gun's
+/// silhouette beside them.
+/// </summary>
 public sealed class AmmoReadOut : Component
 {
     public WeaponSet? Weapons { get; set; }
     public UiText? Magazine { get; set; }
     public UiText? Spare { get; set; }
     public UiText? State { get; set; }
+    public UiImage? GunIcon { get; set; }
 
     private int _shownRounds = int.MinValue;
     private int _shownReserve = int.MinValue;
@@ -18,6 +22,7 @@ public sealed class AmmoReadOut : Component
     protected override void LateUpdate()
     {
         if (Weapons?.Current is not { } gun) return;
+        if (GunIcon is { } icon) icon.Icon = UiTheme.Icons.ForGun(gun.Stats.Kind);
         var reloading = gun.Reloading;
         if (gun.Rounds == _shownRounds && gun.Reserve == _shownReserve && reloading == _shownReloading) return;
         _shownRounds = gun.Rounds;

@@ -13,13 +13,14 @@ public static partial class MainMenuScene
     {
         var root = new SceneObject("MainMenuEnvironment", null, runtime);
         menu.MainMenuEnvironment = root;
-        var world = Environments.Build(EnvironmentKind.Jungle, root.Transform, runtime);
-        if (world.River?.GetComponent<River>() is null && world.River is not null) world.River.AddComponent<River>().scrollSpeed = 0.05f;
-
-        // a spot on the river's bank, from the river's own mesh
-        var bank = new Vector3(-42f, 0, 0);
-        if (world.River?.GetComponent<MeshRenderer>()?.Mesh is { VertexCount: > 40 } water) bank = water.Positions[water.VertexCount / 2];
+        // a spot by the river where it crosses the middle of the map; the camera stands on the bank above it,
+        // with no pebble lying just under its lens
+        var bank = new Vector3(Environments.RiverX(0f), 0, 0);
         var focus = bank + new Vector3(-13f, 0, 10f);
+        var eye = focus + new Vector3(4f, 0, -16f);
+        var options = new EnvironmentOptions { BareAround = [new Vector2(eye.X, eye.Z)] };
+        var world = Environments.Build(EnvironmentKind.Jungle, root.Transform, runtime, options);
+        if (world.River?.GetComponent<River>() is null && world.River is not null) world.River.AddComponent<River>().scrollSpeed = 0.05f;
         focus.Y = world.HeightAt(focus.X, focus.Z);
 
         var calm = new CreatureBuildOptions { Marker = false, Collider = false, RagdollBodies = false };
@@ -37,7 +38,6 @@ public static partial class MainMenuScene
         camera.FarClip = 400f;
         var drift = camera.Owner.AddComponent<MenuCameraDrift>();
         drift.Focus = focus + new Vector3(-6f, 2.2f, 2f);
-        var eye = focus + new Vector3(4f, 0, -16f);
         drift.Eye = eye with { Y = world.HeightAt(eye.X, eye.Z) + 3.2f };
         KeepInView(root.Find("Jungle/Props"), drift.Eye, drift.Focus);
     }

@@ -199,11 +199,13 @@ public static partial class GamePlayScene
     {
         var chip = Rect(N.Parts.AmmoChip, controls, BottomLeft, 24, -24, 210, 64);
         Panel(chip, Look.Chip, radius: 32f);
-        Icon(Rect(N.Parts.AmmoIcon, chip, Left, 14, 0, 30, 30), UiTheme.Icons.Gun, Look.Coin);
+        // wide enough for a long gun's silhouette; the magazine's figure is right-aligned clear of it
+        var icon = Icon(Rect(N.Parts.AmmoIcon, chip, Left, 12, 0, 50, 30), UiTheme.Icons.Gun, Look.Coin);
         var readOut = chip.AddComponent<AmmoReadOut>();
+        readOut.GunIcon = icon;
         readOut.Weapons = gm.FPSPlayer?.GetComponentInChildren<WeaponSet>(includeInactive: true);
-        readOut.Magazine = Label(N.Parts.AmmoMagazine, chip, Left, 52, -2, 64, 50, "", Look.FontTitle * 0.8f, Look.Text, TextAlign.Right, bold: true, outline: Look.TextOutline);
-        readOut.Spare = Label(N.Parts.AmmoSpare, chip, Left, 122, 2, 80, 40, "", Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
+        readOut.Magazine = Label(N.Parts.AmmoMagazine, chip, Left, 56, -2, 64, 50, "", Look.FontTitle * 0.8f, Look.Text, TextAlign.Right, bold: true, outline: Look.TextOutline);
+        readOut.Spare = Label(N.Parts.AmmoSpare, chip, Left, 126, 2, 78, 40, "", Look.FontBody, Look.TextDim, TextAlign.Left, bold: true);
         readOut.State = Label(N.Parts.AmmoState, chip, Top, 0, -26, 210, 24, "", Look.FontSmall, Look.Coin, bold: true, outline: Look.TextOutline);
     }
 

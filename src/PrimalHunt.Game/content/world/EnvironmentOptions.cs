@@ -35,6 +35,14 @@ public sealed record EnvironmentOptions
 
     public float KeepClearRadius { get; init; } = 9f;
 
+    /// <summary>
+    /// Where a camera stands still over the ground (x, z), as the menu's does: the river's pebbles keep
+    /// <see cref="BareAroundRadius"/> off it, since one lying just under the lens reads as a stray grey shard.
+    /// </summary>
+    public IReadOnlyList<Vector2> BareAround { get; init; } = Array.Empty<Vector2>();
+
+    public float BareAroundRadius { get; init; } = 12f;
+
     /// <summary>Raised rock tables (x, z, height) on the landscape's own relief: flat tops of about 7 m, steep sides.</summary>
     public IReadOnlyList<Vector3> Mesas { get; init; } = Array.Empty<Vector3>();
 
@@ -43,6 +51,15 @@ public sealed record EnvironmentOptions
     {
         foreach (var k in KeepClear)
             if ((k.X - x) * (k.X - x) + (k.Y - z) * (k.Y - z) < radius * radius) return false;
+        return true;
+    }
+
+    /// <summary>Whether small ground clutter may lie at a point: off the kept spots and away from the still cameras.</summary>
+    public bool AllowsPebble(float x, float z)
+    {
+        if (!IsOffSpots(x, z, 3f)) return false;
+        foreach (var b in BareAround)
+            if ((b.X - x) * (b.X - x) + (b.Y - z) * (b.Y - z) < BareAroundRadius * BareAroundRadius) return false;
         return true;
     }
 

@@ -213,7 +213,7 @@ public static class Environments
         var bank = new SceneObject("RiverBank", parent);
         var b = bank.AddComponent<MeshRenderer>();
         // the banks stop where the hills at the map's edge close over the water
-        b.Mesh = RiverBank.BankMesh(ground, RiverX, -RiverBank.Reach, RiverBank.Reach, 6f, (x, z) => o.IsOffSpots(x, z, 3f), 91);
+        b.Mesh = RiverBank.BankMesh(ground, RiverX, -RiverBank.Reach, RiverBank.Reach, 6f, o.AllowsPebble, 91);
         // the ground's own detail texture, tiled the same, so the strip meets the ground without a seam
         b.Material = new Material("River.Bank", Rgba.White) { Texture = ProceduralTextures.Grass };
         // laid flat on the ground, like the ground it only receives shadows
