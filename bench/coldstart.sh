@@ -9,14 +9,15 @@
 # process start to process end. The bare raylib probe runs in every round too (its own first frame), and each
 # variant's own first-frame figure (--report's first_frame_s, measured as the probe measures its own: process
 # start to the end of the first frame) is also given as a ratio to the probe run just before it. Every run names its
-# own shader cache: these runs a warm one, and each round also starts every variant once with an empty one (a player's
-# first start, when the driver compiles every shader the frame uses). Then, per variant, the median
+# own shader cache and compile record: these runs warm ones, and each round also starts every variant once with empty
+# ones (a player's first start, when the driver compiles every shader the frame uses). Then, per variant, the median
 # of each step of the game's own start-up report (--report: process_ms, app_ms, window_ms, ... first_draw_ms).
 # Last, `--headless --without-ads --level jungle:7 --autoplay` whole-process wall time and its multiple of real
 # time (the game time it played over the wall time), per variant.
 # Prints medians and `uptime` before and after.
 # COLDSTART_BASE=DIR (another checkout, e.g. `git archive main | tar -x -C DIR`): its release and
-# framework-dependent builds run in the same rounds, as base-player and base-framework-dependent.
+# framework-dependent builds run in the same rounds, as base-player, base-framework-dependent and
+# base-framework-dependent-jit.
 # COLDSTART_VARIANTS="player framework-dependent ..." picks variants, and only those are built (default: all; dotnet-run
 # costs ~8 s a run).
 set -euo pipefail
@@ -49,7 +50,8 @@ variants=(
 )
 if [ -n "${COLDSTART_BASE:-}" ]; then
   variants+=("base-player=$out/base-player/PrimalHunt|$COLDSTART_BASE -r linux-x64 -p:PlayerBuild=true"
-    "base-framework-dependent=$out/base-framework-dependent/PrimalHunt|$COLDSTART_BASE")
+    "base-framework-dependent=$out/base-framework-dependent/PrimalHunt|$COLDSTART_BASE"
+    "base-framework-dependent-jit=$out/base-framework-dependent-jit/PrimalHunt|$COLDSTART_BASE -p:PublishReadyToRun=false")
 fi
 if [ -n "${COLDSTART_VARIANTS:-}" ]; then
   picked=()
@@ -80,17 +82,26 @@ field() { sed -n "s/.*[ ^]$1=\([^ ]*\).*/\1/p" | head -1; }
 median() { tr ' ' '\n' | { grep . || true; } | sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print ""; else print v[int((NR + 1) / 2)] }'; }
 
 # The driver keeps compiled shaders on disk (Mesa: ~/.cache/mesa_shader_cache of the user's passwd home, whatever
-# HOME says), so a start's first frame depends on what ran before it, on this machine any other checkout's game.
-# Every run here names its own cache: the warm one, primed by one untimed start of each variant, stands for
-# every start after a player's first; the cold one, empty each time, for the first start after installing.
-warm_cache=$tmp/shader-cache
+# HOME says) and the game its start-up's compile record (~/.cache/primal-hunt), so a start depends on what ran
+# before it, on this machine any other checkout's game. Every run here names its own caches: the warm ones, primed
+# by one untimed start of each variant, stand for every start after a player's first; the cold ones, empty each
+# time, for the first start after installing.
+warm_cache=$tmp/warm-cache
 start_level() { # VARIANT CACHE: one start drawing one frame; prints the report line
   rm -rf "$tmp/data" "$tmp/frame.png"
   # shellcheck disable=SC2086 # the command is words on purpose
-  DISPLAY=$display HOME=$tmp MESA_SHADER_CACHE_DIR=$2 ${1#*=} --level "$level" --frames 1 --without-ads --data-dir "$tmp/data" \
-    --screenshot "$tmp/frame.png" --report 2>/dev/null | tail -1
+  DISPLAY=$display HOME=$tmp MESA_SHADER_CACHE_DIR=$2/mesa XDG_CACHE_HOME=$2/xdg ${1#*=} --level "$level" --frames 1 --without-ads \
+    --data-dir "$tmp/data" --screenshot "$tmp/frame.png" --report 2>/dev/null | tail -1
 }
-for variant in "${variants[@]}"; do start_level "$variant" "$warm_cache" >/dev/null || true; done
+play_headless() { # VARIANT: jungle:7 played to its end; prints the report line
+  rm -rf "$tmp/data"
+  # shellcheck disable=SC2086
+  HOME=$tmp XDG_CACHE_HOME=$warm_cache/xdg ${1#*=} --headless --without-ads --level jungle:7 --autoplay --data-dir "$tmp/data" --report 2>/dev/null | tail -1
+}
+for variant in "${variants[@]}"; do
+  start_level "$variant" "$warm_cache" >/dev/null || true
+  [ "${variant%%=*}" = dotnet-run ] || play_headless "$variant" >/dev/null || true
+done
 
 echo "coldstart: before: $(uptime)"
 declare -A first exits ratio reports own cold cold_own
@@ -99,7 +110,7 @@ for _ in $(seq "$rounds"); do
   for variant in "${variants[@]}"; do
     name=${variant%%=*}
     # shellcheck disable=SC2086 # the command is words on purpose
-    probe_s=$(DISPLAY=$display HOME=$tmp MESA_SHADER_CACHE_DIR=$warm_cache $probe 2>/dev/null | field first_frame_s)
+    probe_s=$(DISPLAY=$display HOME=$tmp MESA_SHADER_CACHE_DIR=$warm_cache/mesa $probe 2>/dev/null | field first_frame_s)
     probes="$probes $probe_s"
     start=$(date +%s%N)
     line=$(start_level "$variant" "$warm_cache") || { echo "coldstart: $name failed" >&2; continue; }
@@ -154,10 +165,8 @@ for _ in 1 2 3; do
   for variant in "${variants[@]}"; do
     name=${variant%%=*}
     [ "$name" = dotnet-run ] && continue
-    rm -rf "$tmp/data"
     start=$(date +%s%N)
-    # shellcheck disable=SC2086
-    line=$(HOME=$tmp ${variant#*=} --headless --without-ads --level jungle:7 --autoplay --data-dir "$tmp/data" --report 2>/dev/null | tail -1) || continue
+    line=$(play_headless "$variant") || continue
     end=$(date +%s%N)
     walls[$name]="${walls[$name]:-} $(( (end - start) / 1000000 ))"
     played[$name]=$(printf '%s' "$line" | sed -n 's/^frames=\([0-9]*\).*/\1/p')
