@@ -20,6 +20,21 @@ internal static class Program
             Console.Error.WriteLine($"{CommandLine.ProgramName}: {parsed.Error}");
             return 2;
         }
+        // the code this kind of start compiled last time is compiled again on a worker from here on
+        var jitProfile = Platform.StartupJitProfile.Begin(options.StartKind);
+        var ran = false;
+        try
+        {
+            return Run(options, ref ran);
+        }
+        finally
+        {
+            jitProfile?.End(keep: ran);
+        }
+    }
+
+    private static int Run(ParsedOptions options, ref bool ran)
+    {
         // a run builds a scene soon: its shared content is made beside the rest of the start-up from here on
         _ = Game.ContentWarmup.Start();
 
@@ -50,6 +65,7 @@ internal static class Program
         try
         {
             using var app = new DesktopApp(options, script);
+            ran = true;
             // after the checks, so an error before start-up is the first line a run prints
             if (options.Headless && options.Frames is null && script is null && !options.Autoplay && options.Monkey is null)
                 app.BeforeFirstFrame = () => Console.Error.WriteLine(

@@ -40,6 +40,9 @@ public sealed record ParsedOptions
     public DateOnly? Date { get; init; }
     public bool TestKeys { get; init; }
 
+    /// <summary>What kind of start this is, for the start-up's compile record: each kind runs different code first.</summary>
+    public string StartKind => (Headless ? "headless-" : "") + (Level is not null ? "level" : Scene is { } scene ? "scene-" + scene : "menu");
+
     /// <summary>The game's side of the options.</summary>
     public BootOptions ToBootOptions() => new()
     {

@@ -26,6 +26,10 @@ public readonly record struct CanvasMapping(float Scale, Vector2 Offset)
     /// <summary>The whole window, in window pixels.</summary>
     public CanvasRect Window => new(0, 0, 2 * Offset.X + UiRect.CanvasWidth * Scale, 2 * Offset.Y + UiRect.CanvasHeight * Scale);
 
+    /// <summary>The whole window, in canvas units: the reference canvas and the bands beside it.</summary>
+    public CanvasRect WindowInCanvas => new(-Offset.X / Scale, -Offset.Y / Scale,
+        UiRect.CanvasWidth + 2 * Offset.X / Scale, UiRect.CanvasHeight + 2 * Offset.Y / Scale);
+
     /// <summary>True when a canvas rect covers the whole canvas (a backdrop, a dim, a fade).</summary>
     public static bool CoversCanvas(CanvasRect r) =>
         r.X <= EdgeSlack && r.Y <= EdgeSlack && r.Right >= UiRect.CanvasWidth - EdgeSlack && r.Bottom >= UiRect.CanvasHeight - EdgeSlack;

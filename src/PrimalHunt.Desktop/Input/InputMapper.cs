@@ -23,6 +23,7 @@ internal sealed class InputMapper
     public void Poll(CanvasMapping mapping, bool focused)
     {
         var input = _runtime.Input;
+        _runtime.WindowArea = mapping.WindowInCanvas;
         foreach (var (key, rl) in KeyMap.Keys)
         {
             var down = Raylib.IsKeyDown(rl);

@@ -17,6 +17,18 @@ public static class DesktopFolders
         return Path.Combine(XdgOr(env, "XDG_CONFIG_HOME", Path.Combine(Home(env), ".config")), LinuxName);
     }
 
+    /// <summary>What the game can make again if it is lost (the start-up's compile record): $XDG_CACHE_HOME/primal-hunt,
+    /// else ~/.cache/primal-hunt; the platform's own elsewhere.</summary>
+    public static string Cache(Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), WindowsName, "Cache");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Home(env), "Library", "Caches", WindowsName);
+        return Path.Combine(XdgOr(env, "XDG_CACHE_HOME", Path.Combine(Home(env), ".cache")), LinuxName);
+    }
+
     /// <summary>The XDG rule: an absolute path in the variable wins, anything else is ignored.</summary>
     private static string XdgOr(Func<string, string?> env, string variable, string fallback) =>
         env(variable) is { Length: > 0 } value && Path.IsPathRooted(value) ? value : fallback;

@@ -231,7 +231,9 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
-            color += fragTint * light;
+            // a point light fills the room left under the surface's own colour, as the tone curve does for the
+            // sun: a muzzle flash warms the snow instead of burning it out to white
+            color += max(fragTint - color, vec3(0.0)) * (light / (0.6 + light));
         #endif
             float alpha = fragAlpha;
         #ifdef TEXTURED

@@ -88,6 +88,13 @@ public sealed class Runtime
     public List<AudioSource> AudioSources { get; } = new();
     public List<UiCanvas> Canvases { get; } = new();
 
+    /// <summary>
+    /// The part of the canvas's plane the window shows, in canvas units: the 1280 x 720 reference canvas, plus the
+    /// bands beside it on a window of another shape (the desktop sets it each frame). Canvases that fill the window
+    /// lay their root rects out in it.
+    /// </summary>
+    public CanvasRect WindowArea { get; set; } = new(0, 0, UiRect.CanvasWidth, UiRect.CanvasHeight);
+
     /// <summary>Every drop-down there is, so the pointer need not search the scene for open lists on each press.</summary>
     internal List<UiDropDown> DropDowns { get; } = new();
 

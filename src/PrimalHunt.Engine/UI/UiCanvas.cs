@@ -5,6 +5,12 @@ public sealed class UiCanvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Lays the canvas out over the whole window (<see cref="Runtime.WindowArea"/>) rather than the reference canvas,
+    /// so what is anchored to a corner or an edge sits at the window's on a 4:3 or 21:9 window; what is centred stays so.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     protected internal override void OnAttached() => Runtime.Canvases.Add(this);
 
     protected internal override void OnDetached() => Runtime.Canvases.Remove(this);

@@ -82,7 +82,7 @@ public sealed class UiRect : Component
         var parentRect = FindParentRect();
         if (parentRect is null)
         {
-            parentLocal = new CanvasRect(0, 0, CanvasWidth, CanvasHeight);
+            parentLocal = OnWindowFillingCanvas() ? Runtime.WindowArea : new CanvasRect(0, 0, CanvasWidth, CanvasHeight);
             parentMap = (Vector2.Zero, Vector2.One);
         }
         else
@@ -99,6 +99,13 @@ public sealed class UiRect : Component
         var scale = new Vector2(s.X, s.Y);
         var map = (parentMap.Offset + parentMap.Scale * (pivotPos - pivotPos * scale), parentMap.Scale * scale);
         return (local, map);
+    }
+
+    private bool OnWindowFillingCanvas()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<UiCanvas>() is { } canvas) return canvas.FillsWindow;
+        return false;
     }
 
     private UiRect? FindParentRect()

@@ -33,6 +33,8 @@ public sealed class FinishingCamera : Component
     public bool Slowed { get; private set; }
 
     private Transform? _body;
+    private CharacterDamage? _bodyDamage;
+    private float _raise = float.NaN;
     private SceneryInTheWay? _scenery;
 
     // kept from the level's start, so the frame the kill is framed in allocates nothing
@@ -182,6 +184,7 @@ public sealed class FinishingCamera : Component
             var at = damage.AIComponent?.LastAttackedTime ?? double.NegativeInfinity;
             if (best is not null && at <= latest) continue;
             best = damage.Transform;
+            _bodyDamage = damage;
             latest = at;
         }
         _damages.Clear();
@@ -208,6 +211,48 @@ public sealed class FinishingCamera : Component
         var focus = _focus with { Y = _body.Position.Y + _height * (0.45f - 0.2f * ease) };
         var pos = focus + offset + new Vector3(0, _height * 0.35f + 0.6f, 0);
         View.Transform.Position = pos;
-        View.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(focus - pos), new Vector3(0, 1, 0));
+        var look = Vector3.Normalize(focus - pos);
+        // the camera always stands well off to the side of the body and above it, so the look is never vertical
+        var up = Vector3.Normalize(MathUtil.WorldUp - look * Vector3.Dot(MathUtil.WorldUp, look));
+        var raise = RaiseOverBody(pos, look, up);
+        // eased in real time, so the mark coming down onto the body does not jolt the view at any frame rate
+        _raise = float.IsNaN(_raise) ? raise : _raise + (raise - _raise) * (1f - MathF.Exp(-RaiseRate * Clock.UnscaledDeltaTime));
+        var forward = look * MathF.Cos(_raise) + up * MathF.Sin(_raise);
+        View.Transform.Rotation = MathUtil.LookRotation(forward, MathUtil.WorldUp);
+    }
+
+    /// <summary>How quickly the tilt follows the mark, per real second.</summary>
+    private const float RaiseRate = 4f;
+
+    /// <summary>
+    /// Where the dead mark's middle is held, as a share of the half picture under its middle: the closing caption's
+    /// lower edge is a quarter up, so the whole sign stays clear of it and the body lies just under it.
+    /// </summary>
+    private const float MarkLow = 0.1f;
+
+    /// <summary>With no mark to go by, the body's middle sits this share of the half picture under the middle.</summary>
+    private const float FocusLow = 0.25f;
+
+    /// <summary>The tilt goes no further than puts the body's middle this share of the half picture off the middle.</summary>
+    private const float MostTilt = 0.6f;
+
+    /// <summary>
+    /// Radians to tilt the view up (down when negative) from the body's middle, so the dead mark stands just under
+    /// the picture's middle, under the level's closing caption, with the body below it: a body lying nearer the
+    /// camera than where it stood is tilted down to, rather than cut off by the picture's lower edge.
+    /// </summary>
+    private float RaiseOverBody(Vector3 pos, Vector3 look, Vector3 up)
+    {
+        var halfTan = MathF.Tan(View!.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var raise = MathF.Atan(FocusLow * halfTan);
+        if (_bodyDamage?.EmenyS is { ActiveInHierarchy: true } mark)
+        {
+            var to = mark.Transform.Position - pos;
+            var ahead = Vector3.Dot(to, look);
+            // a mark behind the camera (or beside it) says nothing about where to look
+            if (ahead > 0.1f) raise = MathF.Atan2(Vector3.Dot(to, up), ahead) + MathF.Atan(MarkLow * halfTan);
+        }
+        var most = MathF.Atan(MostTilt * halfTan);
+        return Math.Clamp(raise, -most, most);
     }
 }

@@ -47,6 +47,13 @@ public sealed class MenuInput : Component
         // Enter and Escape in a text field end the typing only (the field let go of them before this step)
         var wasTyping = _typing;
         _typing = Runtime.Pointer.Focused is not null;
+        if (AdsManager.instance?.Network is { AnyFullScreenOpen: true })
+        {
+            // the keys belong to the ad until it closes (Escape closes it once its close control is up)
+            Focused = null;
+            PlaceRing();
+            return;
+        }
         if (!wasTyping && BackPressed())
         {
             Back();
@@ -161,13 +168,15 @@ public sealed class MenuInput : Component
     }
 
     /// <summary>
-    /// The start-up chain walks on by its own buttons; Escape closes what lies over it or ends it: the coins-received
-    /// popup, the daily prize's popup, and the daily reward step (the last of the chain, or opened alone).
+    /// Escape over the start-up popups closes what lies on top: the coins-received popup, the daily prize's popup, the
+    /// daily reward step (the last of the chain, or opened alone); on the chain's earlier steps it goes on as the
+    /// step's own button does, since every choice there is saved as it is made and the chain has no way back.
     /// </summary>
     private static void BackInStartupPopups(SceneObject canvas)
     {
         if (canvas.GetComponent<Start_Popups_Handler>() is not { } popups) return;
         if (Open(popups.ad_Reward_Popup)) popups.Ad_Reward_Claim();
+        else if (GoOnInStartupChain(popups)) return;
         else if (!Open(popups.daily_Reward_Panel)) return;
         else if (popups.daily_Reward_Panel!.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
         else popups.Close_Daily_Reward_Panel();
@@ -182,11 +191,19 @@ public sealed class MenuInput : Component
     {
         if (canvas.GetComponent<Start_Popups_Handler>() is not { } popups) return;
         if (Open(popups.ad_Reward_Popup)) popups.Ad_Reward_Claim();
-        else if (Open(popups.privacy_Panel)) popups.Close_Privacy_Panel();
+        else if (GoOnInStartupChain(popups)) return;
+        else if (popups.daily_Reward_Panel?.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
+    }
+
+    /// <summary>The open step before the daily reward goes on as its own button does; false on no such step.</summary>
+    private static bool GoOnInStartupChain(Start_Popups_Handler popups)
+    {
+        if (Open(popups.privacy_Panel)) popups.Close_Privacy_Panel();
         else if (Open(popups.avatart_Selection_Panel)) popups.Close_Avatar_Panel();
         else if (Open(popups.country_Selection_Panel)) popups.Close_Country_Panel();
         else if (Open(popups.profile_Selectin_Panel)) popups.Close_Profile_Panel();
-        else if (popups.daily_Reward_Panel?.GetComponentInChildren<DailyReward>() is { } calendar && Open(calendar.rewardPopup)) calendar.Claim_Reward();
+        else return false;
+        return true;
     }
 
     private static bool Open(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };

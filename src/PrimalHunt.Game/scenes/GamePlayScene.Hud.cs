@@ -22,6 +22,8 @@ public static partial class GamePlayScene
     private static Hud BuildHud(Runtime runtime, GameManager gm)
     {
         var canvas = Canvas(runtime, N.HudCanvas, 10);
+        // the corner read-outs and controls sit in the window's corners whatever its shape
+        canvas.GetComponent<UiCanvas>()!.FillsWindow = true;
 
         // mission number, kill counters and health, top left
         var levelCount = Rect(N.LevelCount, canvas, TopLeft, 24, 20, 260, 50);

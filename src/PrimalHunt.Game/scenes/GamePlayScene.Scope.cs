@@ -20,7 +20,8 @@ public static partial class GamePlayScene
     private static void BuildSniperScope(SceneObject canvas, GameManager gm)
     {
         var scope = Fill(N.SniperScope, canvas);
-        var lens = Fill(N.ScopeLens, scope);
+        // the mask's blocks are sized to the reference canvas and reach on to the window's edges from there
+        var lens = Rect(N.ScopeLens, scope, Middle, 0, 0, UiRect.CanvasWidth, UiRect.CanvasHeight);
         BuildScopeMask(lens);
 
         var reticle = Rect(N.ScopeReticle, scope, Middle, 0, 0, 2 * ScopeRadius, 2 * ScopeRadius);

@@ -21,7 +21,10 @@ public sealed class AdNetwork
         Settings = settings ?? new AdNetworkSettings();
         _timers = new ServiceTimers(runtime, "AdNetwork");
         BannerCanvas = _timers.Host;
-        BannerCanvas.AddComponent<UiCanvas>().SortOrder = BannerSortOrder;
+        // banners sit in the window's corners and along its edges, whatever its shape
+        var canvas = BannerCanvas.AddComponent<UiCanvas>();
+        canvas.SortOrder = BannerSortOrder;
+        canvas.FillsWindow = true;
         runtime.FocusChanged += AppState.OnFocusChanged;
     }
 

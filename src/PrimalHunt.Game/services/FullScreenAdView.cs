@@ -52,6 +52,8 @@ public sealed class FullScreenAdView : Component
     public static FullScreenAdView Present(Runtime runtime, string name, FullScreenAdContent content)
     {
         var root = AdUi.Canvas(runtime, name, SortOrder);
+        // the close control and its countdown sit in the window's top-right corner whatever its shape
+        root.GetComponent<UiCanvas>()!.FillsWindow = true;
         var view = root.AddComponent<FullScreenAdView>();
         view._content = content;
         view.Build(root);

@@ -114,6 +114,11 @@ public class DesktopMathTests
         var corner = m.ToCanvas(m.ToWindow(new Vector2(1280, 720)));
         Assert.Equal(1280, corner.X, 2);
         Assert.Equal(720, corner.Y, 2);
+        // the window in canvas units runs from one window corner to the other
+        var area = m.WindowInCanvas;
+        Assert.Equal((0f, 0f), (m.ToWindow(new Vector2(area.X, area.Y)).X, m.ToWindow(new Vector2(area.X, area.Y)).Y));
+        var far = m.ToWindow(new Vector2(area.Right, area.Bottom));
+        Assert.Equal((w, h), ((int)MathF.Round(far.X), (int)MathF.Round(far.Y)));
     }
 
     [Theory]

@@ -88,6 +88,31 @@ public sealed class AimAndScopeTests
         AssertNothingBroadUnderTheMark(rig, eye);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void The_supporting_arm_runs_on_out_of_the_aimed_picture(int slot)
+    {
+        // the sleeve's far end must lie outside the picture: an arm that stops in view reads as cut off
+        var (rig, eye) = Aimed(slot);
+        var cam = rig.WeaponCamera;
+        var tanY = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * 16f / 9f;
+        var arm = rig.Weapons.Current!.Owner.GetComponentsInChildren<MeshRenderer>()
+            .Single(r => r.Owner.Name == GunModels.SupportArmName);
+        Assert.True(arm.Owner.ActiveInHierarchy, "the supporting arm should stay in the aimed view");
+        var hand = GunArms.Holds(slot).Support!.Value;
+        var end = arm.Mesh!.Positions.MaxBy(v => Vector3.DistanceSquared(v, hand));
+        var p = eye.InverseTransformPoint(arm.Owner.Transform.TransformPoint(end));
+        var inView = p.Z > cam.NearClip && MathF.Abs(p.X / (p.Z * tanX)) < 1f && MathF.Abs(p.Y / (p.Z * tanY)) < 1f;
+        Assert.False(inView, $"the arm ends in view at {p}");
+    }
+
     [Fact]
     public void A_drawn_bow_points_its_arrow_at_the_mark_from_under_the_eye()
     {

@@ -55,6 +55,51 @@ public sealed class FinishingCameraTests
         Assert.InRange(mark.Y - MathF.Max(hips.Y, chest.Y), 0.5f, 4f);
     }
 
+    /// <summary>Where a point stands in a camera's picture, up from the middle: 1 is the top edge, -1 the bottom.</summary>
+    private static float PictureHeight(Camera camera, Vector3 point)
+    {
+        var t = camera.Transform;
+        var forward = Vector3.Normalize(t.Forward);
+        var right = Vector3.Normalize(Vector3.Cross(t.Up, forward));
+        var up = Vector3.Cross(forward, right);
+        var to = point - t.Position;
+        return Vector3.Dot(to, up) / Vector3.Dot(to, forward) / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+    }
+
+    [Theory]
+    [InlineData(LadderMode.Jungle, 1)]
+    [InlineData(LadderMode.Jungle, 11)]
+    [InlineData(LadderMode.Sniper, 1)]
+    public void The_dead_mark_sits_under_the_closing_caption(LadderMode mode, int level)
+    {
+        var run = LevelRun.Start(mode, level);
+        run.Do(run.State.LevelManager!.StartGame);
+        run.Host.RunSeconds(0.5);
+        // the others first, so the framed body is the last one's
+        var targets = run.Runtime.FindComponents<CharacterDamage>().Where(c => c.Owner.CompareTag("E1")).ToList();
+        var last = targets[^1];
+        foreach (var c in targets) if (c != last) Kill(run, c);
+        run.Host.RunSeconds(0.3);
+        Kill(run, last);
+        Assert.True(run.Host.RunUntil(() => run.Game.LvlCompleteTxt!.ActiveInHierarchy, 10));
+        run.Host.RunSeconds(0.5); // the caption's pop settles
+
+        var view = run.Runtime.FindComponent<FinishingCamera>()!.View!;
+        var caption = run.Game.LvlCompleteTxt!.GetComponent<UiRect>()!.CanvasRect;
+        // the caption's lower edge, as a height in the picture
+        var captionFloor = 1f - 2f * caption.Bottom / UiRect.CanvasHeight;
+        Assert.True(captionFloor > 0f, "the caption lies over the upper half");
+        var markAt = PictureHeight(view, last.EmenyS!.Transform.Position);
+        Assert.True(last.EmenyS.ActiveInHierarchy);
+        Assert.True(markAt < captionFloor - 0.15f, $"the mark at {markAt:0.00} reaches the caption's band above {captionFloor:0.00}");
+        Assert.InRange(markAt, -0.9f, 0.02f);
+        // the box stays where the creature stood: the hips are where the body lies
+        Assert.InRange(PictureHeight(view, last.Owner.Transform.FindDeep(CreatureJoints.Hips)!.Position), -0.95f, 0f);
+    }
+
+    private static void Kill(LevelRun run, CharacterDamage c) =>
+        run.Do(() => c.ApplyDamage(1000f, new Vector3(0, 0, 1), c.Transform.Position - new Vector3(0, 0, 5), null, true, false));
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -95,7 +95,7 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
-    public void Escape_leaves_the_start_up_chain_to_its_buttons_but_closes_the_daily_reward_and_its_prize_popup()
+    public void Escape_goes_on_through_the_start_up_chain_and_closes_the_daily_reward_and_its_prize_popup()
     {
         // as the splash leaves them: the chain is due, from its first step
         var m = MenuFixture.Open(s =>
@@ -104,11 +104,20 @@ public sealed class MenuPanelTests
             s.SetInt("is_Want_Profile_Open", 0);
             s.SetInt("is_Want_DailyReward_Open", 0);
         });
-        Assert.True(m.IsActive("privacy_Panel"));
+        foreach (var step in new[] { "privacy_Panel", "avatart_Selection_Panel", "country_Selection_Panel", "profile_Selectin_Panel" })
+        {
+            Assert.True(m.IsActive(step));
+            if (step == "avatart_Selection_Panel") m.Click("Avatar_Select2");
+            m.Host.Press(Key.Escape);
+            m.Host.Frame();
+            Assert.False(m.IsActive(step), $"Escape goes on from {step}");
+        }
+        Assert.Equal(2, m.Store.GetInt("PlayerAvatar"));
+        Assert.True(m.IsActive("daily_Reward_Panel"));
         m.Host.Press(Key.Escape);
-        Assert.True(m.IsActive("privacy_Panel"), "the chain walks on by its own buttons");
+        Assert.False(m.IsActive(MainMenuScene.PopupCanvasName));
+        Assert.True(m.IsActive("mainMenu"));
 
-        m.Do(() => m.Object(MainMenuScene.PopupCanvasName).GetComponent<Start_Popups_Handler>()!.Close_Starting_Popup_Canvas());
         m.Click("Daily_Rewards");
         Assert.True(m.IsActive("daily_Reward_Panel"));
         m.Host.Press(Key.Escape);
@@ -121,6 +130,26 @@ public sealed class MenuPanelTests
         m.Host.Press(Key.Escape);
         Assert.False(m.IsActive(MainMenuScene.PopupCanvasName));
         Assert.Equal(("100", false), (m.Menu.coin_collect!.Text, m.State.AdsManager?.rectBannerObj?.IsVisible ?? false));
+    }
+
+    [Fact]
+    public void Keys_pressed_while_a_full_screen_ad_counts_down_leave_the_menu_under_it_alone()
+    {
+        // ads the player closes, loaded at once
+        var m = MenuFixture.Open(ads: AdsSettings.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player, CloseControlDelaySeconds = 3 } },
+            withoutAds: false);
+        m.Host.RunSeconds(4);
+        m.Click("play");
+        m.Host.Frame();
+        Assert.True(m.State.AdsManager!.Network!.AnyFullScreenOpen);
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Down, Key.Enter })
+        {
+            m.Host.Press(key);
+            m.Host.Frame();
+        }
+        Assert.True(m.State.AdsManager.Network.AnyFullScreenOpen, "the ad's close control is not up yet");
+        Assert.True(m.IsActive("ModeSelection"), "the mode selection is still under the ad");
+        Assert.False(m.IsActive("DinoPanel"));
     }
 
     [Fact]
@@ -146,7 +175,9 @@ public sealed class MenuPanelTests
         m.Host.Press(Key.Enter);
         m.Host.Frame();
         Assert.True(m.IsActive("profile_Selectin_Panel"), "Enter in the name field ends the typing only");
-        m.Host.ClickAt(field);
+        // the popup has grown to its full size by now: the field's centre has moved
+        m.Host.ClickAt(m.Object("nameInputField").GetComponent<UiRect>()!.CanvasRect.Center);
+        Assert.NotNull(m.Host.Runtime.Pointer.Focused);
         m.Host.Press(Key.Escape);
         m.Host.Frame();
         Assert.True(m.IsActive("profile_Selectin_Panel"), "and so does Escape");

@@ -34,7 +34,8 @@ public sealed class MonkeyTests : IDisposable
     [InlineData(Fault.GuardSwallowsAFailure, "a failure was swallowed: ")]
     public void A_planted_fault_fails_the_run_with_the_seed_and_frame_that_repeat_it(Fault fault, string reason)
     {
-        var (code, output, error) = Monkey(frames: 5_000, seed: 9, plant: runtime =>
+        // a seed whose walk has no ad or pause open at the planted frame, so each fault shows on that frame
+        var (code, output, error) = Monkey(frames: 5_000, seed: 5, plant: runtime =>
             runtime.Build(() =>
             {
                 var obj = new SceneObject("Saboteur", null, runtime) { KeepAcrossLoads = true };
@@ -43,7 +44,7 @@ public sealed class MonkeyTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Matches(@"^frames=\d+ scenes=\d+ clicks=\d+ violations=1$", output.Trim());
-        Assert.Contains($"monkey: seed 9 frame {Saboteur.AtFrame}: ", error);
+        Assert.Contains($"monkey: seed 5 frame {Saboteur.AtFrame}: ", error);
         Assert.Contains(reason, error);
     }
 

@@ -40,19 +40,30 @@ internal static class GunArms
         // the firing arm comes from the lower right, behind the gun
         Arm(firingArm, firing, firing + new Vector3(0.11f, -0.2f, -0.34f), 1f);
         if (support is { } s)
-            Arm(supportArm, s, s + new Vector3(-0.28f, -0.2f, -0.1f), -1f); // out to the left, clear of the middle of the aimed view
+        {
+            // out to the left, clear of the middle of the aimed view; the upper arm runs on back to the shoulder
+            // under the eye, so the sleeve leaves the bottom of the picture instead of ending in it
+            var elbow = s + new Vector3(-0.28f, -0.2f, -0.1f);
+            Arm(supportArm, s, elbow, -1f, elbow + SupportUpperArm);
+        }
         else
             Hand(supportArm, firing + new Vector3(-0.028f, -0.012f, 0.006f), -1f); // the second hand cups the first
     }
 
-    private static void Arm(MeshBuilder mb, Vector3 hand, Vector3 elbow, float side)
+    /// <summary>From the supporting elbow back to the shoulder, in the gun's space.</summary>
+    private static readonly Vector3 SupportUpperArm = new(0.08f, -0.14f, -0.62f);
+
+    private static void Arm(MeshBuilder mb, Vector3 hand, Vector3 elbow, float side, Vector3? shoulder = null)
     {
         Hand(mb, hand, side);
         var wrist = Vector3.Lerp(hand, elbow, 0.16f);
         var cuff = Vector3.Lerp(hand, elbow, 0.34f);
         mb.Cylinder(wrist, cuff, 0.026f, 0.032f, SkinShade, 6, flat: true, caps: false);
         mb.Cylinder(cuff, cuff + (elbow - hand) * 0.05f, 0.042f, 0.042f, Cuff, 6, flat: true);
-        mb.Cylinder(cuff, elbow, 0.04f, 0.05f, Sleeve, 6, flat: true);
+        if (shoulder is { } top)
+            mb.Tube(new[] { cuff, elbow, top }, new[] { 0.04f, 0.05f, 0.056f }, Sleeve, 6, flat: true); // one sleeve, bent at the elbow
+        else
+            mb.Cylinder(cuff, elbow, 0.04f, 0.05f, Sleeve, 6, flat: true);
     }
 
     /// <summary>A closed hand: palm and the knuckles wrapped over, thumb along the side.</summary>

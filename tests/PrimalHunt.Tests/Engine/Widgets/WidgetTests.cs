@@ -45,6 +45,31 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_canvas_that_fills_the_window_puts_its_corners_at_the_window_corners_and_is_clicked_there()
+    {
+        // a 4:3 window: 120 canvas units of band above and below the reference canvas
+        _host.Runtime.WindowArea = new CanvasRect(0, -120, 1280, 960);
+        UiRect Place(string name, Vector2 anchor, Vector2 offset)
+        {
+            var obj = new SceneObject(name, _canvas);
+            var rect = obj.AddComponent<UiRect>();
+            rect.AnchoredAt(anchor, offset, new Vector2(100, 40));
+            obj.AddComponent<UiButton>();
+            return rect;
+        }
+        var corner = Place("Corner", new Vector2(0, 0), new Vector2(20, 20));
+        var bottom = Place("Bottom", new Vector2(1, 1), new Vector2(-20, -20));
+        var middle = Place("Middle", new Vector2(0.5f, 0.5f), Vector2.Zero);
+
+        Assert.Equal(new CanvasRect(20, 20, 100, 40), corner.CanvasRect);
+        _canvas.GetComponent<UiCanvas>()!.FillsWindow = true;
+        Assert.Equal(new CanvasRect(20, -100, 100, 40), corner.CanvasRect);
+        Assert.Equal(new CanvasRect(1160, 780, 100, 40), bottom.CanvasRect);
+        Assert.Equal(new CanvasRect(590, 340, 100, 40), middle.CanvasRect);
+        Assert.Equal("Corner", UiPointer.HitTest(_host.Runtime, new Vector2(70, -80)).Selectable?.Name);
+    }
+
+    [Fact]
     public void A_press_released_elsewhere_is_no_click()
     {
         var button = Widget<UiButton>("b", 0, 0, 100, 100);
