@@ -133,6 +133,26 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
+    public void Keys_pressed_while_a_full_screen_ad_counts_down_leave_the_menu_under_it_alone()
+    {
+        // ads the player closes, loaded at once
+        var m = MenuFixture.Open(ads: AdsSettings.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player, CloseControlDelaySeconds = 3 } },
+            withoutAds: false);
+        m.Host.RunSeconds(4);
+        m.Click("play");
+        m.Host.Frame();
+        Assert.True(m.State.AdsManager!.Network!.AnyFullScreenOpen);
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Down, Key.Enter })
+        {
+            m.Host.Press(key);
+            m.Host.Frame();
+        }
+        Assert.True(m.State.AdsManager.Network.AnyFullScreenOpen, "the ad's close control is not up yet");
+        Assert.True(m.IsActive("ModeSelection"), "the mode selection is still under the ad");
+        Assert.False(m.IsActive("DinoPanel"));
+    }
+
+    [Fact]
     public void Enter_walks_the_start_up_chain_but_only_ends_the_typing_in_a_text_field()
     {
         var m = MenuFixture.Open(s =>
