@@ -29,7 +29,9 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragShade;
         out vec3 fragSunlit;
+        #ifdef TEXTURED
         out vec3 fragHaze;
+        #endif
         out float fragAlpha;
         #ifdef SHADOW
         out vec3 fragShadow;
@@ -76,7 +78,14 @@ internal static class ShaderSources
         #endif
             fragSunlit = lit * (1.0 - fog);
             fragShade = shade * (1.0 - fog);
+        #ifdef TEXTURED
+            // the texture darkens the surface, not the haze over it: the haze is added after it
             fragHaze = fogColor * fog;
+        #else
+            // with nothing to multiply in, the haze joins both colours here: one value fewer per pixel
+            fragSunlit += fogColor * fog;
+            fragShade += fogColor * fog;
+        #endif
             fragAlpha = base.a;
         #ifdef POINTS
             fragPosition = world;
@@ -160,7 +169,9 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragShade;
         in vec3 fragSunlit;
+        #ifdef TEXTURED
         in vec3 fragHaze;
+        #endif
         in float fragAlpha;
         #ifdef SHADOW
         in vec3 fragShadow;
@@ -227,10 +238,10 @@ internal static class ShaderSources
             float alpha = fragAlpha;
         #ifdef TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
-            color *= t.rgb;
+            color = color * t.rgb + fragHaze;
             alpha *= t.a;
         #endif
-            finalColor = vec4(grade(color + fragHaze), alpha);
+            finalColor = vec4(grade(color), alpha);
         }
         """;
 
