@@ -1,17 +1,14 @@
-using System.Runtime.InteropServices;
-
 namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>
 /// Switches a depth texture to hardware comparison with linear filtering, so one lookup in the lit shader
 /// returns four texels' shadow tests already blended (a soft edge for the price of one fetch). raylib has no
-/// call for it, so the OpenGL 1.1 entry points are taken from the system's GL library; where that fails
-/// the shader falls back to four lookups of its own. Past its edges the map reads a border of the farthest
-/// depth, so everything outside it is lit without the shader testing where it is.
+/// call for it (see <see cref="GlExtras"/>); where that fails the shader falls back to four lookups of its
+/// own. Past its edges the map reads a border of the farthest depth, so everything outside it is lit without
+/// the shader testing where it is.
 /// </summary>
-internal static unsafe class DepthCompare
+internal static class DepthCompare
 {
-    private const uint Texture2D = 0x0DE1;
     private const uint CompareMode = 0x884C;
     private const uint CompareFunc = 0x884D;
     private const int CompareRefToTexture = 0x884E;
@@ -23,33 +20,30 @@ internal static unsafe class DepthCompare
     private const uint WrapT = 0x2803;
     private const int ClampToBorder = 0x812D;
     private const uint BorderColor = 0x1004;
+    private const int Depth16 = 0x81A5;
+    private const uint DepthComponent = 0x1902;
+    private const uint UnsignedShort = 0x1403;
     private static readonly float[] Farthest = [1f, 1f, 1f, 1f];
-
-    private static readonly string[] Libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
 
     public static bool TryEnable(uint texture)
     {
-        foreach (var name in Libraries)
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind) || !NativeLibrary.TryGetExport(lib, "glTexParameteri", out var param)
-                || !NativeLibrary.TryGetExport(lib, "glTexParameterfv", out var paramv)) continue;
-            var bindTexture = (delegate* unmanaged<uint, uint, void>)bind;
-            var texParameter = (delegate* unmanaged<uint, uint, int, void>)param;
-            var texParameterV = (delegate* unmanaged<uint, uint, float*, void>)paramv;
-            bindTexture(Texture2D, texture);
-            texParameter(Texture2D, CompareMode, CompareRefToTexture);
-            texParameter(Texture2D, CompareFunc, LessOrEqual);
-            texParameter(Texture2D, MinFilter, Linear);
-            texParameter(Texture2D, MagFilter, Linear);
-            texParameter(Texture2D, WrapS, ClampToBorder);
-            texParameter(Texture2D, WrapT, ClampToBorder);
-            fixed (float* far = Farthest) texParameterV(Texture2D, BorderColor, far);
-            bindTexture(Texture2D, 0);
-            return true;
-        }
-        return false;
+        if (!GlExtras.Available) return false;
+        GlExtras.TexParameters(texture,
+            [(CompareMode, CompareRefToTexture), (CompareFunc, LessOrEqual), (MinFilter, Linear), (MagFilter, Linear), (WrapS, ClampToBorder), (WrapT, ClampToBorder)],
+            BorderColor, Farthest);
+        return true;
+    }
+
+    /// <summary>
+    /// Gives depth textures 16 bits a texel in place of raylib's 24 (all or none of them, since depth is copied
+    /// between them). Every lit pixel reads four texels: half the memory behind them and a simpler unpacking
+    /// make that lookup cheaper on the software renderer, and over the sun box's 230 m of depth a step of 16
+    /// bits is 3.5 mm, far inside the lookup's slack of 18 cm.
+    /// </summary>
+    public static bool TryNarrow(ReadOnlySpan<uint> textures, int size)
+    {
+        if (!GlExtras.Available) return false;
+        foreach (var texture in textures) GlExtras.TexStorage(texture, Depth16, size, size, DepthComponent, UnsignedShort);
+        return true;
     }
 }

@@ -133,6 +133,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return mesh;
     }
 
+    private const int MinFilter = 0x2801;
+    private const int LinearMipNearest = 0x2701;
+
     private static Texture2D Upload(TextureData data)
     {
         Texture2D texture;
@@ -154,6 +157,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
         if (data.Mipmaps)
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // tiling scenery (ground detail, boards, paint) is read from the nearest level alone: blending two
+            // levels doubles a textured pixel's fetches, and on low-contrast detail the step between levels
+            // does not show
+            if (data.Repeat) Rlgl.TextureParameters(texture.Id, MinFilter, LinearMipNearest);
         }
         else if (data.Smooth)
         {

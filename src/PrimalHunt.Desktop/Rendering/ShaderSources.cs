@@ -29,7 +29,9 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragShade;
         out vec3 fragSunlit;
+        #ifdef TEXTURED
         out vec3 fragHaze;
+        #endif
         out float fragAlpha;
         #ifdef SHADOW
         out vec3 fragShadow;
@@ -76,7 +78,14 @@ internal static class ShaderSources
         #endif
             fragSunlit = lit * (1.0 - fog);
             fragShade = shade * (1.0 - fog);
+        #ifdef TEXTURED
+            // the texture darkens the surface, not the haze over it: the haze is added after it
             fragHaze = fogColor * fog;
+        #else
+            // with nothing to multiply in, the haze joins both colours here: one value fewer per pixel
+            fragSunlit += fogColor * fog;
+            fragShade += fogColor * fog;
+        #endif
             fragAlpha = base.a;
         #ifdef POINTS
             fragPosition = world;
@@ -160,7 +169,9 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragShade;
         in vec3 fragSunlit;
+        #ifdef TEXTURED
         in vec3 fragHaze;
+        #endif
         in float fragAlpha;
         #ifdef SHADOW
         in vec3 fragShadow;
@@ -220,15 +231,17 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, toLight), 0.0) / max(d, 0.0001) * fall * fall);
             }
-            color += fragTint * light;
+            // a point light fills the room left under the surface's own colour, as the tone curve does for the
+            // sun: a muzzle flash warms the snow instead of burning it out to white
+            color += max(fragTint - color, vec3(0.0)) * (light / (0.6 + light));
         #endif
             float alpha = fragAlpha;
         #ifdef TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
-            color *= t.rgb;
+            color = color * t.rgb + fragHaze;
             alpha *= t.a;
         #endif
-            finalColor = vec4(grade(color + fragHaze), alpha);
+            finalColor = vec4(grade(color), alpha);
         }
         """;
 

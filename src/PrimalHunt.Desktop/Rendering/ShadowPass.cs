@@ -44,6 +44,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         _depth = Rlgl.LoadTextureDepth(size, size, false);
         _staticFbo = Rlgl.LoadFramebuffer();
         _staticDepth = Rlgl.LoadTextureDepth(size, size, false);
+        if (_depth > 0 && _staticDepth > 0) DepthCompare.TryNarrow([_depth, _staticDepth], size);
         if (_fbo > 0 && _depth > 0 && _staticFbo > 0 && _staticDepth > 0)
         {
             Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);

@@ -11,22 +11,23 @@ internal static class SkinnedDetail
     /// <summary>
     /// A body whose sphere is less than this many pixels in radius on screen is drawn with the coarse copies (the
     /// first below the first figure, the next below the next). The software rasteriser pays about the same for every
-    /// triangle however small, so a body some 40 m off (a sphere of 32 px; its outline a good deal smaller) does
-    /// not need the full mesh's thousand of them: the first copy keeps its outline, markings and colours.
+    /// triangle however small, so a body across a clearing (a sphere of 64 px, some 35 m off) does not need the full
+    /// mesh's thousand of them: the first copy keeps its outline, horns, crest, markings and colours with under a
+    /// third of the triangles. The second thins horns and legs and waits until the body is a few dozen pixels tall.
     /// </summary>
-    public static readonly float[] CoarseBelowPixels = [32f, 16f];
+    public static readonly float[] CoarseBelowPixels = [64f, 20f];
 
     /// <summary>
     /// The shadow is a soft patch on the ground: only a body this big on screen (a few metres away) throws it from
     /// the full mesh; nearer than that the first coarse copy's outline reads the same, further off the next.
     /// </summary>
-    public const float FullShadowAbovePixels = 96f;
+    public const float FullShadowAbovePixels = 128f;
 
     /// <summary>Below this size the shadow would be a smudge of a pixel or two under the fog: none is drawn.</summary>
     public const float NoShadowBelowPixels = 8f;
 
-    /// <summary>Below this size the shadow takes the coarsest copy (a body this small on screen is some 40 m off).</summary>
-    private const float ShadowCoarsestBelowPixels = 48f;
+    /// <summary>Below this size the shadow takes the coarsest copy (its outline on the ground is a blur of a few texels).</summary>
+    private const float ShadowCoarsestBelowPixels = 64f;
 
     /// <summary>How many pixels of screen a unit at unit distance covers, from a projection and the screen's height.</summary>
     public static float PixelsPerUnit(in Matrix4x4 projection, int height) => projection.M22 * height * 0.5f;

@@ -165,7 +165,9 @@ internal static class SkyShaderSources
         {
             float sd = inversesqrt(1.0 + dot(across, across));
             vec3 col = skyColor + sunColor * haloAt(sd);
-            col = mix(col, sunColor * 1.08, smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
+            // the disc is added over the halo, so it burns white-hot in the middle of it instead of sitting in it
+            // as a flat coloured coin
+            col += mix(sunColor, vec3(1.0), 0.6) * (1.2 * smoothstep(1.0 - sunSize * 0.05, 1.0 - sunSize * 0.035, sd));
             // clouds drift in front of the sun and dim it
             float n = texture(texture0, cloudUv).r;
             float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;

@@ -47,9 +47,8 @@ public sealed class SkinnedMesh
     /// <summary>The sphere round bone i's part, in that bone's own space.</summary>
     public (Vector3 Center, float Radius) BoneBounds(int bone) => (_boneCenters[bone], _boneRadii[bone]);
 
-    /// <param name="coarseCells">One coarser copy for each (see <see cref="MeshClustering"/>): its cells are this share of each
-    /// part's smallest extent.</param>
-    public static SkinnedMesh Merge(string name, IReadOnlyList<SkinPart> parts, params IReadOnlyList<float> coarseCells)
+    /// <param name="coarseCopies">One coarser copy for each, each coarser than the one before.</param>
+    public static SkinnedMesh Merge(string name, IReadOnlyList<SkinPart> parts, params IReadOnlyList<CoarseCopy> coarseCopies)
     {
         if (parts.Count == 0) throw new ArgumentException("A skinned mesh needs at least one part.", nameof(parts));
         if (parts.Count > MaxBones) throw new ArgumentException($"{name}: {parts.Count} bones, a palette holds {MaxBones}.", nameof(parts));
@@ -92,8 +91,12 @@ public sealed class SkinnedMesh
             }
         }
         var merged = new MeshData(name, positions, normals, tris, uvs, colors, bones);
-        var coarse = new MeshData[coarseCells.Count];
-        for (var i = 0; i < coarse.Length; i++) coarse[i] = MeshClustering.Coarsen(merged, $"{name}.Coarse{i + 1}", coarseCells[i], float.MaxValue);
+        var coarse = new MeshData[coarseCopies.Count];
+        for (var i = 0; i < coarse.Length; i++)
+        {
+            var (share, dropBelow) = coarseCopies[i];
+            coarse[i] = MeshSimplifier.Simplify(merged, $"{name}.Coarse{i + 1}", (int)MathF.Round(merged.TriangleCount * share), dropBelow);
+        }
         return new SkinnedMesh(merged, coarse, names, inverse, centers, radii);
     }
 

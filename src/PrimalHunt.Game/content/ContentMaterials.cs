@@ -14,7 +14,8 @@ public static class ContentMaterials
     /// <summary>The red marks of mission targets and the live marker: full brightness, visible through the fog.</summary>
     public static readonly Material MarkRed = new("MarkRed", Rgba.Hex("#FF2A1F")) { Unlit = true, NoFog = true };
 
-    public static readonly Material MarkDead = new("MarkDead", Rgba.Hex("#8A8A8A")) { Unlit = true, NoFog = true };
+    /// <summary>The dead marker: unlit and through the fog like the live one, its colours in the mesh (red on a dark rim).</summary>
+    public static readonly Material MarkDead = new("MarkDead", Rgba.White) { Unlit = true, NoFog = true };
 
     /// <summary>Gun models: lit with a little self-light, so they read in the dark corners of the view.</summary>
     public static readonly Material Gun = new("Gun", Rgba.White) { Emission = 0.12f };

@@ -54,7 +54,7 @@ public sealed partial class CharacterDamage
             follow.Chest = marker.Transform.Parent.FindDeep(CreatureJoints.Chest);
             // just over the body as it lies on its side: the hips are the middle of its depth
             follow.Above = marker.Transform.Parent.Owner.GetComponent<CreaturePoser>()?.Rig is { } rig
-                ? MarkOverBody.OverLyingBody(rig.Model)
+                ? MarkOverBody.OverLyingBody(rig.Model, marker.Transform.LocalScale.Y)
                 : MathF.Max(1.2f, height * 0.25f);
         }
         else marker.Transform.LocalPosition = marker.Transform.LocalPosition with { Y = height * 0.4f };

@@ -15,21 +15,20 @@ public sealed class MarkOverBody : Component
 
     /// <summary>
     /// Metres over the hips that clear a body of this model lying on its side: the torso's reach to its side
-    /// (armour and sails included), which then points up, and a little air.
+    /// (armour and sails included), which then points up, the sign's half height at its scale, and a little air.
     /// </summary>
-    internal static float OverLyingBody(CreatureModel model)
+    internal static float OverLyingBody(CreatureModel model, float signScale)
     {
         var reach = 0f;
         foreach (var joint in TorsoJoints)
             if (model.Joint(joint)?.Mesh is { } mesh)
                 foreach (var v in mesh.Positions) reach = MathF.Max(reach, MathF.Abs(v.X));
-        return reach + Clearance;
+        return reach + CreatureFactory.DeadSignHalfHeight * signScale + Air;
     }
 
     private static readonly string[] TorsoJoints = { CreatureJoints.Hips, CreatureJoints.Chest };
 
-    // the sign's own half height and a little air under it
-    private const float Clearance = 0.45f;
+    private const float Air = 0.15f;
 
     /// <summary>The front of the torso: with it the mark stands over the middle of the body, above its higher end.</summary>
     public Transform? Chest { get; set; }

@@ -35,7 +35,8 @@ public sealed partial class GameManager
         // reading the mission on the start panel, the player is not yet prey
         if (Vitals is { } vitals) vitals.OutOfPlay = IsOpen(Lm?.StartPanel);
         KeepBannersOffThePlayView(inControl);
-        if (!Input.WasPressed(GameAction.Pause)) return;
+        // the pause key under a full-screen ad would resume the hunt behind it while it counts down
+        if (!Input.WasPressed(GameAction.Pause) || Ads?.Network is { AnyFullScreenOpen: true }) return;
         if (inControl) OnPauseClick();
         else if (IsOpen(pauseMenu) && !IsOpen(loadingPanel)) OnResumeClick();
     }

@@ -87,9 +87,11 @@ public static partial class MainMenuScene
         UiBuild.Clickable(face, Rgba.Clear, watch);
         MenuUi.Picture("Picture", face, UiBuild.Top, 0, 12, CardWidth - 24, 230, picture).Color = Rgba.Hex("#6E6E6E");
         UiBuild.Icon(UiBuild.Rect("LockIcon", face, UiBuild.Top, 0, 82, 86, 86), UiTheme.Icons.Lock, UiTheme.Text);
-        Words(face, "Title", UiBuild.Top, 0, 252, CardWidth - 30, 56, title, 46, UiTheme.TextDim);
-        var text = Words(face, textName, UiBuild.Bottom, 0, -76, CardWidth - 40, 50, GUIManager.ModeAdsText(0), 22, UiTheme.Text);
-        var pill = UiBuild.Rect("AdBadge", face, UiBuild.Bottom, 0, -24, 200, 44);
+        // the progress text runs to two even lines (its box narrow enough to break before "UNLOCKED"); the title gives up
+        // a little height so neither it nor the button crowds them
+        Words(face, "Title", UiBuild.Top, 0, 246, CardWidth - 30, 50, title, 40, UiTheme.TextDim);
+        var text = Words(face, textName, UiBuild.Top, 0, 300, 230, 60, GUIManager.ModeAdsText(0), 20, UiTheme.Text);
+        var pill = UiBuild.Rect("AdBadge", face, UiBuild.Bottom, 0, -18, 200, 44);
         UiBuild.Panel(pill, UiTheme.Primary, radius: 22f);
         UiBuild.Icon(UiBuild.Rect("AdIcon", pill, UiBuild.Left, 14, 0, 30, 30), UiTheme.Icons.Ad, UiTheme.TextDark);
         MenuUi.Plain("Label", pill, UiBuild.Right, -16, 0, 130, 36, "WATCH AD", 20, UiTheme.TextDark);

@@ -47,6 +47,13 @@ public sealed class MenuInput : Component
         // Enter and Escape in a text field end the typing only (the field let go of them before this step)
         var wasTyping = _typing;
         _typing = Runtime.Pointer.Focused is not null;
+        if (AdsManager.instance?.Network is { AnyFullScreenOpen: true })
+        {
+            // the keys belong to the ad until it closes (Escape closes it once its close control is up)
+            Focused = null;
+            PlaceRing();
+            return;
+        }
         if (!wasTyping && BackPressed())
         {
             Back();

@@ -94,6 +94,13 @@ public class ContentMeshTests
                 break;
             case EnvironmentKind.WinterPlain:
                 Assert.Equal(Environments.RoadName, world.Road!.Name);
+                // haze is worked out per vertex: a strip of long pieces would fog the asphalt near the eye
+                var road = world.Road.GetComponent<MeshRenderer>()!.Mesh!;
+                for (var t = 0; t < road.Indices.Length; t += 3)
+                {
+                    var (a, b, c) = (road.Positions[road.Indices[t]], road.Positions[road.Indices[t + 1]], road.Positions[road.Indices[t + 2]]);
+                    Assert.InRange(MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))), 0f, 16f);
+                }
                 Assert.Equal(new[] { "Environment1", "Environment2" }, world.Chunks.Select(c => c.Name));
                 break;
         }

@@ -6,14 +6,13 @@ namespace PrimalHunt.Tests.Desktop;
 /// <summary>Which copy of its skin a creature is drawn with, and its shadow, by its size on screen.</summary>
 public class SkinnedDetailTests
 {
-    // a skin with two coarse copies: the body keeps the full mesh down to 32 px, its shadow goes coarse sooner
+    // a skin with two coarse copies: the body keeps the full mesh down to 64 px, its shadow goes coarse sooner
     // and is left out for a speck
     [Theory]
     [InlineData(300f, 0, 0)]   // a few metres away: the full mesh, and its shadow from it
-    [InlineData(60f, 0, 1)]
-    [InlineData(40f, 0, 2)]
-    [InlineData(20f, 1, 2)]
-    [InlineData(12f, 2, 2)]
+    [InlineData(100f, 0, 1)]
+    [InlineData(50f, 1, 2)]
+    [InlineData(15f, 2, 2)]
     [InlineData(5f, 2, -1)]
     public void Copies_by_size_on_screen(float pixels, int body, int shadow)
     {

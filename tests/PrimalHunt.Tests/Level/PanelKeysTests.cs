@@ -33,6 +33,34 @@ public sealed class PanelKeysTests
     }
 
     [Fact]
+    public void Escape_under_the_pause_panels_ad_leaves_the_game_paused_until_the_ad_is_closed()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1, withoutAds: false);
+        run.Host.RunUntil(() => run.IsActive(N.StartBtn), 12);
+        run.Host.Press(Key.Enter);
+        run.Host.RunSeconds(4); // the ads have loaded
+        run.Host.Press(Key.Escape);
+        var network = run.State.AdsManager!.Network!;
+        Assert.True(run.IsActive(N.PauseMenu) && network.AnyFullScreenOpen, "pausing shows the pause panel's ad");
+
+        // while the ad counts down to its close control, the keys do nothing underneath it
+        run.Host.Press(Key.Escape);
+        run.Host.Press(Key.Enter);
+        run.Host.Frame();
+        Assert.True(network.AnyFullScreenOpen);
+        Assert.True(run.IsActive(N.PauseMenu));
+        Assert.Equal(0f, run.Runtime.Clock.Scale);
+
+        // once it may be closed, Escape closes the ad only: the game stays paused under the panel
+        run.Host.RunSeconds(3.5);
+        run.Host.Press(Key.Escape);
+        run.Host.Frame();
+        Assert.False(network.AnyFullScreenOpen);
+        Assert.True(run.IsActive(N.PauseMenu));
+        Assert.Equal(0f, run.Runtime.Clock.Scale);
+    }
+
+    [Fact]
     public void Escape_turns_the_health_offer_down_as_its_close_button_does()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 2, withoutAds: false);

@@ -133,6 +133,43 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
+    public void Keys_pressed_while_a_full_screen_ad_counts_down_leave_the_menu_under_it_alone()
+    {
+        // ads the player closes, loaded at once
+        var m = MenuFixture.Open(ads: AdsSettings.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player, CloseControlDelaySeconds = 3 } },
+            withoutAds: false);
+        m.Host.RunSeconds(4);
+        m.Click("play");
+        m.Host.Frame();
+        Assert.True(m.State.AdsManager!.Network!.AnyFullScreenOpen);
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Down, Key.Enter })
+        {
+            m.Host.Press(key);
+            m.Host.Frame();
+        }
+        Assert.True(m.State.AdsManager.Network.AnyFullScreenOpen, "the ad's close control is not up yet");
+        Assert.True(m.IsActive("ModeSelection"), "the mode selection is still under the ad");
+        Assert.False(m.IsActive("DinoPanel"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_loading_screen_tells_of_skipping_by_video_only_when_there_are_ads(bool withoutAds)
+    {
+        var m = MenuFixture.Open(ads: withoutAds ? null : AdsSettings.Instant, withoutAds: withoutAds);
+        var shown = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            m.Do(() => GUIManager.SetActive(m.Menu.loadPanel, true));
+            shown.Add(m.Text("LoadingTip"));
+            m.Do(() => GUIManager.SetActive(m.Menu.loadPanel, false));
+        }
+        Assert.True(shown.Count > 3, "a tip is picked each time the screen opens");
+        Assert.Equal(!withoutAds, shown.Overlaps(MenuLoadingBar.AdTips));
+    }
+
+    [Fact]
     public void Enter_walks_the_start_up_chain_but_only_ends_the_typing_in_a_text_field()
     {
         var m = MenuFixture.Open(s =>

@@ -133,6 +133,7 @@ public static class CreatureFactory
         {
             AddRenderer(live, MarkerLiveMesh(), ContentMaterials.MarkRed);
             AddRenderer(dead, MarkerDeadMesh(), ContentMaterials.MarkDead);
+            dead.AddComponent<FacesCamera>();
         }
         dead.SetActive(false);
         return marker;
@@ -152,6 +153,12 @@ public static class CreatureFactory
 
     private static MeshData MarkerDeadMesh() => LazyInitializer.EnsureInitialized(ref _markerDead, static () => BuildCross());
 
+    /// <summary>How far the dead sign reaches above and below its middle, at scale 1: a rim bar's corner, at 45 degrees.</summary>
+    internal static readonly float DeadSignHalfHeight = (RimLength + RimWidth) * 0.5f * MathF.Sqrt(0.5f);
+
+    private static readonly Rgba MarkRed = ContentMaterials.MarkRed.Color;
+    private static readonly Rgba MarkRim = Rgba.Hex("#3A0B08");
+
     private static MeshData BuildDiamond(string name, Rgba color)
     {
         var mb = new MeshBuilder();
@@ -161,18 +168,27 @@ public static class CreatureFactory
     }
 
     /// <summary>
-    /// A cross in two planes, one across the body and one along it, so it reads as an X from every side: a body
-    /// lies any way round, and a flat cross seen edge on is a sliver.
+    /// A flat cross in the marker's red on a dark rim, in the sign's own plane: <see cref="FacesCamera"/> keeps
+    /// that plane square to the view, so it reads as an X whichever way the body lies. The rim stands behind
+    /// (the camera looks down the sign's +Z), far enough that a small sign a hundred metres off does not flicker
+    /// through the red, so it shows only round it.
     /// </summary>
     private static MeshData BuildCross()
     {
         var mb = new MeshBuilder();
-        foreach (var turn in new[] { 0f, 90f })
-            foreach (var lean in new[] { 45f, -45f })
-            {
-                mb.At(Vector3.Zero, new Vector3(0, turn, lean));
-                mb.Box(Vector3.Zero, new Vector3(0.1f, 0.5f, 0.1f), Rgba.White);
-            }
+        foreach (var lean in new[] { 45f, -45f })
+        {
+            mb.At(Vector3.Zero, new Vector3(0, 0, lean));
+            mb.Box(Vector3.Zero, new Vector3(RedWidth, RedLength, SignThickness), MarkRed);
+            mb.Box(new Vector3(0, 0, RimBehind), new Vector3(RimWidth, RimLength, SignThickness), MarkRim);
+        }
         return mb.Build("Marker.Dead");
     }
+
+    private const float RedWidth = 0.15f;
+    private const float RedLength = 0.58f;
+    private const float RimWidth = 0.25f;
+    private const float RimLength = 0.68f;
+    private const float SignThickness = 0.02f;
+    private const float RimBehind = 0.08f;
 }

@@ -9,9 +9,9 @@ namespace PrimalHunt.Game;
 /// </summary>
 public static class CreatureSkin
 {
-    // the far copies: cells half of each part's thinnest side (a leg stays a coarser leg), then the whole side
-    // for bodies a few pixels across
-    private static readonly float[] CoarseCells = [0.5f, 1f];
+    // the far copies: under a third of the triangles for a body across a clearing (its outline, horns, crest and
+    // sail kept), then an eighth, without teeth, claws and eyes, for one a few dozen pixels tall
+    private static readonly CoarseCopy[] CoarseCopies = [new(0.3f), new(0.13f, DropPiecesBelow: 0.025f)];
 
     public static SkinnedMesh Merge(string name, IReadOnlyList<JointRest> joints)
     {
@@ -19,7 +19,7 @@ public static class CreatureSkin
         var parts = new List<SkinPart>();
         foreach (var j in joints)
             if (j.Mesh is { VertexCount: > 0 } mesh) parts.Add(new SkinPart(j.Name, mesh, rest[j.Name]));
-        return SkinnedMesh.Merge(name, parts, CoarseCells);
+        return SkinnedMesh.Merge(name, parts, CoarseCopies);
     }
 
     /// <summary>Each joint's rest matrix in the root's space (joints come parent before child).</summary>

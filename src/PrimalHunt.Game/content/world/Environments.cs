@@ -353,17 +353,30 @@ public static class Environments
         return new BuiltEnvironment(EnvironmentKind.WinterPlain, root, field, terrain) { Road = road, Chunks = chunks };
     }
 
+    /// <summary>The length of each piece of the Winter road's strip.</summary>
+    internal const float RoadPieceLength = 8f;
+
     private static SceneObject BuildRoad(Transform parent, float length)
     {
         const float halfWidth = 4.5f;
         var mb = new MeshBuilder();
         var half = length / 2;
-        var a = mb.Vertex(new Vector3(-half, 0.05f, -halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(0, 1));
-        mb.Vertex(new Vector3(-half, 0.05f, halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(0, 0));
-        mb.Vertex(new Vector3(half, 0.05f, halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(length / (halfWidth * 2), 0));
-        mb.Vertex(new Vector3(half, 0.05f, -halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(length / (halfWidth * 2), 1));
-        mb.Triangle(a, a + 1, a + 2);
-        mb.Triangle(a, a + 2, a + 3);
+        // cut into short lengths: light and haze are worked out per vertex, and one quad's far corners would
+        // fog the asphalt under the truck as pale as the horizon
+        var pieces = Math.Max(1, (int)MathF.Ceiling(length / RoadPieceLength));
+        for (var i = 0; i <= pieces; i++)
+        {
+            var x = -half + length * i / pieces;
+            var u = (x + half) / (halfWidth * 2);
+            mb.Vertex(new Vector3(x, 0.05f, -halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(u, 1));
+            mb.Vertex(new Vector3(x, 0.05f, halfWidth), MeshBuilder.Up, Rgba.White, new Vector2(u, 0));
+        }
+        for (var i = 0; i < pieces; i++)
+        {
+            var a = i * 2;
+            mb.Triangle(a, a + 1, a + 3);
+            mb.Triangle(a, a + 3, a + 2);
+        }
         var obj = new SceneObject(RoadName, parent);
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build("Road");

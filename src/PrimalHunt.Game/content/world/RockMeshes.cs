@@ -55,7 +55,7 @@ public static class RockMeshes
 
     private static Palette PaletteOf(RockKind kind) => kind switch
     {
-        RockKind.Snowy => new(Rgba.Hex("#6F737B"), Rgba.Hex("#4A4E56"), Rgba.Hex("#EEF3F8"), 0.45f, 0.15f),
+        RockKind.Snowy => new(Rgba.Hex("#6F737B"), Rgba.Hex("#4A4E56"), Rgba.Hex("#DDE4EC"), 0.45f, 0.15f), // the cap is the textured snow's own shade, so it never outshines the ground
         RockKind.Sandstone => new(Rgba.Hex("#A48A68"), Rgba.Hex("#6E5A44"), Rgba.Hex("#C8B48E"), 0.7f, 0.25f),
         _ => new(Rgba.Hex("#7F7C74"), Rgba.Hex("#4E4B44"), Rgba.Hex("#55702F"), 0.55f, 0.35f),
     };
