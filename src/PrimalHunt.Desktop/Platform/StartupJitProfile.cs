@@ -8,7 +8,7 @@ namespace PrimalHunt.Desktop.Platform;
 /// most of it ready by the time the first build asks for it (a build compiled ahead of time gains little). Each
 /// process records into a file of its own and moves it over the kept one as it ends, so starts that overlap never
 /// write one file together, and a start that stops early (a bad flag) leaves the kept record alone.
-/// PRIMALHUNT_JIT_PROFILE=0 turns it off, for measuring.
+/// PRIMALHUNT_JIT_PROFILE=0 turns it off, for measuring; builds compiled ahead of time have it off.
 /// </summary>
 public sealed class StartupJitProfile
 {
@@ -33,7 +33,7 @@ public sealed class StartupJitProfile
     public static StartupJitProfile? Begin(string kind, string? folder = null, IJitProfileRecorder? recorder = null, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;
-        if (env("PRIMALHUNT_JIT_PROFILE") == "0") return null;
+        if (env("PRIMALHUNT_JIT_PROFILE") == "0" || (AppContext.TryGetSwitch("PrimalHunt.StartupJitProfile.Off", out var off) && off)) return null;
         try
         {
             folder ??= DesktopFolders.Cache(env);

@@ -50,6 +50,10 @@ public sealed class FinishingCamera : Component
     private static readonly float[] Sides = [0.6f, -0.6f, 1.2f, -1.2f, 0f];
     private static readonly float[] SwingShares = [0f, 0.5f, 1f];
     private Vector3 _focus;
+    private SkinnedBody? _bones;
+
+    /// <summary>The middle of the body where it lies now, eased.</summary>
+    private Vector3 _middle;
     private Vector3 _from;
     private float _height;
     private float _real;
@@ -114,6 +118,10 @@ public sealed class FinishingCamera : Component
         toEye = toEye.LengthSquared() > 1e-4f ? Vector3.Normalize(toEye) : -MathUtil.Flat(_body.Forward);
         var side = Vector3.Cross(new Vector3(0, 1, 0), toEye);
         var distance = MathF.Max(5f, length * 1.1f);
+        _bones = _body.Owner.GetComponent<SkinnedBody>();
+        _middle = _focus;
+        // far enough that the whole body fits the picture, its long neck or tail too, however it falls
+        if (BoneBounds.Measure(_bones, out var min, out var max)) distance = MathF.Max(distance, FitDistance(min, max));
         _nearBody.Gather(Runtime, _focus, distance + 4f, _renderers);
         _scenery = _nearBody;
         _from = ClearestStart(toEye, side, distance);
@@ -207,8 +215,10 @@ public sealed class FinishingCamera : Component
         var ease = 1f - (1f - u) * (1f - u);
         var turn = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), SwingDegrees * ease * MathUtil.Deg2Rad);
         var offset = Vector3.Transform(_from, turn);
-        // down with the body as it falls
-        var focus = _focus with { Y = _body.Position.Y + _height * (0.45f - 0.2f * ease) };
+        // along with the body as it falls and slides away from where it stood, and down with it
+        if (BoneBounds.Measure(_bones, out var min, out var max))
+            _middle += ((min + max) * 0.5f - _middle) * (1f - MathF.Exp(-FollowRate * Clock.UnscaledDeltaTime));
+        var focus = new Vector3(_middle.X, _body.Position.Y + _height * (0.45f - 0.2f * ease), _middle.Z);
         var pos = focus + offset + new Vector3(0, _height * 0.35f + 0.6f, 0);
         View.Transform.Position = pos;
         var look = Vector3.Normalize(focus - pos);
@@ -220,6 +230,31 @@ public sealed class FinishingCamera : Component
         var forward = look * MathF.Cos(_raise) + up * MathF.Sin(_raise);
         View.Transform.Rotation = MathUtil.LookRotation(forward, MathUtil.WorldUp);
     }
+
+    /// <summary>
+    /// Metres from the body's middle at which its joints' box, with the flesh round them, fits the picture
+    /// whichever way it turns or falls (half its diagonal against a share of the half picture's height). A body
+    /// falling toward the camera brings its near end closer, larger and lower: a little more is kept for that.
+    /// </summary>
+    private float FitDistance(Vector3 min, Vector3 max)
+    {
+        var reach = (max - min).Length() * 0.5f + FleshOverBones;
+        return reach * (1f / (FitShare * MathF.Tan(View!.FieldOfView * 0.5f * MathUtil.Deg2Rad)) + NearEnd);
+    }
+
+    /// <summary>How quickly the view follows the body's middle, per real second.</summary>
+    private const float FollowRate = 2f;
+
+    /// <summary>Share of the half picture the body may fill round its middle: the tilt moves it off the middle.</summary>
+    private const float FitShare = 0.9f;
+
+    /// <summary>
+    /// Share of the body's reach added to the distance, for a body falling toward the camera.
+    /// </summary>
+    private const float NearEnd = 0.5f;
+
+    /// <summary>Metres the flesh stands out round the outermost joints (the snout, the tail's tip).</summary>
+    private const float FleshOverBones = 0.5f;
 
     /// <summary>How quickly the tilt follows the mark, per real second.</summary>
     private const float RaiseRate = 4f;
@@ -252,7 +287,30 @@ public sealed class FinishingCamera : Component
             // a mark behind the camera (or beside it) says nothing about where to look
             if (ahead > 0.1f) raise = MathF.Atan2(Vector3.Dot(to, up), ahead) + MathF.Atan(MarkLow * halfTan);
         }
+        // but never so far that the body's near end leaves the picture at the bottom: the body comes first
+        if (LowestBone(pos, look, up) is { } lowest) raise = MathF.Min(raise, lowest + MathF.Atan(BodyFloor * halfTan));
         var most = MathF.Atan(MostTilt * halfTan);
         return Math.Clamp(raise, -most, most);
+    }
+
+    /// <summary>The lowest share of the half picture the body's lowest joint may stand under the middle (its flesh reaches a little lower).</summary>
+    private const float BodyFloor = 0.6f;
+
+    /// <summary>Radians under the look of the body's lowest joint ahead of the camera; null for a body without bones.</summary>
+    private float? LowestBone(Vector3 pos, Vector3 look, Vector3 up)
+    {
+        if (_bones is null) return null;
+        float? lowest = null;
+        var bones = _bones.Bones;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            if (bones[i].Owner.IsDestroyed) continue;
+            var to = bones[i].Position - pos;
+            var ahead = Vector3.Dot(to, look);
+            if (ahead < 0.1f) continue;
+            var angle = MathF.Atan2(Vector3.Dot(to, up), ahead);
+            if (lowest is null || angle < lowest) lowest = angle;
+        }
+        return lowest;
     }
 }

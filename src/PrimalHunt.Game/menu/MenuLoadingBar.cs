@@ -12,6 +12,11 @@ public sealed class MenuLoadingBar : Component
         "TIP: Red-marked targets only! Sparing the others keeps the mission alive.",
         "TIP: Timed hunts pay the same: plan your route before you start.",
         "TIP: Better guns hit harder. Spend your coins in the gun shop.",
+    ];
+
+    /// <summary>Tips about what a video opens: shown only when the game has ads to offer.</summary>
+    public static readonly IReadOnlyList<string> AdTips =
+    [
         "TIP: Stuck on a level? Skip it with one video and come back later.",
     ];
 
@@ -23,9 +28,17 @@ public sealed class MenuLoadingBar : Component
 
     protected override void OnEnable()
     {
-        if (Tip is not null) Tip.Text = Tips[Random.Range(0, Tips.Count)];
+        if (Tip is not null)
+        {
+            // without ads the skip buttons are gone, so no tip may send the player looking for one
+            var count = Tips.Count + (AdsOffered ? AdTips.Count : 0);
+            var pick = Random.Range(0, count);
+            Tip.Text = pick < Tips.Count ? Tips[pick] : AdTips[pick - Tips.Count];
+        }
         if (Fill is not null) Fill.FillAmount = 0f;
     }
+
+    private static bool AdsOffered => AdsManager.instance is { withoutAds: false };
 
     protected override void Update()
     {

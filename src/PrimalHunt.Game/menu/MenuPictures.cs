@@ -17,7 +17,7 @@ public static class MenuPictures
     private static readonly Lazy<TextureData> SniperLazy = new(() => Landscape("menu-sniper", 320, 200,
         Rgba.Hex("#F08A4B"), Rgba.Hex("#5A4A7A"), [Rgba.Hex("#8A5A3C"), Rgba.Hex("#5E3C2A"), Rgba.Hex("#2E1E18")], tower: true));
 
-    private static readonly Lazy<TextureData> LoadingLazy = new(() => Landscape("menu-loading", 640, 360,
+    private static readonly Lazy<TextureData> LoadingLazy = new(() => Landscape("menu-loading", 1280, 720,
         Rgba.Hex("#F3B25E"), Rgba.Hex("#3C6E7A"), [Rgba.Hex("#3F6A3E"), Rgba.Hex("#24472A"), Rgba.Hex("#0F2414")], river: true, palms: true));
 
     private static readonly Dictionary<string, TextureData> Icons = new();

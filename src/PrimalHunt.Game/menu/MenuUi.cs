@@ -40,7 +40,8 @@ public static class MenuUi
         UiBuild.Panel(root, Dim, ImageShape.Rect, catchesPointer: true);
         var card = UiBuild.Rect(name + "Card", root, UiBuild.Middle, 0, 0, width, height);
         UiBuild.Panel(card, Card, radius: 22f, border: UiTheme.PanelBorder, gradientBottom: CardBottom, catchesPointer: true);
-        Heading(card, title, 0, 22, width - 120);
+        // the heading keeps clear of the close control in the card's top-right corner (a long title shrinks instead)
+        Heading(card, title, 0, 22, width - 170);
         return (root, card);
     }
 

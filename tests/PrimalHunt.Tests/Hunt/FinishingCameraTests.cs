@@ -55,22 +55,35 @@ public sealed class FinishingCameraTests
         Assert.InRange(mark.Y - MathF.Max(hips.Y, chest.Y), 0.5f, 4f);
     }
 
-    /// <summary>Where a point stands in a camera's picture, up from the middle: 1 is the top edge, -1 the bottom.</summary>
-    private static float PictureHeight(Camera camera, Vector3 point)
+    /// <summary>Where a point stands in a camera's picture of the 16:9 canvas: (1, 1) is its top right corner.</summary>
+    private static Vector2 InPicture(Camera camera, Vector3 point)
     {
         var t = camera.Transform;
         var forward = Vector3.Normalize(t.Forward);
         var right = Vector3.Normalize(Vector3.Cross(t.Up, forward));
         var up = Vector3.Cross(forward, right);
         var to = point - t.Position;
-        return Vector3.Dot(to, up) / Vector3.Dot(to, forward) / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var ahead = Vector3.Dot(to, forward);
+        return new Vector2(Vector3.Dot(to, right) / ahead / (tan * UiRect.CanvasWidth / UiRect.CanvasHeight), Vector3.Dot(to, up) / ahead / tan);
+    }
+
+    private static void AssertBodyInPicture(Camera view, CharacterDamage body, string when)
+    {
+        var skin = body.Owner.GetComponent<SkinnedBody>()!;
+        for (var v = 0; v < skin.Skin!.Mesh.VertexCount; v++)
+        {
+            var at = InPicture(view, skin.WorldPosition(v));
+            Assert.True(MathF.Abs(at.X) < 1f && MathF.Abs(at.Y) < 1f, $"{when}, the {body.Owner.Name} reaches out of the picture at {at}");
+        }
     }
 
     [Theory]
-    [InlineData(LadderMode.Jungle, 1)]
-    [InlineData(LadderMode.Jungle, 11)]
-    [InlineData(LadderMode.Sniper, 1)]
-    public void The_dead_mark_sits_under_the_closing_caption(LadderMode mode, int level)
+    [InlineData(LadderMode.Jungle, 1)]  // Spinosaurus
+    [InlineData(LadderMode.Jungle, 11)] // Spinosaurus, three others down before it
+    [InlineData(LadderMode.Sniper, 1)]  // Brachiosaurus: long neck, tall
+    [InlineData(LadderMode.Sniper, 3)]  // Triceratops, falling toward the camera
+    public void The_finishing_view_holds_the_whole_body_and_its_mark_under_the_closing_caption(LadderMode mode, int level)
     {
         var run = LevelRun.Start(mode, level);
         run.Do(run.State.LevelManager!.StartGame);
@@ -81,20 +94,20 @@ public sealed class FinishingCameraTests
         foreach (var c in targets) if (c != last) Kill(run, c);
         run.Host.RunSeconds(0.3);
         Kill(run, last);
+        var view = run.Runtime.FindComponent<FinishingCamera>()!.View!;
+        run.Host.RunSeconds(0.6 * FinishingCamera.SlowScale);
+        AssertBodyInPicture(view, last, "falling in slow motion");
+
         Assert.True(run.Host.RunUntil(() => run.Game.LvlCompleteTxt!.ActiveInHierarchy, 10));
         run.Host.RunSeconds(0.5); // the caption's pop settles
-
-        var view = run.Runtime.FindComponent<FinishingCamera>()!.View!;
+        AssertBodyInPicture(view, last, "lying under the caption");
         var caption = run.Game.LvlCompleteTxt!.GetComponent<UiRect>()!.CanvasRect;
         // the caption's lower edge, as a height in the picture
         var captionFloor = 1f - 2f * caption.Bottom / UiRect.CanvasHeight;
         Assert.True(captionFloor > 0f, "the caption lies over the upper half");
-        var markAt = PictureHeight(view, last.EmenyS!.Transform.Position);
-        Assert.True(last.EmenyS.ActiveInHierarchy);
+        Assert.True(last.EmenyS!.ActiveInHierarchy);
+        var markAt = InPicture(view, last.EmenyS.Transform.Position).Y;
         Assert.True(markAt < captionFloor - 0.15f, $"the mark at {markAt:0.00} reaches the caption's band above {captionFloor:0.00}");
-        Assert.InRange(markAt, -0.9f, 0.02f);
-        // the box stays where the creature stood: the hips are where the body lies
-        Assert.InRange(PictureHeight(view, last.Owner.Transform.FindDeep(CreatureJoints.Hips)!.Position), -0.95f, 0f);
     }
 
     private static void Kill(LevelRun run, CharacterDamage c) =>

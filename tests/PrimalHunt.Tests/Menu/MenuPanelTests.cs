@@ -152,6 +152,23 @@ public sealed class MenuPanelTests
         Assert.False(m.IsActive("DinoPanel"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_loading_screen_tells_of_skipping_by_video_only_when_there_are_ads(bool withoutAds)
+    {
+        var m = MenuFixture.Open(ads: withoutAds ? null : AdsSettings.Instant, withoutAds: withoutAds);
+        var shown = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            m.Do(() => GUIManager.SetActive(m.Menu.loadPanel, true));
+            shown.Add(m.Text("LoadingTip"));
+            m.Do(() => GUIManager.SetActive(m.Menu.loadPanel, false));
+        }
+        Assert.True(shown.Count > 3, "a tip is picked each time the screen opens");
+        Assert.Equal(!withoutAds, shown.Overlaps(MenuLoadingBar.AdTips));
+    }
+
     [Fact]
     public void Enter_walks_the_start_up_chain_but_only_ends_the_typing_in_a_text_field()
     {

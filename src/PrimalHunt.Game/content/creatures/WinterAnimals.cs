@@ -45,8 +45,9 @@ public static class WinterAnimals
         // slightly outside the unit sphere, so it sits on the skin of the scaled chest
         mb.Tube(new[] { new Vector3(-1.03f, 0.1f, 0), new Vector3(0, 1.04f, 0), new Vector3(1.03f, 0.1f, 0) }, new[] { 0.18f, 0.2f, 0.18f },
             Rgba.White, 6, squash: new Vector2(1f, 0.15f));
+        // enough rings that the patch's outline is round: the final shot's chase camera comes close to it
         foreach (var side in new[] { -1f, 1f })
-            mb.Ellipsoid(new Vector3(side * 0.97f, 0.1f, 0), new Vector3(0.08f, 0.55f, 0.55f), Rgba.White, 8, 3, flat: true);
+            mb.Ellipsoid(new Vector3(side * 0.97f, 0.1f, 0), new Vector3(0.08f, 0.55f, 0.55f), Rgba.White, 8, 8, flat: true);
         return mb.Build("Winter.RedMark");
     }
 }
