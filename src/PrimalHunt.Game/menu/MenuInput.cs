@@ -145,8 +145,10 @@ public sealed class MenuInput : Component
         if (Open(m.DailyRewardsCanvas)) GUIManager.SetActive(m.DailyRewardsCanvas, false);
         else if (Open(m.ProfilePanel))
         {
+            // as its close button: the rect banner it opened with goes too
             GUIManager.SetActive(m.ProfilePanel, false);
             GUIManager.SetActive(m.mainMenu, true);
+            AdsManager.instance?.HideRectBanner();
         }
         else if (Open(m.AdSuccessPanel)) m.CloseSuccessPanel();
         else if (Open(m.AdPanel)) m.CloseAdPanel();

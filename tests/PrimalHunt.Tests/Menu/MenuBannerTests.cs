@@ -72,6 +72,25 @@ public sealed class MenuBannerTests
             Assert.False(Overlap(m.Object(name).GetComponent<UiRect>()!.CanvasRect, strip), $"the rect banner covers {name}");
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Close_Profile")]
+    public void Leaving_the_profile_panel_by_Escape_or_its_close_button_takes_its_rect_banner_away(string how)
+    {
+        var m = MenuFixture.Open(ads: AdsSettings.Instant, withoutAds: false);
+        m.Host.RunSeconds(4);
+        m.Click("OpenProfilePanel");
+        m.Host.RunSeconds(6);
+        var banner = m.State.AdsManager!.rectBannerObj!;
+        Assert.True(banner.IsOnScreen);
+        if (how == "Escape") m.Host.Press(Key.Escape);
+        else m.Click(how);
+        m.Host.Frame();
+        Assert.True(m.IsActive("mainMenu"));
+        Assert.False(m.IsActive("ProfilePanel"));
+        Assert.False(banner.IsOnScreen, "the main menu has no rect banner of its own");
+    }
+
     [Fact]
     public void Without_ads_the_menu_offers_no_rewarded_shortcut_that_would_do_nothing()
     {

@@ -16,13 +16,40 @@ public static class FinalShotRig
     public const string FlightClip = "Flight";
     public const string TrailName = "Trail";
 
-    private static readonly Material Brass = new("brass", new Rgba(0.85f, 0.65f, 0.3f)) { Emission = 0.3f };
-    private static readonly Material Lead = new("lead", new Rgba(0.45f, 0.45f, 0.5f));
+    // the jacket's colour is in the mesh: bright gilding metal over the top, dark under it, so it reads as metal at speed
+    private static readonly Material Jacket = new("bullet jacket", Rgba.White) { Emission = 0.05f };
     private static readonly Material Blood = new("blood", new Rgba(0.45f, 0.03f, 0.03f));
-    private static readonly Material Trail = new("bullet trail", new Rgba(1f, 0.93f, 0.75f, 0.35f)) { Unlit = true };
+    private static readonly Material Trail = new("bullet trail", new Rgba(0.78f, 0.8f, 0.85f, 0.3f)) { Unlit = true };
 
     /// <summary>The bullet drawn larger than life, so the chase camera shows a bullet rather than a speck.</summary>
     private const float BulletLook = 2.2f;
+
+    // a spitzer bullet at life size (k scales it up), nose along +z: the ogive, and the shank with its boat tail
+    private const float BulletRadius = 0.025f;
+    private static readonly Rgba JacketLit = Rgba.Hex("#D8A03E");
+    private static readonly Rgba JacketDark = Rgba.Hex("#4E3410");
+    private static readonly Rgba BulletBase = Rgba.Hex("#3B3128");
+
+    private static readonly Lazy<MeshData> BulletNose = new(() =>
+    {
+        var mb = new MeshBuilder();
+        float[] along = [0f, 0.35f, 0.6f, 0.78f, 0.9f, 1f];
+        var path = along.Select(t => new Vector3(0, 0, 0.065f + t * 0.095f)).ToArray();
+        var radii = along.Select(t => BulletRadius * MathF.Max(0.05f, MathF.Sqrt(1f - t * t))).ToArray();
+        mb.Tube(path, radii, JacketLit, 14, capStart: false, belly: JacketDark);
+        return mb.Build("BulletNose");
+    });
+
+    private static readonly Lazy<MeshData> BulletShank = new(() =>
+    {
+        var mb = new MeshBuilder();
+        var path = new[] { new Vector3(0, 0, -0.045f), new Vector3(0, 0, -0.025f), new Vector3(0, 0, -0.015f), new Vector3(0, 0, 0.065f) };
+        var radii = new[] { BulletRadius * 0.74f, BulletRadius * 0.94f, BulletRadius, BulletRadius };
+        mb.Tube(path, radii, JacketLit, 14, capStart: false, capEnd: false, belly: JacketDark, endColor: JacketLit.Scaled(1.05f));
+        // the base, where the chase camera looks at it: dark metal, not a lit disc
+        mb.Cylinder(path[0] - new Vector3(0, 0, 0.001f), path[0], radii[0], radii[0], BulletBase, 14, caps: true);
+        return mb.Build("BulletShank");
+    });
 
     public static SceneObject Build(Runtime runtime, int gunIndex)
     {
@@ -41,12 +68,10 @@ public static class FinalShotRig
         body.IsKinematic = true;
         body.UseGravity = false;
         var k = BulletLook;
-        var top = WorldShapes.Shape(bullet, KitShapes.Cone, Lead, new Vector3(0, 0, 0.08f * k), new Vector3(0.05f, 0.08f, 0.05f) * k);
+        var top = WorldShapes.Shape(bullet, BulletNose.Value, Jacket, Vector3.Zero, Vector3.One * k);
         top.Name = "Top";
-        top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var bottom = WorldShapes.Shape(bullet, KitShapes.Cylinder, Brass, new Vector3(0, 0, -0.05f * k), new Vector3(0.05f, 0.12f, 0.05f) * k);
+        var bottom = WorldShapes.Shape(bullet, BulletShank.Value, Jacket, Vector3.Zero, Vector3.One * k);
         bottom.Name = "Bottom";
-        bottom.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         // the hit: a round burst of blood where the bullet went in (the kit's blood drops and stain come with it)
         var blood = WorldShapes.Shape(bullet, KitShapes.Sphere, Blood, Vector3.Zero, new Vector3(0.26f)); // seen from under a metre away
         blood.Name = "blood";
