@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace PrimalHunt.Desktop.Ui;
 
 /// <summary>Text in window pixels: measured, wrapped, shrunk to fit, aligned in a box, optionally outlined.</summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
     private const int MaxCached = 4096;
     private readonly UiFonts _fonts;
+    private readonly OutlinedTextCache _outlined = new();
 
     // layouts are the same frame after frame; measuring again each frame is most of the UI's time
     // made at its full size: growing it while a counter runs would allocate
@@ -24,6 +25,11 @@ internal sealed class TextPainter
         _regularWidthAt = (text, px) => Width(text, px, false);
         _boldWidthAt = (text, px) => Width(text, px, true);
     }
+
+    /// <summary>Call once a UI frame (outlined lines not shown for a while are let go).</summary>
+    public void NextFrame() => _outlined.NextFrame();
+
+    public void Dispose() => _outlined.Dispose();
 
     public float Width(string text, float px, bool bold) =>
         text.Length == 0 ? 0 : Raylib.MeasureTextEx(Font(bold), text, px, Spacing(px)).X;
@@ -66,9 +72,10 @@ internal sealed class TextPainter
         if (outline is { A: > 0 } o)
         {
             var d = MathF.Max(1f, MathF.Round(px * 0.07f));
-            var oc = new Color(o.R, o.G, o.B, (byte)(o.A * (color.A / 255f)));
             // thick outlines need more directions, or their corners show steps
             var directions = d >= 3 ? 16 : 8;
+            if (_outlined.TryDraw(font, bold, text, pos, px, Spacing(px), color, o, d, directions)) return;
+            var oc = new Color(o.R, o.G, o.B, (byte)(o.A * (color.A / 255f)));
             for (var i = 0; i < directions; i++)
             {
                 var a = i * MathF.PI * 2 / directions;

@@ -32,6 +32,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw(CanvasMapping mapping)
     {
+        _text.NextFrame();
         var canvases = _canvases;
         UiCanvas.InDrawOrder(_runtime, canvases);
         if (canvases.Count == 0) return;
@@ -72,7 +73,11 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A line of text in the UI font at window pixels (for overlays outside any canvas).</summary>
     public void DrawPlainText(string text, Vector2 at, float px, Color color) => _text.Line(text, at, px, false, color);
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _text.Dispose();
+        _fonts.Dispose();
+    }
 }
 
 /// <summary>What every widget of a frame needs: the canvas placement, the hovered widget, the time for blinking.</summary>

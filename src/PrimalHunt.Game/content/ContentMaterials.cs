@@ -20,5 +20,5 @@ public static class ContentMaterials
     /// <summary>Gun models: lit with a little self-light, so they read in the dark corners of the view.</summary>
     public static readonly Material Gun = new("Gun", Rgba.White) { Emission = 0.12f };
 
-    public static readonly Material MuzzleFlash = new("MuzzleFlash", Rgba.Hex("#FFD27A")) { Unlit = true, NoFog = true };
+    public static readonly Material MuzzleFlash = new("MuzzleFlash", Rgba.White) { Unlit = true, NoFog = true }; // its colours are in the mesh
 }

@@ -16,7 +16,24 @@ public sealed partial class ShotEffects
     private const float CasingLife = 0.8f;
 
     private static readonly Rgba SmokeColor = new(0.78f, 0.78f, 0.76f, 0.45f);
-    private static readonly Material CasingMaterial = new("casing", Rgba.Hex("#C9A245"));
+    // the brass is in the case's mesh: bright on top, darker under it
+    private static readonly Material CasingMaterial = new("casing", Rgba.White);
+
+    /// <summary>
+    /// A bottlenecked rifle case in a unit box (base at -z, mouth at +z), scaled to size per shot: the rim and
+    /// its groove, the body, the shoulder and the neck, dark inside the mouth.
+    /// </summary>
+    private static readonly Lazy<MeshData> CasingMesh = new(() =>
+    {
+        var mb = new MeshBuilder();
+        var brass = Rgba.Hex("#D9AE52");
+        var shade = Rgba.Hex("#6E5220");
+        float[] z = [-0.5f, -0.43f, -0.42f, -0.36f, 0.16f, 0.3f, 0.5f];
+        float[] r = [0.5f, 0.5f, 0.38f, 0.47f, 0.45f, 0.29f, 0.27f];
+        mb.Tube(z.Select(v => new Vector3(0, 0, v)).ToArray(), r, brass, 8, capEnd: false, belly: shade);
+        mb.Cylinder(new Vector3(0, 0, 0.48f), new Vector3(0, 0, 0.5f), 0.27f, 0.27f, Rgba.Hex("#2A2115"), 8, caps: true);
+        return mb.Build("Casing");
+    });
 
     private readonly (SceneObject Obj, Material Mat, float Left, Vector3 Velocity)[] _smoke = new (SceneObject, Material, float, Vector3)[SmokeCount];
     private readonly (SceneObject Obj, float Left, Vector3 Velocity, Vector3 Spin)[] _casings = new (SceneObject, float, Vector3, Vector3)[CasingCount];
@@ -38,7 +55,8 @@ public sealed partial class ShotEffects
             var o = new SceneObject("Smoke", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
             var mat = new Material("smoke", SmokeColor) { Unlit = true };
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = KitShapes.Sphere;
+            r.Mesh = SoftPuff.Value;
+            o.AddComponent<FacesCamera>();
             r.Material = mat;
             o.SetActive(false);
             _smoke[i] = (o, mat, 0f, Vector3.Zero);
@@ -47,7 +65,7 @@ public sealed partial class ShotEffects
         {
             var o = new SceneObject("Casing", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = KitShapes.Cube;
+            r.Mesh = CasingMesh.Value;
             r.Material = CasingMaterial;
             r.Layer = RenderLayer.Weapon;
             o.SetActive(false);

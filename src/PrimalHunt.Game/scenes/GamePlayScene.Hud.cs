@@ -68,6 +68,9 @@ public static partial class GamePlayScene
         var controls = BuildControls(N.Controls, canvas, gm, N.FireBtn, N.AimBtn, N.ReloadBtn, N.PauseBtn);
         var controlsSniper = BuildControls(N.ControlsSniper, canvas, gm, N.SniperFireBtn, N.SniperAimBtn, N.SniperReloadBtn, N.SniperPauseBtn);
         var safariPanel = BuildControls(N.SafariPanel, canvas, gm, N.SafariFireBtn, null, null, N.SafariPauseBtn);
+        clearOfBanners.AddRight(controls.FindDeep(N.PauseBtn));
+        clearOfBanners.AddRight(controlsSniper.FindDeep(N.SniperPauseBtn));
+        clearOfBanners.AddRight(safariPanel.FindDeep(N.SafariPauseBtn));
 
         // the fade lies over the panels too, so the start panel goes dark with the world behind it
         var fadeCanvas = Canvas(runtime, N.Parts.FadeCanvas, 25);

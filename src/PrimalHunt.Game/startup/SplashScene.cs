@@ -45,9 +45,9 @@ public static class SplashScene
         fill.FillAmount = 0f;
         bar.AddComponent<SplashProgress>().Fill = fill;
 
-        var notice = UiBuild.Rect("PrivacyPanel", canvas, UiBuild.Bottom, 0, -56, 880, 128);
+        var notice = UiBuild.Rect("PrivacyPanel", canvas, UiBuild.Bottom, 0, -54, 880, 150);
         UiBuild.Panel(notice, Rgba.Hex("#0B0710D8"), radius: 16f, border: Rgba.Hex("#FFB04A66"), catchesPointer: true);
-        UiBuild.Text(UiBuild.Rect("PrivacyText", notice, UiBuild.Top, 0, 12, 820, 56),
+        UiBuild.Text(UiBuild.Rect("PrivacyText", notice, UiBuild.Top, 0, 18, 820, 56),
             "We use ads and anonymous play statistics to keep this game free. By playing you accept our privacy policy.",
             20, UiTheme.TextDim);
 
@@ -58,6 +58,6 @@ public static class SplashScene
     }
 
     private static void LinkButton(SceneObject notice, string name, string label, float x, Action onClick) =>
-        UiBuild.Button(name, notice, UiBuild.At(UiBuild.Bottom, x, -12, 230, 44), label, onClick,
+        UiBuild.Button(name, notice, UiBuild.At(UiBuild.Bottom, x, -20, 230, 44), label, onClick,
             new UiBuild.ButtonLook(UiTheme.Secondary, UiTheme.FontSmall, new UiBuild.CaptionStyle("Label", UiTheme.Text)));
 }

@@ -13,6 +13,8 @@ public class TextLayoutTests
     [InlineData("a\nb c", 1000f, true, new[] { "a", "b c" })]
     [InlineData("abcdefghijkl", 50f, true, new[] { "abcde", "fghij", "kl" })] // a word too wide is cut
     [InlineData("", 50f, true, new[] { "" })]
+    [InlineData("kill 1 ankylo, 1 para", 150f, true, new[] { "kill 1 ankylo,", "1 para" })] // a count goes with its word
+    [InlineData("in 90 seconds", 50f, true, new[] { "in 90", "secon", "ds" })] // unless the two would not fit a line
     public void LinesWrapOnWordsAndKeepBreaks(string text, float width, bool wrap, string[] expected) =>
         Assert.Equal(expected, TextLayout.Lines(text, width, wrap, s => Width(s, 20)));
 

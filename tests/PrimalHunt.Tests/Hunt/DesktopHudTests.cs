@@ -31,23 +31,29 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
-    public void The_top_left_banner_never_covers_the_mission_pill_and_goes_while_the_player_hunts()
+    public void The_top_banners_never_cover_the_mission_pill_or_the_pause_button_and_go_while_the_player_hunts()
     {
         var run = LevelRun.Start(LadderMode.Jungle, 1, withoutAds: false);
         run.Host.RunSeconds(6);
         run.Host.Click(GamePlayNames.StartBtn);
         run.Host.RunSeconds(1);
-        var banner = run.State.AdsManager!.bannerAdObjLeft!;
-        Assert.False(banner.IsOnScreen);
+        var ads = run.State.AdsManager!;
+        Assert.False(ads.bannerAdObjLeft!.IsOnScreen);
         var pill = run.Object(GamePlayNames.LevelCount).GetComponent<UiRect>()!;
-        var atRest = pill.CanvasRect.Y;
+        var pause = run.Object(GamePlayNames.PauseBtn).GetComponent<UiRect>()!;
+        var atRest = (pill.CanvasRect.Y, pause.CanvasRect.Y);
 
-        run.Host.Click(GamePlayNames.PauseBtn);
+        // the health offer leaves the HUD up under the banners it brings back
+        run.Game.FPSPlayer!.GetComponent<PlayerVitals>()!.HitPoints = 50f;
         run.Host.RunSeconds(1);
-        Assert.True(banner.IsOnScreen, "the pause panel brings the banners back");
-        var strip = banner.View.GetComponent<UiRect>()!.CanvasRect;
-        Assert.True(pill.CanvasRect.Y >= strip.Y + strip.Height, $"the pill's top {pill.CanvasRect.Y} lies under the banner's bottom {strip.Y + strip.Height}");
-        Assert.Equal(20f, atRest, 1); // in play the pill keeps its place at the top
+        Assert.True(run.IsActive(GamePlayNames.HealthPanel));
+        foreach (var (banner, item) in new[] { (ads.bannerAdObjLeft, pill), (ads.bannerAdObjRight!, pause) })
+        {
+            Assert.True(banner.IsOnScreen, "the panel brings the banners back");
+            var strip = banner.View.GetComponent<UiRect>()!.CanvasRect;
+            Assert.True(item.CanvasRect.Y >= strip.Bottom, $"{item.Owner.Name}'s top {item.CanvasRect.Y} lies under the banner's bottom {strip.Bottom}");
+        }
+        Assert.Equal((20f, 20f), atRest); // in play both keep their place at the top
     }
 
     [Fact]

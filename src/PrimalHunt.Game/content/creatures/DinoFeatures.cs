@@ -262,7 +262,19 @@ internal static class DinoFeatures
         }
         frill.Add(new Vector2(0.4f, -0.1f));
         frill.Add(new Vector2(-0.4f, -0.1f));
-        mb.Plate(new Vector2(0, 0.2f), frill, 0.1f, Rgba.Lerp(s.Skin, s.Accent, 0.35f), s.Accent);
+        var inner = Rgba.Lerp(s.Skin, s.Accent, 0.35f);
+        var band = Mark(s.Accent, 0.68f);
+        DishedShield(mb, new Vector2(0, 0.2f), frill, 0.1f, 0.32f,
+            f => f < 0.45f ? inner : f < 0.8f ? Rgba.Lerp(inner, band, (f - 0.45f) / 0.35f) : Rgba.Lerp(band, s.Accent, (f - 0.8f) / 0.2f));
+        // the bony knobs round its scalloped edge
+        var knob = Bone.Scaled(0.82f);
+        for (var i = 2; i < n - 1; i += 2)
+        {
+            var rim = frill[i];
+            var outward = Vector2.Normalize(rim - new Vector2(0, 0.2f));
+            var foot = new Vector3(rim - outward * 0.05f, ShieldBend(1f, 0.32f));
+            mb.Cylinder(foot, foot + new Vector3(outward * 0.17f, 0.03f), 0.07f, 0f, knob, 4, flat: true, caps: false);
+        }
         mb.ResetPart();
         // two long brow horns sweeping forward past the beak, and a short nose horn
         var hornTip = Rgba.Hex("#4A4236");
@@ -277,6 +289,54 @@ internal static class DinoFeatures
         // the parrot beak
         var tip = new Vector3(0, -h.Y * 0.22f, h.Z + p.SnoutLength);
         mb.Cylinder(tip - new Vector3(0, 0, 0.15f), tip + new Vector3(0, -0.14f, 0.14f), p.SnoutRadius * 0.72f, 0.01f, Rgba.Hex("#2F2A24"), 6);
+    }
+
+    /// <summary>How far a dished shield's surface stands forward at a share <paramref name="f"/> of the way out.</summary>
+    private static float ShieldBend(float f, float dish) => dish * f * f;
+
+    /// <summary>
+    /// A shield bent into a shallow dish, its rim forward of its middle: rings from the middle out to the
+    /// outline, so the light runs across it and its edge stands out, where a flat plate reads as a board. The
+    /// colour goes by the share of the way out (0 the middle, 1 the rim).
+    /// </summary>
+    private static void DishedShield(MeshBuilder mb, Vector2 center, IReadOnlyList<Vector2> outline, float depth, float dish,
+        Func<float, Rgba> colorAt)
+    {
+        float[] rings = [0f, 0.35f, 0.65f, 0.85f, 1f];
+        var ccw = 0f;
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var a = outline[i] - center;
+            var b = outline[(i + 1) % outline.Count] - center;
+            ccw += a.X * b.Y - a.Y * b.X;
+        }
+        Vector3 At(int i, float f, float side) =>
+            new(center + (outline[i % outline.Count] - center) * f, ShieldBend(f, dish) + side * depth * 0.5f);
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var (pi, qi) = ccw < 0 ? (i + 1, i) : (i, i + 1);
+            for (var r = 0; r + 1 < rings.Length; r++)
+            {
+                float f0 = rings[r], f1 = rings[r + 1];
+                Rgba c0 = colorAt(f0), c1 = colorAt(f1);
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    Vector3 p0 = At(pi, f0, side), q0 = At(qi, f0, side), p1 = At(pi, f1, side), q1 = At(qi, f1, side);
+                    if (side < 0)
+                    {
+                        mb.FlatTriangle(p0, q1, p1, c0, c1, c1);
+                        if (f0 > 0f) mb.FlatTriangle(p0, q0, q1, c0, c0, c1);
+                    }
+                    else
+                    {
+                        mb.FlatTriangle(p0, p1, q1, c0, c1, c1);
+                        if (f0 > 0f) mb.FlatTriangle(p0, q1, q0, c0, c1, c0);
+                    }
+                }
+            }
+            var rim = colorAt(1f).Scaled(0.8f);
+            mb.Quad(At(pi, 1f, -1f), At(qi, 1f, -1f), At(qi, 1f, 1f), At(pi, 1f, 1f), rim);
+        }
     }
 
     private static void Velociraptor(DinoInfo s, BodyPlan p, string joint, MeshBuilder mb)

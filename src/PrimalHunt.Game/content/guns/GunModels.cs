@@ -119,14 +119,26 @@ public static partial class GunModels
         lock (CacheLock)
         {
             if (_flash is not null) return _flash;
+            // white-hot at the bore, going orange toward the tips of its petals and of the forward jet
+            var core = Rgba.Hex("#FFF6DA");
+            var tip = Rgba.Hex("#FF8A24");
             var mb = new MeshBuilder();
-            for (var i = 0; i < 4; i++)
+            const int petals = 8;
+            for (var i = 0; i < petals; i++)
             {
-                mb.At(Vector3.Zero, new Vector3(0, 0, i * 45f));
-                mb.Extrude(new Vector2[] { new(0, 0.02f), new(0.035f, 0), new(0, -0.02f), new(-0.035f, 0) }, 0.001f, Rgba.White);
+                var a = i * MathF.Tau / petals;
+                var reach = i % 2 == 0 ? 0.05f : 0.03f;
+                var end = new Vector3(MathF.Cos(a), MathF.Sin(a), 0.01f) * reach;
+                var side = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0) * (reach * 0.28f);
+                var mid = end * 0.35f;
+                foreach (var (p, q) in new[] { (mid + side, mid - side), (mid - side, mid + side) }) // both faces
+                {
+                    mb.FlatTriangle(Vector3.Zero, p, end, core, core, tip);
+                    mb.FlatTriangle(Vector3.Zero, end, q, core, tip, core);
+                }
             }
-            mb.ResetPart();
-            mb.Cylinder(Vector3.Zero, new Vector3(0, 0, 0.16f), 0.04f, 0, Rgba.White, 5, caps: false);
+            mb.Tube(new[] { Vector3.Zero, new Vector3(0, 0, 0.07f), new Vector3(0, 0, 0.16f) }, new[] { 0.04f, 0.03f, 0f }, core, 6,
+                capStart: false, capEnd: false, endColor: tip);
             _flash = mb.Build("MuzzleFlash");
             return _flash;
         }
