@@ -17,6 +17,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     private readonly GameLog _log;
     private readonly GpuMeshes _gpu;
     private readonly HashSet<SkinnedMesh> _uploaded = new();
+    private readonly HashSet<SkinnedMesh> _coarseUploaded = new();
     private readonly List<InView> _inView = new();
     private readonly List<InView> _casters = new();
     private readonly Vector4[] _rows = new Vector4[SkinnedMesh.MaxBones * 3];
@@ -51,21 +52,33 @@ internal sealed unsafe class SkinnedDraw : IDisposable
             var (center, radius) = body.WorldBounds();
             if (!ViewMath.SphereVisible(planes, center, radius)) continue;
             var skin = body.Skin!;
-            var copy = SkinnedDetail.BodyCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), skin.CoarseMeshes.Count, FarSetting);
+            var copy = SkinnedDetail.BodyCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), CoarseCopies(skin), FarSetting);
             _inView.Add(new InView(body, Copy(skin, copy), center, radius));
         }
     }
 
     /// <summary>
-    /// Uploads a skin's full mesh and all its coarse copies the first time a body wears it, so a body that walks
-    /// off into the distance later costs no upload (and no garbage) mid-hunt.
+    /// Uploads a skin's full mesh the first time a body wears it, and its coarse copies as soon as they are made, so
+    /// a body that walks off into the distance later costs no upload (and no garbage) mid-hunt. The copies are made
+    /// on a worker, asked for here the first time: until they are there, every body of the skin wears the full mesh,
+    /// and the first frame never waits for them.
     /// </summary>
     private void Upload(SkinnedMesh skin)
     {
-        if (!_uploaded.Add(skin)) return;
-        _gpu.Get(skin.Mesh);
+        if (_uploaded.Add(skin))
+        {
+            _gpu.Get(skin.Mesh);
+            if (!skin.CoarseReady) MakeCoarseCopies(skin);
+        }
+        if (!skin.CoarseReady || !_coarseUploaded.Add(skin)) return;
         foreach (var coarse in skin.CoarseMeshes) _gpu.Get(coarse);
     }
+
+    // apart from Upload: a lambda capturing its parameter would cost Upload a closure on every call, for every body
+    private static void MakeCoarseCopies(SkinnedMesh skin) => _ = Task.Run(() => skin.CoarseMeshes);
+
+    /// <summary>How many coarse copies of a skin can be drawn now.</summary>
+    private int CoarseCopies(SkinnedMesh skin) => _coarseUploaded.Contains(skin) ? skin.CoarseMeshes.Count : 0;
 
     private static MeshData Copy(SkinnedMesh skin, int copy) => copy == 0 ? skin.Mesh : skin.CoarseMeshes[copy - 1];
 
@@ -85,7 +98,7 @@ internal sealed unsafe class SkinnedDraw : IDisposable
             var (center, radius) = body.WorldBounds();
             if (!ViewMath.SphereVisible(planes, center, radius)) continue;
             var skin = body.Skin!;
-            var copy = SkinnedDetail.ShadowCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), skin.CoarseMeshes.Count, FarSetting);
+            var copy = SkinnedDetail.ShadowCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), CoarseCopies(skin), FarSetting);
             if (copy >= 0) _casters.Add(new InView(body, Copy(skin, copy), center, radius));
         }
     }

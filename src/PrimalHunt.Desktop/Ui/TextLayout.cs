@@ -8,7 +8,10 @@ public static class TextLayout
 {
     public const float LineHeight = 1.18f;
 
-    /// <summary>Lines of the text: explicit line breaks kept, words wrapped at the width, over-long words cut.</summary>
+    /// <summary>
+    /// Lines of the text: explicit line breaks kept, words wrapped at the width (a count goes down with the word it
+    /// counts), over-long words cut.
+    /// </summary>
     public static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> width)
     {
         var lines = new List<string>();
@@ -28,7 +31,18 @@ public static class TextLayout
                     line = candidate;
                     continue;
                 }
-                if (line.Length > 0) lines.Add(line);
+                if (line.Length > 0)
+                {
+                    // a count is not left at a line's end apart from what it counts ("1 / PARASAUROLOPHUS")
+                    var space = line.LastIndexOf(' ');
+                    if (space > 0 && IsCount(line.AsSpan(space + 1)) && width(line[(space + 1)..] + " " + word) <= maxWidth)
+                    {
+                        lines.Add(line[..space]);
+                        line = line[(space + 1)..] + " " + word;
+                        continue;
+                    }
+                    lines.Add(line);
+                }
                 line = word;
                 // a single word wider than the box is cut where it overflows
                 while (line.Length > 1 && width(line) > maxWidth)
@@ -44,6 +58,14 @@ public static class TextLayout
             lines.Add(line);
         }
         return lines;
+    }
+
+    private static bool IsCount(ReadOnlySpan<char> word)
+    {
+        if (word.Length is 0 or > 3) return false;
+        foreach (var c in word)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
     }
 
     /// <summary>
@@ -65,4 +87,34 @@ public static class TextLayout
         }
         return min;
     }
+
+    /// <summary>
+    /// The size a text that stays on one line is drawn at (what <see cref="FitSize"/> gives and <see cref="Lines"/>
+    /// keeps whole), found by measuring alone so a figure that changes every frame lays out without garbage; null
+    /// when the text breaks or wraps into more lines.
+    /// </summary>
+    public static float? SingleLineSize(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink,
+        Func<string, float, float> widthAt)
+    {
+        if (text.Contains('\n', StringComparison.Ordinal)) return null;
+        if (shrink && text.Length > 0 && size > 0)
+        {
+            var min = size / 2;
+            var fitted = min;
+            for (var s = size; s > min; s *= 0.92f)
+            {
+                var width = widthAt(text, s);
+                if (Wraps(width, boxWidth, wrap)) return null;
+                if (width <= boxWidth + 0.5f && s * LineHeight <= boxHeight + s * 0.25f)
+                {
+                    fitted = s;
+                    break;
+                }
+            }
+            size = fitted;
+        }
+        return Wraps(widthAt(text, size), boxWidth, wrap) ? null : size;
+    }
+
+    private static bool Wraps(float width, float boxWidth, bool wrap) => wrap && boxWidth > 0 && width > boxWidth;
 }

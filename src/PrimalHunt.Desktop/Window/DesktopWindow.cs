@@ -65,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
         runtime.Log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(config.VSync ? "on" : "off")}, frame cap {config.FrameCap}.");
     }
 
-    /// <summary>Before anything is sized to the window: a size larger than the monitor is cut to it, and said.</summary>
+    /// <summary>Before anything is sized to the window: a size larger than the monitor is shrunk to fit it, and said.</summary>
     private void FitToMonitor(Runtime runtime)
     {
         var monitor = Raylib.GetCurrentMonitor();

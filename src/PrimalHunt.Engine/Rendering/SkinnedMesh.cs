@@ -20,10 +20,13 @@ public sealed class SkinnedMesh
     private readonly Vector3[] _boneCenters;
     private readonly float[] _boneRadii;
 
-    private SkinnedMesh(MeshData mesh, MeshData[] coarse, string[] boneNames, Matrix4x4[] inverseBind, Vector3[] boneCenters, float[] boneRadii)
+    // the coarse copies cost most of a model's making and are only ever drawn: made the first time they are asked for
+    private readonly Lazy<MeshData[]> _coarse;
+
+    private SkinnedMesh(MeshData mesh, Func<MeshData[]> coarse, string[] boneNames, Matrix4x4[] inverseBind, Vector3[] boneCenters, float[] boneRadii)
     {
         Mesh = mesh;
-        CoarseMeshes = coarse;
+        _coarse = new Lazy<MeshData[]>(coarse, LazyThreadSafetyMode.ExecutionAndPublication);
         BoneNames = boneNames;
         _inverseBind = inverseBind;
         _boneCenters = boneCenters;
@@ -33,8 +36,14 @@ public sealed class SkinnedMesh
     /// <summary>The merged parts at rest, in the model's space, with <see cref="MeshData.BoneIndices"/> set.</summary>
     public MeshData Mesh { get; }
 
-    /// <summary>Coarser copies with the same bones, each coarser than the one before, for bodies small on screen.</summary>
-    public IReadOnlyList<MeshData> CoarseMeshes { get; }
+    /// <summary>
+    /// Coarser copies with the same bones, each coarser than the one before, for bodies small on screen; made on the
+    /// first call (a headless run never asks), once, whichever thread asks.
+    /// </summary>
+    public IReadOnlyList<MeshData> CoarseMeshes => _coarse.Value;
+
+    /// <summary>Whether <see cref="CoarseMeshes"/> is made, so a caller that must not wait can use the full mesh meanwhile.</summary>
+    public bool CoarseReady => _coarse.IsValueCreated;
 
     /// <summary>The bones in palette order: vertex bone index i is bone <c>BoneNames[i]</c>.</summary>
     public IReadOnlyList<string> BoneNames { get; }
@@ -91,13 +100,18 @@ public sealed class SkinnedMesh
             }
         }
         var merged = new MeshData(name, positions, normals, tris, uvs, colors, bones);
-        var coarse = new MeshData[coarseCopies.Count];
-        for (var i = 0; i < coarse.Length; i++)
+        var copies = coarseCopies.ToArray();
+        MeshData[] Coarse()
         {
-            var (share, dropBelow) = coarseCopies[i];
-            coarse[i] = MeshSimplifier.Simplify(merged, $"{name}.Coarse{i + 1}", (int)MathF.Round(merged.TriangleCount * share), dropBelow);
+            var coarse = new MeshData[copies.Length];
+            for (var i = 0; i < coarse.Length; i++)
+            {
+                var (share, dropBelow) = copies[i];
+                coarse[i] = MeshSimplifier.Simplify(merged, $"{name}.Coarse{i + 1}", (int)MathF.Round(merged.TriangleCount * share), dropBelow);
+            }
+            return coarse;
         }
-        return new SkinnedMesh(merged, coarse, names, inverse, centers, radii);
+        return new SkinnedMesh(merged, Coarse, names, inverse, centers, radii);
     }
 
     private static Vector3 SafeNormalize(Vector3 n)

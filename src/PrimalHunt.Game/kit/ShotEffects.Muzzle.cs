@@ -55,7 +55,8 @@ public sealed partial class ShotEffects
             var o = new SceneObject("Smoke", Transform, Runtime) { Layer = KitLayers.IgnoreShots };
             var mat = new Material("smoke", SmokeColor) { Unlit = true };
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = KitShapes.Sphere;
+            r.Mesh = SoftPuff.Value;
+            o.AddComponent<FacesCamera>();
             r.Material = mat;
             o.SetActive(false);
             _smoke[i] = (o, mat, 0f, Vector3.Zero);

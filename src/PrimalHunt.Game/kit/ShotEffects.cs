@@ -30,6 +30,45 @@ public sealed partial class ShotEffects : Component
     public static readonly Rgba BloodColor = new(0.55f, 0.02f, 0.02f);
     public static readonly Rgba DustColor = new(0.55f, 0.5f, 0.42f);
 
+    /// <summary>A puff's colour stays a little see-through, so its soft rim is always blended.</summary>
+    private const float PuffAlpha = 0.95f;
+
+    /// <summary>
+    /// A puff of dust or smoke: a disc turned to the eye, dense in the middle and fading to nothing at a ragged
+    /// rim, where a ball would show a hard edge. About as wide as the unit ball it stands in for, both faces drawn.
+    /// </summary>
+    internal static readonly Lazy<MeshData> SoftPuff = new(() =>
+    {
+        var mb = new MeshBuilder();
+        const int segments = 12;
+        float[] radii = [0.24f, 0.42f, 0.62f];
+        float[] alpha = [0.9f, 0.45f, 0f];
+        var toward = new Vector3(0, 0.5f, -0.85f); // faces the eye (-z) and a little up, so the sun still shapes it
+        var centre = mb.Vertex(Vector3.Zero, toward, Rgba.White);
+        for (var ring = 0; ring < radii.Length; ring++)
+            for (var k = 0; k < segments; k++)
+            {
+                var a = (k + 0.5f * ring) * MathF.Tau / segments;
+                var r = radii[ring] * (1f + 0.16f * (Noise.Hash(k, ring, 41) - 0.5f));
+                mb.Vertex(new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0), toward, Rgba.White.WithAlpha(alpha[ring]));
+            }
+        int At(int ring, int k) => centre + 1 + ring * segments + (k % segments + segments) % segments;
+        void Both(int a, int b, int c)
+        {
+            mb.Triangle(a, b, c);
+            mb.Triangle(a, c, b);
+        }
+        for (var k = 0; k < segments; k++) Both(centre, At(0, k + 1), At(0, k));
+        for (var ring = 1; ring < radii.Length; ring++)
+            for (var k = 0; k < segments; k++)
+            {
+                // each ring sits half a step round from the one inside it
+                Both(At(ring - 1, k), At(ring - 1, k + 1), At(ring, k));
+                Both(At(ring - 1, k + 1), At(ring, k + 1), At(ring, k));
+            }
+        return mb.Build("SoftPuff");
+    });
+
     protected override void Awake()
     {
         var tracerMat = new Material("tracer", new Rgba(1f, 0.9f, 0.55f, 0.85f)) { Unlit = true, NoFog = true };
@@ -45,9 +84,10 @@ public sealed partial class ShotEffects : Component
         for (var i = 0; i < ImpactCount; i++)
         {
             var o = new SceneObject("Impact", Transform) { Layer = KitLayers.IgnoreShots };
-            var mat = new Material("impact", DustColor);
+            var mat = new Material("impact", DustColor.WithAlpha(PuffAlpha));
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = KitShapes.Sphere;
+            r.Mesh = SoftPuff.Value;
+            o.AddComponent<FacesCamera>();
             r.Material = mat;
             o.SetActive(false);
             _impacts[i] = (o, mat, 0f, DustColor);
@@ -104,7 +144,7 @@ public sealed partial class ShotEffects : Component
         t.Position = point + normal * 0.05f;
         t.LocalScale = new Vector3((flesh ? 0.22f : 0.18f) + 0.012f * distance);
         slot.Color = flesh ? BloodColor : DustColor;
-        slot.Mat.Color = slot.Color;
+        slot.Mat.Color = slot.Color.WithAlpha(PuffAlpha);
         slot.Obj.SetActive(true);
         slot.Left = ImpactLife;
         if (flesh) Bleed(point, normal, distance);
@@ -135,7 +175,7 @@ public sealed partial class ShotEffects : Component
             var k = p.Left / ImpactLife;
             var tr = p.Obj.Transform;
             tr.LocalScale *= 1f + dt * 2.5f;
-            p.Mat.Color = p.Color.WithAlpha(k);
+            p.Mat.Color = p.Color.WithAlpha(k * PuffAlpha);
         }
     }
 }

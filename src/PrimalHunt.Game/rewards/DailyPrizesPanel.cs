@@ -38,6 +38,8 @@ public static class DailyPrizesPanel
             UiBuild.Panel(due, Rgba.Clear, border: UiTheme.Coin);
             claimed.SetActive(false);
             due.SetActive(false);
+            // the days still to come are shown faded, so the one due stands out
+            cell.AddComponent<UiOpacityGroup>();
             prizes.dayCells[i] = cell;
         }
         prizes.countdownText = PopupUi.Label(window, CountdownName, UiBuild.Bottom, -170, -40, 460, 50, "", 26, UiTheme.TextDim);

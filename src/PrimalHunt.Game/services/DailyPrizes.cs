@@ -135,6 +135,9 @@ public sealed class DailyPrizes : Component
             left.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>How strongly a day still to come shows.</summary>
+    public const float LaterDayAlpha = 0.5f;
+
     /// <summary>Marks the claimed, due and later days and enables the claim button when a prize is due.</summary>
     public void Refresh()
     {
@@ -149,6 +152,7 @@ public sealed class DailyPrizes : Component
             var dayNumber = i + 1;
             cell.Find(DailyPrizesPanel.ClaimedMark)?.SetActive(dayNumber <= claimedThrough);
             cell.Find(DailyPrizesPanel.DueMark)?.SetActive(dayNumber == due);
+            if (cell.GetComponent<UiOpacityGroup>() is { } look) look.Alpha = dayNumber > claimedThrough && dayNumber != due ? LaterDayAlpha : 1f;
         }
         if (claimButton is not null) claimButton.Interactable = due > 0;
         _shownCountdown = "";

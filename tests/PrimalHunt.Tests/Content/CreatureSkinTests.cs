@@ -149,6 +149,20 @@ public class CreatureSkinTests
     }
 
     [Fact]
+    public async Task A_skins_coarse_copies_are_made_when_first_asked_for_and_once_whichever_thread_asks()
+    {
+        var skin = CreatureSkin.Merge("fresh", CreatureModel.Get(Dino.Velociraptor).Joints);
+        // making the model (a level's build, a headless run) does not pay for copies only a drawing needs
+        Assert.False(skin.CoarseReady);
+
+        var asked = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => skin.CoarseMeshes)));
+
+        Assert.True(skin.CoarseReady);
+        Assert.All(asked, copies => Assert.Same(asked[0], copies));
+        Assert.Equal(2, skin.CoarseMeshes.Count);
+    }
+
+    [Fact]
     public void Merge_gives_uncoloured_parts_white_and_refuses_more_bones_than_a_palette_holds()
     {
         var tri = new MeshData("tri", [Vector3.Zero, Vector3.UnitX, MathUtil.WorldUp], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);

@@ -50,9 +50,10 @@ public sealed class ConsoleTests : IDisposable
     [Theory]
     [InlineData(7680, 4320, 1280, 720, 1280, 720)]
     [InlineData(1600, 900, 1920, 1080, 1600, 900)]
-    [InlineData(2000, 600, 1920, 1080, 1920, 600)]
+    [InlineData(2000, 600, 1920, 1080, 1920, 576)]
+    [InlineData(1280, 720, 1024, 768, 1024, 576)] // shrunk evenly: it keeps its shape
     [InlineData(1280, 720, 0, 0, 1280, 720)]
-    public void A_window_is_cut_to_its_monitor(int w, int h, int mw, int mh, int fitW, int fitH)
+    public void A_window_is_shrunk_to_its_monitor_keeping_its_shape(int w, int h, int mw, int mh, int fitW, int fitH)
     {
         Assert.Equal((fitW, fitH), WindowFit.Within(w, h, mw, mh));
     }

@@ -48,6 +48,20 @@ public sealed class DailyPrizesTests
     }
 
     [Fact]
+    public void The_days_still_to_come_are_faded_beside_the_one_due_and_those_claimed()
+    {
+        var f = new Fixture();
+        float[] Looks() => f.Prizes.dayCells.Select(c => c!.GetComponent<UiOpacityGroup>()!.Alpha).ToArray();
+        var later = DailyPrizes.LaterDayAlpha;
+        Assert.Equal([1f, later, later, later, later, later, later], Looks());
+        f.ClaimOn(0);
+        Assert.Equal([1f, later, later, later, later, later, later], Looks()); // day 1 claimed, day 2 comes tomorrow
+        f.ClaimOn(1);
+        f.ClaimOn(2);
+        Assert.Equal([1f, 1f, 1f, later, later, later, later], Looks());
+    }
+
+    [Fact]
     public void A_panel_shown_again_pays_a_prize_once()
     {
         var f = new Fixture();

@@ -56,7 +56,8 @@ internal static class GunArms
     private static void Arm(MeshBuilder mb, Vector3 hand, Vector3 elbow, float side, Vector3? shoulder = null)
     {
         Hand(mb, hand, side);
-        var wrist = Vector3.Lerp(hand, elbow, 0.16f);
+        // the wrist starts inside the hand, so no daylight shows between the palm and the forearm
+        var wrist = Vector3.Lerp(hand, elbow, 0.05f);
         var cuff = Vector3.Lerp(hand, elbow, 0.34f);
         mb.Cylinder(wrist, cuff, 0.026f, 0.032f, SkinShade, 6, flat: true, caps: false);
         mb.Cylinder(cuff, cuff + (elbow - hand) * 0.05f, 0.042f, 0.042f, Cuff, 6, flat: true);

@@ -326,6 +326,7 @@ public static class Environments
         var terrain = TerrainBuilder.Build(root.Transform, TerrainName, field,
             (x, z, h, slope) => Rgba.Lerp(Rgba.Hex("#F4F7FA"), Rgba.Hex("#D8E1EA"), Noise.Value(x / 14f, z / 14f, 62)), ProceduralTextures.Snow, 8f, Drawn(field, o));
         var road = BuildRoad(root.Transform, size);
+        RoadShoulders.Build(root.Transform, size, RoadHalfWidth);
         var chunks = new List<SceneObject>();
         var rng = new GameRandom(o.Seed ?? 2468);
         var rocks = RockMeshes.Of(RockKind.Snowy);
@@ -356,9 +357,11 @@ public static class Environments
     /// <summary>The length of each piece of the Winter road's strip.</summary>
     internal const float RoadPieceLength = 8f;
 
+    private const float RoadHalfWidth = 4.5f;
+
     private static SceneObject BuildRoad(Transform parent, float length)
     {
-        const float halfWidth = 4.5f;
+        const float halfWidth = RoadHalfWidth;
         var mb = new MeshBuilder();
         var half = length / 2;
         // cut into short lengths: light and haze are worked out per vertex, and one quad's far corners would
