@@ -89,12 +89,15 @@ median() { tr ' ' '\n' | { grep . || true; } | sort -g | awk '{ v[NR] = $1 } END
 warm_cache=$tmp/warm-cache
 start_level() { # VARIANT CACHE: one start drawing one frame; prints the report line
   rm -rf "$tmp/data" "$tmp/frame.png"
+  # the driver makes only the last folder of its cache's path: without the rest it keeps no cache at all
+  mkdir -p "$2/mesa" "$2/xdg"
   # shellcheck disable=SC2086 # the command is words on purpose
   DISPLAY=$display HOME=$tmp MESA_SHADER_CACHE_DIR=$2/mesa XDG_CACHE_HOME=$2/xdg ${1#*=} --level "$level" --frames 1 --without-ads \
     --data-dir "$tmp/data" --screenshot "$tmp/frame.png" --report 2>/dev/null | tail -1
 }
 play_headless() { # VARIANT: jungle:7 played to its end; prints the report line
   rm -rf "$tmp/data"
+  mkdir -p "$warm_cache/xdg"
   # shellcheck disable=SC2086
   HOME=$tmp XDG_CACHE_HOME=$warm_cache/xdg ${1#*=} --headless --without-ads --level jungle:7 --autoplay --data-dir "$tmp/data" --report 2>/dev/null | tail -1
 }
@@ -159,9 +162,9 @@ for variant in "${variants[@]}"; do
   printf '%-26s%s\n' "$name" "$steps"
 done
 
-echo "headless jungle:7 with autoplay, whole process (3 runs each, interleaved): $(uptime)"
+echo "headless jungle:7 with autoplay, whole process (5 runs each, interleaved): $(uptime)"
 declare -A walls played
-for _ in 1 2 3; do
+for _ in 1 2 3 4 5; do
   for variant in "${variants[@]}"; do
     name=${variant%%=*}
     [ "$name" = dotnet-run ] && continue

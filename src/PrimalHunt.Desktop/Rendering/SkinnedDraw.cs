@@ -68,11 +68,14 @@ internal sealed unsafe class SkinnedDraw : IDisposable
         if (_uploaded.Add(skin))
         {
             _gpu.Get(skin.Mesh);
-            if (!skin.CoarseReady) _ = Task.Run(() => skin.CoarseMeshes);
+            if (!skin.CoarseReady) MakeCoarseCopies(skin);
         }
         if (!skin.CoarseReady || !_coarseUploaded.Add(skin)) return;
         foreach (var coarse in skin.CoarseMeshes) _gpu.Get(coarse);
     }
+
+    // apart from Upload: a lambda capturing its parameter would cost Upload a closure on every call, for every body
+    private static void MakeCoarseCopies(SkinnedMesh skin) => _ = Task.Run(() => skin.CoarseMeshes);
 
     /// <summary>How many coarse copies of a skin can be drawn now.</summary>
     private int CoarseCopies(SkinnedMesh skin) => _coarseUploaded.Contains(skin) ? skin.CoarseMeshes.Count : 0;

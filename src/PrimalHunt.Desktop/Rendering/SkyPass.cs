@@ -162,19 +162,23 @@ internal sealed unsafe class SkyPass : IDisposable
             state = state * 1664525 + 1013904223;
             lattice[i] = (state >> 8) / 16777216f;
         }
-        var pixels = new byte[CloudSize * CloudSize];
+        // four bytes a texel though only one is read: the software renderer filters 8-bit RGBA on a fast path
+        // of its own, and a one-channel texture cost every sky pixel about a third more
+        var pixels = new byte[CloudSize * CloudSize * 4];
         for (var y = 0; y < CloudSize; y++)
         for (var x = 0; x < CloudSize; x++)
         {
             var u = x / (float)CloudSize;
             var v = y / (float)CloudSize;
             var n = Noise(lattice, u * 8, v * 8, 8) * 0.65f + Noise(lattice, u * 16, v * 16, 16) * 0.35f;
-            pixels[y * CloudSize + x] = (byte)Math.Clamp((int)(n * 255), 0, 255);
+            var at = (y * CloudSize + x) * 4;
+            pixels[at] = pixels[at + 1] = pixels[at + 2] = (byte)Math.Clamp((int)(n * 255), 0, 255);
+            pixels[at + 3] = 255;
         }
         Texture2D texture;
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = CloudSize, Height = CloudSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var image = new Image { Data = p, Width = CloudSize, Height = CloudSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

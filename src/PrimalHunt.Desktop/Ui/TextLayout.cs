@@ -87,4 +87,34 @@ public static class TextLayout
         }
         return min;
     }
+
+    /// <summary>
+    /// The size a text that stays on one line is drawn at (what <see cref="FitSize"/> gives and <see cref="Lines"/>
+    /// keeps whole), found by measuring alone so a figure that changes every frame lays out without garbage; null
+    /// when the text breaks or wraps into more lines.
+    /// </summary>
+    public static float? SingleLineSize(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink,
+        Func<string, float, float> widthAt)
+    {
+        if (text.Contains('\n', StringComparison.Ordinal)) return null;
+        if (shrink && text.Length > 0 && size > 0)
+        {
+            var min = size / 2;
+            var fitted = min;
+            for (var s = size; s > min; s *= 0.92f)
+            {
+                var width = widthAt(text, s);
+                if (Wraps(width, boxWidth, wrap)) return null;
+                if (width <= boxWidth + 0.5f && s * LineHeight <= boxHeight + s * 0.25f)
+                {
+                    fitted = s;
+                    break;
+                }
+            }
+            size = fitted;
+        }
+        return Wraps(widthAt(text, size), boxWidth, wrap) ? null : size;
+    }
+
+    private static bool Wraps(float width, float boxWidth, bool wrap) => wrap && boxWidth > 0 && width > boxWidth;
 }

@@ -12,9 +12,19 @@ internal sealed class TextPainter : IDisposable
     private readonly OutlinedTextCache _outlined = new();
 
     // layouts are the same frame after frame; measuring again each frame is most of the UI's time
-    private readonly Dictionary<LayoutKey, Layout> _layouts = new();
+    // made at its full size: growing it while a counter runs would allocate
+    private readonly Dictionary<LayoutKey, Layout> _layouts = new(MaxCached);
 
-    public TextPainter(UiFonts fonts) => _fonts = fonts;
+    // made once: a lambda built per layout would be garbage for every new figure of a counter
+    private readonly Func<string, float, float> _regularWidthAt;
+    private readonly Func<string, float, float> _boldWidthAt;
+
+    public TextPainter(UiFonts fonts)
+    {
+        _fonts = fonts;
+        _regularWidthAt = (text, px) => Width(text, px, false);
+        _boldWidthAt = (text, px) => Width(text, px, true);
+    }
 
     /// <summary>Call once a UI frame (outlined lines not shown for a while are let go).</summary>
     public void NextFrame() => _outlined.NextFrame();
@@ -30,7 +40,8 @@ internal sealed class TextPainter : IDisposable
         var layout = LayoutOf(new LayoutKey(text, px, box.Width, box.Height, bold, wrap, shrink));
         px = layout.Size;
         var lineHeight = px * TextLayout.LineHeight;
-        var total = layout.Lines.Length * lineHeight;
+        var count = layout.LineCount;
+        var total = count * lineHeight;
         var (hx, vy) = Split(align);
         var y = vy switch
         {
@@ -38,10 +49,10 @@ internal sealed class TextPainter : IDisposable
             1 => box.Y + (box.Height - total) / 2,
             _ => box.Bottom - total,
         };
-        for (var i = 0; i < layout.Lines.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var line = layout.Lines[i];
-            var w = layout.Widths[i];
+            var line = layout.LineAt(i, text);
+            var w = layout.WidthAt(i);
             var x = hx switch
             {
                 0 => box.X,
@@ -79,15 +90,28 @@ internal sealed class TextPainter : IDisposable
     // apart from the lookup: the measuring lambdas' captures would be allocated on every call, found or not
     private Layout NewLayout(in LayoutKey key)
     {
+        var layout = SingleLine(key) ?? Wrapped(key);
+        if (_layouts.Count >= MaxCached) _layouts.Clear();
+        _layouts[key] = layout;
+        return layout;
+    }
+
+    private Layout? SingleLine(in LayoutKey key)
+    {
+        var measure = key.Bold ? _boldWidthAt : _regularWidthAt;
+        if (TextLayout.SingleLineSize(key.Text, key.Size, key.Width, key.Height, key.Wrap, key.Shrink, measure) is not { } px)
+            return null;
+        return new Layout(px, null, measure(key.Text, px), null);
+    }
+
+    private Layout Wrapped(in LayoutKey key)
+    {
         var bold = key.Bold;
         var px = TextLayout.FitSize(key.Text, key.Size, key.Width, key.Height, key.Wrap, key.Shrink, (t, s) => Width(t, s, bold));
         var lines = TextLayout.Lines(key.Text, key.Width, key.Wrap, t => Width(t, px, bold)).ToArray();
         var widths = new float[lines.Length];
         for (var i = 0; i < lines.Length; i++) widths[i] = Width(lines[i], px, bold);
-        if (_layouts.Count >= MaxCached) _layouts.Clear();
-        var layout = new Layout(px, lines, widths);
-        _layouts[key] = layout;
-        return layout;
+        return new Layout(px, lines, 0, widths);
     }
 
     private Font Font(bool bold) => bold ? _fonts.Bold : _fonts.Regular;
@@ -110,5 +134,13 @@ internal sealed class TextPainter : IDisposable
 
     private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Bold, bool Wrap, bool Shrink);
 
-    private sealed record Layout(float Size, string[] Lines, float[] Widths);
+    /// <summary>A laid-out text: one line (the text itself, no arrays) or the wrapped lines and their widths.</summary>
+    private readonly record struct Layout(float Size, string[]? Lines, float SingleWidth, float[]? Widths)
+    {
+        public int LineCount => Lines?.Length ?? 1;
+
+        public string LineAt(int i, string text) => Lines is null ? text : Lines[i];
+
+        public float WidthAt(int i) => Widths is null ? SingleWidth : Widths[i];
+    }
 }

@@ -204,6 +204,29 @@ public sealed class LevelSceneTests
         Assert.Equal("ScopeOut", scope.Current?.Name);
     }
 
+    [Fact]
+    public void No_aiming_mark_lights_up_over_the_briefing_but_it_does_once_the_hunt_starts()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        var probe = run.Runtime.FindComponent<AimProbe>(includeInactive: true)!;
+        var target = run.Runtime.FindAllWithTag("E1").First().GetComponent<Collider>()!;
+        Vector3 Centre() => (target.Bounds.Min + target.Bounds.Max) / 2;
+        void AimAtTarget()
+        {
+            run.Do(() => probe.Transform.Parent!.LookAt(Centre()));
+            run.Host.Frame();
+            run.Host.Frame();
+        }
+        run.Host.RunSeconds(1);
+        Assert.True(run.IsActive(N.StartPanel));
+        AimAtTarget();
+        Assert.False(run.Game.CrossMark!.ActiveSelf, "the target under the sights marks nothing while the mission is read out");
+
+        run.Do(run.State.LevelManager!.StartGame);
+        AimAtTarget();
+        Assert.True(Vector3.Distance(probe.Transform.Position, Centre()) < 10f, "the aiming trigger is on the target");
+    }
+
     private static void Invoke(Component c, string step, Collider other) =>
         c.Runtime.Run(() => c.GetType().GetMethod(step, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(c, [other]));
 }

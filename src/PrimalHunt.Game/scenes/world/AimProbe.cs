@@ -5,7 +5,7 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// Keeps the gun's aiming trigger on the creature under the sights (or far out of the way when there is
-/// none), so the aiming feedback's trigger contacts follow the aim.
+/// none, or while the level's briefing is up), so the aiming feedback's trigger contacts follow the aim.
 /// </summary>
 public sealed class AimProbe : Component
 {
@@ -17,7 +17,9 @@ public sealed class AimProbe : Component
         var eyes = Transform.Parent;
         if (eyes is null) return;
         var mask = 1 << KitLayers.Creature;
-        Transform.Position = Runtime.Physics.Raycast(eyes.Position, eyes.Forward, out var hit, Range, mask)
+        // while the mission is read out the hunt has not begun: no aiming mark lights up over the briefing
+        var briefing = GameRun.Of(Runtime).LevelManager?.StartPanel is { ActiveInHierarchy: true };
+        Transform.Position = !briefing && Runtime.Physics.Raycast(eyes.Position, eyes.Forward, out var hit, Range, mask)
             ? hit.Point + eyes.Forward * 0.2f
             : Parked;
     }
