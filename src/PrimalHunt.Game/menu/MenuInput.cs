@@ -137,6 +137,8 @@ public sealed class MenuInput : Component
     {
         var m = Menu;
         if (m is null || Open(m.loadPanel)) return;
+        // an open drop-down list is the topmost thing: Escape closes it alone
+        if (Runtime.Pointer.CloseOpenLists()) return;
         if (Open(m.starting_Popup_Canvas))
         {
             BackInStartupPopups(m.starting_Popup_Canvas!);
