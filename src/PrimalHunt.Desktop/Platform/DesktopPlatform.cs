@@ -11,14 +11,20 @@ public sealed class DesktopPlatform : IPlatformServices
 
     private readonly UrlOpener _opener;
     private readonly Func<bool> _probeNetwork;
-    private bool _reachable;
+    private readonly Func<long> _milliseconds;
+    private readonly ReachabilityProbe _probe;
+    private volatile bool _reachable;
     private long _reachableCheckedAt = long.MinValue;
+    private int _probing;
 
-    public DesktopPlatform(string? dataFolder, UrlOpener? opener = null, Func<bool>? probeNetwork = null)
+    /// <param name="milliseconds">The clock the probe's age is read from (the machine's tick count unless a test sets one).</param>
+    public DesktopPlatform(string? dataFolder, UrlOpener? opener = null, Func<bool>? probeNetwork = null, Func<long>? milliseconds = null)
     {
         DataFolder = dataFolder;
         _opener = opener ?? new UrlOpener();
         _probeNetwork = probeNetwork ?? HasUsableInterface;
+        _milliseconds = milliseconds ?? (() => Environment.TickCount64);
+        _probe = new ReachabilityProbe(this);
     }
 
     /// <summary>Where refusals and failures are written; attached once the runtime exists.</summary>
@@ -31,19 +37,51 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public bool QuitCalled { get; private set; }
 
-    /// <summary>An up, non-loopback interface with an address; probed at most every couple of seconds.</summary>
+    /// <summary>
+    /// An up, non-loopback interface with an address; probed at most every couple of seconds. Only the first read
+    /// waits for the probe: later ones give the last answer and have a stale one renewed on a worker, since walking
+    /// the interfaces makes some 35 KB of garbage, which an ad's load would otherwise cost the frame it lands in.
+    /// </summary>
     public bool IsNetworkReachable
     {
         get
         {
-            var now = Environment.TickCount64;
-            if (now - _reachableCheckedAt >= ReachabilityCacheSeconds * 1000 || _reachableCheckedAt == long.MinValue)
+            var now = _milliseconds();
+            var checkedAt = Interlocked.Read(ref _reachableCheckedAt);
+            if (checkedAt == long.MinValue)
             {
                 _reachable = _probeNetwork();
-                _reachableCheckedAt = now;
+                Interlocked.Exchange(ref _reachableCheckedAt, now);
+            }
+            else if (now - checkedAt >= ReachabilityCacheSeconds * 1000 && Interlocked.Exchange(ref _probing, 1) == 0)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(_probe, preferLocal: false);
             }
             return _reachable;
         }
+    }
+
+    private void ProbeNow()
+    {
+        try
+        {
+            _reachable = _probeNetwork();
+            Interlocked.Exchange(ref _reachableCheckedAt, _milliseconds());
+        }
+        catch (Exception e) when (e is NetworkInformationException or InvalidOperationException or IOException)
+        {
+            // the last answer stands; the next read tries again
+        }
+        finally
+        {
+            Volatile.Write(ref _probing, 0);
+        }
+    }
+
+    /// <summary>The probe as a kept work item, so asking a worker for it allocates nothing.</summary>
+    private sealed class ReachabilityProbe(DesktopPlatform platform) : IThreadPoolWorkItem
+    {
+        public void Execute() => platform.ProbeNow();
     }
 
     public int SystemMemoryMb => SystemMemory.TotalMb();

@@ -26,6 +26,9 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
         service.AddComponent<UiCanvas>().SortOrder = OverlaySortOrder;
         var loadingImage = Loading(service, "adloadingImage", "Loading ad...");
         loadingImage.SetActive(false);
+        // the two screens often show at once (the menu's ad step opens an interstitial): the upper one's spinner
+        // and caption alone are seen, not a second set showing faintly through its shade
+        loadCanvas.GetComponentInChildren<LoadingSpinner>(includeInactive: true)!.GivesWayTo = loadingImage;
 
         var noInternet = NoInternetScreen(service);
         noInternet.SetActive(false);
@@ -36,7 +39,9 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
     {
         var panel = AdUi.Panel(parent, name, Shade, Rgba.Black.WithAlpha(0.95f), ImageShape.Rect);
         panel.GetComponent<UiRect>()!.Stretch();
-        var ring = AdUi.Panel(panel, name + "Ring", Gold.WithAlpha(0.18f), null, ImageShape.Circle);
+        var content = new SceneObject(name + "Content", panel);
+        content.AddComponent<UiRect>().Stretch();
+        var ring = AdUi.Panel(content, name + "Ring", Gold.WithAlpha(0.18f), null, ImageShape.Circle);
         UiBuild.Place(ring, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(96, 96));
         var sweep = AdUi.Panel(ring, name + "Sweep", Gold, null, ImageShape.Circle);
         sweep.GetComponent<UiRect>()!.Stretch();
@@ -44,8 +49,10 @@ public sealed record AdsOverlays(SceneObject LoadCanvas, SceneObject LoadingImag
         sweepImage.Fill = FillMethod.Radial;
         var hole = AdUi.Panel(ring, name + "Hole", Rgba.Hex("#0B0F14"), null, ImageShape.Circle);
         hole.GetComponent<UiRect>()!.Stretch(12);
-        panel.AddComponent<LoadingSpinner>().Sweep = sweepImage;
-        var text = AdUi.Label(panel, name + "Text", caption, 34, Rgba.White, bold: true, align: TextAlign.Center);
+        var spinner = panel.AddComponent<LoadingSpinner>();
+        spinner.Sweep = sweepImage;
+        spinner.Content = content.AddComponent<UiOpacityGroup>();
+        var text = AdUi.Label(content, name + "Text", caption, 34, Rgba.White, bold: true, align: TextAlign.Center);
         UiBuild.Place(text.Owner, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 50));
         return panel;
     }

@@ -89,6 +89,26 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void TheAdLoadingScreenShowsOneSpinnerAndCaptionWhenTheInterstitialOverlayLiesOverIt()
+    {
+        var f = new AdsFixture();
+        f.RunStartupSchedule();
+        float Shown(string name) => UiOpacityGroup.EffectiveAlpha(f.Runtime.FindIncludingInactive(name)!);
+        f.Ads.AdisLoadCanvas!.SetActive(true);
+        f.Host.Frame();
+        Assert.Equal(1f, Shown("AdisLoadPanelText"));
+
+        f.Ads.ShowInterstitialAd();
+        f.Host.Frame();
+        Assert.True(f.Ads.adloadingImage!.ActiveSelf);
+        Assert.Equal((0f, 1f), (Shown("AdisLoadPanelText"), Shown("adloadingImageText")));
+
+        f.Host.RunSeconds(2.5); // the interstitial has shown and closed itself
+        Assert.False(f.Ads.adloadingImage.ActiveSelf);
+        Assert.Equal(1f, Shown("AdisLoadPanelText"));
+    }
+
+    [Fact]
     public void InterstitialWaitsTwoRealSecondsBehindTheOverlayEvenWhilePaused()
     {
         var f = new AdsFixture(AdsFixture.Instant with { Network = AdNetworkSettings.Instant with { Viewer = AdViewerBehaviour.Player } });

@@ -101,6 +101,28 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_stale_answer_is_renewed_on_a_worker_while_the_reader_gets_the_last_one()
+    {
+        var now = 0L;
+        var probes = 0;
+        using var release = new ManualResetEventSlim();
+        var platform = new DesktopPlatform(null, probeNetwork: () =>
+        {
+            // the first probe answers at once; the renewal waits until the test has read the old answer
+            if (Interlocked.Increment(ref probes) > 1) release.Wait(TimeSpan.FromSeconds(10));
+            return probes == 1;
+        }, milliseconds: () => Interlocked.Read(ref now));
+
+        Assert.True(platform.IsNetworkReachable);
+        Interlocked.Exchange(ref now, 2500);
+        Assert.True(platform.IsNetworkReachable); // stale: the last answer, the renewal under way
+        Assert.True(platform.IsNetworkReachable); // one renewal at a time
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => !platform.IsNetworkReachable, TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, Volatile.Read(ref probes));
+    }
+
+    [Fact]
     public void Memory_is_reported_in_megabytes()
     {
         var mb = new DesktopPlatform(null).SystemMemoryMb;
