@@ -81,8 +81,11 @@ internal sealed class DesktopAudio : IDisposable
         }
         // the game's sound switch times the player's own volume setting
         Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f) * Math.Clamp(_runtime.Platform.Settings.Current.MasterVolume, 0f, 1f));
-        foreach (var cmd in settings.Pending)
+        // by index: a foreach over the read-only list would box its enumerator on every frame that plays a sound
+        var pending = settings.Pending;
+        for (var i = 0; i < pending.Count; i++)
         {
+            var cmd = pending[i];
             try { Apply(cmd); }
             catch (Exception e) { _runtime.Log.Write($"Audio: {cmd.Kind} of '{cmd.Clip?.Name}' failed: {e.Message}"); }
         }

@@ -5,7 +5,7 @@ namespace PrimalHunt.Desktop.Loop;
 
 /// <summary>
 /// Wall-clock cost of the frames the loop ran: count, rate, mean and worst; and what the steady frames
-/// (those after the warm-up) allocated on the loop's thread and how many gen-0 collections they saw.
+/// (those after the warm-up: 600 frames and 10 s of the game's clock, whichever ends later) allocated on the loop's thread and how many gen-0 collections they saw.
 /// </summary>
 public sealed class FrameStats
 {
@@ -15,8 +15,15 @@ public sealed class FrameStats
     /// </summary>
     public const int WarmupFrames = 600;
 
+    /// <summary>
+    /// Seconds of the game's clock the warm-up lasts at least: the start panel and the intro take time, not frames,
+    /// so on a machine drawing 90 frames a second 600 frames would end inside the intro.
+    /// </summary>
+    public const double WarmupSeconds = 10;
+
     private long _started;
     private long _steadyBytes = -1;
+    private long _steadyFrom;
     private int _steadyGen0;
     // as the last frame ended: what runs after the loop (saving on exit, the report) is not a frame
     private long _lastBytes;
@@ -33,22 +40,27 @@ public sealed class FrameStats
 
     /// <param name="quitting">The game quit during this frame: what it allocated is the exit's saving, as when the
     /// loop ends for another reason and quits after its last frame, so it is left out of the steady figure.</param>
-    public void EndFrame(bool quitting = false)
+    /// <param name="gameSeconds">The game clock's real time at the frame's end (virtual in a headless run).</param>
+    public void EndFrame(bool quitting = false, double gameSeconds = double.MaxValue)
     {
         var cost = Stopwatch.GetTimestamp() - _frameStart;
         _total += cost;
         if (cost > _worst) _worst = cost;
         Frames++;
         if (Frames == 1) FirstFrameSeconds = SinceProcessStart();
-        if (Frames < WarmupFrames || (quitting && Frames > WarmupFrames)) return;
+        var steady = _steadyBytes >= 0;
+        if (!steady && (Frames < WarmupFrames || gameSeconds < WarmupSeconds)) return;
+        if (quitting && steady) return;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (Frames > WarmupFrames && bytes > _lastBytes) AllocatingFrames++;
+        if (steady && bytes > _lastBytes) AllocatingFrames++;
         _lastBytes = bytes;
         _lastGen0 = GC.CollectionCount(0);
-        if (Frames == WarmupFrames)
+        if (!steady)
         {
+            // the last warm-up frame: the steady figures count from its end
             _steadyBytes = _lastBytes;
             _steadyGen0 = _lastGen0;
+            _steadyFrom = Frames;
         }
     }
 
@@ -75,7 +87,7 @@ public sealed class FrameStats
 
     /// <summary>Bytes the loop's thread allocated per steady frame, or null before the warm-up is over.</summary>
     public double? SteadyBytesPerFrame =>
-        _steadyBytes < 0 || Frames <= WarmupFrames ? null : (_lastBytes - _steadyBytes) / (double)(Frames - WarmupFrames);
+        _steadyBytes < 0 || Frames <= _steadyFrom ? null : (_lastBytes - _steadyBytes) / (double)(Frames - _steadyFrom);
 
     /// <summary>Gen-0 collections since the warm-up (any thread's allocations count here).</summary>
     public int? SteadyGen0Collections => _steadyBytes < 0 ? null : _lastGen0 - _steadyGen0;

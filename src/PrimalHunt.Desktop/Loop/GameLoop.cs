@@ -68,7 +68,7 @@ public sealed class GameLoop
                 if (Stats.Frames == 0) Startup?.Mark("first_step");
                 _host.Draw();
                 if (Stats.Frames == 0) Startup?.Mark("first_draw");
-                Stats.EndFrame(_runtime.QuitRequested);
+                Stats.EndFrame(_runtime.QuitRequested, _runtime.Clock.RealTime);
                 if (Violation?.Invoke() is { } violation)
                 {
                     outcome = new LoopOutcome(1, violation);

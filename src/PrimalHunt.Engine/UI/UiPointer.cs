@@ -143,6 +143,19 @@ public sealed class UiPointer
         }
     }
 
+    /// <summary>Closes every open drop-down list (Escape's first use); true when one was open.</summary>
+    public bool CloseOpenLists()
+    {
+        var any = false;
+        foreach (var d in _runtime.DropDowns)
+        {
+            if (!d.IsOpen || !d.InLiveObject) continue;
+            d.IsOpen = false;
+            any = true;
+        }
+        return any;
+    }
+
     private void CloseOpenLists(UiDropDown? except)
     {
         foreach (var d in _runtime.DropDowns)

@@ -6,7 +6,7 @@ namespace PrimalHunt.Game;
 /// <summary>
 /// Enter (or the pad's A) presses the main button of the level panel that is open: START on the briefing, RESUME
 /// when paused, NEXT on the complete panel, RETRY on the fail panel. Escape (or B) turns the health offer down, as
-/// its close button does. Never while a full-screen ad is up.
+/// its close button does, and leaves an end panel by its HOME button. Never while a full-screen ad is up.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -18,7 +18,7 @@ public sealed class PanelKeys : Component
         var back = Input.WasPressed(Key.Escape) || Input.WasPressed(PadButton.East);
         if (!confirm && !back) return;
         if (AdsManager.instance?.Network is { AnyFullScreenOpen: true } || Manager is not { } gm) return;
-        var button = confirm ? MainButton(gm) : Open(gm.HealthPanel) ? ButtonIn(gm.HealthPanel!, N.CloseHealthBtn) : null;
+        var button = confirm ? MainButton(gm) : BackButton(gm);
         if (button is not { CanInteract: true }) return;
         button.Click();
         // the same press must not also pause the hunt the offer gave back
@@ -32,6 +32,15 @@ public sealed class PanelKeys : Component
         if (Open(gm.levelCompleteMenu)) return ButtonIn(gm.levelCompleteMenu!, N.CompleteNextBtn);
         if (Open(gm.pauseMenu)) return ButtonIn(gm.pauseMenu!, N.ResumeBtn);
         return Open(gm.StartBtn) ? gm.StartBtn!.GetComponent<UiButton>() : null;
+    }
+
+    /// <summary>What Escape presses: the health offer's close, else an end panel's HOME (the level's outcome is kept by then).</summary>
+    public static UiButton? BackButton(GameManager gm)
+    {
+        if (Open(gm.HealthPanel)) return ButtonIn(gm.HealthPanel!, N.CloseHealthBtn);
+        if (Open(gm.levelFailMenu)) return ButtonIn(gm.levelFailMenu!, N.FailHomeBtn);
+        if (Open(gm.levelCompleteMenu)) return ButtonIn(gm.levelCompleteMenu!, N.CompleteHomeBtn);
+        return null;
     }
 
     private static UiButton? ButtonIn(SceneObject panel, string name) => panel.FindDeep(name)?.GetComponent<UiButton>();

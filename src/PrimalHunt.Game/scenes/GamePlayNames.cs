@@ -121,6 +121,7 @@ public static class GamePlayNames
         public const string Horizontal = "Horizontal";
         public const string Icon = "Icon";
         public const string Label = "Label";
+        public const string LoadingBand = "LoadingBand";
         public const string LoadingBar = "LoadingBar";
         public const string LoadingCanvas = "LoadingCanvas";
         public const string LoadingTip = "LoadingTip";

@@ -184,22 +184,31 @@ public static partial class GamePlayScene
         gm.Level1CompleteScene = scene;
     }
 
-    /// <summary>The loading screen over everything while the scene is left.</summary>
+    /// <summary>
+    /// The loading screen over everything while the scene is left: the menu's painted landscape (set when first
+    /// shown, so a level's build never waits for the painting), the title, a bar and a tip along the bottom.
+    /// </summary>
     private static void BuildLoadingScreen(Runtime runtime, GameManager gm)
     {
         var canvas = Canvas(runtime, N.Parts.LoadingCanvas, 30);
         var panel = Backdrop(N.LoadingPanel, canvas, Look.Panel.WithAlpha(1f));
-        Label(N.Parts.LoadingTitle, panel, Middle, 0, -30, 700, 80, "LOADING...", Look.FontHuge * 0.8f, Look.Coin, bold: true, outline: Look.TextOutline);
-        var track = Rect(N.Parts.LoadingTrack, panel, Middle, 0, 50, 420, 14);
-        Panel(track, Look.Chip, radius: 7f);
-        var bar = Rect(N.Parts.LoadingBar, track, Left, 0, 0, 420, 14);
-        Panel(bar, Look.Primary, radius: 7f);
+        var backdrop = panel.GetComponent<UiImage>()!;
+        backdrop.PreserveAspect = false;
+        panel.AddComponent<LoadingPicture>().Image = backdrop;
+        var band = Rect(N.Parts.LoadingBand, panel, Bottom, 0, 0, UiRect.CanvasWidth, 230);
+        Panel(band, Rgba.Hex("#05080600"), ImageShape.Rect, gradientBottom: Rgba.Hex("#050806F0")).ReachesWindowEdges = true;
+        Label(N.Parts.LoadingTitle, panel, Bottom, 0, -150, 700, 50, "LOADING...", Look.FontTitle, Look.Coin, bold: true, outline: Look.TextOutline);
+        var track = Rect(N.Parts.LoadingTrack, panel, Bottom, 0, -110, 760, 26);
+        Panel(track, Rgba.Hex("#0A120DE0"), radius: 13f, border: Look.PanelBorder);
+        var bar = Rect(N.Parts.LoadingBar, track, Left, 4, 0, 752, 18);
+        Panel(bar, Look.Primary, radius: 9f);
         var grow = bar.AddComponent<ClipPlayer>();
         grow.AddClip(new AnimationClip("Grow", WrapMode.ClampForever,
             new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new System.Numerics.Vector3(0.02f, 1f, 1f)),
                 new Keyframe(7f, System.Numerics.Vector3.One))));
         grow.PlayOnEnableClip = "Grow";
-        Label(N.Parts.LoadingTip, panel, Bottom, 0, -60, 900, 40, "Tip: aim for the body, and never shoot the protected animals.", Look.FontBody, Look.TextDim);
+        Label(N.Parts.LoadingTip, panel, Bottom, 0, -52, 1000, 36, "TIP: Aim for the body, and never shoot the protected animals.",
+            Look.FontBody, Look.TextDim, bold: true, outline: Look.TextOutline);
         panel.SetActive(false);
         gm.loadingPanel = panel;
     }

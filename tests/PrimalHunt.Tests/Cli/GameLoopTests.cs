@@ -148,12 +148,15 @@ public sealed class GameLoopTests : IDisposable
         Assert.Equal(0, app.Runtime.Clock.FrameCount);
     }
 
-    [Fact]
-    public void The_allocation_figure_counts_only_the_steady_frames()
+    [Theory]
+    [InlineData(60, 1)] // the first loads
+    [InlineData(120, 900)] // at 120 frames a second the intro is still flying after 600 frames
+    public void The_allocation_figure_counts_only_the_steady_frames(int framesPerSecond, int megabyteAtFrame)
     {
-        // a megabyte while warming up (first loads), then 1 KB a frame: the figure must show the kilobyte only
-        var host = new AllocatingHost(frame => frame == 1 ? 1 << 20 : 1024);
-        var loop = new GameLoop(new Runtime(), host) { MaxFrames = FrameStats.WarmupFrames + 60 };
+        // a megabyte while warming up, then 1 KB a frame: the figure must show the kilobyte only
+        var host = new AllocatingHost(frame => frame == megabyteAtFrame ? 1 << 20 : 1024, 1.0 / framesPerSecond);
+        var warmup = Math.Max(FrameStats.WarmupFrames, (int)(FrameStats.WarmupSeconds * framesPerSecond));
+        var loop = new GameLoop(new Runtime(), host) { MaxFrames = warmup + 60 };
         loop.Run();
 
         var perFrame = loop.Stats.SteadyBytesPerFrame;
@@ -162,7 +165,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.NotNull(loop.Stats.SteadyGen0Collections);
     }
 
-    private sealed class AllocatingHost(Func<int, int> bytesForFrame) : IFrameHost
+    private sealed class AllocatingHost(Func<int, int> bytesForFrame, double frameSeconds = 1.0 / 60) : IFrameHost
     {
         private int _frame;
 
@@ -172,7 +175,7 @@ public sealed class GameLoopTests : IDisposable
 
         public bool CanCapture => false;
 
-        public double BeginFrame() => 1.0 / 60;
+        public double BeginFrame() => frameSeconds;
 
         public void Draw() => Last = new byte[bytesForFrame(++_frame)];
 

@@ -60,6 +60,22 @@ public sealed class PanelKeysTests
         Assert.Equal(0f, run.Runtime.Clock.Scale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_leaves_an_end_panel_by_its_home_button(bool failed)
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Host.RunUntil(() => run.IsActive(N.StartBtn), 12);
+        run.Host.Press(Key.Enter);
+        run.Host.RunSeconds(0.5);
+        run.Do(failed ? run.Game.LevelFail : run.Game.callComplete);
+        run.Host.RunUntil(() => run.IsActive(failed ? N.LevelFailMenu : N.LevelCompleteMenu), 10);
+        run.Host.Press(Key.Escape);
+        Assert.True(run.RunUntilSceneChange(), "HOME leaves the level");
+        Assert.Equal(SceneCatalog.MainMenu, run.Runtime.Scenes.ActiveSceneName);
+    }
+
     [Fact]
     public void Escape_turns_the_health_offer_down_as_its_close_button_does()
     {

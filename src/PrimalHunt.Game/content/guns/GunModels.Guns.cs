@@ -184,7 +184,9 @@ public static partial class GunModels
         var mb = g.Body;
         // a round action with the bolt's shroud at the back, a tapered barrel and a muzzle brake
         mb.Cylinder(new Vector3(0, 0.07f, -0.03f), new Vector3(0, 0.07f, 0.2f), 0.018f, 0.018f, Steel, 10, flat: true);
-        mb.Cylinder(new Vector3(0, 0.07f, -0.062f), new Vector3(0, 0.07f, -0.03f), 0.011f, 0.015f, Bright.Scaled(0.8f), 8, flat: true);
+        // the shroud rounds off to the cocking piece: from the eye a dark dome, not a bright flat disc
+        mb.Tube(new[] { new Vector3(0, 0.07f, -0.03f), new Vector3(0, 0.07f, -0.05f), new Vector3(0, 0.07f, -0.061f), new Vector3(0, 0.07f, -0.067f) },
+            new[] { 0.015f, 0.013f, 0.009f, 0.004f }, Blued, 8, flat: true, capStart: false);
         mb.Box(new Vector3(0.0175f, 0.074f, 0.08f), new Vector3(0.003f, 0.014f, 0.06f), Blued); // ejection port
         Barrel(mb, 0.2f, 0.9f, 0.07f, 0.013f, Blued, sides: 10, endRadius: 0.01f);
         mb.Cylinder(new Vector3(0, 0.07f, 0.88f), new Vector3(0, 0.07f, 0.95f), 0.016f, 0.016f, Steel, 8, flat: true); // muzzle brake
