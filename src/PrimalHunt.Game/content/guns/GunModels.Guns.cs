@@ -159,7 +159,10 @@ public static partial class GunModels
     {
         var mb = g.Body;
         var brass = Rgba.Hex("#A08146");
-        Profile(mb, new Vector2[] { new(-0.02f, 0.056f), new(-0.02f, 0.07f), new(0.0f, 0.078f), new(0.14f, 0.078f), new(0.15f, 0.05f), new(0.14f, 0.03f), new(0.01f, 0.03f) }, 0.038f, brass); // receiver, its tang bevelled down into the stock
+        Profile(mb, new Vector2[] { new(0.02f, 0.03f), new(0.02f, 0.078f), new(0.14f, 0.078f), new(0.15f, 0.05f), new(0.14f, 0.03f) }, 0.038f, brass); // receiver
+        // its back rounds down into the wrist: from the eye a shaded dome of darker, case-coloured metal under the hammer, not a flat bright plate
+        mb.Tube(new[] { new Vector3(0, 0.054f, 0.02f), new Vector3(0, 0.054f, 0.0f), new Vector3(0, 0.05f, -0.014f), new Vector3(0, 0.045f, -0.024f), new Vector3(0, 0.042f, -0.029f) },
+            new[] { 0.024f, 0.0235f, 0.02f, 0.013f, 0.006f }, Rgba.Lerp(brass, Blued, 0.45f), 10, capStart: false, squash: new Vector2(0.79f, 1f));
         mb.Box(new Vector3(0.0195f, 0.058f, 0.06f), new Vector3(0.002f, 0.014f, 0.05f), Blued.Scaled(0.8f)); // loading gate
         mb.Box(new Vector3(0, 0.078f, -0.012f), new Vector3(0.008f, 0.02f, 0.014f), Steel); // hammer
         Barrel(mb, 0.14f, 0.8f, 0.066f, 0.013f, Blued, sides: 6); // octagonal barrel
