@@ -81,8 +81,11 @@ internal sealed class DesktopAudio : IDisposable
         }
         // the game's sound switch times the player's own volume setting
         Raylib.SetMasterVolume(Muted ? 0f : Math.Clamp(settings.MasterVolume, 0f, 1f) * Math.Clamp(_runtime.Platform.Settings.Current.MasterVolume, 0f, 1f));
-        foreach (var cmd in settings.Pending)
+        // by index: a foreach over the read-only list would box its enumerator on every frame that plays a sound
+        var pending = settings.Pending;
+        for (var i = 0; i < pending.Count; i++)
         {
+            var cmd = pending[i];
             try { Apply(cmd); }
             catch (Exception e) { _runtime.Log.Write($"Audio: {cmd.Kind} of '{cmd.Clip?.Name}' failed: {e.Message}"); }
         }
@@ -231,11 +234,21 @@ internal sealed class DesktopAudio : IDisposable
         return oldest;
     }
 
-    private Sound Load(AudioClip clip)
+    // a sound's file is packed here for the driver, which keeps its own copy: a new array for each sound's first play
+    // made that play's frame tens of kilobytes of garbage
+    private byte[] _wav = new byte[256 * 1024];
+
+    private unsafe Sound Load(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var sound)) return sound;
-        var wav = WavEncoder.Encode(clip.Samples, clip.SampleRate);
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        var samples = clip.Samples;
+        var size = WavEncoder.SizeOf(samples.Length);
+        if (_wav.Length < size) _wav = new byte[size];
+        WavEncoder.Encode(samples, clip.SampleRate, _wav);
+        Wave wave;
+        fixed (byte* type = ".wav"u8)
+        fixed (byte* data = _wav)
+            wave = Raylib.LoadWaveFromMemory((sbyte*)type, data, size);
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         _clips[clip] = sound;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace PrimalHunt.Desktop.Platform;
@@ -15,6 +16,8 @@ public sealed class RotatingLogFile : IDisposable
     private readonly long _limit;
     private StreamWriter? _writer;
     private long _size;
+    // the time stamp is written from here: a stamped copy of every line would be garbage for each one
+    private readonly char[] _stamp = new char[32];
 
     private RotatingLogFile(string path, long limit)
     {
@@ -68,9 +71,10 @@ public sealed class RotatingLogFile : IDisposable
 
     private void Append(string line)
     {
-        var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
-        _writer!.WriteLine(stamped);
-        _size += Encoding.UTF8.GetByteCount(stamped) + 1;
+        DateTime.Now.TryFormat(_stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+        _writer!.Write(_stamp.AsSpan(0, length));
+        _writer.WriteLine(line);
+        _size += length + Encoding.UTF8.GetByteCount(line) + 1;
     }
 
     public void Dispose()

@@ -65,7 +65,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private bool _shadowTried;
     private ShadowSample _shadowSample;
     private readonly Vector4[] _planes = new Vector4[6];
-    private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+    // sized for the largest herds of plants and props a landscape batches, so it does not grow mid-hunt when the view turns
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[1024];
     private readonly NearestFirst _nearestFirst = new();
     private int _frame;
 

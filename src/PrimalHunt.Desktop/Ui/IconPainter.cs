@@ -98,15 +98,12 @@ internal static class IconPainter
                 Raylib.DrawRing(P(-0.02f, -0.06f), u * 0.14f, u * 0.24f, 0, 180, 10, tint);
                 return true;
             case UiTheme.Icons.Crosshair:
-            {
-                var w = MathF.Max(1.5f, u * 0.12f);
-                ShapePainter.Line(P(0, -0.95f), P(0, -0.3f), w, tint);
-                ShapePainter.Line(P(0, 0.3f), P(0, 0.95f), w, tint);
-                ShapePainter.Line(P(-0.95f, 0), P(-0.3f, 0), w, tint);
-                ShapePainter.Line(P(0.3f, 0), P(0.95f, 0), w, tint);
-                Raylib.DrawCircleV(c, MathF.Max(1.2f, u * 0.08f), tint);
+                Crosshair(c, u, 0f, tint);
                 return true;
-            }
+            case UiTheme.Icons.CrosshairEdge:
+                // the same lines grown by a fixed edge in screen pixels, so the outline stays even at any size
+                Crosshair(c, u, CrosshairEdgeWidth, tint);
+                return true;
             case UiTheme.Icons.Heart:
             {
                 var red = Own(UiTheme.Health);
@@ -126,6 +123,22 @@ internal static class IconPainter
             default:
                 return GunIconPainter.Draw(name, r, tint);
         }
+    }
+
+    /// <summary>Pixels the crosshair's dark edge reaches past its lines on every side.</summary>
+    private const float CrosshairEdgeWidth = 1.5f;
+
+    /// <summary>Four lines round a gap and a dot in the middle; <paramref name="grow"/> widens and lengthens them by that many pixels a side.</summary>
+    private static void Crosshair(Vector2 c, float u, float grow, Color tint)
+    {
+        var w = MathF.Max(1.5f, u * 0.12f) + grow * 2;
+        var inner = u * 0.3f - grow;
+        var outer = u * 0.95f + grow;
+        ShapePainter.Line(c - new Vector2(0, outer), c - new Vector2(0, inner), w, tint);
+        ShapePainter.Line(c + new Vector2(0, inner), c + new Vector2(0, outer), w, tint);
+        ShapePainter.Line(c - new Vector2(outer, 0), c - new Vector2(inner, 0), w, tint);
+        ShapePainter.Line(c + new Vector2(inner, 0), c + new Vector2(outer, 0), w, tint);
+        Raylib.DrawCircleV(c, MathF.Max(1.2f, u * 0.08f) + grow, tint);
     }
 
     private static void Star(Vector2 c, float outer, float inner, Color color)

@@ -7,7 +7,8 @@ namespace PrimalHunt.Engine;
 public sealed class GameLog
 {
     private readonly List<string> _lines = new();
-    private readonly List<(Action<string> Sink, bool Chatter)> _sinks = new();
+    // replaced whole when a sink is added, so a line reads it without copying it
+    private (Action<string> Sink, bool Chatter)[] _sinks = [];
     private readonly object _gate = new();
 
     /// <summary>Lines are kept in memory up to this count; older ones are dropped.</summary>
@@ -26,7 +27,7 @@ public sealed class GameLog
     /// <param name="chatter">Whether the sink also hears the services' chatter (<see cref="WriteChatter"/>); a console usually does not.</param>
     public void AddSink(Action<string> sink, bool chatter = true)
     {
-        lock (_gate) _sinks.Add((sink, chatter));
+        lock (_gate) _sinks = [.. _sinks, (sink, chatter)];
     }
 
     /// <summary>Writes one line. Safe from any thread (the analytics worker writes here too).</summary>
@@ -45,7 +46,7 @@ public sealed class GameLog
         {
             _lines.Add(line);
             if (_lines.Count > KeepLines) _lines.RemoveRange(0, _lines.Count - KeepLines);
-            sinks = _sinks.ToArray();
+            sinks = _sinks;
         }
         foreach (var (sink, hearsChatter) in sinks)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 
 namespace PrimalHunt.Engine;
@@ -530,16 +531,37 @@ public sealed class Runtime
     private void ProcessDestroys()
     {
         if (_destroyQueue.Count == 0) return;
-        var batch = _destroyQueue.ToArray();
+        // what the destroy steps queue now waits for the next frame, as it did when the batch was a copy
+        _destroyBatch.Clear();
+        _destroyBatch.AddRange(_destroyQueue);
         _destroyQueue.Clear();
-        foreach (var obj in batch) DestroyNow(obj);
+        for (var i = 0; i < _destroyBatch.Count; i++) DestroyNow(_destroyBatch[i]);
+        _destroyBatch.Clear();
     }
+
+    private readonly List<SceneObject> _destroyBatch = new();
 
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        // children first, then the object itself, so a parent's destroy step sees nothing half-gone
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.Owner);
+        // children first, then the object itself, so a parent's destroy step sees nothing half-gone; the children
+        // as they were are copied into pooled arrays, since a creature's every bone was an array of garbage a kill
+        var children = obj.Transform.Children;
+        var count = children.Count;
+        if (count > 0)
+        {
+            var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+            try
+            {
+                for (var i = 0; i < count; i++) snapshot[i] = children[i];
+                for (var i = 0; i < count; i++) DestroyNow(snapshot[i].Owner);
+            }
+            finally
+            {
+                Array.Clear(snapshot, 0, count);
+                ArrayPool<Transform>.Shared.Return(snapshot);
+            }
+        }
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++) TearDown(comps[i]);
         obj.IsDestroyed = true;

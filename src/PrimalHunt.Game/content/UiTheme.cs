@@ -76,6 +76,8 @@ public static class UiTheme
         public const string Bow = "gun-bow";
         public const string Crossbow = "gun-crossbow";
         public const string Crosshair = "crosshair";
+        /// <summary>The crosshair's lines a little wider and longer all round: drawn dark under it, an even outline.</summary>
+        public const string CrosshairEdge = "crosshair-edge";
         public const string Heart = "heart";
 
         /// <summary>A small video badge marking what a rewarded ad pays for.</summary>
@@ -83,7 +85,7 @@ public static class UiTheme
 
         public static readonly IReadOnlyList<string> All = new[]
         {
-            Coin, Lock, Gear, Play, Pause, Home, Restart, Next, SoundOn, SoundOff, Close, Star, Gun, Crosshair, Heart, Ad,
+            Coin, Lock, Gear, Play, Pause, Home, Restart, Next, SoundOn, SoundOff, Close, Star, Gun, Crosshair, CrosshairEdge, Heart, Ad,
             Rifle, SniperRifle, Shotgun, MachineGun, Bow, Crossbow,
         };
 

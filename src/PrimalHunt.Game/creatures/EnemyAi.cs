@@ -69,7 +69,7 @@ public sealed class EnemyAi : Component
         GetComponent<AudioSource>()?.Play();
         EnableCharge();
         animator?.SetTrigger(AttackTrigger);
-        GameManager.instance?.LevelFail();
+        GameManager.instance?.LevelFail(LevelFailCause.WrongTarget);
     }
 
     public void Die() => Owner.SetActive(false);

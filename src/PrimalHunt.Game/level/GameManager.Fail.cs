@@ -4,13 +4,20 @@ namespace PrimalHunt.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>Why the level was lost (the first fail's cause), for the fail panel's hint.</summary>
+    public LevelFailCause FailCause { get; private set; }
+
     /// <summary>Time out, a protected creature shot or the player dead: the fail panel 2 s later, once per level.</summary>
-    public void LevelFail()
+    public void LevelFail() => LevelFail(LevelFailCause.Unknown);
+
+    /// <inheritdoc cref="LevelFail()"/>
+    public void LevelFail(LevelFailCause cause)
     {
         if (!ShowFailAd) return;
         // a level already won is not failed afterwards (a late bite, a late time-out)
         if (IsCompleting) return;
         ShowFailAd = false;
+        FailCause = cause;
         GameRun.Of(Runtime).LastLevelOutcome = "fail";
         if (Mode != LadderMode.Winter) SetActive(FpsWeapon, false);
         SetActive(Lm?.HealthTxt, false);

@@ -34,7 +34,7 @@ public sealed class GameTimer : Component
         Log.Write(TimeUpLogLine);
         timeRemaining = 0f;
         timerIsRunning = false;
-        GameManager.instance?.LevelFail();
+        GameManager.instance?.LevelFail(LevelFailCause.TimeUp);
     }
 
     /// <summary>Writes the clock as mm:ss, rounded up to the next whole second.</summary>

@@ -46,6 +46,8 @@ public static partial class MainMenuScene
         var purchase = UiBuild.Rect("PurchaseGroup", buy, UiBuild.Bottom, 0, -30, 290, 200);
         MenuUi.Secondary("OnPurchasePanel", purchase, UiBuild.Top, 0, 0, 290, 60, "UNLOCK WITH ADS", menu.OnPurchasePanel, 22, UiTheme.Icons.Ad);
         MenuUi.Primary("purchaseDino", purchase, UiBuild.Bottom, 0, 0, 290, 80, "BUY", menu.purchaseDino, 34);
+        // in the ad offer's place when there are no ads, as "OWNED" stands over SELECT
+        Words(purchase, "NotOwnedNote", UiBuild.Top, 0, 30, 290, 40, "NOT OWNED YET", 26, UiTheme.TextDim).Owner.SetActive(false);
         menu.purchaseBtn = purchase;
         purchase.SetActive(false);
 

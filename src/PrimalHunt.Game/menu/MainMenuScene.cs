@@ -97,6 +97,7 @@ public static partial class MainMenuScene
             pill.Size += new Vector2(80, 0);
         }
         if (runtime.FindIncludingInactive("OnPurchasePanel") is { } unlock) unlock.SetActive(false);
+        runtime.FindIncludingInactive("NotOwnedNote")?.SetActive(true);
         foreach (var ladder in new[] { menu.Jungle, menu.Winter, menu.Sniper })
         {
             // the mission card's "with ad" reward: its figure still follows the level, unseen

@@ -83,9 +83,10 @@ public sealed class MenuInput : Component
         {
             if (Focused.CanInteract) Focused.Click();
         }
-        else if (Focused is null && Input.WasPressed(Key.Enter) && !wasTyping && !_typing && Open(Menu.starting_Popup_Canvas))
+        else if (Focused is null && Input.WasPressed(Key.Enter) && !wasTyping && !_typing)
         {
-            ConfirmInStartupPopups(Menu.starting_Popup_Canvas!);
+            if (Open(Menu.starting_Popup_Canvas)) ConfirmInStartupPopups(Menu.starting_Popup_Canvas!);
+            else PressMainButton();
         }
         PlaceRing();
     }
@@ -208,6 +209,25 @@ public sealed class MenuInput : Component
         else if (Open(popups.profile_Selectin_Panel)) popups.Close_Profile_Panel();
         else return false;
         return true;
+    }
+
+    /// <summary>The screens' main calls to action, which Enter presses when nothing has the focus.</summary>
+    public static readonly string[] MainButtons = ["PlayGame", "selectGun", "Hunt_Mode", "play"];
+
+    /// <summary>
+    /// Enter with nothing focused presses the main button of the screen on top (Play, Choose gun, Select, Start hunt),
+    /// only where the player could click it: a popup over it keeps it from Enter too.
+    /// </summary>
+    private void PressMainButton()
+    {
+        Collect();
+        foreach (var name in MainButtons)
+        foreach (var c in _candidates)
+        {
+            if (c.Name != name) continue;
+            c.Click();
+            return;
+        }
     }
 
     private static bool Open(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };

@@ -137,7 +137,8 @@ public static partial class GamePlayScene
         gm.IronSight = ironSight;
 
         var cross = Rect(N.CrossMark, canvas, Middle, 0, 0, 60, 60);
-        Icon(Rect(N.Parts.CrossShadow, cross, Middle, 1.5f, 1.5f, 62, 62), UiTheme.Icons.Crosshair, Look.Black.WithAlpha(0.6f));
+        // an even dark edge all round, not a drop shadow: on snow or a pale sky a one-sided shadow left the mark unseen
+        Icon(Rect(N.Parts.CrossShadow, cross, Middle, 0, 0, 60, 60), UiTheme.Icons.CrosshairEdge, Look.Black.WithAlpha(0.7f));
         var mark = Icon(Rect(N.Parts.CrossLines, cross, Middle, 0, 0, 60, 60), UiTheme.Icons.Crosshair, Look.Text);
         var animator = cross.AddComponent<StateAnimator>();
         animator.AddState(new AnimatorState(CrossMarkLook.Off, 0.2f, Loop: false));

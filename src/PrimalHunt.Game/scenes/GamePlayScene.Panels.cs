@@ -30,7 +30,6 @@ public static partial class GamePlayScene
             // and the cards close up over the gap
             foreach (var card in new[] { N.Parts.CompleteCard, N.Parts.FailCard })
                 if (canvas.FindDeep(card)?.GetComponent<UiRect>() is { } rect) rect.Size -= new System.Numerics.Vector2(0, 76);
-            if (canvas.FindDeep(N.Parts.FailHint)?.GetComponent<UiText>() is { } hint) hint.Text = "The hunt got away. Try again!";
         }
         return new Panels(start, instructions, startButton);
     }
@@ -130,8 +129,12 @@ public static partial class GamePlayScene
         var card = Card(N.Parts.FailCard, panel, Middle, 0, 0, 600, 420);
         AddPop(card);
         Label(N.Parts.FailTitle, card, Top, 0, 34, 560, 64, "MISSION FAILED", Look.FontTitle, Look.Danger, bold: true, outline: Look.TextOutline);
-        Label(N.Parts.FailHint, card, Top, 0, 110, 520, 60, "The hunt got away. Try again, or skip this level.", Look.FontBody, Look.TextDim);
-        Button(N.SkipBtn, card, At(Middle, 0, 50, 400, 62), "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
+        var hint = Label(N.Parts.FailHint, card, Top, 0, 110, 520, 60, "", Look.FontBody, Look.TextDim);
+        var skip = Button(N.SkipBtn, card, At(Middle, 0, 50, 400, 62), "SKIP LEVEL", UiTheme.Icons.Ad, Look.Secondary, gm.OnSkipClickAd);
+        var hintText = panel.AddComponent<FailHintText>();
+        hintText.Manager = gm;
+        hintText.Hint = hint;
+        hintText.SkipOffer = skip.Owner;
         // the two ways on side by side, centred under the card's text
         Button(N.FailHomeBtn, card, At(Bottom, -120, -34, 220, 66), "HOME", UiTheme.Icons.Home, Look.PanelLight, gm.OnHomeClick);
         Button(N.FailRestartBtn, card, At(Bottom, 120, -34, 220, 66), "RETRY", UiTheme.Icons.Restart, Look.Primary, gm.OnRestartClick);

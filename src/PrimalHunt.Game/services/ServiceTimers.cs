@@ -40,14 +40,15 @@ public sealed class ServiceTimers
             _pending.RemoveAt(i--);
         }
         if (_due.Count == 0) return;
-        // the work may set timers of its own (added to the pending list, run on a later frame)
-        var work = _due.ToArray();
-        _due.Clear();
-        foreach (var w in work)
+        // the work may set timers of its own (added to the pending list, run on a later frame); the due list is
+        // only ever filled here, so it is walked as it is rather than copied
+        for (var i = 0; i < _due.Count; i++)
         {
+            var w = _due[i];
             try { w(); }
             catch (Exception e) { _runtime.Log.Write($"Error in {Host.Name}: {e.GetType().Name}: {e.Message}"); }
         }
+        _due.Clear();
     }
 }
 

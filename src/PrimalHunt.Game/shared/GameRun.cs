@@ -100,6 +100,6 @@ public sealed class GameRun
 
         public LadderMode LevelMode => LadderModes.FromNumber(run.Mode);
 
-        public void LevelFail() => run.GameManager?.LevelFail();
+        public void LevelFail() => run.GameManager?.LevelFail(LevelFailCause.PlayerKilled);
     }
 }

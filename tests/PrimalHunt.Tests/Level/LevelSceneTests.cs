@@ -139,6 +139,7 @@ public sealed class LevelSceneTests
         Assert.True(run.Host.RunUntil(() => run.IsActive(N.LevelFailMenu), 64));
         Assert.InRange(run.Runtime.Clock.Time, 6 + 2 + 60, 6 + 2 + 60 + 2.5);
         Assert.Equal(1, run.Lines("WinterLevelFail8"));
+        Assert.Equal("Time ran out. Try again!", FailHint(run));
     }
 
     [Fact]
@@ -153,6 +154,7 @@ public sealed class LevelSceneTests
         run.Host.RunSeconds(2.1);
         Assert.True(run.IsActive(N.LevelFailMenu));
         Assert.Equal(1, run.Lines("WinterLevelFail3"));
+        Assert.Equal("Only the marked dinosaurs are targets. Try again!", FailHint(run));
     }
 
     [Fact]
@@ -164,7 +166,11 @@ public sealed class LevelSceneTests
         run.Host.RunSeconds(2.1);
         Assert.True(run.IsActive(N.LevelFailMenu));
         Assert.Equal(1, run.Lines("JungleLevelFail1"));
+        Assert.Equal("The dinosaur got you. Try again!", FailHint(run));
     }
+
+    /// <summary>The fail panel's line under its title, which says why the level was lost.</summary>
+    private static string FailHint(LevelRun run) => run.Object(N.Parts.FailHint).GetComponent<UiText>()!.Text;
 
     [Fact]
     public void Sniper_level_4_starts_on_its_vantage_point_with_its_intro_and_completes()

@@ -133,6 +133,23 @@ public sealed class MenuPanelTests
     }
 
     [Fact]
+    public void Enter_with_nothing_focused_walks_the_road_to_a_level_by_each_screens_main_button_but_not_under_a_popup()
+    {
+        var m = MenuFixture.Open();
+        m.Click("OpenquitMenu");
+        m.Host.Press(Key.Enter);
+        Assert.True(m.IsActive("quitPanel") && !m.IsActive("ModeSelection"), "Play under the quit question is out of Enter's reach");
+        m.Host.Press(Key.Escape);
+
+        foreach (var screen in new[] { "ModeSelection", "DinoPanel", "SnowMode", "loadPanel" })
+        {
+            m.Host.Press(Key.Enter);
+            m.Host.RunSeconds(1);
+            Assert.True(m.IsActive(screen), $"Enter opens {screen}");
+        }
+    }
+
+    [Fact]
     public void Escape_closes_an_open_drop_down_list_before_the_panel_it_is_on()
     {
         var m = MenuFixture.Open();
