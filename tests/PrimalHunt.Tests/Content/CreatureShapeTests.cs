@@ -268,4 +268,16 @@ public class CreatureShapeTests
         var spread = feet.Max(p => MathF.Abs(p.X));
         Assert.True(spread > halfWidth * 1.3f, $"feet {spread:F2} m out from the middle, the hips {halfWidth:F2} m");
     }
+
+    [Fact]
+    public void The_dimetrodon_stands_on_toes_fanned_wide_of_a_slim_ankle()
+    {
+        var pose = new RestPose(Dino.Dimetrodon);
+        var shin = pose.World(CreatureJoints.ShinL).ToList();
+        var low = shin.Where(p => p.Y < 0.04f).ToList();
+        var ankleRing = shin.Where(p => p.Y > 0.07f && p.Y < 0.11f).ToList();
+        static float Width(List<Vector3> ps) => ps.Max(p => p.X) - ps.Min(p => p.X);
+        Assert.NotEmpty(ankleRing);
+        Assert.True(Width(low) > Width(ankleRing) * 2f, $"foot {Width(low):F2} m across, the shin above it {Width(ankleRing):F2} m");
+    }
 }

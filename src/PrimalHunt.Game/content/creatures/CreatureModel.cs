@@ -338,7 +338,7 @@ public sealed class CreatureModel
             var shinEuler = new Vector3(p.HindToes ? -p.KneeAngle * 2f : -p.KneeAngle * 1.6f, 0, side * -p.Sprawl);
             var (thigh, shin, footRot) = SolveLimb(jointHeight, thighEuler, shinEuler, 0.95f, p.LegRadius * 0.5f);
             Add(thighName, CreatureJoints.Hips, anchor, thighEuler, ThighMesh(thighName, thigh, p.LegRadius, p.HindToes));
-            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, shin, p.LegRadius, footRot, p.FootLength, p.HindToes));
+            Add(shinName, thighName, new Vector3(0, -thigh, 0), shinEuler, ShinMesh(shinName, side, shin, p.LegRadius, footRot, p.FootLength, p.HindToes));
         }
 
         private void AddFrontLeg(int side)
@@ -354,7 +354,7 @@ public sealed class CreatureModel
             var r = p.LegRadius * 0.9f;
             var (upper, lower, footRot) = SolveLimb(jointHeight, upperEuler, lowerEuler, 0.95f, r * 0.5f);
             Add(upperName, CreatureJoints.Chest, anchor, upperEuler, ThighMesh(upperName, upper, r, false));
-            Add(lowerName, upperName, new Vector3(0, -upper, 0), lowerEuler, ShinMesh(lowerName, lower, r, footRot, p.FootLength * 0.75f, false));
+            Add(lowerName, upperName, new Vector3(0, -upper, 0), lowerEuler, ShinMesh(lowerName, side, lower, r, footRot, p.FootLength * 0.75f, false));
         }
 
         private void AddArm(int side)
@@ -401,15 +401,31 @@ public sealed class CreatureModel
                 mb.Tube(new[] { new Vector3(0, radius * 1.45f, 0), new Vector3(0, radius * 0.8f, 0), new Vector3(0, 0, 0), new Vector3(0, -length * 0.5f, 0),
                         new Vector3(0, -length - radius * 0.6f, 0) },
                     new[] { radius * 0.7f, radius * 1.45f, radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: true, capEnd: false);
+            else if (Sprawls) // a reptile's upper limb: thick where it leaves the body, slim toward the knee
+                mb.Tube(new[] { new Vector3(0, radius * 0.9f, 0), new Vector3(0, -length * 0.4f, 0), new Vector3(0, -length - radius * 0.5f, 0) },
+                    new[] { radius * 1.75f, radius * 1.15f, radius * 0.9f }, Skin, 6, capStart: false, capEnd: false);
             else // a little past the knee, so a bent knee shows no gap
                 mb.Tube(new[] { new Vector3(0, radius, 0), new Vector3(0, -length * 0.5f, 0), new Vector3(0, -length - radius * 0.6f, 0) },
                     new[] { radius * 1.7f, radius * 1.35f, radius * 1.05f }, Skin, 7, capStart: false, capEnd: false);
             return Finish(mb, name);
         }
 
-        private MeshData ShinMesh(string name, float length, float radius, Quaternion footRot, float footLength, bool clawed)
+        /// <summary>A sprawling reptile: its upper limbs reach out sideways from the body and its shins come down to splayed feet.</summary>
+        private bool Sprawls => _p.Sprawl > 1f && !_p.HindToes;
+
+        private MeshData ShinMesh(string name, int side, float length, float radius, Quaternion footRot, float footLength, bool clawed)
         {
             var mb = NewMesh();
+            if (Sprawls)
+            {
+                // a knobbly knee bowed out a little over a slim ankle
+                mb.Tube(new[] { new Vector3(0, radius * 0.5f, 0), new Vector3(side * radius * 0.2f, -length * 0.4f, radius * 0.1f), new Vector3(0, -length, 0) },
+                    new[] { radius * 1.2f, radius * 0.85f, radius * 0.55f }, Skin, 5, capStart: false, capEnd: false);
+                mb.PartTransform = Matrix4x4.CreateFromQuaternion(footRot) * Matrix4x4.CreateTranslation(0, -length, 0);
+                SprawlerFoot(mb, side, radius, footLength);
+                mb.ResetPart();
+                return Finish(mb, name);
+            }
             if (clawed)
             {
                 // a walking dinosaur stands on its toes: the shin runs back to a high ankle, then the long foot bones
@@ -439,6 +455,28 @@ public sealed class CreatureModel
             }
             mb.ResetPart();
             return Finish(mb, name);
+        }
+
+        /// <summary>Outward swing (degrees from straight ahead) and length of each toe, inner to outer: the fourth is the longest.</summary>
+        private static readonly (float Swing, float Length)[] SprawlerToes = { (-22f, 0.55f), (-7f, 0.75f), (9f, 0.9f), (27f, 1f), (52f, 0.6f) };
+
+        /// <summary>A flat palm on the ground with five clawed toes fanned forward and out, in the foot's frame (+Z ahead, origin at the ankle).</summary>
+        private void SprawlerFoot(MeshBuilder mb, int side, float radius, float footLength)
+        {
+            var sole = -radius * 0.5f;
+            var palmFront = footLength * 0.3f;
+            mb.Tube(new[] { new Vector3(0, sole + radius * 0.3f, -radius * 0.4f), new Vector3(side * radius * 0.25f, sole + radius * 0.22f, palmFront) },
+                new[] { radius * 0.8f, radius * 1.25f }, Skin, 4, squash: new Vector2(1.4f, 0.45f));
+            var claw = Rgba.Hex("#2B2520");
+            var toe = footLength * 0.8f;
+            foreach (var (swing, length) in SprawlerToes)
+            {
+                var a = swing * MathF.PI / 180f;
+                var dir = new Vector3(side * MathF.Sin(a), 0, MathF.Cos(a));
+                var start = new Vector3(side * radius * 0.25f, sole + radius * 0.18f, palmFront) + dir * radius * 0.6f;
+                var tip = start + dir * toe * length + new Vector3(0, -radius * 0.12f, 0);
+                mb.Tube(new[] { start, tip }, new[] { radius * 0.26f, 0f }, Skin, 3, capStart: false, capEnd: false, endColor: claw);
+            }
         }
     }
 }
