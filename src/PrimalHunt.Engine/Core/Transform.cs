@@ -5,7 +5,8 @@ namespace PrimalHunt.Engine;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy itself.
 /// World values are derived on demand by walking up the parents, and kept until this transform or a parent
-/// changes (<see cref="Version"/> moves then), so still objects cost nothing per frame.
+/// changes (<see cref="Version"/> moves then), so still objects cost nothing per frame. A write of the value already
+/// there changes nothing and marks nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -37,19 +38,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Touch(); }
+        set
+        {
+            if (Same(value, _localPosition)) return;
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Touch(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (Same(q, _localRotation)) return;
+            _localRotation = q;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (Same(value, _localScale)) return;
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
@@ -100,6 +117,25 @@ public sealed class Transform
             return _worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>
+    /// Moves and turns in the world as one change: the children are marked once rather than twice (a walking
+    /// animal does both every frame, and its whole skeleton hangs below it).
+    /// </summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        var localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        var localPosition = position;
+        if (Parent is not null)
+        {
+            Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
+            localPosition = Vector3.Transform(position, inv);
+        }
+        if (Same(localPosition, _localPosition) && Same(localRotation, _localRotation)) return;
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        Touch();
     }
 
     public Vector3 EulerAngles
@@ -226,6 +262,13 @@ public sealed class Transform
         if (dir.LengthSquared() < 1e-12f) return;
         Rotation = MathUtil.LookRotation(Vector3.Normalize(dir), up);
     }
+
+    // bit for bit, so a write that is skipped is one that would have stored exactly what is there (signed zeros included)
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

@@ -36,6 +36,7 @@ public sealed partial class CreatureSteering
         var to = MathUtil.Flat(point - Transform.Position);
         if (to.LengthSquared() < 1e-6f) return;
         Turn(MathUtil.YawOf(to), Clock.DeltaTime);
+        Transform.Rotation = Heading;
     }
 
     protected override void Update()
@@ -48,7 +49,7 @@ public sealed partial class CreatureSteering
         {
             if (Destination is not null) Stop();
             CurrentSpeed = 0;
-            Settle(pos);
+            Transform.Position = Settled(pos);
             return;
         }
         var to = MathUtil.Flat(dest - pos);
@@ -64,11 +65,12 @@ public sealed partial class CreatureSteering
         var forward = new Vector3(MathF.Sin(_yaw * MathUtil.Deg2Rad), 0, MathF.Cos(_yaw * MathUtil.Deg2Rad));
         var next = pos + forward * speed * dt + a.PushOut;
         CurrentSpeed = speed;
-        Settle(next);
+        // one write for the step and the turn: each marks the whole skeleton below the body
+        Transform.SetPositionAndRotation(Settled(next), Heading);
     }
 
-    /// <summary>Keeps the creature on the ground and inside the terrain.</summary>
-    private void Settle(Vector3 p)
+    /// <summary>A point kept on the ground and inside the terrain.</summary>
+    private Vector3 Settled(Vector3 p)
     {
         var terrain = Runtime.Physics.Terrain;
         if (terrain?.Field is { } field)
@@ -78,17 +80,18 @@ public sealed partial class CreatureSteering
             p.Z = Math.Clamp(p.Z, o.Y + 2f, o.Y + field.Size - 2f);
         }
         p.Y = Runtime.Physics.GroundHeight(p.X, p.Z);
-        Transform.Position = p;
+        return p;
     }
 
-    /// <summary>Turns toward a yaw at the turn rate; returns the angle still to turn.</summary>
+    /// <summary>Moves the heading toward a yaw at the turn rate (the caller writes it); returns the angle still to turn.</summary>
     private float Turn(float targetYaw, float dt)
     {
         if (float.IsNaN(_yaw)) _yaw = Transform.EulerAngles.Y;
         _yaw = MathUtil.MoveTowardsAngle(_yaw, targetYaw, TurnRate * dt);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), _yaw * MathUtil.Deg2Rad);
         return MathUtil.WrapSigned(targetYaw - _yaw);
     }
+
+    private Quaternion Heading => Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), _yaw * MathUtil.Deg2Rad);
 
     private void AvoidCreatures(ref Avoidance a)
     {

@@ -100,6 +100,48 @@ public sealed class TransformTests
         }
     }
 
+    [Fact]
+    public void Moving_and_turning_at_once_lands_where_two_writes_would_and_a_repeat_marks_nothing()
+    {
+        var parent = new SceneObject("p", _host.Runtime).Transform;
+        parent.Position = new Vector3(3, 1, -2);
+        parent.LocalEulerAngles = new Vector3(10, 70, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        foreach (var under in new Transform?[] { null, parent })
+        {
+            var once = new SceneObject("once", _host.Runtime).Transform;
+            var twice = new SceneObject("twice", _host.Runtime).Transform;
+            once.SetParent(under);
+            twice.SetParent(under);
+            var leaf = new SceneObject("leaf", once.Owner).Transform;
+            leaf.LocalPosition = new Vector3(0, 0, 1);
+            var position = new Vector3(4, 0.5f, 7);
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+
+            _ = leaf.WorldMatrix;
+            once.SetPositionAndRotation(position, rotation);
+            twice.Rotation = rotation;
+            twice.Position = position;
+            Assert.Equal(twice.LocalPosition, once.LocalPosition);
+            Assert.Equal(twice.LocalRotation, once.LocalRotation);
+            Assert.Equal(Walked(leaf), leaf.WorldMatrix);
+
+            // the same values again: nothing below is marked, and the kept world values still hold
+            var version = leaf.Version;
+            once.SetPositionAndRotation(position, rotation);
+            once.LocalPosition = once.LocalPosition;
+            once.LocalRotation = once.LocalRotation;
+            once.LocalScale = once.LocalScale;
+            Assert.Equal(version, leaf.Version);
+            Assert.Equal(Walked(leaf), leaf.WorldMatrix);
+
+            // a change of only one of the two still moves what hangs below
+            once.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.3f));
+            Assert.NotEqual(version, leaf.Version);
+            Assert.Equal(Walked(leaf), leaf.WorldMatrix);
+        }
+    }
+
     private static Matrix4x4 Walked(Transform t) => t.Parent is null ? t.LocalMatrix : t.LocalMatrix * Walked(t.Parent);
 
     private static Quaternion WalkedRotation(Transform t) => t.Parent is null ? t.LocalRotation : WalkedRotation(t.Parent) * t.LocalRotation;

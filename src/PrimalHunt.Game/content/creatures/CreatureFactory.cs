@@ -132,6 +132,9 @@ public static class CreatureFactory
         if (visible)
         {
             AddRenderer(live, MarkerLiveMesh(), ContentMaterials.MarkRed);
+            var keepsSize = live.AddComponent<KeepsSizeOnScreen>();
+            keepsSize.Height = LiveSignTop + LiveSignTip;
+            keepsSize.Below = LiveSignTip;
             AddRenderer(dead, MarkerDeadMesh(), ContentMaterials.MarkDead);
             dead.AddComponent<FacesCamera>();
         }
@@ -159,11 +162,14 @@ public static class CreatureFactory
     private static readonly Rgba MarkRed = ContentMaterials.MarkRed.Color;
     private static readonly Rgba MarkRim = Rgba.Hex("#3A0B08");
 
+    /// <summary>How far the live sign's point reaches below its middle, and its top above it, at scale 1.</summary>
+    private const float LiveSignTip = 0.35f, LiveSignTop = 0.3f;
+
     private static MeshData BuildDiamond(string name, Rgba color)
     {
         var mb = new MeshBuilder();
-        mb.Cylinder(new Vector3(0, 0.12f, 0), new Vector3(0, -0.35f, 0), 0.22f, 0, color, 4, flat: true, caps: false);
-        mb.Cylinder(new Vector3(0, 0.12f, 0), new Vector3(0, 0.3f, 0), 0.22f, 0, color, 4, flat: true, caps: false);
+        mb.Cylinder(new Vector3(0, 0.12f, 0), new Vector3(0, -LiveSignTip, 0), 0.22f, 0, color, 4, flat: true, caps: false);
+        mb.Cylinder(new Vector3(0, 0.12f, 0), new Vector3(0, LiveSignTop, 0), 0.22f, 0, color, 4, flat: true, caps: false);
         return mb.Build(name);
     }
 
