@@ -262,10 +262,14 @@ internal static class DinoFeatures
         }
         frill.Add(new Vector2(0.4f, -0.1f));
         frill.Add(new Vector2(-0.4f, -0.1f));
-        var inner = Rgba.Lerp(s.Skin, s.Accent, 0.35f);
+        // its middle is paler skin, toward the belly: a thin plate standing in the light, whichever side of it is in
+        // shade (behind a live one, or toward the viewer on a dead one lying broadside) should not read as a black board
+        var inner = Rgba.Lerp(Rgba.Lerp(s.Skin, s.Accent, 0.35f), s.Belly, 0.3f);
         var band = Mark(s.Accent, 0.68f);
-        DishedShield(mb, new Vector2(0, 0.2f), frill, 0.1f, 0.32f,
-            f => f < 0.45f ? inner : f < 0.8f ? Rgba.Lerp(inner, band, (f - 0.45f) / 0.35f) : Rgba.Lerp(band, s.Accent, (f - 0.8f) / 0.2f));
+        Rgba FrontAt(float f) => f < 0.45f ? inner : f < 0.8f ? Rgba.Lerp(inner, band, (f - 0.45f) / 0.35f) : Rgba.Lerp(band, s.Accent, (f - 0.8f) / 0.2f);
+        // its back, mostly in shade over the neck, is paler still and plain, without the coat's dark markings
+        Rgba BackAt(float f) => Rgba.Lerp(FrontAt(f), s.Belly, 0.45f).Scaled(1.25f).WithAlpha(1f);
+        DishedShield(mb, new Vector2(0, 0.2f), frill, 0.1f, 0.32f, FrontAt, BackAt);
         // the bony knobs round its scalloped edge
         var knob = Bone.Scaled(0.82f);
         for (var i = 2; i < n - 1; i += 2)
@@ -299,9 +303,13 @@ internal static class DinoFeatures
     /// outline, so the light runs across it and its edge stands out, where a flat plate reads as a board. The
     /// colour goes by the share of the way out (0 the middle, 1 the rim).
     /// </summary>
+    /// <summary>How far a dished shield's shading leans toward its rim (1 is 45 degrees).</summary>
+    private const float RimBend = 0.8f;
+
     private static void DishedShield(MeshBuilder mb, Vector2 center, IReadOnlyList<Vector2> outline, float depth, float dish,
-        Func<float, Rgba> colorAt)
+        Func<float, Rgba> colorAt, Func<float, Rgba>? backColorAt = null)
     {
+        backColorAt ??= colorAt;
         float[] rings = [0f, 0.35f, 0.65f, 0.85f, 1f];
         var ccw = 0f;
         for (var i = 0; i < outline.Count; i++)
@@ -312,25 +320,42 @@ internal static class DinoFeatures
         }
         Vector3 At(int i, float f, float side) =>
             new(center + (outline[i % outline.Count] - center) * f, ShieldBend(f, dish) + side * depth * 0.5f);
+        // each face's light is bent toward the rim, as over a low dome: a broad thin plate then shades across
+        // itself from either side instead of going one flat dark tone wherever the sun is behind it
+        void Facet(Vector3 a, Vector3 b, Vector3 c, Rgba ca, Rgba cb, Rgba cc)
+        {
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-14f) return;
+            face = Vector3.Normalize(face);
+            Vector3 Bent(Vector3 v)
+            {
+                var out2 = new Vector2(v.X, v.Y) - center;
+                return out2.LengthSquared() < 1e-8f ? face : Vector3.Normalize(face + new Vector3(Vector2.Normalize(out2) * RimBend, 0));
+            }
+            var first = mb.Vertex(a, Bent(a), ca);
+            mb.Vertex(b, Bent(b), cb);
+            mb.Vertex(c, Bent(c), cc);
+            mb.Triangle(first, first + 1, first + 2);
+        }
         for (var i = 0; i < outline.Count; i++)
         {
             var (pi, qi) = ccw < 0 ? (i + 1, i) : (i, i + 1);
             for (var r = 0; r + 1 < rings.Length; r++)
             {
                 float f0 = rings[r], f1 = rings[r + 1];
-                Rgba c0 = colorAt(f0), c1 = colorAt(f1);
                 foreach (var side in new[] { -1f, 1f })
                 {
+                    var (c0, c1) = side < 0 ? (backColorAt(f0), backColorAt(f1)) : (colorAt(f0), colorAt(f1));
                     Vector3 p0 = At(pi, f0, side), q0 = At(qi, f0, side), p1 = At(pi, f1, side), q1 = At(qi, f1, side);
                     if (side < 0)
                     {
-                        mb.FlatTriangle(p0, q1, p1, c0, c1, c1);
-                        if (f0 > 0f) mb.FlatTriangle(p0, q0, q1, c0, c0, c1);
+                        Facet(p0, q1, p1, c0, c1, c1);
+                        if (f0 > 0f) Facet(p0, q0, q1, c0, c0, c1);
                     }
                     else
                     {
-                        mb.FlatTriangle(p0, p1, q1, c0, c1, c1);
-                        if (f0 > 0f) mb.FlatTriangle(p0, q1, q0, c0, c1, c0);
+                        Facet(p0, p1, q1, c0, c1, c1);
+                        if (f0 > 0f) Facet(p0, q1, q0, c0, c1, c0);
                     }
                 }
             }
