@@ -380,7 +380,7 @@ public static class MeshSimplifier
             var colours = _mesh.Colors is null ? null : new Rgba[n];
             for (var i = 0; i < n; i++)
             {
-                finalNormals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+                finalNormals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : MathUtil.WorldUp;
                 if (colours is not null)
                 {
                     var m = colourSums[i] / shares[i];

@@ -116,7 +116,7 @@ public sealed class TransformTests
             var leaf = new SceneObject("leaf", once.Owner).Transform;
             leaf.LocalPosition = new Vector3(0, 0, 1);
             var position = new Vector3(4, 0.5f, 7);
-            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+            var rotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 1.2f);
 
             _ = leaf.WorldMatrix;
             once.SetPositionAndRotation(position, rotation);
@@ -136,7 +136,7 @@ public sealed class TransformTests
             Assert.Equal(Walked(leaf), leaf.WorldMatrix);
 
             // a change of only one of the two still moves what hangs below
-            once.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.3f));
+            once.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 1.3f));
             Assert.NotEqual(version, leaf.Version);
             Assert.Equal(Walked(leaf), leaf.WorldMatrix);
         }
