@@ -24,8 +24,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _runtime = runtime;
         _fonts = new UiFonts(runtime.Log.Write, fonts);
-        if (UiFonts.WhitePatch is { } patch) ShapePainter.UseShapeTexture(_fonts.Regular.Texture, patch);
-        else ShapePainter.UseDefaultShapeTexture();
+        ShapePainter.UseDefaultShapeTexture();
         _text = new TextPainter(_fonts);
         _widgets = new WidgetPainter(_text, textures);
     }
