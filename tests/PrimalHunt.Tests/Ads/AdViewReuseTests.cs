@@ -81,4 +81,21 @@ public sealed class AdViewReuseTests
         f.Host.Frames(3);
         Assert.Equal(1, paid);
     }
+
+    [Fact]
+    public void The_views_are_made_while_the_service_starts_and_the_first_ads_only_dress_them()
+    {
+        var f = PlayerWatching();
+        f.RunStartupSchedule();
+        var made = f.Runtime.FindComponents<FullScreenAdView>(includeInactive: true);
+        Assert.Equal(3, made.Count); // the network's plain and rewarded views and the wrapper's video view
+        Assert.All(made, v => Assert.True(v.IsClosed && !v.Owner.ActiveSelf));
+        Assert.False(f.Network.AnyFullScreenOpen);
+        Assert.Equal(1f, f.Runtime.Clock.Scale);
+
+        var shown = ShowInterstitial(f);
+        Assert.Contains(shown, made);
+        Assert.Equal(shown.Creative.Title, f.Host.Get("AdTitle").GetComponent<UiText>()!.Text);
+        Assert.Equal(3, f.Runtime.FindComponents<FullScreenAdView>(includeInactive: true).Count);
+    }
 }
