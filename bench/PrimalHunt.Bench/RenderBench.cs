@@ -35,7 +35,7 @@ internal static class RenderBench
         {
             if (Boot(view) is not { } options)
             {
-                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper), menu nor sandbox[:ENV[:CREATURES]]");
+                Console.Error.WriteLine($"render: '{view}' is neither MODE:LEVEL (jungle, winter, sniper), menu, menu:shop nor sandbox[:ENV[:CREATURES]]");
                 return 2;
             }
             Console.WriteLine(Measure(view, options, frames, shots));
@@ -46,7 +46,7 @@ internal static class RenderBench
     private static BootOptions? Boot(string view)
     {
         var parts = view.Split(':');
-        if (parts[0] == "menu") return new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = true };
+        if (view is "menu" or "menu:shop") return new BootOptions { Scene = SceneCatalog.MainMenu, WithoutAds = true };
         if (parts[0] == "sandbox")
         {
             // sandbox[:ENV[:CREATURES]], e.g. sandbox:jungle:128 for a crowd
@@ -71,6 +71,8 @@ internal static class RenderBench
         runtime.Step(Step);
         if (runtime.FindComponent<PlayerVitals>(includeInactive: true) is { } vitals) vitals.MaxHitPoints = vitals.HitPoints = 1e9f; // the hunt must not end
         runtime.Run(() => LevelManager.instance?.StartGame());
+        // menu:shop, one of the menu's opaque full screens
+        if (name == "menu:shop") runtime.Run(() => GUIManager.instance?.OpenShopPanel());
         for (var i = 0; i < SettleFrames; i++) Frame(runtime, window, null);
         // the warm-up already takes the path once, so every mesh and picture on it is uploaded before timing
         var startYaw = Camera.Active(runtime, RenderLayer.World) is { } cam ? Yaw(cam.Transform.Forward) : 0f;

@@ -406,7 +406,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var pass = _shadow;
         var stepped = pass.Place(view.Eye, view.Forward, env.SunDirection, view.FieldOfView);
         var stillSignature = CollectCasters(pass.ViewProjection, view.Eye);
-        _skins.CollectCasters(_runtime.SkinnedBodies, _planes, SkinnedDraw.Eye(view, height));
+        _skins.CollectCasters(_runtime.SkinnedBodies, _planes, view, pass.Sun, height);
         var stillChanged = stillSignature != _stillSignature;
         _stillSignature = stillSignature;
         // scenery that changed at the last redraw too keeps moving (the Winter plain rolls past the truck):

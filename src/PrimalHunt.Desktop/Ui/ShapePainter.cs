@@ -7,13 +7,15 @@ namespace PrimalHunt.Desktop.Ui;
 /// <summary>
 /// Filled shapes in window pixels: rounded rectangles with a vertical gradient, an optional texture and a
 /// partial fill (from the left, from the bottom, or clockwise from the top), rounded borders and thick lines.
-/// Everything is emitted as quads sampling the white patch of the UI's shared picture, like raylib's own
-/// shapes and text, so consecutive UI draws share one draw call.
+/// Everything is emitted as quads of raylib's batch. Untextured shapes sample raylib's own 1 x 1 white texture
+/// rather than the white patch of the fonts' picture: on the software driver every pixel of a panel then pays
+/// one plain texel instead of a trilinear lookup in a mipmapped picture, worth more than the draw call a switch
+/// between shapes and text starts.
 /// </summary>
 internal static class ShapePainter
 {
     private static uint _shapeTexture;
-    private static Vector2 _whiteUv = new(0.5f, 0.5f);
+    private static readonly Vector2 WhiteUv = new(0.5f, 0.5f);
 
     private static readonly List<Vector2> Outline = new();
     private static readonly List<Vector2> Inner = new();
@@ -23,8 +25,15 @@ internal static class ShapePainter
         float amount = 1f, Texture2D? texture = null, Rectangle uv = default)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
+        // a clear fill (a ring's inside, a hidden backing) changes no pixel: the driver would still blend it all
+        if (top.A == 0 && bottom.A == 0) return;
         amount = Math.Clamp(amount, 0f, 1f);
         if (fill != FillMethod.None && amount <= 0) return;
+        if (amount >= 1 || fill == FillMethod.None)
+        {
+            Pieces(r, radius, top, bottom, texture, uv);
+            return;
+        }
         BuildOutline(Outline, r, radius);
         switch (fill)
         {
@@ -45,18 +54,71 @@ internal static class ShapePainter
         Fan(center, Outline, r, top, bottom, texture, uv, closed: true);
     }
 
-    /// <summary>Which texture and which texel of it shapes are drawn with (a white one).</summary>
-    public static void UseShapeTexture(Texture2D texture, Rectangle whitePixel)
+    /// <summary>
+    /// A whole rounded rectangle as three upright rectangles and a fan in each corner. The software driver
+    /// shades a tile that one triangle covers wholly far faster than one that many thin triangles cut across,
+    /// which is what a single fan from the middle made of every tile near the centre; the pixels covered and
+    /// their colours (the gradient and texture coordinates run linearly down the box either way) are the same.
+    /// </summary>
+    private static void Pieces(CanvasRect r, float radius, Color top, Color bottom, Texture2D? texture, Rectangle uv)
     {
-        _shapeTexture = texture.Id;
-        _whiteUv = new Vector2((whitePixel.X + whitePixel.Width / 2) / texture.Width, (whitePixel.Y + whitePixel.Height / 2) / texture.Height);
+        radius = Math.Clamp(radius, 0, MathF.Min(r.Width, r.Height) / 2);
+        var round = radius >= 0.5f;
+        var seg = round ? Segments(radius) : 0;
+        Rlgl.CheckRenderBatchLimit(12 + 16 * seg);
+        Rlgl.SetTexture(texture?.Id ?? _shapeTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        if (!round)
+        {
+            Quad(r.X, r.Y, r.Right, r.Bottom, r, top, bottom, texture, uv);
+        }
+        else
+        {
+            Quad(r.X + radius, r.Y, r.Right - radius, r.Bottom, r, top, bottom, texture, uv);
+            Quad(r.X, r.Y + radius, r.X + radius, r.Bottom - radius, r, top, bottom, texture, uv);
+            Quad(r.Right - radius, r.Y + radius, r.Right, r.Bottom - radius, r, top, bottom, texture, uv);
+            // the same corner points as the outline's, so a border drawn round it meets it exactly
+            CornerFan(new Vector2(r.Right - radius, r.Y + radius), radius, -90, seg, r, top, bottom, texture, uv);
+            CornerFan(new Vector2(r.Right - radius, r.Bottom - radius), radius, 0, seg, r, top, bottom, texture, uv);
+            CornerFan(new Vector2(r.X + radius, r.Bottom - radius), radius, 90, seg, r, top, bottom, texture, uv);
+            CornerFan(new Vector2(r.X + radius, r.Y + radius), radius, 180, seg, r, top, bottom, texture, uv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    public static void UseDefaultShapeTexture()
+    private static void Quad(float x0, float y0, float x1, float y1, CanvasRect r, Color top, Color bottom, Texture2D? texture, Rectangle uv)
     {
-        _shapeTexture = Rlgl.GetTextureIdDefault();
-        _whiteUv = new Vector2(0.5f, 0.5f);
+        if (x1 - x0 < 1e-3f || y1 - y0 < 1e-3f) return;
+        Vertex(new Vector2(x0, y0), r, top, bottom, texture, uv);
+        Vertex(new Vector2(x0, y1), r, top, bottom, texture, uv);
+        Vertex(new Vector2(x1, y1), r, top, bottom, texture, uv);
+        Vertex(new Vector2(x1, y0), r, top, bottom, texture, uv);
     }
+
+    private static void CornerFan(Vector2 c, float radius, float startDeg, int seg, CanvasRect r, Color top, Color bottom, Texture2D? texture, Rectangle uv)
+    {
+        var previous = CornerPoint(c, radius, startDeg, 0, seg);
+        for (var i = 1; i <= seg; i++)
+        {
+            var p = CornerPoint(c, radius, startDeg, i, seg);
+            // a triangle as a quad with its last corner twice
+            Vertex(c, r, top, bottom, texture, uv);
+            Vertex(previous, r, top, bottom, texture, uv);
+            Vertex(p, r, top, bottom, texture, uv);
+            Vertex(p, r, top, bottom, texture, uv);
+            previous = p;
+        }
+    }
+
+    private static Vector2 CornerPoint(Vector2 c, float radius, float startDeg, int i, int seg)
+    {
+        var a = (startDeg + 90f * i / seg) * MathF.PI / 180f;
+        return c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+    }
+
+    /// <summary>Takes raylib's white texture for the shapes (once the window, and with it the texture, exists).</summary>
+    public static void UseDefaultShapeTexture() => _shapeTexture = Rlgl.GetTextureIdDefault();
 
     /// <summary>A straight line of some thickness, as one quad.</summary>
     public static void Line(Vector2 a, Vector2 b, float thickness, Color color)
@@ -111,11 +173,7 @@ internal static class ShapePainter
 
     private static void Corner(List<Vector2> into, Vector2 c, float radius, float startDeg, int seg)
     {
-        for (var i = 0; i <= seg; i++)
-        {
-            var a = (startDeg + 90f * i / seg) * MathF.PI / 180f;
-            into.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-        }
+        for (var i = 0; i <= seg; i++) into.Add(CornerPoint(c, radius, startDeg, i, seg));
     }
 
     /// <summary>
@@ -207,7 +265,7 @@ internal static class ShapePainter
 
     private static void W(Vector2 p)
     {
-        Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y);
+        Rlgl.TexCoord2f(WhiteUv.X, WhiteUv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -222,7 +280,7 @@ internal static class ShapePainter
         }
         else
         {
-            Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y);
+            Rlgl.TexCoord2f(WhiteUv.X, WhiteUv.Y);
         }
         Rlgl.Vertex2f(p.X, p.Y);
     }

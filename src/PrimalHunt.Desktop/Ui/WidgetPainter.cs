@@ -31,9 +31,7 @@ internal sealed class WidgetPainter
         {
             case UiImage image:
                 var turned = BeginTurn(rect.RotationDegrees, box);
-                // backdrops and masks reach the window's edges, past the canvas on a window of another shape
-                var toEdges = !turned && image.Icon is null &&
-                    (image.ReachesWindowEdges || (image.Fill == FillMethod.None && CanvasMapping.CoversCanvas(canvasRect)));
+                var toEdges = !turned && ReachesEdges(image, canvasRect);
                 Image(image, toEdges ? frame.Mapping.ToWindowEdges(canvasRect) : box, scale, alpha, toEdges);
                 if (turned) Rlgl.PopMatrix();
                 break;
@@ -45,6 +43,14 @@ internal sealed class WidgetPainter
             case UiSlider slider: Slider(slider, box, scale, alpha, frame); break;
         }
     }
+
+    /// <summary>Where an upright image is drawn, in window pixels.</summary>
+    public static CanvasRect DrawnBox(UiImage image, CanvasRect canvasRect, CanvasMapping mapping) =>
+        ReachesEdges(image, canvasRect) ? mapping.ToWindowEdges(canvasRect) : mapping.ToWindow(canvasRect);
+
+    // backdrops and masks reach the window's edges, past the canvas on a window of another shape
+    private static bool ReachesEdges(UiImage image, CanvasRect canvasRect) => image.Icon is null &&
+        (image.ReachesWindowEdges || (image.Fill == FillMethod.None && CanvasMapping.CoversCanvas(canvasRect)));
 
     /// <summary>Turns what follows about the box's centre (counter-clockwise for positive degrees); true when pushed.</summary>
     private static bool BeginTurn(float degrees, CanvasRect box)

@@ -226,13 +226,18 @@ public sealed class DesktopWindow : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var t0 = _clock.Elapsed.TotalMilliseconds;
-        _scene.Draw(width, height);
+        var hidden = _ui.Prepare(CanvasMapping.For(width, height));
+        var prepared = _clock.Elapsed.TotalMilliseconds;
+        // under an opaque full screen nothing of the scene would show
+        if (hidden) Raylib.ClearBackground(Color.Black);
+        else _scene.Draw(width, height);
+        var scene = hidden ? default : _scene.LastFrame;
         var t1 = _clock.Elapsed.TotalMilliseconds;
-        _ui.Draw(CanvasMapping.For(width, height));
-        var t2 = _clock.Elapsed.TotalMilliseconds;
-        LastFrameCost = _scene.LastFrame with { UiMs = t2 - t1 };
+        _ui.Draw();
+        var uiMs = prepared - t0 + _clock.Elapsed.TotalMilliseconds - t1;
+        LastFrameCost = scene with { UiMs = uiMs };
         if (!_overlay) return;
-        FrameOverlay.Draw(_stats, width, new FrameOverlay.Costs(t1 - t0, t2 - t1, _scene.LastFrame.Draws, _scene.LastFrame.Triangles), _ui.DrawPlainText);
+        FrameOverlay.Draw(_stats, width, new FrameOverlay.Costs(t1 - prepared, uiMs, scene.Draws, scene.Triangles), _ui.DrawPlainText);
     }
 
     private void Capture(string fullPath)

@@ -88,6 +88,13 @@ public sealed class UiImage : UiWidget
     /// on a window of another shape than the canvas). An image that covers the whole canvas always is.
     /// </summary>
     public bool ReachesWindowEdges { get; set; }
+
+    /// <summary>
+    /// A screen of its own (a menu's full screen): while it is opaque over the whole window the 3D scene behind it
+    /// is not drawn. Left off for fades and curtains, under which the scene keeps being drawn so that its first
+    /// draws (uploads, the driver's compiling) are done before it is revealed.
+    /// </summary>
+    public bool HidesScene { get; set; }
 }
 
 /// <summary>A widget the player can use; off when not interactable.</summary>

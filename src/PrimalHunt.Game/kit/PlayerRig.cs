@@ -111,6 +111,7 @@ public static class PlayerRig
             vitals.Weapons = weapons;
             vitals.HurtSound = KitSounds.Hurt;
             vitals.DeathSound = KitSounds.Death;
+            root.AddComponent<DeathFall>();
             parts = new PlayerRigParts(root, walker, vitals, weapons, eyes, weaponCam, holderObj.Transform, effects);
         });
         return parts;

@@ -8,6 +8,9 @@ public sealed partial class WeaponSet
     private Vector3 _sway;
     private float _recoil;
     private float _aimBlend;
+
+    /// <summary>How far the gun has come up to the eye: 0 at the hip, 1 aimed.</summary>
+    public float AimBlend => _aimBlend;
     private Vector3 _holderRest;
     private bool _holderRestKnown;
 

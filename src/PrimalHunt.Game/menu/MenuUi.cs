@@ -29,7 +29,7 @@ public static class MenuUi
     public static SceneObject Screen(string name, SceneObject parent, Rgba? top = null, Rgba? bottom = null)
     {
         var screen = UiBuild.Fill(name, parent);
-        UiBuild.Panel(screen, top ?? ScreenTop, ImageShape.Rect, gradientBottom: bottom ?? ScreenBottom, catchesPointer: true);
+        UiBuild.Panel(screen, top ?? ScreenTop, ImageShape.Rect, gradientBottom: bottom ?? ScreenBottom, catchesPointer: true).HidesScene = true;
         return screen;
     }
 

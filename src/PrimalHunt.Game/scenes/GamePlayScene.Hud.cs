@@ -149,6 +149,13 @@ public static partial class GamePlayScene
         look.OnColor = Look.TargetMark;
         cross.SetActive(false);
         gm.CrossMark = cross;
+
+        // the marks fade by how the player aims (the scope's reticle, the sights, the player down)
+        var marks = canvas.AddComponent<AimMarks>();
+        marks.Game = gm;
+        marks.Ring = ironSight.AddComponent<UiOpacityGroup>();
+        marks.Cross = cross.AddComponent<UiOpacityGroup>();
+        marks.CrossLook = look;
     }
 
     private static SceneObject BuildMiniMap(string name, SceneObject canvas, GameManager gm)

@@ -51,9 +51,6 @@ public static partial class GamePlayScene
             new AnimationTrack("", TrackProperty.Scale, new Keyframe(0f, new Vector3(1.6f)), new Keyframe(0.15f, Vector3.One))));
         clips.AddClip(new AnimationClip("ScopeOut", WrapMode.ClampForever,
             new AnimationTrack("", TrackProperty.Opacity, new Keyframe(0f, Vector3.One), new Keyframe(0.15f, Vector3.Zero))));
-        var owns = scope.AddComponent<ScopeOwnsTheAim>();
-        foreach (var hudMark in new[] { gm.IronSight, gm.CrossMark })
-            if (hudMark is not null) owns.HudMarks.Add(hudMark.GetComponent<UiOpacityGroup>() ?? hudMark.AddComponent<UiOpacityGroup>());
         scope.SetActive(false);
         gm.SniperScope = scope;
 

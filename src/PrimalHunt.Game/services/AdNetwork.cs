@@ -50,6 +50,12 @@ public sealed class AdNetwork
 
     public void Initialize(Action<AdNetworkStatus?> onDone)
     {
+        // the views of the full-screen formats are made now, while the game starts, rather than at the first ad
+        if (Settings.Catalog.Count > 0)
+        {
+            FullScreenAdView.Prepare(Runtime, FullScreenAd.ViewName, countsDown: false, Settings.Catalog[0]);
+            FullScreenAdView.Prepare(Runtime, FullScreenAd.ViewName, countsDown: true, Settings.Catalog[0]);
+        }
         _timers.After(Settings.InitializationSeconds, () =>
         {
             if (Settings.InitializationFails)

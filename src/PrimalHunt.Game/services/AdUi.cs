@@ -58,11 +58,15 @@ public static class AdUi
     public static SceneObject Badge(SceneObject parent, bool test, Vector2 anchor, Vector2 offset, float scale = 1f)
     {
         var badge = Panel(parent, "AdBadge", BadgeColor, null, ImageShape.RoundedRect, 4 * scale);
-        UiBuild.Place(badge, anchor, offset, new Vector2((test ? 62 : 30) * scale, 18 * scale));
-        var text = Label(badge, "AdBadgeText", test ? "Test Ad" : "Ad", 13 * scale, Ink, bold: true, align: TextAlign.Center);
+        UiBuild.Place(badge, anchor, offset, BadgeSize(test, scale));
+        var text = Label(badge, "AdBadgeText", BadgeText(test), 13 * scale, Ink, bold: true, align: TextAlign.Center);
         text.Owner.GetComponent<UiRect>()!.Stretch();
         return badge;
     }
+
+    public static Vector2 BadgeSize(bool test, float scale) => new((test ? 62 : 30) * scale, 18 * scale);
+
+    public static string BadgeText(bool test) => test ? "Test Ad" : "Ad";
 
     /// <summary>The round game icon: the title's initials on the accent colour.</summary>
     public static SceneObject Icon(SceneObject parent, HouseAd ad, Vector2 anchor, Vector2 offset, float size)

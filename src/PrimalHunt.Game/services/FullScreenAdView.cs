@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using PrimalHunt.Engine;
 
 namespace PrimalHunt.Game;
@@ -22,7 +20,7 @@ public sealed record FullScreenAdContent(
 /// Escape, Backspace or the pad's B close the ad as well. A rewarded video counts down (only while the
 /// window has focus) and earns its reward when it reaches the end; closing before that forfeits the reward.
 /// </summary>
-public sealed class FullScreenAdView : Component
+public sealed partial class FullScreenAdView : Component
 {
     public const string CloseButtonName = "AdCloseButton";
     public const string InstallButtonName = "AdInstallButton";
@@ -49,17 +47,63 @@ public sealed class FullScreenAdView : Component
     public bool IsClosed { get; private set; }
     public HouseAd Creative => _content.Creative;
 
+    /// <summary>
+    /// Puts an ad on screen. Each kind of view (by its name, and whether it counts a video down) is built once
+    /// per runtime and then dressed again for every ad it shows: a view built anew was some 12 KB of garbage an ad.
+    /// </summary>
     public static FullScreenAdView Present(Runtime runtime, string name, FullScreenAdContent content)
+    {
+        var view = OpenAdViews.Of(runtime).Spare(name, content.Rewarded) ?? Create(runtime, name, content);
+        view.Show(content);
+        return view;
+    }
+
+    /// <summary>
+    /// Builds a view of this kind ahead of its first ad, put away until then, so the first ad a level shows (on
+    /// its end panel, say) only dresses it. Nothing is built when one of the kind exists already.
+    /// </summary>
+    public static void Prepare(Runtime runtime, string name, bool countsDown, HouseAd creative)
+    {
+        if (OpenAdViews.Of(runtime).Any(name, countsDown)) return;
+        var content = new FullScreenAdContent(creative, Test: false, countsDown, 0, 0, AdViewerBehaviour.Player,
+            static () => { }, null, static () => { });
+        var view = Create(runtime, name, content);
+        view.Dress(content);
+        view.IsClosed = true;
+        view.Owner.SetActive(false);
+    }
+
+    private static FullScreenAdView Create(Runtime runtime, string name, FullScreenAdContent content)
     {
         var root = AdUi.Canvas(runtime, name, SortOrder);
         // the close control and its countdown sit in the window's top-right corner whatever its shape
         root.GetComponent<UiCanvas>()!.FillsWindow = true;
         var view = root.AddComponent<FullScreenAdView>();
+        view.CountsDown = content.Rewarded;
         view._content = content;
         view.Build(root);
-        view.PauseUnderneath();
         return view;
     }
+
+    /// <summary>Shows this view's next ad from its start: nothing watched, no reward, the close control hidden.</summary>
+    private void Show(FullScreenAdContent content)
+    {
+        _content = content;
+        _watched = 0;
+        RewardEarned = false;
+        IsClosed = false;
+        _scaleBefore = 1f;
+        _pausedTime = _pausedAudio = _captureWanted = false;
+        _shownLeft = int.MinValue;
+        Dress(content);
+        _closeButton.SetActive(false);
+        UpdateCountdown(false);
+        Owner.SetActive(true);
+        PauseUnderneath();
+    }
+
+    /// <summary>Built with a video's countdown and progress bar; only a rewarded ad is shown on such a view.</summary>
+    internal bool CountsDown { get; private set; }
 
     /// <summary>The close control (hidden until the ad may be closed).</summary>
     public SceneObject CloseButton => _closeButton;
@@ -88,7 +132,8 @@ public sealed class FullScreenAdView : Component
     {
         if (IsClosed) return;
         IsClosed = true;
-        Destroy(Owner);
+        // put away for the next ad of its kind
+        Owner.SetActive(false);
         ResumeUnderneath();
         _content.OnClosed();
     }
@@ -177,14 +222,14 @@ public sealed class FullScreenAdView : Component
         {
             var left = RewardEarned ? -1 : Math.Max(0, (int)Math.Ceiling(c.VideoSeconds - _watched));
             if (left != _shownLeft)
-                _countdown.Text = left < 0 ? "Reward earned!" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
+                _countdown.Text = left < 0 ? "Reward earned!" : CountdownTexts.RewardIn(left);
             _shownLeft = left;
             if (_progress is not null) _progress.FillAmount = c.VideoSeconds <= 0 ? 1f : (float)Math.Min(1, _watched / c.VideoSeconds);
         }
         else
         {
             var left = closable ? -1 : Math.Max(0, (int)Math.Ceiling(c.CloseDelaySeconds - _watched));
-            if (left != _shownLeft) _countdown.Text = left < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"Close in {left}");
+            if (left != _shownLeft) _countdown.Text = left < 0 ? "" : CountdownTexts.CloseIn(left);
             _shownLeft = left;
         }
     }
@@ -193,53 +238,5 @@ public sealed class FullScreenAdView : Component
     {
         Runtime.Platform.OpenUrl(_content.Creative.Url);
         _content.OnClicked();
-    }
-
-    private void Build(SceneObject root)
-    {
-        var ad = _content.Creative;
-        var backdrop = AdUi.Panel(root, "AdBackdrop", ad.Secondary.Scaled(0.55f), Rgba.Black, ImageShape.Rect);
-        backdrop.GetComponent<UiRect>()!.Stretch();
-
-        var card = AdUi.Panel(backdrop, "AdCard", ad.Primary, ad.Secondary, ImageShape.RoundedRect, 24);
-        UiBuild.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 500));
-        card.GetComponent<UiImage>()!.Border = ad.Accent.WithAlpha(0.6f);
-
-        var art = AdUi.Panel(card, "AdArt", ad.Accent.WithAlpha(0.3f), ad.Secondary.WithAlpha(0.35f), ImageShape.RoundedRect, 18);
-        UiBuild.Place(art, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(712, 200));
-        AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), new Vector2(0, -14), 140);
-        var maker = AdUi.Label(art, "AdMaker", "More from the makers of Primal Hunt", 17, Rgba.White.WithAlpha(0.8f), align: TextAlign.Center);
-        UiBuild.Place(maker.Owner, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(600, 24));
-
-        var title = AdUi.Label(card, "AdTitle", ad.Title, 50, Rgba.White, bold: true, align: TextAlign.Center);
-        title.Outline = ad.Secondary;
-        UiBuild.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 238), new Vector2(700, 62));
-        var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 26, Rgba.White.WithAlpha(0.92f), align: TextAlign.Center);
-        UiBuild.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 304), new Vector2(680, 64));
-
-        var install = AdUi.Button(card, InstallButtonName, ad.CallToAction, 30, AdUi.InstallColor, Rgba.White, OnInstall);
-        UiBuild.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(340, 72));
-        AdUi.Badge(card, _content.Test, new Vector2(0, 0), new Vector2(16, 16), 1.3f);
-
-        _countdown = AdUi.Label(root, "AdCountdown", "", 24, Rgba.White, bold: true, align: TextAlign.Right);
-        _countdown.Outline = Rgba.Black;
-        UiBuild.Place(_countdown.Owner, new Vector2(1, 0), new Vector2(-84, 26), new Vector2(300, 36));
-
-        if (_content.Rewarded)
-        {
-            var track = AdUi.Panel(root, "AdProgressTrack", Rgba.White.WithAlpha(0.25f), null, ImageShape.Rect);
-            UiBuild.Place(track, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1280, 8));
-            var bar = AdUi.Panel(track, "AdProgress", ad.Accent, null, ImageShape.Rect);
-            bar.GetComponent<UiRect>()!.Stretch();
-            _progress = bar.GetComponent<UiImage>()!;
-            _progress.Fill = FillMethod.Horizontal;
-            _progress.FillAmount = 0;
-        }
-
-        var close = AdUi.RoundButton(root, CloseButtonName, "X", 28, Rgba.Black.WithAlpha(0.7f), Rgba.White, Close);
-        UiBuild.Place(close.Owner, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(52, 52));
-        _closeButton = close.Owner;
-        _closeButton.SetActive(false);
-        UpdateCountdown(false);
     }
 }

@@ -4,7 +4,7 @@ namespace PrimalHunt.Game;
 
 /// <summary>
 /// The full-screen ad views a runtime has, in the order they were made, so what asks whether an ad is up
-/// (autoplay every frame, the menu's keys) need not search the whole scene for one.
+/// (autoplay every frame, the menu's keys) need not search the whole scene for one, and a closed one can show the next ad.
 /// </summary>
 internal sealed class OpenAdViews
 {
@@ -15,6 +15,22 @@ internal sealed class OpenAdViews
     public void Add(FullScreenAdView view) => _views.Add(view);
 
     public void Remove(FullScreenAdView view) => _views.Remove(view);
+
+    /// <summary>A closed view of this kind, kept to show the next ad, or none.</summary>
+    public FullScreenAdView? Spare(string name, bool countsDown)
+    {
+        foreach (var view in _views)
+            if (view.IsClosed && !view.IsDestroyed && view.CountsDown == countsDown && view.Owner.Name == name) return view;
+        return null;
+    }
+
+    /// <summary>Whether a view of this kind exists, open or put away.</summary>
+    public bool Any(string name, bool countsDown)
+    {
+        foreach (var view in _views)
+            if (!view.IsDestroyed && view.CountsDown == countsDown && view.Owner.Name == name) return true;
+        return false;
+    }
 
     /// <summary>The first view still showing on an active object, or none.</summary>
     public FullScreenAdView? FirstShowing()
