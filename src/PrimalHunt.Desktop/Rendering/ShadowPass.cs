@@ -75,6 +75,9 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     public Matrix4x4 ViewProjection => View * Projection;
 
+    /// <summary>The way the sunlight travels (a unit vector) as the box was last placed.</summary>
+    public Vector3 Sun { get; private set; }
+
     /// <summary>
     /// Places the box for a frame (see <see cref="ShadowBox.Place"/>). Returns whether the box stepped since
     /// the last call (the still scenery's depth must then be drawn again).
@@ -84,6 +87,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         var box = ShadowBox.Place(eye, forward, sunDirection, fieldOfView, HalfExtent, Size);
         View = box.View;
         Projection = box.Projection;
+        Sun = box.Sun;
         var moved = _region is not { } last || last.Cell != box.Cell || last.Sun != box.Sun;
         _region = (box.Cell, box.Sun);
         return moved;

@@ -14,6 +14,9 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     // for measuring and looking: PRIMALHUNT_FAR_BODIES=0 never draws the coarse copies, =N always draws copy N (1, 2)
     private static readonly int FarSetting = int.TryParse(Environment.GetEnvironmentVariable("PRIMALHUNT_FAR_BODIES"), out var far) ? far : -1;
 
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly GameLog _log;
     private readonly GpuMeshes _gpu;
     private readonly HashSet<SkinnedMesh> _uploaded = new();
@@ -87,16 +90,19 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     /// <summary>The bodies the last <see cref="CollectCasters"/> found to draw into the map.</summary>
     public List<InView> Casters => _casters;
 
-    /// <summary>Bodies that throw the sun's shadow inside the map's box.</summary>
-    public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, EyeScale eye)
+    /// <summary>Bodies that throw the sun's shadow inside the map's box where the eye can see it (<see cref="ShadowReach"/>).</summary>
+    public void CollectCasters(List<SkinnedBody> bodies, ReadOnlySpan<Vector4> planes, in ViewSetup view, Vector3 sun, int height)
     {
         _casters.Clear();
+        Span<Vector4> seen = stackalloc Vector4[6];
+        ShadowReach.WidenedPlanes(view.View, view.Projection, seen);
+        var eye = Eye(view, height);
         foreach (var body in bodies)
         {
             if (!body.IsVisible || !body.CastsShadows || body.Material!.IsTransparent || body.Material.Unlit) continue;
             Upload(body.Skin!);
             var (center, radius) = body.WorldBounds();
-            if (!ViewMath.SphereVisible(planes, center, radius)) continue;
+            if (!ViewMath.SphereVisible(planes, center, radius) || !ShadowReach.Reaches(seen, center, radius, sun)) continue;
             var skin = body.Skin!;
             var copy = SkinnedDetail.ShadowCopy(SkinnedDetail.Pixels(center, radius, eye.Position, eye.PixelsPerUnit), CoarseCopies(skin), FarSetting);
             if (copy >= 0) _casters.Add(new InView(body, Copy(skin, copy), center, radius));
@@ -123,6 +129,10 @@ internal sealed unsafe class SkinnedDraw : IDisposable
     {
         if (_casters.Count == 0 || !DepthReady()) return 0;
         var draws = 0;
+        // a body is closed: the faces turned to the sun give its outline and its nearest depth, so those turned
+        // away are left out (the map's view is a mirror, as the eye's is, so the sun's side is GL's back)
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         foreach (var (body, mesh, _, _) in _casters)
         {
             var bones = Pose(body);
@@ -133,6 +143,8 @@ internal sealed unsafe class SkinnedDraw : IDisposable
                 draws++;
             }
         }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
         return draws;
     }
 

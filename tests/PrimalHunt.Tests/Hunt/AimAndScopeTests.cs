@@ -42,6 +42,45 @@ public sealed class AimAndScopeTests
     }
 
     [Fact]
+    public void Down_iron_sights_the_ring_goes_and_the_cross_folds_into_a_small_mark_shown_only_on_a_target()
+    {
+        var run = LevelRun.Start(LadderMode.Jungle, 1);
+        run.Do(run.State.LevelManager!.StartGame);
+        run.Host.Frame();
+        var look = run.Object(N.CrossMark).GetComponent<CrossMarkLook>()!;
+        Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
+        Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.CrossMark)));
+
+        // turned away from the level's dinosaur, the sights rest on nothing
+        var player = run.Game.FPSPlayer!.Transform;
+        run.Do(() => player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * player.Rotation);
+        var animator = run.Game.CrossMark!.GetComponent<StateAnimator>()!;
+        run.Do(() => animator.Play(CrossMarkLook.Off));
+        run.Runtime.Input.SetMouse(MouseButton.Right, true);
+        run.Host.RunSeconds(0.5);
+        Assert.False(look.OnTarget);
+        Assert.True(run.Runtime.FindComponent<AimMarks>()!.SightsUp);
+        Assert.True(run.IsActive(N.IronSight) && run.IsActive(N.CrossMark));
+        Assert.Equal(0f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
+        Assert.Equal(0f, UiOpacityGroup.EffectiveAlpha(run.Object(N.CrossMark)));
+        Assert.True(look.Folded);
+        Assert.True(look.Transform.LocalScale.X < 0.5f);
+
+        // on a target the folded cue shows, red and small
+        run.Do(() => animator.Play(CrossMarkLook.On));
+        run.Host.RunSeconds(0.3);
+        Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.CrossMark)));
+        Assert.InRange(look.Transform.LocalScale.X, 0.3f, 0.6f);
+        Assert.Equal(0f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
+
+        run.Runtime.Input.SetMouse(MouseButton.Right, false);
+        run.Host.RunSeconds(0.5);
+        Assert.False(look.Folded);
+        Assert.Equal(1.25f, look.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, UiOpacityGroup.EffectiveAlpha(run.Object(N.IronSight)));
+    }
+
+    [Fact]
     public void The_scope_sees_as_far_as_the_targets_beyond_the_open_views_reach()
     {
         var run = LevelRun.Start(LadderMode.Sniper, 9); // its targets stand 111 to 123 m off

@@ -63,7 +63,7 @@ public static partial class GunModels
         // the sights stand on ramps over the receiver, the notch ahead of the cocking handle, so the eye looks along
         // the tube rather than into the end of it
         var sight = RearSight(mb, 0.084f, 0.13f, 0.016f, SmgSightRise);
-        FrontSight(mb, 0.062f, 0.021f, sight.Y + WeaponSet.SightDrop - 0.002f, 0.35f);
+        FrontSight(mb, 0.062f, 0.021f, PostTop(sight), 0.35f, LongPost);
         // folding wire stock and the grip
         var rear = g.Rear;
         foreach (var side in new[] { -1f, 1f })
@@ -93,7 +93,8 @@ public static partial class GunModels
         mb.Box(new Vector3(0, 0.121f, 0.54f), new Vector3(0.0035f, 0.018f, 0.005f), Blued);
         // a flip-up rear aperture on the rail
         mb.Box(new Vector3(0, 0.1f, -0.03f), new Vector3(0.026f, 0.01f, 0.03f), Blued);
-        foreach (var side in new[] { -1f, 1f }) mb.Box(new Vector3(side * 0.009f, 0.117f, -0.03f), new Vector3(0.006f, 0.024f, 0.008f), Blued);
+        // its ears stop short of the line of sight, which passes over them to the post's tip
+        foreach (var side in new[] { -1f, 1f }) mb.Box(new Vector3(side * 0.009f, 0.114f, -0.03f), new Vector3(0.006f, 0.018f, 0.008f), Blued);
         mb.Box(new Vector3(0, 0.106f, -0.03f), new Vector3(0.018f, 0.006f, 0.008f), Blued);
         mb.Box(new Vector3(0.022f, 0.065f, 0.04f), new Vector3(0.006f, 0.02f, 0.05f), Bright); // charging side
         // curved magazine
@@ -109,7 +110,7 @@ public static partial class GunModels
         rear.Cylinder(new Vector3(0, 0.066f, -0.07f), new Vector3(0, 0.066f, -0.22f), 0.016f, 0.016f, Steel, 8, flat: true); // buffer tube
         Profile(rear, new Vector2[] { new(-0.12f, 0.09f), new(-0.3f, 0.09f), new(-0.31f, 0.08f), new(-0.31f, -0.02f), new(-0.28f, -0.02f), new(-0.16f, 0.045f), new(-0.12f, 0.05f) }, 0.04f, Tan); // stock
         rear.Box(new Vector3(0, 0.035f, -0.315f), new Vector3(0.042f, 0.11f, 0.01f), Rubber);
-        return (new Vector3(0, 0.066f, 0.76f), new Vector3(0, 0.118f, -0.03f));
+        return (new Vector3(0, 0.066f, 0.76f), new Vector3(0, 0.130f - WeaponSet.SightDrop - NotchClearance, -0.03f));
     }
 
     private static (Vector3, Vector3) PumpShotgun(GunParts g)
@@ -128,7 +129,7 @@ public static partial class GunModels
         // receiver rather than straight into the back of it
         const float rise = 0.02f;
         var sight = RearSight(mb, 0.095f, 0.22f, 0.014f, rise);
-        FrontSight(mb, 0.095f, 0f, sight.Y + 0.004f, 0.76f);
+        FrontSight(mb, 0.095f, 0f, PostTop(sight), 0.76f, LongPost);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.035f, -0.01f), 0.09f, Wood, 28f);
         TriggerGuard(rear, 0.035f, 0.02f, Steel);
@@ -147,7 +148,7 @@ public static partial class GunModels
         mb.Box(new Vector3(0, 0.084f, 0.45f), new Vector3(0.012f, 0.006f, 0.66f), Steel); // the rib between the barrels
         Forend(mb, 0.12f, 0.38f, 0.05f, 0.032f, Wood, 0.05f);
         var sight = RearSight(mb, 0.087f, 0.2f, 0.012f, SightRise); // the express sight on the rib
-        FrontSight(mb, 0.082f, 0f, 0.102f + SightRise, 0.76f);
+        FrontSight(mb, 0.082f, 0f, PostTop(sight), 0.76f, LongPost);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.035f, -0.025f), 0.08f, Wood, 38f);
         TriggerGuard(rear, 0.035f, 0.01f, action);
@@ -169,8 +170,8 @@ public static partial class GunModels
         Barrel(mb, 0.14f, 0.66f, 0.042f, 0.009f, Blued);
         mb.Box(new Vector3(0, 0.055f, 0.64f), new Vector3(0.01f, 0.038f, 0.014f), Steel); // barrel band
         Forend(mb, 0.15f, 0.42f, 0.058f, 0.03f, Wood, 0.04f);
-        FrontSight(mb, 0.066f, 0.013f, 0.098f + SightRise, 0.78f);
         var sight = RearSight(mb, 0.079f, 0.3f, 0.016f, SightRise); // the buckhorn on the barrel
+        FrontSight(mb, 0.066f, 0.013f, PostTop(sight), 0.78f, LongPost);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.035f, -0.04f), 0.055f, Wood, 42f);
         // the lever loop round the firing hand
@@ -196,8 +197,8 @@ public static partial class GunModels
         for (var i = 0; i < 3; i++) mb.Box(new Vector3(0, 0.07f, 0.9f + i * 0.018f), new Vector3(0.034f, 0.006f, 0.006f), Blued);
         Forend(mb, 0.2f, 0.62f, 0.062f, 0.036f, DarkWood, 0.044f);
         mb.Cylinder(new Vector3(0, 0.045f, 0.56f), new Vector3(0, 0.03f, 0.56f), 0.004f, 0.004f, Bright, 4); // sling swivel
-        FrontSight(mb, 0.07f, 0.011f, 0.1f + SightRise, 0.86f);
         var sight = RearSight(mb, 0.083f, 0.26f, 0.017f, SightRise);
+        FrontSight(mb, 0.07f, 0.011f, PostTop(sight), 0.86f, LongPost);
         var rear = g.Rear;
         // the bolt handle is at the firing hand, and goes out of the aimed view with it
         BoltHandle(rear, 0.07f, 0.0f, 0.018f);
@@ -238,7 +239,7 @@ public static partial class GunModels
         // open sights: a notch on a ramp ahead of the latch and a post at the front, both clear of the bolt, so the
         // eye looks along the rail rather than into the end of it
         var sight = RearSight(mb, 0.074f, 0.12f, 0.016f, SightRise);
-        FrontSight(mb, 0.058f, 0f, sight.Y + WeaponSet.SightDrop - 0.002f, 0.44f);
+        FrontSight(mb, 0.058f, 0f, PostTop(sight), 0.44f, LongPost);
         var rear = g.Rear;
         Grip(rear, new Vector3(0, 0.03f, 0), 0.09f, Polymer, 20f);
         TriggerGuard(rear, 0.03f, 0.01f, Steel);

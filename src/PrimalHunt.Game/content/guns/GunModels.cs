@@ -191,6 +191,7 @@ public static partial class GunModels
             case GunKind.Bow: return new Vector3(sight.X + 0.015f, sight.Y + 0.08f, sight.Z - 0.02f);
             case GunKind.Sniper: return eye with { Z = sight.Z - 0.09f };
         }
+        eye.Y += NotchClearance;
         // the steepest the gun may fall below the line of sight, as a slope, unless it is slim enough on screen to
         // stay in the strip down the middle of the picture (the action running down out of it); well inside the
         // strip, so the action stays slim under the sights
@@ -301,12 +302,13 @@ public static partial class GunModels
     }
 
     /// <summary>A front post on a ramp whose top stands on the line of sight at height top.</summary>
-    private static void FrontSight(MeshBuilder mb, float barrelY, float barrelRadius, float top, float z)
+    /// <param name="post">How much of the post stands slim over its ramp.</param>
+    private static void FrontSight(MeshBuilder mb, float barrelY, float barrelRadius, float top, float z, float post = 0.02f)
     {
         var seat = barrelY + barrelRadius;
         mb.Box(new Vector3(0, seat + 0.003f, z), new Vector3(0.012f, 0.008f, 0.024f), Steel);
         // a tall post stands on a ramp, so only its slim tip rises over the barrel into the notch
-        var ramp = MathF.Max(0f, top - seat - 0.02f);
+        var ramp = MathF.Max(0f, top - seat - post);
         if (ramp > 0f)
             Profile(mb, new Vector2[] { new(z - 0.03f, seat), new(z - 0.004f, seat + ramp), new(z + 0.006f, seat + ramp), new(z + 0.01f, seat) }, 0.008f, Steel);
         mb.Box(new Vector3(0, (seat + ramp + top) * 0.5f + 0.003f, z), new Vector3(0.0035f, top - seat - ramp - 0.006f, 0.006f), Blued);
@@ -318,6 +320,19 @@ public static partial class GunModels
     /// the forend show beneath the sights instead of hiding behind the back of the action.
     /// </summary>
     private const float SightRise = 0.024f;
+
+    /// <summary>
+    /// How far a long gun's line of sight passes over its rear sight: the notch's shoulders sit just under the
+    /// front post's tip, so what stands beside and under the aiming point shows between them rather than behind
+    /// the back sight's ears.
+    /// </summary>
+    internal const float NotchClearance = 0.004f;
+
+    /// <summary>A long gun's slim post over its ramp: the muzzle and ramp sit well under the aiming point.</summary>
+    private const float LongPost = 0.03f;
+
+    /// <summary>A long gun's front post's tip, on its line of sight over the rear sight.</summary>
+    private static float PostTop(Vector3 rearSight) => rearSight.Y + WeaponSet.SightDrop + NotchClearance - 0.0005f;
 
     private static void BoltHandle(MeshBuilder mb, float y, float z, float radius)
     {
