@@ -7,7 +7,7 @@ namespace PrimalHunt.Desktop.Rendering;
 
 /// <summary>What a lit-shader variant is compiled with.</summary>
 internal readonly record struct LitVariant(bool Instanced, bool Textured, bool Points, bool Unlit, bool Shadow, bool HardwareCompare = false, bool Fade = false,
-    bool Skinned = false);
+    bool Skinned = false, bool VertexVignette = false);
 
 /// <summary>One compiled variant of the lighting and fog shader, with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -24,7 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(LitVariant variant)
     {
         Variant = variant;
-        var defines = ShaderSources.Defines(variant.Textured, variant.Points, variant.Unlit, variant.Shadow, variant.HardwareCompare, variant.Fade && variant.Instanced);
+        var defines = ShaderSources.Defines(variant.Textured, variant.Points, variant.Unlit, variant.Shadow, variant.HardwareCompare, variant.Fade && variant.Instanced, variant.VertexVignette);
         Shader = Raylib.LoadShaderFromMemory(
             ShaderSources.WithDefines(variant.Skinned ? SkinnedShaderSources.LitVertex : variant.Instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, defines),
             ShaderSources.WithDefines(ShaderSources.LitFragment, defines));

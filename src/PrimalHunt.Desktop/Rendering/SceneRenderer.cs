@@ -84,6 +84,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int _triangles;
     private double _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, _shadowMs;
     private int _layerStamp;
+    private bool _worldLayer;
     private FrameLook _look;
 
     public void Draw(int width, int height)
@@ -160,6 +161,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _layerStamp++;
         var fog = layer == RenderLayer.World;
         var world = layer == RenderLayer.World;
+        _worldLayer = world;
         // the guns in hand are lit from behind, over the shooter's left shoulder, whichever way he faces: the faces
         // turned to the eye (the back of an action, the rear sight, the left side of a gun carried on the right)
         // never fall into the sun's shadow side
@@ -279,7 +281,10 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>The shader variant for a draw, given this layer's sun, fog and camera on its first use.</summary>
     private LitShader? Shader(bool instanced, Engine.Material m, bool skinned = false, bool shadowed = true)
     {
-        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, shadowed && _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0, skinned);
+        // copies of props, animals and the guns are made of triangles small on the screen: they take the
+        // vignette at their vertices; the world's single things (the ground, vehicles, the river) per pixel
+        var vertexVignette = instanced || skinned || !_worldLayer;
+        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, shadowed && _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0, skinned, vertexVignette);
         if (!_variants.TryGetValue(variant, out var shader))
         {
             shader = new LitShader(variant);

@@ -30,7 +30,7 @@ internal static class ShaderSources
         out vec3 fragShade;
         out vec3 fragSunlit;
         #ifdef TEXTURED
-        out vec3 fragHaze;
+        out float fragFog;
         #endif
         out float fragAlpha;
         #ifdef SHADOW
@@ -80,7 +80,7 @@ internal static class ShaderSources
             fragShade = shade * (1.0 - fog);
         #ifdef TEXTURED
             // the texture darkens the surface, not the haze over it: the haze is added after it
-            fragHaze = fogColor * fog;
+            fragFog = fog;
         #else
             // with nothing to multiply in, the haze joins both colours here: one value fewer per pixel
             fragSunlit += fogColor * fog;
@@ -93,6 +93,24 @@ internal static class ShaderSources
             fragTint = base.rgb * (1.0 - fog);
         #endif
         }
+        #ifdef VERTEX_VIGNETTE
+        uniform vec3 vignette;
+        // the picture's darkening toward the corners, at the vertices: on small triangles it is the same as
+        // per pixel; a corner behind the eye counts as at the screen's edge
+        void vignetteAt(vec4 clip)
+        {
+            vec2 q = clamp(clip.xy / max(clip.w, 0.0001), -1.0, 1.0) * 0.5;
+            float shade = 1.0 - vignette.x * dot(q, q);
+            fragSunlit *= shade;
+            fragShade *= shade;
+        #ifdef TEXTURED
+            fragFog *= shade;
+        #endif
+        #ifdef POINTS
+            fragTint *= shade;
+        #endif
+        }
+        #endif
         """;
 
     public const string LitVertex = """
@@ -110,6 +128,9 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef VERTEX_VIGNETTE
+            vignetteAt(gl_Position);
+        #endif
         }
         """;
 
@@ -139,6 +160,9 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal), vertexColor);
             gl_Position = mvp * world;
+        #ifdef VERTEX_VIGNETTE
+            vignetteAt(gl_Position);
+        #endif
         }
         """;
 
@@ -149,7 +173,8 @@ internal static class ShaderSources
     /// The picture's last touch, shared by every scene shader: a light darkening toward the corners
     /// (vignette = amount, 1 / width, 1 / height). The tone curve is applied to the light per vertex and the
     /// colour grade to the light, fog and sky colours before they reach the shaders (see GradeUniforms), so a
-    /// pixel pays for the vignette alone.
+    /// pixel pays for the vignette alone, and only on surfaces whose triangles span much of the screen (the
+    /// ground, vehicles): props, animals and the guns get it at their vertices (VERTEX_VIGNETTE).
     /// </summary>
     public const string Finish = """
         uniform vec3 vignette;
@@ -170,7 +195,9 @@ internal static class ShaderSources
         in vec3 fragShade;
         in vec3 fragSunlit;
         #ifdef TEXTURED
-        in vec3 fragHaze;
+        // the haze's share: its colour is the same everywhere, so one value comes in instead of three
+        in float fragFog;
+        uniform vec3 fogColor;
         #endif
         in float fragAlpha;
         #ifdef SHADOW
@@ -238,15 +265,19 @@ internal static class ShaderSources
             float alpha = fragAlpha;
         #ifdef TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
-            color = color * t.rgb + fragHaze;
+            color = color * t.rgb + fogColor * fragFog;
             alpha *= t.a;
         #endif
+        #ifdef VERTEX_VIGNETTE
+            finalColor = vec4(color, alpha);
+        #else
             finalColor = vec4(grade(color), alpha);
+        #endif
         }
         """;
 
-    public static string Defines(bool textured, bool points, bool unlit, bool shadow, bool hardwareCompare = false, bool fade = false) =>
-        (fade ? "#define FADE\n" : "") + (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "")
+    public static string Defines(bool textured, bool points, bool unlit, bool shadow, bool hardwareCompare = false, bool fade = false, bool vertexVignette = false) =>
+        (vertexVignette ? "#define VERTEX_VIGNETTE\n" : "") + (fade ? "#define FADE\n" : "") + (textured ? "#define TEXTURED\n" : "") + (points && !unlit ? "#define POINTS\n" : "") + (unlit ? "#define UNLIT\n" : "")
         + (shadow && !unlit ? "#define SHADOW\n" : "") + (shadow && !unlit && hardwareCompare ? "#define HWPCF\n" : "");
 
     public static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);

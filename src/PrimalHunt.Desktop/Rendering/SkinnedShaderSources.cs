@@ -47,6 +47,9 @@ internal static class SkinnedShaderSources
             // bones are rigid (rotation, translation and one scale), so the matrix turns normals too
             light(world, normalize(skinDirection(b, vertexNormal)), coat);
             gl_Position = mvp * vec4(world, 1.0);
+        #ifdef VERTEX_VIGNETTE
+            vignetteAt(gl_Position);
+        #endif
         }
         """;
 

@@ -32,8 +32,8 @@ internal sealed unsafe class SkyPass : IDisposable
     public SkyPass(Func<TextureData, Texture2D> textures)
     {
         _textures = textures;
-        _plain = new SheetShader(SkyShaderSources.SheetFragment);
-        _panorama = new SheetShader(SkyShaderSources.SheetPanoramaFragment);
+        _plain = new SheetShader(SkyShaderSources.SheetVertex, SkyShaderSources.SheetFragment);
+        _panorama = new SheetShader(SkyShaderSources.SheetPanoramaVertex, SkyShaderSources.SheetPanoramaFragment);
         _sun = new SunShader();
         _clouds = CloudTexture();
         _sheet = Sheet();
@@ -249,9 +249,9 @@ internal sealed unsafe class SkyPass : IDisposable
         private readonly int _rayRight, _rayUp, _rayForward, _horizonRow;
         private readonly SkyUniforms _sky;
 
-        public SheetShader(string fragment)
+        public SheetShader(string vertex, string fragment)
         {
-            Shader = Raylib.LoadShaderFromMemory(SkyShaderSources.SheetVertex, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             _rayRight = Raylib.GetShaderLocation(Shader, "rayRight");
             _rayUp = Raylib.GetShaderLocation(Shader, "rayUp");
             _rayForward = Raylib.GetShaderLocation(Shader, "rayForward");

@@ -9,8 +9,11 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal static class SkyShaderSources
 {
+    /// <summary>How much the clouds' thick parts darken them (the sheet's pixels use it as it is).</summary>
+    private const string CloudThickness = "const float cloudThick = 0.08;";
+
     /// <summary>The sky's colour toward a direction: the gradient and the sun's broad glow (no vignette).</summary>
-    private const string SkyAt = """
+    private const string SkyAt = CloudThickness + "\n" + """
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 ground;
@@ -25,7 +28,7 @@ internal static class SkyShaderSources
             return col + sunColor * (glow * 0.22);
         }
         // clouds: grey underneath, lit toward the sun; .a shades their thick parts
-        vec4 cloudsColour(vec3 dir) { return vec4(vec3(0.8) + sunColor * (0.18 * max(dot(dir, sunToward), 0.0)), 0.08); }
+        vec4 cloudsColour(vec3 dir) { return vec4(vec3(0.8) + sunColor * (0.18 * max(dot(dir, sunToward), 0.0)), cloudThick); }
         """;
 
     /// <summary>The tight halo round the sun's disc, by the cosine to its centre.</summary>
@@ -48,6 +51,9 @@ internal static class SkyShaderSources
     /// The sheet: a grid over the screen whose rows bunch toward the horizon (rows.x, in the screen's -1..1),
     /// where the gradient turns fastest, and stop at rows.y, below which the sky is the ground's colour (the
     /// clear) anyway. Each vertex finds its own direction from the camera's rays.
+    /// The sheet lies flat on the screen (w is 1 everywhere), so its values are handed on without the
+    /// perspective divide, and a pixel receives only what it reads: the sky's colour, the clouds' colour with
+    /// how much of them shows there (.a), and where in the cloud picture it is.
     /// </summary>
     public const string SheetVertex = """
         #version 330
@@ -57,12 +63,13 @@ internal static class SkyShaderSources
         uniform vec3 rayForward;
         uniform float horizonRow;
         uniform vec3 vignette;
-        out vec3 skyColor;
-        out vec4 cloudColor;
-        out vec2 cloudUv;
-        out float cloudFade;
-        out vec3 skyDir;
-        out float skyShade;
+        noperspective out vec3 skyColor;
+        noperspective out vec4 cloudColor;
+        noperspective out vec2 cloudUv;
+        #ifdef PANORAMA
+        noperspective out vec3 skyDir;
+        noperspective out float skyShade;
+        #endif
         """ + "\n" + SkyAt + "\n" + Halo + "\n" + CloudsAt + "\n" + """
         void main()
         {
@@ -76,11 +83,13 @@ internal static class SkyShaderSources
             vec2 q = at * 0.5;
             float shade = 1.0 - vignette.x * dot(q, q);
             skyColor = col * shade;
-            cloudColor = cloudsColour(dir) * shade;
+            // the clouds' own shading (.a) is the same everywhere, so the slot carries their fade instead
+            cloudColor = vec4(cloudsColour(dir).rgb * shade, cloudsFade(dir) * 0.85);
             cloudUv = cloudsAt(dir);
-            cloudFade = cloudsFade(dir);
+        #ifdef PANORAMA
             skyDir = dir;
             skyShade = shade;
+        #endif
             gl_Position = vec4(at, 0.99999, 1.0);
         }
         """;
@@ -88,16 +97,18 @@ internal static class SkyShaderSources
     /// <summary>Per pixel only the clouds (one texel of a picture without smaller copies: the sky never shrinks it much).</summary>
     public const string SheetFragment = """
         #version 330
-        in vec3 skyColor;
-        in vec4 cloudColor;
-        in vec2 cloudUv;
-        in float cloudFade;
-        in vec3 skyDir;
-        in float skyShade;
+        noperspective in vec3 skyColor;
+        noperspective in vec4 cloudColor;
+        noperspective in vec2 cloudUv;
+        #ifdef PANORAMA
+        noperspective in vec3 skyDir;
+        noperspective in float skyShade;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform float clouds;
         out vec4 finalColor;
+        """ + "\n" + CloudThickness + "\n" + """
         void main()
         {
             vec3 col = skyColor;
@@ -108,12 +119,16 @@ internal static class SkyShaderSources
             col = mix(col, textureLod(texture1, uv, 0.0).rgb * skyShade, smoothstep(-0.05, 0.02, d.y));
         #endif
             float n = texture(texture0, cloudUv).r;
-            float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudFade;
-            finalColor = vec4(mix(col, cloudColor.rgb - vec3(cloudColor.a * n), c * 0.85), 1.0);
+            float c = smoothstep(1.0 - clouds, 1.15 - clouds * 0.5, n) * cloudColor.a;
+            finalColor = vec4(mix(col, cloudColor.rgb - vec3(cloudThick * n), c), 1.0);
         }
         """;
 
-    public static string SheetPanoramaFragment => SheetFragment.Replace("#version 330\n", "#version 330\n#define PANORAMA\n", StringComparison.Ordinal);
+    public static string SheetPanoramaVertex => Panorama(SheetVertex);
+
+    public static string SheetPanoramaFragment => Panorama(SheetFragment);
+
+    private static string Panorama(string source) => source.Replace("#version 330\n", "#version 330\n#define PANORAMA\n", StringComparison.Ordinal);
 
     /// <summary>
     /// The sky round the sun, where the halo is too tight for the sheet's vertices: a grid on the plane that

@@ -54,7 +54,7 @@ public sealed class MeshData
 
     public float FarFrom { get; private set; }
 
-    /// <summary>Gives the mesh its stand-in for far copies; it should fit inside this mesh's bounds.</summary>
+    /// <summary>Gives the mesh its stand-in for far copies; it should fit inside this mesh's bounds (and start further out than this mesh's own).</summary>
     public MeshData WithFar(MeshData far, float fromMetres)
     {
         if (fromMetres <= 0) throw new ArgumentOutOfRangeException(nameof(fromMetres), "The stand-in starts some way out.");
@@ -63,8 +63,16 @@ public sealed class MeshData
         return this;
     }
 
-    /// <summary>This mesh, or its stand-in when seen from <paramref name="distanceSquared"/> (square metres) or further.</summary>
-    public MeshData At(float distanceSquared) => Far is { } far && distanceSquared > FarFrom * FarFrom ? far : this;
+    /// <summary>
+    /// This mesh, or its stand-in when seen from <paramref name="distanceSquared"/> (square metres) or further; a
+    /// stand-in may have a simpler one of its own further out.
+    /// </summary>
+    public MeshData At(float distanceSquared)
+    {
+        var mesh = this;
+        while (mesh.Far is { } far && distanceSquared > mesh.FarFrom * mesh.FarFrom) mesh = far;
+        return mesh;
+    }
 }
 
 /// <summary>A picture in memory (RGBA, row 0 at the top), generated in code.</summary>

@@ -72,7 +72,7 @@ public sealed class DeathFall : Component
 
     private void Begin()
     {
-        if (Falling || _walker?.Head is not { } head) return;
+        if (Falling || _walker?.Head is not { } head || GameRun.Of(Runtime).Kit.LevelWon) return;
         Falling = true;
         _time = 0f;
         _eyeStart = head.LocalPosition;

@@ -15,4 +15,7 @@ public interface IKitLevelLink
 
     /// <summary>Called when the player dies.</summary>
     void LevelFail();
+
+    /// <summary>The level is already won: a late death fails nothing, so it is not played out either.</summary>
+    bool LevelWon => false;
 }

@@ -50,6 +50,12 @@ public sealed class AdNetwork
 
     public void Initialize(Action<AdNetworkStatus?> onDone)
     {
+        // the views of the full-screen formats are made now, while the game starts, rather than at the first ad
+        if (Settings.Catalog.Count > 0)
+        {
+            FullScreenAdView.Prepare(Runtime, FullScreenAd.ViewName, countsDown: false, Settings.Catalog[0]);
+            FullScreenAdView.Prepare(Runtime, FullScreenAd.ViewName, countsDown: true, Settings.Catalog[0]);
+        }
         _timers.After(Settings.InitializationSeconds, () =>
         {
             if (Settings.InitializationFails)
@@ -109,7 +115,34 @@ public sealed class AdNetwork
         });
     }
 
-    internal void Forget(BannerView banner) => _banners.Remove(banner);
+    /// <summary>A destroyed banner's view is put away for the next banner of its size.</summary>
+    internal void Forget(BannerView banner, SceneObject view, BannerContent? content)
+    {
+        _banners.Remove(banner);
+        if (view.IsDestroyed) return;
+        view.SetActive(false);
+        _spareBanners.Add((banner.Size, view, content));
+    }
+
+    /// <summary>A put-away view of this size (renamed for its new place), or a new one.</summary>
+    internal (SceneObject View, BannerContent? Content) TakeSpareBanner(AdSize size, AdScreenPosition position)
+    {
+        var name = BannerNames[(int)position];
+        for (var i = 0; i < _spareBanners.Count; i++)
+        {
+            var (spareSize, view, content) = _spareBanners[i];
+            if (spareSize != size) continue;
+            _spareBanners.RemoveAt(i);
+            if (view.IsDestroyed) return (new SceneObject(name, BannerCanvas), null);
+            view.Name = name;
+            return (view, content);
+        }
+        return (new SceneObject(name, BannerCanvas), null);
+    }
+
+    private readonly List<(AdSize Size, SceneObject View, BannerContent? Content)> _spareBanners = new();
+
+    private static readonly string[] BannerNames = Enum.GetValues<AdScreenPosition>().Select(p => "AdBanner" + p).ToArray();
 
     private void Load<T>(string adUnitId, Func<HouseAd, string, T> create, Action<T?, AdError?> onLoaded) where T : FullScreenAd
     {

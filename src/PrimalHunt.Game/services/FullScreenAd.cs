@@ -17,6 +17,9 @@ public abstract class FullScreenAd
         _responseInfo = responseInfo;
     }
 
+    /// <summary>The name of the views the network's full-screen ads are shown on.</summary>
+    public const string ViewName = "AdFullScreen";
+
     public string AdUnitId { get; }
     public HouseAd Creative { get; }
     public bool IsDestroyed { get; private set; }
@@ -65,7 +68,7 @@ public abstract class FullScreenAd
             onRewardEarned is null ? null : () => _network.Raise(() => onRewardEarned(_network.Settings.Reward)),
             OnViewClosed,
             s.PauseGameWhileShowing);
-        View = FullScreenAdView.Present(_network.Runtime, "AdFullScreen", content);
+        View = FullScreenAdView.Present(_network.Runtime, ViewName, content);
         _network.Showing = this;
         _network.Raise(() => ImpressionRecorded?.Invoke());
     }

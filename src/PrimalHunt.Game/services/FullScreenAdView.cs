@@ -58,6 +58,21 @@ public sealed partial class FullScreenAdView : Component
         return view;
     }
 
+    /// <summary>
+    /// Builds a view of this kind ahead of its first ad, put away until then, so the first ad a level shows (on
+    /// its end panel, say) only dresses it. Nothing is built when one of the kind exists already.
+    /// </summary>
+    public static void Prepare(Runtime runtime, string name, bool countsDown, HouseAd creative)
+    {
+        if (OpenAdViews.Of(runtime).Any(name, countsDown)) return;
+        var content = new FullScreenAdContent(creative, Test: false, countsDown, 0, 0, AdViewerBehaviour.Player,
+            static () => { }, null, static () => { });
+        var view = Create(runtime, name, content);
+        view.Dress(content);
+        view.IsClosed = true;
+        view.Owner.SetActive(false);
+    }
+
     private static FullScreenAdView Create(Runtime runtime, string name, FullScreenAdContent content)
     {
         var root = AdUi.Canvas(runtime, name, SortOrder);

@@ -24,6 +24,14 @@ internal sealed class OpenAdViews
         return null;
     }
 
+    /// <summary>Whether a view of this kind exists, open or put away.</summary>
+    public bool Any(string name, bool countsDown)
+    {
+        foreach (var view in _views)
+            if (!view.IsDestroyed && view.CountsDown == countsDown && view.Owner.Name == name) return true;
+        return false;
+    }
+
     /// <summary>The first view still showing on an active object, or none.</summary>
     public FullScreenAdView? FirstShowing()
     {

@@ -31,8 +31,13 @@ public sealed class RewardedVideoWrapper
     public bool IsShowing => _showing is not null;
 
     /// <summary>Starts the package and fetches a video unless one is ready or on its way.</summary>
+    /// <summary>The name of the view the wrapper's videos are shown on.</summary>
+    public const string ViewName = "AdRewardedVideo";
+
     public void Initialize()
     {
+        // its view is made while the game starts, not when the first video is shown
+        if (!IsInitialized && Settings.Catalog.Count > 0) FullScreenAdView.Prepare(_runtime, ViewName, countsDown: true, Settings.Catalog[0]);
         IsInitialized = true;
         InitializeCount++;
         FetchIfNeeded();
@@ -63,7 +68,7 @@ public sealed class RewardedVideoWrapper
             },
             Settings.PauseGameWhileShowing);
         // the view knows at close whether the video reached its end; that is the whole answer
-        _showing = FullScreenAdView.Present(_runtime, "AdRewardedVideo", content);
+        _showing = FullScreenAdView.Present(_runtime, ViewName, content);
     }
 
     private void FetchIfNeeded()

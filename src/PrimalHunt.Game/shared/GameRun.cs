@@ -101,5 +101,7 @@ public sealed class GameRun
         public LadderMode LevelMode => LadderModes.FromNumber(run.Mode);
 
         public void LevelFail() => run.GameManager?.LevelFail(LevelFailCause.PlayerKilled);
+
+        public bool LevelWon => run.GameManager is { IsCompleting: true };
     }
 }

@@ -42,21 +42,31 @@ public class ContentMeshTests
     [Fact]
     public void Far_stand_ins_are_lighter_and_fit_inside_their_props()
     {
-        foreach (var mesh in new[] { PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern })
+        foreach (var mesh in new[]
+                 {
+                     PropMeshes.BroadleafTree, PropMeshes.JungleGiant, PropMeshes.Palm, PropMeshes.Fern, PropMeshes.Bush, PropMeshes.GrassTuft,
+                     PropMeshes.LushPatch, PropMeshes.LeafyPatch, PropMeshes.FernPatch, PropMeshes.ReedPatch, PropMeshes.DryPatch,
+                 })
         {
-            var far = mesh.Far;
-            Assert.NotNull(far);
-            MeshChecks.AssertValid(far);
-            Assert.True(far.VertexCount < mesh.VertexCount * 0.9f, $"{mesh.Name}: the stand-in has {far.VertexCount} vertices against {mesh.VertexCount}");
-            // culling goes by the sphere round the near mesh's bounds, so the stand-in must stay inside it
+            Assert.NotNull(mesh.Far);
+            // culling goes by the sphere round the near mesh's bounds, so every stand-in must stay inside it
             var center = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
-            Assert.All(far.Positions, p => Assert.True(Vector3.Distance(p, center) <= radius, $"{mesh.Name}: stand-in vertex {p} outside the culling sphere"));
             Assert.Same(mesh, mesh.At(0f));
-            Assert.Same(mesh, mesh.At(mesh.FarFrom * mesh.FarFrom));
-            Assert.Same(far, mesh.At(mesh.FarFrom * mesh.FarFrom * 1.01f));
+            var nearer = mesh;
+            while (nearer.Far is { } far)
+            {
+                MeshChecks.AssertValid(far);
+                Assert.True(far.TriangleCount < nearer.TriangleCount * 0.9f, $"{far.Name}: {far.TriangleCount} triangles against {nearer.TriangleCount} nearer in");
+                Assert.All(far.Positions, p => Assert.True(Vector3.Distance(p, center) <= radius, $"{far.Name}: vertex {p} outside the culling sphere"));
+                // each stand-in takes over just past its distance, and a further one only further out
+                Assert.Same(nearer, mesh.At(nearer.FarFrom * nearer.FarFrom));
+                Assert.Same(far, mesh.At(far.Far is null ? 1e8f : MathF.Pow((nearer.FarFrom + far.FarFrom) * 0.5f, 2)));
+                if (far.Far is not null) Assert.True(far.FarFrom > nearer.FarFrom, $"{far.Name} hands over at {far.FarFrom} m, before its own start at {nearer.FarFrom} m");
+                nearer = far;
+            }
         }
-        Assert.Same(PropMeshes.Bush, PropMeshes.Bush.At(1e8f));
+        Assert.Same(PropMeshes.DeadTree, PropMeshes.DeadTree.At(1e8f));
         Assert.Throws<ArgumentOutOfRangeException>(() => PropMeshes.Bush.WithFar(PropMeshes.GrassTuft, 0f));
     }
 

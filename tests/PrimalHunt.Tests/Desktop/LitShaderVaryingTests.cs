@@ -22,10 +22,10 @@ public partial class LitShaderVaryingTests
             "skinned" => SkinnedShaderSources.LitVertex,
             _ => ShaderSources.LitVertex,
         };
-        for (var flags = 0; flags < 64; flags++)
+        for (var flags = 0; flags < 128; flags++)
         {
             bool F(int bit) => (flags & (1 << bit)) != 0;
-            var defines = ShaderSources.Defines(F(0), F(1), F(2), F(3), F(4), F(5) && stage == "instanced");
+            var defines = ShaderSources.Defines(F(0), F(1), F(2), F(3), F(4), F(5) && stage == "instanced", F(6));
             var outs = Declared(Preprocess(ShaderSources.WithDefines(vertex, defines)), "out");
             var pixel = Preprocess(ShaderSources.WithDefines(ShaderSources.LitFragment, defines));
             var ins = Declared(pixel, "in");
@@ -38,6 +38,9 @@ public partial class LitShaderVaryingTests
             // the pixel stage writes its colour, and the sun's shadow is read only where it is compiled in
             Assert.Contains("finalColor =", pixel);
             Assert.Equal(defines.Contains("#define SHADOW"), pixel.Contains("sunLit()"));
+            // the vignette darkens each pixel once: at the vertices or in the pixel stage, never both nor neither
+            var atVertices = Preprocess(ShaderSources.WithDefines(vertex, defines)).Contains("vignetteAt(gl_Position)");
+            Assert.NotEqual(atVertices, pixel.Contains("grade(color)"));
         }
     }
 

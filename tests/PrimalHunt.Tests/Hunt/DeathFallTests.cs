@@ -69,4 +69,17 @@ public sealed class DeathFallTests
         run.Host.RunSeconds(0.2);
         Assert.True(head.LocalPosition.Y < sunk);
     }
+
+    [Fact]
+    public void A_bite_after_the_level_is_won_is_not_played_out()
+    {
+        var (run, vitals, fall, head) = Hunting();
+        var standing = head.LocalPosition;
+        run.Do(run.Game.callComplete);
+        run.Do(() => vitals.ApplyDamage(500f));
+        run.Host.RunSeconds(1);
+        Assert.False(fall.Falling);
+        Assert.Null(fall.Veil);
+        Assert.Equal(standing.Y, head.LocalPosition.Y, 2);
+    }
 }

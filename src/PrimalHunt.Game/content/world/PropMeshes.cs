@@ -13,24 +13,37 @@ public static class PropMeshes
     private static readonly Rgba Needle = Rgba.Hex("#2F5236");
     private static readonly Rgba SnowWhite = Rgba.Hex("#F2F6FA");
 
-    // Far copies are drawn with fewer facets (trees well into the fog) or with their leaves as flat faces
-    // (ferns and palm fronds: their thin edges are a pixel at that range), halving the vertices to light.
-    private const float FarTrees = 60f;
-    private const float FarPalms = 45f;
-    private const float FarFerns = 28f;
+    // Far copies are drawn with fewer facets (trees into the fog) or with their leaves as flat faces (ferns and
+    // palm fronds: their edges, a centimetre or two thick, are under half a pixel at that range).
+    // Distant copies, deep in the haze where a tree is a few dozen pixels of fogged green, keep only the
+    // outline: most of the scenery in view stands that far off, and each triangle costs the same to set up
+    // whatever its size.
+    private const float FarTrees = 45f;
+    private const float DistantTrees = 65f;
+    private const float FarPalms = 30f;
+    private const float DistantPalms = 60f;
+    private const float FarFerns = 18f;
+    private const float DistantFerns = 45f;
+    private const float DistantShrubs = 40f;
+    // a grass blade's 5 mm of thickness is a quarter of a pixel from here
+    private const float FlatGrass = 12f;
 
     private static readonly Lazy<MeshData> BroadleafLazy = new(() =>
-        Broadleaf("Prop.Broadleaf", 7f, Leaf, near: true).WithFar(Broadleaf("Prop.Broadleaf.Far", 7f, Leaf, near: false), FarTrees));
+        Broadleaf("Prop.Broadleaf", 7f, Leaf, Detail.Near).WithFar(Broadleaf("Prop.Broadleaf.Far", 7f, Leaf, Detail.Far)
+            .WithFar(Broadleaf("Prop.Broadleaf.Distant", 7f, Leaf, Detail.Distant), DistantTrees), FarTrees));
     private static readonly Lazy<MeshData> GiantLazy = new(() =>
-        Broadleaf("Prop.JungleGiant", 13f, DarkLeaf, near: true).WithFar(Broadleaf("Prop.JungleGiant.Far", 13f, DarkLeaf, near: false), FarTrees));
-    private static readonly Lazy<MeshData> PalmLazy = new(() => BuildPalm(near: true).WithFar(BuildPalm(near: false), FarPalms));
-    private static readonly Lazy<MeshData> FernLazy = new(() => BuildFern(near: true).WithFar(BuildFern(near: false), FarFerns));
-    private static readonly Lazy<MeshData> BushLazy = new(BuildBush);
+        Broadleaf("Prop.JungleGiant", 13f, DarkLeaf, Detail.Near).WithFar(Broadleaf("Prop.JungleGiant.Far", 13f, DarkLeaf, Detail.Far)
+            .WithFar(Broadleaf("Prop.JungleGiant.Distant", 13f, DarkLeaf, Detail.Distant), DistantTrees), FarTrees));
+    private static readonly Lazy<MeshData> PalmLazy = new(() =>
+        BuildPalm(Detail.Near).WithFar(BuildPalm(Detail.Far).WithFar(BuildPalm(Detail.Distant), DistantPalms), FarPalms));
+    private static readonly Lazy<MeshData> FernLazy = new(() =>
+        BuildFern(Detail.Near).WithFar(BuildFern(Detail.Far).WithFar(BuildFern(Detail.Distant), DistantFerns), FarFerns));
+    private static readonly Lazy<MeshData> BushLazy = new(() => BuildBush(Detail.Near).WithFar(BuildBush(Detail.Distant), DistantShrubs));
     private static readonly Lazy<MeshData> PineLazy = new(() => BuildPine("Prop.Pine", null));
     private static readonly Lazy<MeshData> SnowPineLazy = new(() => BuildPine("Prop.SnowPine", SnowWhite));
     private static readonly Lazy<MeshData> DeadTreeLazy = new(BuildDeadTree);
     private static readonly Lazy<MeshData> TowerLazy = new(BuildTower);
-    private static readonly Lazy<MeshData> GrassTuftLazy = new(BuildGrassTuft);
+    private static readonly Lazy<MeshData> GrassTuftLazy = new(() => BuildGrassTuft(Detail.Near).WithFar(BuildGrassTuft(Detail.Distant), FlatGrass));
 
     public static MeshData BroadleafTree => BroadleafLazy.Value;
     public static MeshData JungleGiant => GiantLazy.Value;
@@ -45,7 +58,11 @@ public static class PropMeshes
     private static readonly Lazy<MeshData> LushClumpLazy = new(() => BuildClump("Prop.LushClump", Rgba.Hex("#4F8A2E"), Rgba.Hex("#86B04A"), 8, 0.45f));
     private static readonly Lazy<MeshData> DryClumpLazy = new(() => BuildClump("Prop.DryClump", Rgba.Hex("#9A8A4E"), Rgba.Hex("#D2C07A"), 7, 0.5f));
     private static readonly Lazy<MeshData> FrostClumpLazy = new(() => BuildClump("Prop.FrostClump", Rgba.Hex("#6E6A4E"), Rgba.Hex("#B8B49A"), 6, 0.4f));
-    private static readonly Lazy<MeshData> LeafyPlantLazy = new(BuildLeafyPlant);
+    private static readonly Lazy<MeshData> LeafyPlantLazy = new(() => BuildLeafyPlant(Detail.Near));
+
+    // Undergrowth past this is a few pixels a blade: half as many blades, twice as broad, cover the same ground
+    // with half the triangles, in the same spots, before the fade takes it
+    private const float FarUndergrowth = 18f;
 
     /// <summary>Undergrowth: a dense clump of grass blades, dark at the root and light at the tips.</summary>
     public static MeshData LushClump => LushClumpLazy.Value;
@@ -59,16 +76,21 @@ public static class PropMeshes
     public static MeshData LeafyPlant => LeafyPlantLazy.Value;
 
     private static readonly Lazy<MeshData> ReedClumpLazy = new(() => BuildClump("Prop.ReedClump", Rgba.Hex("#3F5A26"), Rgba.Hex("#A3A45A"), 7, 1.35f, 0.028f, 0.45f));
-    private static readonly Lazy<MeshData> ReedPatchLazy = new(() => Patch("Prop.ReedPatch", ReedClumpLazy.Value, 3, 0.8f, 0.7f, 1.2f, 11));
+    private static readonly Lazy<MeshData> ReedPatchLazy = new(() => Patch("Prop.ReedPatch", ReedClumpLazy.Value, 3, 0.8f, 0.7f, 1.2f, 11)
+        .WithFar(Patch("Prop.ReedPatch.Far", BuildClump("Prop.ReedClump.Far", Rgba.Hex("#3F5A26"), Rgba.Hex("#A3A45A"), 4, 1.35f, 0.045f, 0.45f), 3, 0.8f, 0.7f, 1.2f, 11), FarUndergrowth));
 
     /// <summary>Reeds for the water's edge: tall thin blades, yellowing at the tips, in a few clumps.</summary>
     public static MeshData ReedPatch => ReedPatchLazy.Value;
 
-    private static readonly Lazy<MeshData> LowFernLazy = new(BuildLowFern);
-    private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3));
-    private static readonly Lazy<MeshData> LeafyPatchLazy = new(() => Patch("Prop.LeafyPatch", LeafyPlant, 4, 1.6f, 0.7f, 1.3f, 5));
-    private static readonly Lazy<MeshData> FernPatchLazy = new(() => Patch("Prop.FernPatch", LowFernLazy.Value, 3, 1.5f, 0.4f, 0.75f, 7));
-    private static readonly Lazy<MeshData> DryPatchLazy = new(() => Patch("Prop.DryPatch", DryClump, 7, 1.9f, 0.7f, 1.4f, 9));
+    private static readonly Lazy<MeshData> LowFernLazy = new(() => BuildLowFern(Detail.Near));
+    private static readonly Lazy<MeshData> LushPatchLazy = new(() => Patch("Prop.LushPatch", LushClump, 8, 1.9f, 0.7f, 1.35f, 3)
+        .WithFar(Patch("Prop.LushPatch.Far", BuildClump("Prop.LushClump.Far", Rgba.Hex("#4F8A2E"), Rgba.Hex("#86B04A"), 4, 0.45f, 0.06f), 8, 1.9f, 0.7f, 1.35f, 3), FarUndergrowth));
+    private static readonly Lazy<MeshData> LeafyPatchLazy = new(() => Patch("Prop.LeafyPatch", LeafyPlant, 4, 1.6f, 0.7f, 1.3f, 5)
+        .WithFar(Patch("Prop.LeafyPatch.Far", BuildLeafyPlant(Detail.Far), 4, 1.6f, 0.7f, 1.3f, 5), FarUndergrowth));
+    private static readonly Lazy<MeshData> FernPatchLazy = new(() => Patch("Prop.FernPatch", LowFernLazy.Value, 3, 1.5f, 0.4f, 0.75f, 7)
+        .WithFar(Patch("Prop.FernPatch.Far", BuildLowFern(Detail.Far), 3, 1.5f, 0.4f, 0.75f, 7), FarUndergrowth));
+    private static readonly Lazy<MeshData> DryPatchLazy = new(() => Patch("Prop.DryPatch", DryClump, 7, 1.9f, 0.7f, 1.4f, 9)
+        .WithFar(Patch("Prop.DryPatch.Far", BuildClump("Prop.DryClump.Far", Rgba.Hex("#9A8A4E"), Rgba.Hex("#D2C07A"), 4, 0.5f, 0.06f), 7, 1.9f, 0.7f, 1.4f, 9), FarUndergrowth));
 
     /// <summary>Undergrowth in patches: several copies of one plant round a centre, as one mesh, so a floor of
     /// thousands of plants is a few hundred instanced copies.</summary>
@@ -101,63 +123,86 @@ public static class PropMeshes
 
     public const float TowerPlatformHeight = 9f;
 
-    private static MeshData Broadleaf(string name, float height, Rgba leaf, bool near)
+    /// <summary>How finely a prop is built: up close, at middle range, or deep in the haze.</summary>
+    private enum Detail
+    {
+        Near,
+        Far,
+        Distant,
+    }
+
+    private static MeshData Broadleaf(string name, float height, Rgba leaf, Detail detail)
     {
         var mb = new MeshBuilder();
         var trunkTop = height * 0.6f;
         mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.15f, trunkTop * 0.5f, 0.05f), new Vector3(-0.1f, trunkTop, 0) },
-            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, near ? 6 : 5, flat: true, capStart: false);
-        // two branches and three canopy blobs, faceted for a crisp low-poly look
-        var branchSides = near ? 4 : 3;
-        mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
-        mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
-        var (big, small) = near ? (7, 6) : (6, 5);
+            new[] { height * 0.055f, height * 0.04f, height * 0.028f }, Bark, detail switch { Detail.Near => 6, Detail.Far => 5, _ => 4 }, flat: true, capStart: false);
+        // two branches and three canopy blobs, faceted for a crisp low-poly look; from afar the branches are
+        // thinner than a pixel and the blobs need only their outline
+        if (detail != Detail.Distant)
+        {
+            var branchSides = detail == Detail.Near ? 4 : 3;
+            mb.Cylinder(new Vector3(0, trunkTop * 0.8f, 0), new Vector3(height * 0.22f, trunkTop * 1.05f, 0.1f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
+            mb.Cylinder(new Vector3(0, trunkTop * 0.85f, 0), new Vector3(-height * 0.2f, trunkTop * 1.08f, -0.15f), height * 0.02f, height * 0.012f, Bark, branchSides, flat: true);
+        }
+        var (big, small, smallRings) = detail switch { Detail.Near => (7, 6, 4), Detail.Far => (6, 5, 4), _ => (5, 5, 3) };
         const int rings = 4;
         mb.Ellipsoid(new Vector3(0, height * 0.78f, 0), new Vector3(height * 0.3f, height * 0.22f, height * 0.3f), leaf, big, rings, flat: true, belly: leaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), small, rings, flat: true, belly: leaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), small, rings, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(height * 0.2f, height * 0.68f, 0.2f), new Vector3(height * 0.2f, height * 0.15f, height * 0.2f), leaf.Scaled(1.1f), small, smallRings, flat: true, belly: leaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(-height * 0.2f, height * 0.7f, -0.2f), new Vector3(height * 0.18f, height * 0.14f, height * 0.2f), leaf.Scaled(0.92f), small, smallRings, flat: true, belly: leaf.Scaled(0.7f));
         return mb.Build(name);
     }
 
-    private static MeshData BuildPalm(bool near)
+    private static MeshData BuildPalm(Detail detail)
     {
         var mb = new MeshBuilder();
         var top = new Vector3(1.2f, 8f, 0.3f);
-        mb.Tube(new[] { new Vector3(0, -0.3f, 0), new Vector3(0.2f, 3f, 0.05f), new Vector3(0.7f, 6f, 0.2f), top },
-            new[] { 0.28f, 0.22f, 0.18f, 0.15f }, Bark.Scaled(1.2f), 6, flat: true, capStart: false);
+        // far off the trunk bends through fewer joints and the fronds lose the notch along their middle
+        var trunk = detail == Detail.Distant
+            ? new[] { new Vector3(0, -0.3f, 0), new Vector3(0.35f, 4f, 0.1f), top }
+            : new[] { new Vector3(0, -0.3f, 0), new Vector3(0.2f, 3f, 0.05f), new Vector3(0.7f, 6f, 0.2f), top };
+        var radii = detail == Detail.Distant ? new[] { 0.28f, 0.2f, 0.15f } : new[] { 0.28f, 0.22f, 0.18f, 0.15f };
+        mb.Tube(trunk, radii, Bark.Scaled(1.2f), detail == Detail.Distant ? 4 : 6, flat: true, capStart: false);
+        Vector2[] frond = detail == Detail.Distant
+            ? [new(0, 0.05f), new(1.2f, 0.35f), new(2.6f, 0.1f), new(3.4f, -0.6f), new(1.1f, -0.15f)]
+            : [new(0, 0.05f), new(1.2f, 0.35f), new(2.6f, 0.1f), new(3.4f, -0.6f), new(2.4f, -0.25f), new(1.1f, -0.15f)];
         for (var i = 0; i < 7; i++)
         {
             // drooping fronds: a long leaf blade out from the crown
             var yaw = i * 360f / 7f;
             mb.At(top, new Vector3(-15f + (i % 2) * 25f, yaw, 0));
-            mb.Extrude(new Vector2[] { new(0, 0.05f), new(1.2f, 0.35f), new(2.6f, 0.1f), new(3.4f, -0.6f), new(2.4f, -0.25f), new(1.1f, -0.15f) },
-                near ? 0.02f : 0f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
+            mb.Extrude(frond, detail == Detail.Near ? 0.02f : 0f, Leaf.Scaled(1.1f), Leaf.Scaled(0.8f), v => v.X > 2f ? Leaf.Scaled(0.8f) : Leaf.Scaled(1.15f));
         }
         mb.ResetPart();
-        mb.Sphere(top + new Vector3(0, -0.3f, 0), 0.35f, Rgba.Hex("#6B4E2A"), 5, 3, flat: true);
-        return mb.Build(near ? "Prop.Palm" : "Prop.Palm.Far");
+        if (detail == Detail.Distant) mb.Sphere(top + new Vector3(0, -0.3f, 0), 0.35f, Rgba.Hex("#6B4E2A"), 4, 2, flat: true);
+        else mb.Sphere(top + new Vector3(0, -0.3f, 0), 0.35f, Rgba.Hex("#6B4E2A"), 5, 3, flat: true);
+        return mb.Build(detail switch { Detail.Near => "Prop.Palm", Detail.Far => "Prop.Palm.Far", _ => "Prop.Palm.Distant" });
     }
 
-    private static MeshData BuildFern(bool near)
+    private static MeshData BuildFern(Detail detail)
     {
         var mb = new MeshBuilder();
+        // a distant frond is a lozenge: the same length and breadth, two corners fewer
+        Vector2[] frond = detail == Detail.Distant
+            ? [new(0, 0), new(0.13f, 0.6f), new(0.02f, 1.2f), new(-0.1f, 0.6f)]
+            : [new(0, 0), new(0.12f, 0.3f), new(0.14f, 0.75f), new(0.02f, 1.2f), new(-0.1f, 0.8f), new(-0.1f, 0.3f)];
         for (var i = 0; i < 7; i++)
         {
             // fronds lean out from the middle, their faces turned up to the light
             mb.At(Vector3.Zero, new Vector3(52f + (i % 3) * 9f, i * 51.4f + 10f, 0));
-            mb.Extrude(new Vector2[] { new(0, 0), new(0.12f, 0.3f), new(0.14f, 0.75f), new(0.02f, 1.2f), new(-0.1f, 0.8f), new(-0.1f, 0.3f) },
-                near ? 0.01f : 0f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
+            mb.Extrude(frond, detail == Detail.Near ? 0.01f : 0f, Leaf.Scaled(1.2f), Leaf, v => v.Y > 0.7f ? Leaf.Scaled(1.35f) : Leaf.Scaled(0.95f));
         }
         mb.ResetPart();
-        return mb.Build(near ? "Prop.Fern" : "Prop.Fern.Far");
+        return mb.Build(detail switch { Detail.Near => "Prop.Fern", Detail.Far => "Prop.Fern.Far", _ => "Prop.Fern.Distant" });
     }
 
-    private static MeshData BuildBush()
+    private static MeshData BuildBush(Detail detail)
     {
         var mb = new MeshBuilder();
-        mb.Ellipsoid(new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), DarkLeaf, 6, 4, flat: true, belly: DarkLeaf.Scaled(0.7f));
-        mb.Ellipsoid(new Vector3(0.5f, 0.4f, 0.3f), new Vector3(0.6f, 0.45f, 0.6f), Leaf, 5, 3, flat: true);
-        return mb.Build("Prop.Bush");
+        var near = detail == Detail.Near;
+        mb.Ellipsoid(new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), DarkLeaf, near ? 6 : 5, near ? 4 : 3, flat: true, belly: DarkLeaf.Scaled(0.7f));
+        mb.Ellipsoid(new Vector3(0.5f, 0.4f, 0.3f), new Vector3(0.6f, 0.45f, 0.6f), Leaf, near ? 5 : 4, 3, flat: true);
+        return mb.Build(near ? "Prop.Bush" : "Prop.Bush.Distant");
     }
 
     // Undergrowth is drawn by the thousand, so its leaves are single flat faces seen from both sides (two
@@ -191,46 +236,53 @@ public static class PropMeshes
         return mb.Build(name);
     }
 
-    private static MeshData BuildLeafyPlant()
+    private static MeshData BuildLeafyPlant(Detail detail)
     {
         var mb = new MeshBuilder();
         var dark = Rgba.Hex("#2F6A2A");
         var light = Rgba.Hex("#5E9C3A");
+        // from afar a leaf is a lozenge of the same length and breadth
+        Vector3[] leaf = detail == Detail.Near
+            ? [new(0, 0, 0), new(-0.14f, 0.18f, 0), new(-0.12f, 0.42f, 0), new(0, 0.55f, 0), new(0.12f, 0.42f, 0), new(0.14f, 0.18f, 0)]
+            : [new(0, 0, 0), new(-0.14f, 0.3f, 0), new(0, 0.55f, 0), new(0.14f, 0.3f, 0)];
         for (var i = 0; i < 5; i++)
         {
             mb.At(Vector3.Zero, new Vector3(62f + (i % 2) * 10f, i * 72f + 25f, 0));
-            TwoSided(mb, new[] { new Vector3(0, 0, 0), new Vector3(-0.14f, 0.18f, 0), new Vector3(-0.12f, 0.42f, 0), new Vector3(0, 0.55f, 0),
-                new Vector3(0.12f, 0.42f, 0), new Vector3(0.14f, 0.18f, 0) }, dark, light, 0.3f);
+            TwoSided(mb, leaf, dark, light, 0.3f);
         }
         mb.ResetPart();
-        return mb.Build("Prop.LeafyPlant");
+        return mb.Build(detail == Detail.Near ? "Prop.LeafyPlant" : "Prop.LeafyPlant.Far");
     }
 
     /// <summary>A fern of flat two-sided fronds, for the undergrowth patches.</summary>
-    private static MeshData BuildLowFern()
+    private static MeshData BuildLowFern(Detail detail)
     {
         var mb = new MeshBuilder();
+        Vector3[] frond = detail == Detail.Near
+            ? [new(0, 0, 0), new(-0.1f, 0.3f, 0), new(-0.08f, 0.8f, 0), new(0.02f, 1.2f, 0), new(0.14f, 0.75f, 0), new(0.12f, 0.3f, 0)]
+            : [new(0, 0, 0), new(-0.1f, 0.55f, 0), new(0.02f, 1.2f, 0), new(0.13f, 0.55f, 0)];
         for (var i = 0; i < 6; i++)
         {
             mb.At(Vector3.Zero, new Vector3(55f + (i % 3) * 9f, i * 60f + 10f, 0));
-            TwoSided(mb, new[] { new Vector3(0, 0, 0), new Vector3(-0.1f, 0.3f, 0), new Vector3(-0.08f, 0.8f, 0), new Vector3(0.02f, 1.2f, 0),
-                new Vector3(0.14f, 0.75f, 0), new Vector3(0.12f, 0.3f, 0) }, Leaf, Leaf.Scaled(1.35f), 0.7f);
+            TwoSided(mb, frond, Leaf, Leaf.Scaled(1.35f), 0.7f);
         }
         mb.ResetPart();
-        return mb.Build("Prop.LowFern");
+        return mb.Build(detail == Detail.Near ? "Prop.LowFern" : "Prop.LowFern.Far");
     }
 
-    private static MeshData BuildGrassTuft()
+    private static MeshData BuildGrassTuft(Detail detail)
     {
         var mb = new MeshBuilder();
         var grass = Rgba.Hex("#6E9A3C");
         for (var i = 0; i < 5; i++)
         {
+            // a blade's thickness is far under a pixel from a few dozen metres: then it is a flat face seen from both sides
             mb.At(Vector3.Zero, new Vector3(0, i * 72f, -10f + i * 5f));
-            mb.Extrude(new Vector2[] { new(-0.06f, 0), new(0.06f, 0), new(0.01f, 0.6f + i * 0.08f) }, 0.005f, grass, grass, v => v.Y > 0.3f ? grass.Scaled(1.3f) : grass.Scaled(0.8f));
+            mb.Extrude(new Vector2[] { new(-0.06f, 0), new(0.06f, 0), new(0.01f, 0.6f + i * 0.08f) }, detail == Detail.Near ? 0.005f : 0f, grass, grass,
+                v => v.Y > 0.3f ? grass.Scaled(1.3f) : grass.Scaled(0.8f));
         }
         mb.ResetPart();
-        return mb.Build("Prop.GrassTuft");
+        return mb.Build(detail == Detail.Near ? "Prop.GrassTuft" : "Prop.GrassTuft.Distant");
     }
 
     private static MeshData BuildPine(string name, Rgba? snow)
