@@ -12,8 +12,10 @@ namespace PrimalHunt.Desktop.Rendering;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    // fewer than this many copies are cheaper drawn one by one
-    private const int MinBatch = 4;
+    // a lone copy is drawn on its own; two or more share a draw (the copies' matrices go into a kept buffer)
+    private const int MinBatch = 2;
+    // this few copies outside the sun's map are not worth a draw of their own: the shadowed shader reads them as lit too
+    private const int MinUnshadowed = 3;
     private const int CullFront = 0;
     private const int CullBack = 1;
     // small static props wholly past the fog's end are drawn in the fog's own colour over ground of the
@@ -357,6 +359,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 if (InShadowMap(Vector3.Transform(localCenter, w), localRadius * MaxScale(w))) _instanceBuffer[inside++] = m;
                 else _instanceBuffer[--outside] = m;
             }
+            if (inside > 0 && worlds.Count - inside < MinUnshadowed) inside = worlds.Count;
             DrawInstances(mesh, material, fog, 0, inside, shadowed: true);
             DrawInstances(mesh, material, fog, inside, worlds.Count - inside, shadowed: false);
         }
