@@ -37,6 +37,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private readonly Runtime _runtime;
     private readonly GpuMeshes _gpu = new();
+    private readonly LitSubmit _submit = new();
+    // for measuring: PRIMALHUNT_RAYLIB_DRAWS=1 hands the lit draws to raylib's own draw calls
+    private static readonly bool RaylibDraws = Environment.GetEnvironmentVariable("PRIMALHUNT_RAYLIB_DRAWS") == "1";
     private readonly Dictionary<LitVariant, LitShader> _variants = new();
     private readonly List<Light> _drawLights = new();
     private readonly SkyPass _sky;
@@ -176,11 +179,13 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.DisableColorBlend();
             _ground.Clear();
             foreach (var item in _opaque) DrawSolid(item, fog);
+            _submit.End();
             DrawSkinned(fog);
             if (world) _opaqueMs += Lap(ref mark);
             DrawBatches(fog);
             // the ground last: what stands on it has claimed its pixels by now, so fewer of them are shaded twice
             foreach (var item in _ground) DrawItem(item, fog);
+            _submit.End();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             if (world) _instancedMs += Lap(ref mark);
@@ -199,6 +204,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var item in transparent) DrawItem(item, fog);
+            _submit.End();
             Rlgl.EnableDepthMask();
         }
         if (world) _transparentMs += Lap(ref mark);
@@ -318,7 +324,8 @@ internal sealed partial class SceneRenderer : IDisposable
         var transform = ViewMath.ToRaylib(item.World);
         foreach (var chunk in _gpu.Get(item.Mesh))
         {
-            Raylib.DrawMesh(chunk, shader.Material, transform);
+            if (RaylibDraws) Raylib.DrawMesh(chunk, shader.Material, transform);
+            else _submit.Draw(chunk, shader, transform);
             _draws++;
         }
         _triangles += item.Mesh.TriangleCount;
@@ -345,8 +352,10 @@ internal sealed partial class SceneRenderer : IDisposable
             int inside = 0, outside = worlds.Count;
             foreach (var w in worlds)
             {
-                if (InShadowMap(Vector3.Transform(localCenter, w), localRadius * MaxScale(w))) _instanceBuffer[inside++] = ViewMath.ToRaylib(w);
-                else _instanceBuffer[--outside] = ViewMath.ToRaylib(w);
+                // raylib's own draw takes its layout; the kept buffer takes the matrices as the shader reads them
+                var m = RaylibDraws ? ViewMath.ToRaylib(w) : w;
+                if (InShadowMap(Vector3.Transform(localCenter, w), localRadius * MaxScale(w))) _instanceBuffer[inside++] = m;
+                else _instanceBuffer[--outside] = m;
             }
             DrawInstances(mesh, material, fog, 0, inside, shadowed: true);
             DrawInstances(mesh, material, fog, inside, worlds.Count - inside, shadowed: false);
@@ -360,7 +369,11 @@ internal sealed partial class SceneRenderer : IDisposable
         if (shader is null) return;
         shader.SetMaterial(material, TextureOf(material), fog);
         var chunk = _gpu.Get(mesh)[0];
-        fixed (Matrix4x4* m = _instanceBuffer) Raylib.DrawMeshInstanced(chunk, shader.Material, m + first, count);
+        fixed (Matrix4x4* m = _instanceBuffer)
+        {
+            if (RaylibDraws) Raylib.DrawMeshInstanced(chunk, shader.Material, m + first, count);
+            else _submit.DrawInstanced(chunk, shader, m + first, count);
+        }
         _draws++;
         _triangles += mesh.TriangleCount * count;
     }
@@ -540,6 +553,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         _gpu.Dispose();
+        _submit.Dispose();
         _shadow?.Dispose();
         _snow.Dispose();
         _skins.Dispose();

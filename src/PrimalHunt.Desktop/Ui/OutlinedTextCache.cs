@@ -36,7 +36,7 @@ internal sealed class OutlinedTextCache : IDisposable
         foreach (var (key, entry) in _entries)
         {
             if (_frame - entry.LastUsed <= KeepFrames) continue;
-            Raylib.UnloadRenderTexture(entry.Target);
+            Raylib.UnloadTexture(entry.Picture);
             _entries.Remove(key);
         }
         foreach (var (key, frame) in _asked)
@@ -63,9 +63,9 @@ internal sealed class OutlinedTextCache : IDisposable
         }
         entry.LastUsed = _frame;
         _entries[key] = entry;
-        var texture = entry.Target.Texture;
+        var texture = entry.Picture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // a render texture is stored bottom-up: read it with a flipped source
+        // copied from a render texture, it is stored bottom-up: read it with a flipped source
         Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), at - new Vector2(entry.Origin), Color.White);
         Raylib.EndBlendMode();
         return true;
@@ -81,7 +81,6 @@ internal sealed class OutlinedTextCache : IDisposable
         if (width > MaxSide || height > MaxSide || width <= 0 || height <= 0) return false;
         var target = Raylib.LoadRenderTexture(width, height);
         if (target.Id == 0) return false;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         Raylib.BeginTextureMode(target);
@@ -100,13 +99,22 @@ internal sealed class OutlinedTextCache : IDisposable
         Raylib.EndTextureMode();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
-        entry = new Entry(target, origin, 0);
+        // shown from a plain copy: the software driver makes the first draw of a frame that reads a render target
+        // wait until everything queued before it is rasterised, the last frame included, which cost the menu some
+        // 3-5 ms a frame of the drawing thread waiting
+        var pixels = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var picture = Raylib.LoadTextureFromImage(pixels);
+        Raylib.UnloadImage(pixels);
+        if (picture.Id == 0) return false;
+        Raylib.SetTextureFilter(picture, TextureFilter.Point);
+        entry = new Entry(picture, origin, 0);
         return true;
     }
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.Target);
+        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Picture);
         _entries.Clear();
         _asked.Clear();
     }
@@ -116,5 +124,5 @@ internal sealed class OutlinedTextCache : IDisposable
 
     private readonly record struct Key(string Text, float Px, bool Bold, uint Color, uint Outline, float Distance, int Directions);
 
-    private record struct Entry(RenderTexture2D Target, int Origin, int LastUsed);
+    private record struct Entry(Texture2D Picture, int Origin, int LastUsed);
 }

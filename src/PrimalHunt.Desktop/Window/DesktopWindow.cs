@@ -218,6 +218,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, cap));
     }
 
+    // the scene load the scene was last drawn in (-1: none yet)
+    private int _drawnLoad = -1;
+
     /// <summary>What the last drawn frame cost, pass by pass (the UI's share included).</summary>
     public FrameCost LastFrameCost { get; private set; }
 
@@ -226,11 +229,14 @@ public sealed class DesktopWindow : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var t0 = _clock.Elapsed.TotalMilliseconds;
-        var hidden = _ui.Prepare(CanvasMapping.For(width, height));
+        // under an opaque full screen nothing of the scene would show; a scene just loaded is still drawn once, so
+        // its first draws (uploads, the driver's compiling) never wait for the screen to close
+        var loads = _runtime.Scenes.LoadCount;
+        var hidden = _ui.Prepare(CanvasMapping.For(width, height)) && _drawnLoad == loads;
         var prepared = _clock.Elapsed.TotalMilliseconds;
-        // under an opaque full screen nothing of the scene would show
         if (hidden) Raylib.ClearBackground(Color.Black);
         else _scene.Draw(width, height);
+        _drawnLoad = loads;
         var scene = hidden ? default : _scene.LastFrame;
         var t1 = _clock.Elapsed.TotalMilliseconds;
         _ui.Draw();

@@ -14,23 +14,28 @@ public sealed partial class AdsManager
             appOpenAd = null;
         }
         showLog("Loading the app open ad.");
-        var request = new AdRequest();
-        Network.LoadAppOpen(AppOpenAdID, request, (ad, error) =>
-        {
-            if (error is not null || ad is null)
-            {
-                showLog("app open ad failed to load an ad with error : " + error);
-                return;
-            }
-            showLog("App open ad loaded with response : " + ad.GetResponseInfo());
-            AppOpenExpireTime = Clock.LocalNow + AppOpenLifetime;
-            appOpenAd = ad;
-            RegisterAppOpenEventHandlers(ad);
-        });
+        Network.LoadAppOpen(AppOpenAdID, _request, _onAppOpenLoaded ??= OnAppOpenLoaded);
     }
 
+    private void OnAppOpenLoaded(AppOpenAd? ad, AdError? error)
+    {
+        if (error is not null || ad is null)
+        {
+            showLog("app open ad failed to load an ad with error : " + error);
+            return;
+        }
+        showLog("App open ad loaded with response : " + ad.GetResponseInfo());
+        AppOpenExpireTime = Clock.LocalNow + AppOpenLifetime;
+        appOpenAd = ad;
+        RegisterAppOpenEventHandlers(ad);
+    }
+
+    private Action<AppOpenAd?, AdError?>? _onAppOpenLoaded;
+    private Action? _loadAppOpen;
+    private FullScreenHandlers? _appOpenHandlers;
+
     private void RegisterAppOpenEventHandlers(AppOpenAd ad) =>
-        RegisterFullScreenHandlers(ad, AppOpenLines, _ => Queue(LoadAppOpenAd));
+        (_appOpenHandlers ??= new FullScreenHandlers(this, AppOpenLines, _ => Queue(_loadAppOpen ??= LoadAppOpenAd))).AttachTo(ad);
 
     /// <summary>Loaded, showable and not yet expired.</summary>
     public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && Clock.LocalNow < AppOpenExpireTime;

@@ -30,36 +30,53 @@ public sealed partial class AdsManager
         "App open ad failed to open full screen content with error : ");
 
     /// <summary>
-    /// Registers a kind's handlers: impression and click send their event, then log; closing and failing
-    /// to open run the kind's own steps (told whether the ad closed), then log.
+    /// A kind's handlers, made once: impression and click send their event, then log; closing and failing to
+    /// open run the kind's own steps (told whether the ad closed), then log. Every load of the kind registers the
+    /// same delegates on its new ad, rather than a new set of closures each time.
     /// </summary>
-    private void RegisterFullScreenHandlers(FullScreenAd ad, FullScreenLines lines, Action<bool> onEnded)
+    private sealed class FullScreenHandlers
     {
-        if (lines.ImpressionEvent is { } impression)
+        public FullScreenHandlers(AdsManager ads, FullScreenLines lines, Action<bool> onEnded)
         {
-            ad.ImpressionRecorded += () =>
+            if (lines.ImpressionEvent is { } impression)
             {
-                LogEvent(impression);
-                showLog(lines.ImpressionLine!);
+                Impression = () =>
+                {
+                    ads.LogEvent(impression);
+                    ads.showLog(lines.ImpressionLine!);
+                };
+            }
+            if (lines.ClickEvent is { } click)
+            {
+                Click = () =>
+                {
+                    ads.LogEvent(click);
+                    ads.showLog(lines.ClickLine!);
+                };
+            }
+            Closed = () =>
+            {
+                onEnded(true);
+                ads.showLog(lines.ClosedLine);
+            };
+            Failed = error =>
+            {
+                onEnded(false);
+                ads.showLog(lines.FailedLine + error);
             };
         }
-        if (lines.ClickEvent is { } click)
+
+        public Action? Impression { get; }
+        public Action? Click { get; }
+        public Action Closed { get; }
+        public Action<AdError> Failed { get; }
+
+        public void AttachTo(FullScreenAd ad)
         {
-            ad.Clicked += () =>
-            {
-                LogEvent(click);
-                showLog(lines.ClickLine!);
-            };
+            if (Impression is not null) ad.ImpressionRecorded += Impression;
+            if (Click is not null) ad.Clicked += Click;
+            ad.Closed += Closed;
+            ad.FailedToOpen += Failed;
         }
-        ad.Closed += () =>
-        {
-            onEnded(true);
-            showLog(lines.ClosedLine);
-        };
-        ad.FailedToOpen += error =>
-        {
-            onEnded(false);
-            showLog(lines.FailedLine + error);
-        };
     }
 }

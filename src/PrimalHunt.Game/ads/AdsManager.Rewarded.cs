@@ -80,17 +80,22 @@ public sealed partial class AdsManager
         });
     }
 
-    private void RegisterEventRewardedAdHandlers(RewardedAd ad) => RegisterFullScreenHandlers(ad, RewardedLines, _ =>
-    {
-        ScheduleAppOpenReEnable();
-        Queue(LoadRewardedAd);
-    });
+    private FullScreenHandlers? _rewardedHandlers;
+    private FullScreenHandlers? _rewardedInterstitialHandlers;
 
-    private void RegisterRewardedInstEventHandlers(RewardedInterstitialAd ad) => RegisterFullScreenHandlers(ad, RewardedInterstitialLines, _ =>
-    {
-        ScheduleAppOpenReEnable();
-        Queue(LoadRewardedInterstitial);
-    });
+    private void RegisterEventRewardedAdHandlers(RewardedAd ad) =>
+        (_rewardedHandlers ??= new FullScreenHandlers(this, RewardedLines, _ =>
+        {
+            ScheduleAppOpenReEnable();
+            Queue(LoadRewardedAd);
+        })).AttachTo(ad);
+
+    private void RegisterRewardedInstEventHandlers(RewardedInterstitialAd ad) =>
+        (_rewardedInterstitialHandlers ??= new FullScreenHandlers(this, RewardedInterstitialLines, _ =>
+        {
+            ScheduleAppOpenReEnable();
+            Queue(LoadRewardedInterstitial);
+        })).AttachTo(ad);
 
     private bool RewardedReady => rewardAdObj is not null && rewardAdObj.CanShowAd();
 

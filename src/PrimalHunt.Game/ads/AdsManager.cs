@@ -219,6 +219,9 @@ public sealed partial class AdsManager : Component
     /// <summary>Hands work to the advertising service's main-thread executor (it runs next frame).</summary>
     private void Queue(Action work) => Network.RunOnMainThread(work);
 
+    /// <summary>The request every full-screen load passes: the network reads nothing from it, and it never changes.</summary>
+    private readonly AdRequest _request = new();
+
     /// <summary>A service log line, written only while enableLogs is on.</summary>
     public void showLog(string text)
     {

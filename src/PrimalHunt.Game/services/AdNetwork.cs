@@ -79,16 +79,16 @@ public sealed class AdNetwork
     }
 
     public void LoadInterstitial(string adUnitId, AdRequest request, Action<InterstitialAd?, AdError?> onLoaded) =>
-        Load(adUnitId, (c, info) => new InterstitialAd(this, adUnitId, c, info), onLoaded);
+        PendingLoad.Start(this, adUnitId, onLoaded);
 
     public void LoadRewarded(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
-        Load(adUnitId, (c, info) => new RewardedAd(this, adUnitId, c, info), onLoaded);
+        PendingLoad.Start(this, adUnitId, onLoaded);
 
     public void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, AdError?> onLoaded) =>
-        Load(adUnitId, (c, info) => new RewardedInterstitialAd(this, adUnitId, c, info), onLoaded);
+        PendingLoad.Start(this, adUnitId, onLoaded);
 
     public void LoadAppOpen(string adUnitId, AdRequest request, Action<AppOpenAd?, AdError?> onLoaded) =>
-        Load(adUnitId, (c, info) => new AppOpenAd(this, adUnitId, c, info), onLoaded);
+        PendingLoad.Start(this, adUnitId, onLoaded);
 
     /// <summary>Delivers an ad event: through the executor when so told, else at once.</summary>
     internal void Raise(Action handler)
@@ -103,32 +103,103 @@ public sealed class AdNetwork
         var started = Runtime.Clock.RealTime;
         _timers.After(Settings.LoadLatencySeconds, () =>
         {
-            var latencyMs = (Runtime.Clock.RealTime - started) * 1000;
-            if (string.IsNullOrWhiteSpace(adUnitId)) { onDone(null, new AdError("Invalid ad unit id."), latencyMs); return; }
-            if (!Runtime.Platform.IsNetworkReachable) { onDone(null, new AdError("Network unreachable."), latencyMs); return; }
-            if (Settings.Catalog.Count == 0 || !Runtime.Random.Chance((float)Settings.FillRate))
-            {
-                onDone(null, new AdError("No fill: no ad to show for this request."), latencyMs);
-                return;
-            }
-            onDone(Settings.Catalog[_nextCreative++ % Settings.Catalog.Count], null, latencyMs);
+            var (creative, error) = Serve(adUnitId);
+            onDone(creative, error, (Runtime.Clock.RealTime - started) * 1000);
         });
     }
 
-    internal void Forget(BannerView banner) => _banners.Remove(banner);
+    private static readonly AdError InvalidUnit = new("Invalid ad unit id.");
+    private static readonly AdError Unreachable = new("Network unreachable.");
+    private static readonly AdError NoFill = new("No fill: no ad to show for this request.");
 
-    private void Load<T>(string adUnitId, Func<HouseAd, string, T> create, Action<T?, AdError?> onLoaded) where T : FullScreenAd
+    /// <summary>What a load gets once its latency has passed: a creative, or why there is none.</summary>
+    private (HouseAd? Creative, AdError? Error) Serve(string adUnitId)
     {
-        Fill(adUnitId, (creative, error, latencyMs) =>
-        {
-            if (creative is null)
-            {
-                onLoaded(null, error);
-                return;
-            }
-            var info = string.Create(CultureInfo.InvariantCulture,
-                $"[unit {adUnitId}; house ad \"{creative.Title}\"; served in {latencyMs:0} ms]");
-            onLoaded(create(creative, info), null);
-        });
+        if (string.IsNullOrWhiteSpace(adUnitId)) return (null, InvalidUnit);
+        if (!Runtime.Platform.IsNetworkReachable) return (null, Unreachable);
+        if (Settings.Catalog.Count == 0 || !Runtime.Random.Chance((float)Settings.FillRate)) return (null, NoFill);
+        return (Settings.Catalog[_nextCreative++ % Settings.Catalog.Count], null);
     }
+
+    private readonly Stack<PendingLoad> _spareLoads = new();
+
+    /// <summary>
+    /// A full-screen load waiting out its latency. Loads follow one another all through a run (every ad shown is
+    /// reloaded), so the waiting ones are kept and used again rather than made of closures each time.
+    /// </summary>
+    private sealed class PendingLoad
+    {
+        private readonly Action _complete;
+        private AdNetwork _network = null!;
+        private string _adUnitId = "";
+        private double _started;
+        private Delegate _onLoaded = null!;
+
+        private PendingLoad() => _complete = Complete;
+
+        public static void Start<T>(AdNetwork network, string adUnitId, Action<T?, AdError?> onLoaded) where T : FullScreenAd
+        {
+            var load = network._spareLoads.Count > 0 ? network._spareLoads.Pop() : new PendingLoad();
+            load._network = network;
+            load._adUnitId = adUnitId;
+            load._started = network.Runtime.Clock.RealTime;
+            load._onLoaded = onLoaded;
+            network._timers.After(network.Settings.LoadLatencySeconds, load._complete);
+        }
+
+        private void Complete()
+        {
+            var (network, adUnitId, onLoaded) = (_network, _adUnitId, _onLoaded);
+            var latencyMs = (network.Runtime.Clock.RealTime - _started) * 1000;
+            // put back before the callback runs: it may well start the next load
+            _onLoaded = null!;
+            network._spareLoads.Push(this);
+            var (creative, error) = network.Serve(adUnitId);
+            var info = creative is null ? "" : string.Create(CultureInfo.InvariantCulture,
+                $"[unit {adUnitId}; house ad \"{creative.Title}\"; served in {latencyMs:0} ms]");
+            switch (onLoaded)
+            {
+                case Action<InterstitialAd?, AdError?> done:
+                    done(creative is null ? null : new InterstitialAd(network, adUnitId, creative, info), error);
+                    break;
+                case Action<AppOpenAd?, AdError?> done:
+                    done(creative is null ? null : new AppOpenAd(network, adUnitId, creative, info), error);
+                    break;
+                case Action<RewardedAd?, AdError?> done:
+                    done(creative is null ? null : new RewardedAd(network, adUnitId, creative, info), error);
+                    break;
+                case Action<RewardedInterstitialAd?, AdError?> done:
+                    done(creative is null ? null : new RewardedInterstitialAd(network, adUnitId, creative, info), error);
+                    break;
+            }
+        }
+    }
+
+    internal void Forget(BannerView banner, SceneObject view, BannerContent? content)
+    {
+        _banners.Remove(banner);
+        if (view.IsDestroyed) return;
+        view.SetActive(false);
+        _spareBanners.Add((banner.Size, view, content));
+    }
+
+    /// <summary>A put-away view of this size (renamed for its new place), or a new one.</summary>
+    internal (SceneObject View, BannerContent? Content) TakeSpareBanner(AdSize size, AdScreenPosition position)
+    {
+        var name = BannerNames[(int)position];
+        for (var i = 0; i < _spareBanners.Count; i++)
+        {
+            var (spareSize, view, content) = _spareBanners[i];
+            if (spareSize != size) continue;
+            _spareBanners.RemoveAt(i);
+            if (view.IsDestroyed) return (new SceneObject(name, BannerCanvas), null);
+            view.Name = name;
+            return (view, content);
+        }
+        return (new SceneObject(name, BannerCanvas), null);
+    }
+
+    private readonly List<(AdSize Size, SceneObject View, BannerContent? Content)> _spareBanners = new();
+
+    private static readonly string[] BannerNames = Enum.GetValues<AdScreenPosition>().Select(p => "AdBanner" + p).ToArray();
 }

@@ -10,7 +10,8 @@ namespace PrimalHunt.Game;
 public sealed class BannerView
 {
     private readonly AdNetwork _network;
-    private SceneObject? _content;
+    private BannerContent? _content;
+    private readonly Action _install;
     private int _loadGeneration;
     private bool _visible = true;
 
@@ -20,7 +21,9 @@ public sealed class BannerView
         AdUnitId = adUnitId;
         Size = size;
         Position = position;
-        View = new SceneObject("AdBanner" + position, network.BannerCanvas);
+        _install = OnInstall;
+        // a view of the same size that an earlier banner left is taken over, content and all
+        (View, _content) = network.TakeSpareBanner(size, position);
         UiBuild.Place(View, Anchor(position), Vector2.Zero, new Vector2(size.Width, size.Height));
         Refresh();
     }
@@ -36,7 +39,7 @@ public sealed class BannerView
     public bool IsLoaded => Creative is not null;
     public bool IsVisible => _visible;
     public bool IsDestroyed { get; private set; }
-    public bool IsOnScreen => View.ActiveInHierarchy;
+    public bool IsOnScreen => !IsDestroyed && View.ActiveInHierarchy;
 
     public event Action? Loaded;
     public event Action<AdError>? LoadFailed;
@@ -77,8 +80,8 @@ public sealed class BannerView
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        _network.Forget(this);
-        Component.Destroy(View);
+        if (_content is not null) _content.Install = null;
+        _network.Forget(this, View, _content);
     }
 
     private void Refresh()
@@ -95,41 +98,14 @@ public sealed class BannerView
 
     private void BuildContent(HouseAd ad)
     {
-        if (_content is not null) Component.Destroy(_content);
-        var card = AdUi.Panel(View, "AdBannerCard", ad.Primary, ad.Secondary, ImageShape.RoundedRect, 6);
-        card.GetComponent<UiRect>()!.Stretch();
-        _content = card;
         var test = SampleAdUnits.IsSample(AdUnitId);
-        if (Size.Height >= 200) BuildRectangle(card, ad, test);
-        else BuildStrip(card, ad, test);
+        _content ??= new BannerContent(View, IsRectangle(Size), ad);
+        _content.Install = _install;
+        _content.Dress(ad, test);
     }
 
-    private void BuildStrip(SceneObject card, HouseAd ad, bool test)
-    {
-        AdUi.Icon(card, ad, new Vector2(0, 0.5f), new Vector2(6, 0), 38);
-        var title = AdUi.Label(card, "AdTitle", ad.Title, 17, Rgba.White, bold: true);
-        UiBuild.Place(title.Owner, new Vector2(0, 0), new Vector2(52, 5), new Vector2(170, 22));
-        var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 11, Rgba.White.WithAlpha(0.85f));
-        tagline.Wrap = false; // one line, shrunk to fit the strip
-        UiBuild.Place(tagline.Owner, new Vector2(0, 0), new Vector2(52, 27), new Vector2(176, 16));
-        var install = AdUi.Button(card, "AdBannerInstall", "INSTALL", 13, AdUi.InstallColor, Rgba.White, OnInstall);
-        UiBuild.Place(install.Owner, new Vector2(1, 0.5f), new Vector2(-6, 5), new Vector2(76, 28));
-        AdUi.Badge(card, test, new Vector2(1, 0), new Vector2(0, 0), 0.8f);
-    }
-
-    private void BuildRectangle(SceneObject card, HouseAd ad, bool test)
-    {
-        var art = AdUi.Panel(card, "AdArt", ad.Accent.WithAlpha(0.35f), ad.Secondary.WithAlpha(0.2f), ImageShape.RoundedRect, 6);
-        UiBuild.Place(art, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(280, 100));
-        AdUi.Icon(art, ad, new Vector2(0.5f, 0.5f), Vector2.Zero, 72);
-        var title = AdUi.Label(card, "AdTitle", ad.Title, 22, Rgba.White, bold: true, align: TextAlign.Center);
-        UiBuild.Place(title.Owner, new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(280, 28));
-        var tagline = AdUi.Label(card, "AdTagline", ad.Tagline, 14, Rgba.White.WithAlpha(0.9f), align: TextAlign.Center);
-        UiBuild.Place(tagline.Owner, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(270, 40));
-        var install = AdUi.Button(card, "AdBannerInstall", ad.CallToAction, 18, AdUi.InstallColor, Rgba.White, OnInstall);
-        UiBuild.Place(install.Owner, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 44));
-        AdUi.Badge(card, test, new Vector2(0, 0), new Vector2(6, 6));
-    }
+    /// <summary>A medium rectangle lays its creative out as a card; the other sizes as a strip.</summary>
+    internal static bool IsRectangle(AdSize size) => size.Height >= 200;
 
     private static Vector2 Anchor(AdScreenPosition position) => position switch
     {

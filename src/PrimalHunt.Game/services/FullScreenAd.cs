@@ -44,15 +44,19 @@ public abstract class FullScreenAd
 
     private protected abstract bool Rewarded { get; }
 
+    private static readonly AdError DestroyedRefusal = new("The ad was destroyed.");
+    private static readonly AdError SpentRefusal = new("The ad has already been shown.");
+    private static readonly AdError OtherShowingRefusal = new("Another full-screen ad is already showing.");
+
     private protected void ShowCore(Action<AdReward>? onRewardEarned)
     {
-        var refusal = IsDestroyed ? "The ad was destroyed."
-            : WasShown ? "The ad has already been shown."
-            : _network.AnyFullScreenOpen ? "Another full-screen ad is already showing."
+        var refusal = IsDestroyed ? DestroyedRefusal
+            : WasShown ? SpentRefusal
+            : _network.AnyFullScreenOpen ? OtherShowingRefusal
             : null;
         if (refusal is not null)
         {
-            _network.Raise(() => FailedToOpen?.Invoke(new AdError(refusal)));
+            _network.Raise(() => FailedToOpen?.Invoke(refusal));
             return;
         }
         WasShown = true;

@@ -98,4 +98,40 @@ public sealed class AdViewReuseTests
         Assert.Equal(shown.Creative.Title, f.Host.Get("AdTitle").GetComponent<UiText>()!.Text);
         Assert.Equal(3, f.Runtime.FindComponents<FullScreenAdView>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void A_reloaded_banner_takes_over_the_view_its_predecessor_left_and_wears_its_own_creative()
+    {
+        var f = PlayerWatching();
+        f.RunStartupSchedule();
+        f.Ads.ShowRectBanner(AdScreenPosition.BottomLeft);
+        f.Host.Frames(3);
+        var first = f.Ads.rectBannerObj!;
+        Assert.True(first.IsOnScreen);
+        var view = first.View;
+        var firstTitle = first.Creative!.Title;
+
+        // every panel that shows the rect banner loads it again
+        f.Ads.ShowRectBanner(AdScreenPosition.BottomLeft);
+        f.Host.Frames(3);
+        var second = f.Ads.rectBannerObj!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.False(first.IsOnScreen);
+        Assert.Same(view, second.View);
+        Assert.True(second.IsOnScreen);
+        Assert.NotEqual(firstTitle, second.Creative!.Title);
+        Assert.Equal(second.Creative.Title, view.FindDeep("AdTitle")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(second.Creative.CallToAction, view.FindDeep("AdBannerInstallLabel")!.GetComponent<UiText>()!.Text);
+        Assert.Single(f.Network.Banners, b => b.Position == AdScreenPosition.BottomLeft);
+
+        // its install button opens the new creative's page, not the one it was built for
+        f.Host.Click("AdBannerInstall");
+        Assert.Equal(second.Creative.Url, f.Host.Platform.OpenedUrls.Last());
+
+        // a strip never takes a rectangle's view
+        f.Ads.ShowBanner1();
+        f.Host.Frames(3);
+        Assert.NotSame(view, f.Ads.bannerAdObjLeft!.View);
+    }
 }

@@ -13,18 +13,20 @@ public static class PropMeshes
     private static readonly Rgba Needle = Rgba.Hex("#2F5236");
     private static readonly Rgba SnowWhite = Rgba.Hex("#F2F6FA");
 
-    // Far copies are drawn with fewer facets (trees well into the fog) or with their leaves as flat faces
-    // (ferns and palm fronds: their thin edges are a pixel at that range), halving the vertices to light.
+    // Far copies are drawn with fewer facets (trees into the fog) or with their leaves as flat faces (ferns and
+    // palm fronds: their edges, a centimetre or two thick, are under half a pixel at that range).
     // Distant copies, deep in the haze where a tree is a few dozen pixels of fogged green, keep only the
     // outline: most of the scenery in view stands that far off, and each triangle costs the same to set up
     // whatever its size.
-    private const float FarTrees = 60f;
-    private const float DistantTrees = 85f;
-    private const float FarPalms = 45f;
-    private const float DistantPalms = 80f;
-    private const float FarFerns = 28f;
-    private const float DistantFerns = 60f;
-    private const float DistantShrubs = 55f;
+    private const float FarTrees = 45f;
+    private const float DistantTrees = 65f;
+    private const float FarPalms = 30f;
+    private const float DistantPalms = 60f;
+    private const float FarFerns = 18f;
+    private const float DistantFerns = 45f;
+    private const float DistantShrubs = 40f;
+    // a grass blade's 5 mm of thickness is a quarter of a pixel from here
+    private const float FlatGrass = 12f;
 
     private static readonly Lazy<MeshData> BroadleafLazy = new(() =>
         Broadleaf("Prop.Broadleaf", 7f, Leaf, Detail.Near).WithFar(Broadleaf("Prop.Broadleaf.Far", 7f, Leaf, Detail.Far)
@@ -41,7 +43,7 @@ public static class PropMeshes
     private static readonly Lazy<MeshData> SnowPineLazy = new(() => BuildPine("Prop.SnowPine", SnowWhite));
     private static readonly Lazy<MeshData> DeadTreeLazy = new(BuildDeadTree);
     private static readonly Lazy<MeshData> TowerLazy = new(BuildTower);
-    private static readonly Lazy<MeshData> GrassTuftLazy = new(() => BuildGrassTuft(Detail.Near).WithFar(BuildGrassTuft(Detail.Distant), DistantShrubs));
+    private static readonly Lazy<MeshData> GrassTuftLazy = new(() => BuildGrassTuft(Detail.Near).WithFar(BuildGrassTuft(Detail.Distant), FlatGrass));
 
     public static MeshData BroadleafTree => BroadleafLazy.Value;
     public static MeshData JungleGiant => GiantLazy.Value;
@@ -60,7 +62,7 @@ public static class PropMeshes
 
     // Undergrowth past this is a few pixels a blade: half as many blades, twice as broad, cover the same ground
     // with half the triangles, in the same spots, before the fade takes it
-    private const float FarUndergrowth = 22f;
+    private const float FarUndergrowth = 18f;
 
     /// <summary>Undergrowth: a dense clump of grass blades, dark at the root and light at the tips.</summary>
     public static MeshData LushClump => LushClumpLazy.Value;
