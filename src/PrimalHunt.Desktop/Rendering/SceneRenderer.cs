@@ -340,7 +340,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (worlds.Count == 0) continue;
             var localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
-            if (worlds.Count < MinBatch)
+            // undergrowth shrinks away only in the instanced shader: a lone patch drawn on its own would pop out of sight
+            if (worlds.Count < MinBatch && material.FadeDistance <= 0)
             {
                 foreach (var w in worlds)
                     DrawSolid(new Item(mesh, material, w, 0, Vector3.Transform(localCenter, w), localRadius * MaxScale(w)), fog);
