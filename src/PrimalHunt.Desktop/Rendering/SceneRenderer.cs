@@ -132,6 +132,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (weaponCamera is not null)
             DrawLayer(RenderLayer.Weapon, weaponView, env, nearSliver: true, snow: false, time, width, height, weaponFirst ? LayerPart.SeeThrough : LayerPart.Whole);
         _weaponMs += Stopwatch.GetElapsedTime(weaponStart).TotalMilliseconds;
+        MakeOneQueuedVariant();
         LastFrame = new FrameCost(_draws, _triangles, _opaqueMs, _instancedMs, _skyMs, _transparentMs, _snowMs, _weaponMs, 0, _shadowMs);
     }
 
@@ -172,6 +173,7 @@ internal sealed partial class SceneRenderer : IDisposable
         // never fall into the sun's shadow side
         var key = world ? Vector3.Zero : view.Forward * 0.45f - view.Up * 0.7f + view.Right * 0.55f;
         _look = new FrameLook(env, view.Eye, width, height, fog ? _shadowSample : default, key);
+        if (part != LayerPart.SeeThrough) QueueVariantsOfScene(layer);
 
         var mark = Stopwatch.GetTimestamp();
         if (part != LayerPart.SeeThrough)
@@ -291,14 +293,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         // copies of props, animals and the guns are made of triangles small on the screen: they take the
         // vignette at their vertices; the world's single things (the ground, vehicles, the river) per pixel
-        var vertexVignette = instanced || skinned || !_worldLayer;
-        var variant = new LitVariant(instanced, m.Texture is not null, _drawLights.Count > 0, m.Unlit, shadowed && _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare, instanced && m.FadeDistance > 0, skinned, vertexVignette);
-        if (!_variants.TryGetValue(variant, out var shader))
-        {
-            shader = new LitShader(variant);
-            if (!shader.IsValid) _runtime.Log.Write($"Renderer: a lighting shader ({variant}) did not compile; those surfaces are skipped.");
-            _variants[variant] = shader;
-        }
+        var variant = VariantFor(instanced, m, skinned, shadowed, _drawLights.Count > 0);
+        if (!_variants.TryGetValue(variant, out var shader)) shader = MakeVariant(variant);
         if (!shader.IsValid) return null;
         if (shader.FrameSet != _layerStamp)
         {
@@ -306,6 +302,18 @@ internal sealed partial class SceneRenderer : IDisposable
             shader.FrameSet = _layerStamp;
         }
         shader.SetPoints(_drawLights);
+        return shader;
+    }
+
+    private LitVariant VariantFor(bool instanced, Engine.Material m, bool skinned, bool shadowed, bool points) =>
+        new(instanced, m.Texture is not null, points, m.Unlit, shadowed && _look.Shadow.On && !m.Unlit, _look.Shadow.On && _look.Shadow.HardwareCompare,
+            instanced && m.FadeDistance > 0, skinned, VertexVignette: instanced || skinned || !_worldLayer);
+
+    private LitShader MakeVariant(LitVariant variant)
+    {
+        var shader = new LitShader(variant);
+        if (!shader.IsValid) _runtime.Log.Write($"Renderer: a lighting shader ({variant}) did not compile; those surfaces are skipped.");
+        _variants[variant] = shader;
         return shader;
     }
 
@@ -340,7 +348,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (worlds.Count == 0) continue;
             var localCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             var localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
-            if (worlds.Count < MinBatch)
+            // undergrowth shrinks away only in the instanced shader: a lone patch drawn on its own would pop out of sight
+            if (worlds.Count < MinBatch && material.FadeDistance <= 0)
             {
                 foreach (var w in worlds)
                     DrawSolid(new Item(mesh, material, w, 0, Vector3.Transform(localCenter, w), localRadius * MaxScale(w)), fog);
