@@ -30,6 +30,7 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
     private readonly ISavedValueRules? _rules;
     private readonly List<string> _earlyLines = new();
     private readonly object _flushGate = new();
+    private long _flushes;
     private Action<string>? _log;
     private long _seenVersion = -1;
     private double _lastChange;
@@ -92,39 +93,57 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
     {
         lock (_flushGate)
         {
-            if (!IsDirty) return;
-            var (values, version) = VersionedSnapshot();
-            try
+            // a periodic write still queued behind this one has nothing left to say: it must not reach the disk
+            // after the caller has been told how this flush went (a report, the exit code)
+            _flushes++;
+            WriteOut();
+        }
+    }
+
+    /// <summary>A periodic write on a worker: skipped when a flush has run since it was queued.</summary>
+    private void WriteQueued(long flushesWhenQueued)
+    {
+        lock (_flushGate)
+        {
+            if (_flushes == flushesWhenQueued) WriteOut();
+        }
+    }
+
+    /// <summary>Writes the unsaved state now; the caller holds the flush gate.</summary>
+    private void WriteOut()
+    {
+        if (!IsDirty) return;
+        var (values, version) = VersionedSnapshot();
+        try
+        {
+            var bytes = Serialize(values);
+            Directory.CreateDirectory(Folder);
+            if (Directory.Exists(MainPath)) throw new IOException($"{FileName} is a directory");
+            using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = Serialize(values);
-                Directory.CreateDirectory(Folder);
-                if (Directory.Exists(MainPath)) throw new IOException($"{FileName} is a directory");
-                using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    file.Write(bytes);
-                    file.Flush(flushToDisk: true);
-                }
-                // the old file becomes the backup only when it is known good; File.Replace needs it to exist
-                if (_mainTrusted && File.Exists(MainPath)) ReplaceKeepingBackup();
-                else File.Move(TempPath, MainPath, overwrite: true);
-                _mainTrusted = true;
-                MarkWritten(version);
-                FlushCount++;
-                if (_failing)
-                {
-                    _failing = false;
-                    IsReadOnly = false;
-                    Write($"Saved state: writing {MainPath} works again.");
-                }
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
             }
-            catch (Exception e)
+            // the old file becomes the backup only when it is known good; File.Replace needs it to exist
+            if (_mainTrusted && File.Exists(MainPath)) ReplaceKeepingBackup();
+            else File.Move(TempPath, MainPath, overwrite: true);
+            _mainTrusted = true;
+            MarkWritten(version);
+            FlushCount++;
+            if (_failing)
             {
-                DeleteQuietly(TempPath);
-                if (!_failing)
-                {
-                    _failing = true;
-                    Write($"Saved state: could not write {MainPath} ({e.GetType().Name}: {e.Message}); keeping the changes and trying again.");
-                }
+                _failing = false;
+                IsReadOnly = false;
+                Write($"Saved state: writing {MainPath} works again.");
+            }
+        }
+        catch (Exception e)
+        {
+            DeleteQuietly(TempPath);
+            if (!_failing)
+            {
+                _failing = true;
+                Write($"Saved state: could not write {MainPath} ({e.GetType().Name}: {e.Message}); keeping the changes and trying again.");
             }
         }
     }
@@ -161,9 +180,13 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
 
     /// <summary>
     /// Periodic flushes write on a worker thread, so the frame that saves does not wait for the disk (syncing a
-    /// file can take tens of milliseconds). <see cref="Flush"/> itself still writes at once, after any write under way.
+    /// file can take tens of milliseconds). <see cref="Flush"/> itself still writes at once, after any write under way,
+    /// and a periodic write still queued when it runs is dropped.
     /// </summary>
     public bool WritesInBackground { get; init; }
+
+    /// <summary>Where the periodic writes run; a test holds them back to see what a late one would do.</summary>
+    internal TaskScheduler WriteScheduler { get; init; } = TaskScheduler.Default;
 
     private Task? _writing;
 
@@ -191,7 +214,8 @@ public sealed class FileStore : MemoryStore, IPeriodicFlush
             // changes made while it writes count from the moment they are seen, not from before this write
             _dirtySince = double.NaN;
             _seenVersion = -1;
-            _writing = Task.Run(Flush);
+            var flushes = Interlocked.Read(ref _flushes);
+            _writing = Task.Factory.StartNew(() => WriteQueued(flushes), CancellationToken.None, TaskCreationOptions.DenyChildAttach, WriteScheduler);
             return;
         }
         Flush();

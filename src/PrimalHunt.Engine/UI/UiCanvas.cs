@@ -8,8 +8,9 @@ public sealed class UiCanvas : Component
     /// <summary>
     /// Lays the canvas out over the whole window (<see cref="Runtime.WindowArea"/>) rather than the reference canvas,
     /// so what is anchored to a corner or an edge sits at the window's on a 4:3 or 21:9 window; what is centred stays so.
+    /// Every screen is laid out this way unless a canvas asks to keep the 16:9 frame.
     /// </summary>
-    public bool FillsWindow { get; set; }
+    public bool FillsWindow { get; set; } = true;
 
     protected internal override void OnAttached() => Runtime.Canvases.Add(this);
 

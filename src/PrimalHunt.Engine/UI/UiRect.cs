@@ -32,6 +32,13 @@ public sealed class UiRect : Component
     /// <summary>Size beyond the anchors' span (the whole size when both anchors are one point).</summary>
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// The axes on which the anchors are taken from a 1280 x 720 frame centred in the parent rather than from the whole
+    /// parent: a block of a screen composed for 16:9 stays together in the middle of a wider or taller window, while
+    /// its corner controls (left on the parent) still go to the window's edges.
+    /// </summary>
+    public FrameAxes Frame { get; set; }
+
     /// <summary>Centred on the parent's centre.</summary>
     public void Centered(float x, float y, float width, float height)
     {
@@ -89,6 +96,7 @@ public sealed class UiRect : Component
         {
             (parentLocal, parentMap) = parentRect.Layout();
         }
+        if (Frame != FrameAxes.None) parentLocal = CentredFrame(parentLocal, Frame);
         var aMin = new Vector2(parentLocal.X + AnchorMin.X * parentLocal.Width, parentLocal.Y + AnchorMin.Y * parentLocal.Height);
         var aMax = new Vector2(parentLocal.X + AnchorMax.X * parentLocal.Width, parentLocal.Y + AnchorMax.Y * parentLocal.Height);
         var size = aMax - aMin + Size;
@@ -99,6 +107,14 @@ public sealed class UiRect : Component
         var scale = new Vector2(s.X, s.Y);
         var map = (parentMap.Offset + parentMap.Scale * (pivotPos - pivotPos * scale), parentMap.Scale * scale);
         return (local, map);
+    }
+
+    /// <summary>The reference-sized frame centred in a rectangle on the given axes (never larger than the rectangle).</summary>
+    public static CanvasRect CentredFrame(CanvasRect r, FrameAxes axes)
+    {
+        var (x, w) = (axes & FrameAxes.Horizontal) != 0 && r.Width > CanvasWidth ? (r.X + (r.Width - CanvasWidth) / 2, CanvasWidth) : (r.X, r.Width);
+        var (y, h) = (axes & FrameAxes.Vertical) != 0 && r.Height > CanvasHeight ? (r.Y + (r.Height - CanvasHeight) / 2, CanvasHeight) : (r.Y, r.Height);
+        return new CanvasRect(x, y, w, h);
     }
 
     private bool OnWindowFillingCanvas()

@@ -10,6 +10,8 @@ public static partial class MainMenuScene
     {
         var home = UiBuild.Fill("mainMenu", canvas);
         menu.mainMenu = home;
+        // the card keeps to the window's left edge but stays in the middle of a tall window
+        ScreenComposition.Mark(home, FrameAxes.Vertical);
 
         // a soft shade on the left keeps the title and buttons readable over the moving scene
         var shade = UiBuild.Rect("MenuCard", home, UiBuild.TopLeft, 28, 56, 484, 640);

@@ -48,6 +48,7 @@ public static partial class MainMenuScene
             BuildSidePanels(runtime, canvas, menu);
             BuildLoading(canvas, menu);
             BuildStartupPanels(runtime, canvas, menu);
+            ScreenComposition.Apply(canvas);
             canvas.AddComponent<MenuBelowBanners>();
             if (AdsManager.instance is not { withoutAds: false }) HideAdOffers(runtime, menu);
             var input = new SceneObject(MenuInput.ObjectName, null, runtime).AddComponent<MenuInput>();

@@ -37,14 +37,20 @@ public sealed class MenuBelowBanners : Component
     private sealed class Column
     {
         private readonly List<(UiRect Rect, Vector2 Home)> _items = new();
-        private float _homeTop = float.MaxValue;
 
         public float Shift { get; private set; }
 
         public void Add(UiRect rect)
         {
             _items.Add((rect, rect.Offset));
-            _homeTop = MathF.Min(_homeTop, rect.CanvasRect.Y);
+        }
+
+        // measured each time, as the corner moves with the window's edge when the window changes shape
+        private float HomeTop()
+        {
+            var top = float.MaxValue;
+            for (var i = 0; i < _items.Count; i++) top = MathF.Min(top, _items[i].Rect.CanvasRect.Y);
+            return top - Shift;
         }
 
         public void Follow(BannerView? banner, float step)
@@ -54,7 +60,7 @@ public sealed class MenuBelowBanners : Component
                 banner.View.GetComponent<UiRect>() is { } strip)
             {
                 var box = strip.CanvasRect;
-                wanted = MathF.Max(0f, box.Bottom + Gap - _homeTop);
+                wanted = MathF.Max(0f, box.Bottom + Gap - HomeTop());
             }
             var next = MathUtil.MoveTowards(Shift, wanted, step);
             if (next == Shift) return;

@@ -16,6 +16,7 @@ public sealed class MenuInput : Component
 
     private readonly List<UiSelectable> _candidates = new();
     private SceneObject? _ring;
+    private UiRect? _ringCanvasRect;
     private UiRect? _ringRect;
     private Vector2 _lastPointer;
     private bool _stickHeld;
@@ -38,6 +39,7 @@ public sealed class MenuInput : Component
         _ring = UiBuild.Rect(RingName, ringCanvas, UiBuild.TopLeft, 0, 0, 10, 10);
         UiBuild.Panel(_ring, Rgba.Clear, radius: UiTheme.CornerRadius + 4, border: UiTheme.Coin);
         _ringRect = _ring.GetComponent<UiRect>();
+        _ringCanvasRect = ringCanvas.GetComponent<UiRect>();
         _ring.SetActive(false);
     }
 
@@ -328,7 +330,9 @@ public sealed class MenuInput : Component
             return;
         }
         var box = rect.CanvasRect;
-        _ringRect.Offset = new Vector2(box.X - 4f, box.Y - 4f);
+        // the ring is placed from its canvas's corner, which is the window's (not the 16:9 frame's) on a wide or tall window
+        var origin = _ringCanvasRect?.CanvasRect ?? default;
+        _ringRect.Offset = new Vector2(box.X - origin.X - 4f, box.Y - origin.Y - 4f);
         _ringRect.Size = new Vector2(box.Width + 8f, box.Height + 8f);
         if (!_ring.ActiveSelf) _ring.SetActive(true);
     }

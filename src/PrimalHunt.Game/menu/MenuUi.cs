@@ -30,6 +30,7 @@ public static class MenuUi
     {
         var screen = UiBuild.Fill(name, parent);
         UiBuild.Panel(screen, top ?? ScreenTop, ImageShape.Rect, gradientBottom: bottom ?? ScreenBottom, catchesPointer: true).HidesScene = true;
+        ScreenComposition.Mark(screen);
         return screen;
     }
 
@@ -54,8 +55,10 @@ public static class MenuUi
     }
 
     /// <summary>A bold heading at the top of a parent.</summary>
+    public const string HeadingName = "Heading";
+
     public static UiText Heading(SceneObject parent, string text, float x, float y, float width, float size = UiTheme.FontTitle) =>
-        UiBuild.Label("Heading", parent, UiBuild.Top, x, y, width, size * 1.3f, text, size, UiTheme.Primary, bold: true, outline: UiTheme.TextOutline);
+        UiBuild.Label(HeadingName, parent, UiBuild.Top, x, y, width, size * 1.3f, text, size, UiTheme.Primary, bold: true, outline: UiTheme.TextOutline);
 
     /// <summary>A bold label without an outline, for dark text on a light face.</summary>
     public static UiText Plain(string name, SceneObject parent, Vector2 anchor, float x, float y, float width, float height, string text,

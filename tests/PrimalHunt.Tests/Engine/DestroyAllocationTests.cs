@@ -17,9 +17,9 @@ public class DestroyAllocationTests
         var skeleton = Skeleton(runtime);
         runtime.Step(1 / 60.0);
         Component.Destroy(skeleton);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Bytes;
         runtime.Step(1 / 60.0);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = ThreadAllocations.Bytes - before;
 
         Assert.True(skeleton.IsDestroyed);
         Assert.DoesNotContain(runtime.Objects, o => o.Name.StartsWith("bone", StringComparison.Ordinal));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrimalHunt.Engine;
 using PrimalHunt.Game;
+using PrimalHunt.Tests.Engine;
 using PrimalHunt.Tests.Kit;
 
 namespace PrimalHunt.Tests.Hunt;
@@ -42,15 +43,15 @@ public class ShotAllocationTests
             player.Walker.Pitch = -MathF.Atan2(d.Y, MathUtil.Flat(d).Length()) * MathUtil.Rad2Deg;
             f.Host.Run(() =>
             {
-                var start = GC.GetAllocatedBytesForCurrentThread();
+                var start = ThreadAllocations.Bytes;
                 Assert.True(player.Weapons.TryFire(weapon));
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                var bytes = ThreadAllocations.Bytes - start;
                 if (warm && bytes > 0) allocating.Add($"shot {shot}: {bytes} B");
             });
             weapon.Cooldown = 0f;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = ThreadAllocations.Bytes;
             f.Host.Frame();
-            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var frameBytes = ThreadAllocations.Bytes - before;
             if (warm && frameBytes > 0) allocating.Add($"frame after shot {shot}: {frameBytes} B");
             if (warm && player.Weapons.LastHit?.Object.Layer == KitLayers.Creature) hits++;
         }

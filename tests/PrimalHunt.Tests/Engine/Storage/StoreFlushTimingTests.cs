@@ -52,7 +52,14 @@ public sealed class StoreFlushTimingTests : IDisposable
         store.SetInt("coin_collect", 450);
         store.SetString("PlayerName", "Rex");
         host.RunSeconds(FileStore.MaxDelaySeconds + 0.5);
-        SpinWait.SpinUntil(() => !store.IsDirty, TimeSpan.FromSeconds(10));
+        // frames take no real time here, so the worker may still be on the first write: the frames go on
+        // (each one a chance for the store to queue the next write) until it has caught up
+        var giveUp = DateTime.UtcNow.AddSeconds(30);
+        while (store.IsDirty && DateTime.UtcNow < giveUp)
+        {
+            Thread.Sleep(1);
+            host.Frame();
+        }
         Assert.False(store.IsDirty);
         Assert.Equal(450, new FileStore(_dir.Path).GetInt("coin_collect"));
 
@@ -63,6 +70,32 @@ public sealed class StoreFlushTimingTests : IDisposable
         var reread = new FileStore(_dir.Path);
         Assert.Equal((600, "Rex"), (reread.GetInt("coin_collect"), reread.GetString("PlayerName")));
         Assert.False(File.Exists(store.TempPath));
+    }
+
+    [Fact]
+    public void A_background_write_still_waiting_when_the_last_flush_fails_never_lands_afterwards()
+    {
+        var workers = new HeldScheduler();
+        var store = new FileStore(_dir.Path) { WritesInBackground = true, WriteScheduler = workers };
+        var host = new HeadlessHost(store);
+        store.SetInt("coin_collect", 300);
+        host.RunSeconds(FileStore.QuietSeconds + 0.1);
+        Assert.Equal(1, workers.Waiting); // queued on a busy pool, not started yet
+
+        // the closing flush meets a folder where the file should be, and says the progress is not kept
+        Directory.CreateDirectory(_dir.Main);
+        store.Flush();
+        Assert.False(store.AllKept);
+
+        // the way clears after the game has reported; the stale write must not then save behind its back
+        Directory.Delete(_dir.Main);
+        workers.RunAll();
+        Assert.False(File.Exists(_dir.Main));
+        Assert.True(store.IsDirty);
+
+        // the store, still running, writes the change with its next flush
+        store.Flush();
+        Assert.Equal(300, new FileStore(_dir.Path).GetInt("coin_collect"));
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class WidgetTests
         var bottom = Place("Bottom", new Vector2(1, 1), new Vector2(-20, -20));
         var middle = Place("Middle", new Vector2(0.5f, 0.5f), Vector2.Zero);
 
+        _canvas.GetComponent<UiCanvas>()!.FillsWindow = false;
         Assert.Equal(new CanvasRect(20, 20, 100, 40), corner.CanvasRect);
         _canvas.GetComponent<UiCanvas>()!.FillsWindow = true;
         Assert.Equal(new CanvasRect(20, -100, 100, 40), corner.CanvasRect);
