@@ -64,11 +64,22 @@ internal static class ShaderSources
             // sky from above, bounce from below: flat ambient looks dead
             vec3 sky = ambient * (0.8 + 0.25 * n.y);
             // wrapped diffuse: the side away from the sun keeps some shape instead of going flat
-            vec3 sun = sunColor * clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
+            float facing = clamp((dot(n, -sunDir) + 0.25) / 1.25, 0.0, 1.0);
+            vec3 sun = sunColor * facing;
+        #ifdef BODY_FILL
+            // a body stands in the light bounced off the ground and scattered round it, which open ground does
+            // not see: its side away from the sun, and all of it in shade, gets that fill (more from below), so
+            // a beast lying in shade keeps its form and colour instead of going to a black shape. Faces in full
+            // sun get none, so the sunlit side keeps its look.
+            vec3 fill = (ambient * 0.8 + sunColor * 0.12) * (0.9 - 0.25 * n.y);
+            vec3 lit = (toneCurve(sky + sun + fill * (1.0 - facing)) + emission) * base.rgb;
+            vec3 shade = (toneCurve(sky + fill) + emission) * base.rgb;
+        #else
             // the tone curve works on the light, per vertex: a surface is at most as bright as its own colour
             // and the highlights roll off instead of clipping, at no cost per pixel
             vec3 lit = (toneCurve(sky + sun) + emission) * base.rgb;
             vec3 shade = (toneCurve(sky) + emission) * base.rgb;
+        #endif
         #endif
         #ifdef SHADOW
             // the shadow's strength is settled here: a pixel only chooses between the two

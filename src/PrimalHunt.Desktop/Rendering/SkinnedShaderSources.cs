@@ -35,6 +35,7 @@ internal static class SkinnedShaderSources
         uniform mat4 mvp;
         uniform vec3 skinTone;
         uniform vec3 markTint;
+        #define BODY_FILL
         """ + "\n" + Palette + "\n" + ShaderSources.VertexLighting + "\n" + """
         void main()
         {
