@@ -163,6 +163,12 @@ public sealed partial class AdsManager : Component
         if (instance == this) instance = null;
     }
 
+    // a pool thread can be seconds late on a busy machine; the wait ends as soon as the answer is in
+    protected override void OnApplicationQuit()
+    {
+        if (Analytics is not null && !Analytics.FinishWorker(TimeSpan.FromSeconds(10))) showLog("Analytics: the dependency answer did not come before the quit.");
+    }
+
     protected override void Start()
     {
         if (withoutAds) return;

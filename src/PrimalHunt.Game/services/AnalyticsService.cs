@@ -56,12 +56,20 @@ public sealed class AnalyticsService
         lock (_gate) return _events.Exists(e => e.Name == name);
     }
 
+    private Task? _dependencyCheck;
+
     /// <summary>Checks what the service needs; the answer arrives on a worker thread.</summary>
-    public Task CheckDependencies(Action<DependencyStatus> onDone) => Task.Run(() =>
+    public Task CheckDependencies(Action<DependencyStatus> onDone) => _dependencyCheck = Task.Run(() =>
     {
         try { onDone(Settings.DependencyStatus); }
         catch (Exception e) { _runtime.Log.Write($"Analytics: dependency callback failed: {e.Message}"); }
     });
+
+    /// <summary>
+    /// Waits, at most <paramref name="limit"/>, for the dependency answer's worker: its set-up and first event go
+    /// to the data folder, and nothing of a run may land there after the run has ended. False when it timed out.
+    /// </summary>
+    public bool FinishWorker(TimeSpan limit) => _dependencyCheck is not { } check || check.Wait(limit);
 
     public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
 

@@ -21,6 +21,16 @@ public sealed class AnalyticsTests : IDisposable
     private static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, WorkerWait);
 
     [Fact]
+    public void QuittingWaitsForTheDependencyWorkerSoNothingIsWrittenAfterTheRunEnds()
+    {
+        var f = new AdsFixture(platform: new HeadlessPlatform { DataFolder = _folder });
+        f.Runtime.Quit(); // at once: the worker's answer is still on its way
+
+        Assert.True(f.Ads.Analytics.HasEvent("First_Open"));
+        Assert.Contains("First_Open", File.ReadAllText(Path.Combine(_folder, AnalyticsService.FileName)));
+    }
+
+    [Fact]
     public void EventNamesReachTheFileUnshortenedAsValidJsonLines()
     {
         var f = new AdsFixture(platform: new HeadlessPlatform { DataFolder = _folder });
