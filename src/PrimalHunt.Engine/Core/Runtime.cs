@@ -541,6 +541,10 @@ public sealed class Runtime
 
     private readonly List<SceneObject> _destroyBatch = new();
 
+    // this runtime's own: the process-wide pool shares its arrays between threads and trims them at full
+    // collections, so another runtime's kills (a second game in the process, a parallel test) made this one allocate
+    private readonly ArrayPool<Transform> _childSnapshots = ArrayPool<Transform>.Create(maxArrayLength: 4096, maxArraysPerBucket: 64);
+
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -550,7 +554,7 @@ public sealed class Runtime
         var count = children.Count;
         if (count > 0)
         {
-            var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+            var snapshot = _childSnapshots.Rent(count);
             try
             {
                 for (var i = 0; i < count; i++) snapshot[i] = children[i];
@@ -559,7 +563,7 @@ public sealed class Runtime
             finally
             {
                 Array.Clear(snapshot, 0, count);
-                ArrayPool<Transform>.Shared.Return(snapshot);
+                _childSnapshots.Return(snapshot);
             }
         }
         var comps = obj.Components;
