@@ -392,7 +392,10 @@ public static class Environments
     /// <summary>Hills rising at the edge of the map, hiding where the world ends.</summary>
     private static float Rim(float x, float z, float size, float height)
     {
-        var r = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / (size / 2);
+        // a square with rounded corners: where the two walls of a square rim met, a straight crease ran up the
+        // hillside with one wall in sun and the other in shade; rounded, the light turns across the corner
+        float x2 = x * x, z2 = z * z;
+        var r = MathF.Sqrt(MathF.Sqrt(x2 * x2 + z2 * z2)) / (size / 2);
         return height * MathUtil.SmoothStep01((r - 0.8f) / 0.2f);
     }
 
