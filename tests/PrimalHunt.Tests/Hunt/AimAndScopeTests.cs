@@ -53,7 +53,7 @@ public sealed class AimAndScopeTests
 
         // turned away from the level's dinosaur, the sights rest on nothing
         var player = run.Game.FPSPlayer!.Transform;
-        run.Do(() => player.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * player.Rotation);
+        run.Do(() => player.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, MathF.PI) * player.Rotation);
         var animator = run.Game.CrossMark!.GetComponent<StateAnimator>()!;
         run.Do(() => animator.Play(CrossMarkLook.Off));
         run.Runtime.Input.SetMouse(MouseButton.Right, true);

@@ -44,7 +44,7 @@ public sealed class DeathFallTests
         Assert.False(run.IsActive(N.LevelFailMenu));
         Assert.InRange(head.LocalPosition.Y, DeathFall.LyingEyeHeight - 0.02f, DeathFall.LyingEyeHeight + 0.02f);
         Assert.True(standing - head.LocalPosition.Y > 1f);
-        var up = Vector3.Transform(Vector3.UnitY, head.Rotation);
+        var up = Vector3.Transform(MathUtil.WorldUp, head.Rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, head.Rotation);
         Assert.True(up.Y < MathF.Cos(40f * MathUtil.Deg2Rad), $"the view should lie rolled over (up {up})");
         Assert.True(forward.Y < -0.1f, "the view should end turned toward the ground");
