@@ -78,4 +78,20 @@ public static class AdUi
         glyph.Owner.GetComponent<UiRect>()!.Stretch();
         return icon;
     }
+
+    /// <summary>Puts another creative's colours and glyph on an icon made by <see cref="Icon"/> (views are reused).</summary>
+    public static void DressIcon(UiImage icon, UiText glyph, HouseAd ad)
+    {
+        icon.Color = ad.Accent;
+        icon.GradientBottom = ad.Accent.Scaled(0.75f);
+        glyph.Text = ad.Glyph;
+        glyph.Color = ad.Secondary;
+    }
+
+    /// <summary>Sizes and words a badge made by <see cref="Badge"/> for a test or a live ad unit.</summary>
+    public static void DressBadge(UiRect badge, UiText text, bool test, float scale)
+    {
+        badge.Size = BadgeSize(test, scale);
+        text.Text = BadgeText(test);
+    }
 }

@@ -76,14 +76,10 @@ internal sealed class BannerContent
             _art.Color = ad.Accent.WithAlpha(0.35f);
             _art.GradientBottom = ad.Secondary.WithAlpha(0.2f);
         }
-        _icon.Color = ad.Accent;
-        _icon.GradientBottom = ad.Accent.Scaled(0.75f);
-        _glyph.Text = ad.Glyph;
-        _glyph.Color = ad.Secondary;
+        AdUi.DressIcon(_icon, _glyph, ad);
         _title.Text = ad.Title;
         _tagline.Text = ad.Tagline;
         if (_install is not null) _install.Text = ad.CallToAction;
-        _badge.Size = AdUi.BadgeSize(test, _badgeScale);
-        _badgeText.Text = AdUi.BadgeText(test);
+        AdUi.DressBadge(_badge, _badgeText, test, _badgeScale);
     }
 }

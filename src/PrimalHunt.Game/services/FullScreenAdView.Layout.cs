@@ -78,16 +78,12 @@ public sealed partial class FullScreenAdView
         _card.Border = ad.Accent.WithAlpha(0.6f);
         _art.Color = ad.Accent.WithAlpha(0.3f);
         _art.GradientBottom = ad.Secondary.WithAlpha(0.35f);
-        _icon.Color = ad.Accent;
-        _icon.GradientBottom = ad.Accent.Scaled(0.75f);
-        _glyph.Text = ad.Glyph;
-        _glyph.Color = ad.Secondary;
+        AdUi.DressIcon(_icon, _glyph, ad);
         _title.Text = ad.Title;
         _title.Outline = ad.Secondary;
         _tagline.Text = ad.Tagline;
         _install.Text = ad.CallToAction;
-        _badge.Size = AdUi.BadgeSize(content.Test, BadgeScale);
-        _badgeText.Text = AdUi.BadgeText(content.Test);
+        AdUi.DressBadge(_badge, _badgeText, content.Test, BadgeScale);
         if (_progress is not null)
         {
             _progress.Color = ad.Accent;
